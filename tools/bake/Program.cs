@@ -1,0 +1,22 @@
+using Gorvantis.Bake;
+using Gorvantis.Bake.Art;
+
+if (args is not [var repository])
+{
+    Console.Error.WriteLine("Usage: bake REPOSITORY");
+    return 2;
+}
+
+Action<Oven>[] steps =
+[
+    ArtStep.Run,
+];
+
+using var oven = new Oven(Path.GetFullPath(repository));
+Parallel.ForEach(steps, step => step(oven));
+oven.Finish();
+
+foreach (var error in oven.Errors)
+    Console.Error.WriteLine(error.BuildMessage);
+
+return oven.Errors.Count == 0 ? 0 : 1;
