@@ -1,0 +1,119 @@
+namespace Gorvantis.Engine;
+
+/// <summary>
+/// One running game: it owns every object, system and clock, and advances them a frame at a time. It needs no screen,
+/// speakers or wall clock, and two hosts in one process share nothing but read-only content.
+/// </summary>
+public sealed class Host : IDisposable
+{
+    [ThreadStatic] private static Host? s_current;
+
+    private bool m_isDisposed;
+
+    public Host(HostOptions options)
+    {
+        Options = options;
+        s_current = this;
+        Random = new RandomSource(options.Seed);
+        Worker = new Worker(this, options.UsesThreads);
+        Settings = new Settings(options.Content, options.DataFolder);
+        Prefs = new Preferences(Path.Combine(options.DataFolder, "preferences.json"));
+        Layers = new LayerTable(options.Content);
+        Assets = new AssetLoader(options.Content, options.ComponentAssemblies);
+        Routines = new RoutineScheduler(Time);
+        Scenes = new SceneGraph(this);
+    }
+
+    /// <summary>The host that runs on this thread.</summary>
+    public static Host Current => s_current ?? throw new InvalidOperationException("No host is running on this thread.");
+
+    internal static Host? CurrentOrNull => s_current;
+
+    public HostOptions Options { get; }
+    public GameTime Time { get; } = new();
+    public TimeProvider Clock => Options.Clock;
+    public RandomSource Random { get; }
+    public Worker Worker { get; }
+    public ServiceRegistry Services { get; } = new();
+    public Settings Settings { get; }
+    public Preferences Prefs { get; }
+    public LayerTable Layers { get; }
+    public AssetLoader Assets { get; }
+    public SceneGraph Scenes { get; }
+
+    /// <summary>Set by <see cref="Quit"/>; whoever drives the frames should stop and dispose of the host.</summary>
+    public bool IsQuitting { get; private set; }
+
+    internal RoutineScheduler Routines { get; }
+    internal HookScheduler Hooks { get; } = new();
+    internal object?[] Locals = [];
+
+    /// <summary>Advances the game by one frame that lasted <paramref name="elapsedSeconds"/> of real time.</summary>
+    public void Frame(float elapsedSeconds = GameTime.FrameSeconds)
+    {
+        MakeCurrent();
+        Time.BeginFrame(elapsedSeconds);
+        Worker.DeliverCompletions();
+        Scenes.AdvanceLoad();
+        // input and pointer routing
+
+        while (Time.TryBeginStep())
+            Step();
+
+        Hooks.Tick();
+        Routines.Resume(ResumePoint.Frame);
+        // tweens
+
+        // skeletons
+
+        Hooks.LateTick();
+        Routines.Resume(ResumePoint.EndOfFrame);
+        Scenes.DestroyDue();
+        // audio
+
+        // layout and drawing
+    }
+
+    /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame. Safe from any thread.</summary>
+    public void Post(Action action) => Worker.Post(action);
+
+    /// <summary>Tells every active component that the app went to the background or came back.</summary>
+    public void SetAppPaused(bool isPaused)
+    {
+        foreach (var component in Scenes.FindAll<Component>())
+            component.Send(Hook.OnAppPaused, isPaused, static (target, paused) => target.OnAppPaused(paused));
+
+        if (isPaused)
+            Prefs.Save();
+    }
+
+    public void Quit() => IsQuitting = true;
+
+    public void MakeCurrent() => s_current = this;
+
+    public void Dispose()
+    {
+        if (m_isDisposed)
+            return;
+
+        m_isDisposed = true;
+        IsQuitting = true;
+        MakeCurrent();
+        Scenes.DestroyAll();
+        Prefs.Save();
+        Services.Dispose();
+        ClearCurrent();
+    }
+
+    internal static void ClearCurrent() => s_current = null;
+
+    private void Step()
+    {
+        Hooks.PhysicsTickBeforeSolver();
+        // physics-time tweens, the solver, contacts
+
+        Hooks.PhysicsTickAfterSolver();
+        Routines.Resume(ResumePoint.PhysicsStep);
+        Time.EndStep();
+    }
+}

@@ -1,0 +1,93 @@
+namespace Gorvantis.Engine.Assets;
+
+/// <summary>Reads template and scene files into definitions, laying each object over the one that it extends.</summary>
+internal sealed class DefinitionReader(ContentStore content, TypeCatalog types)
+{
+    private const string Extends = "extends";
+    private const string Replaces = "replaces";
+
+    private readonly Dictionary<string, ObjectDefinition> m_byFile = [];
+    private readonly HashSet<string> m_filesBeingRead = [];
+
+    public ObjectDefinition ReadFile(string file)
+    {
+        if (m_byFile.TryGetValue(file, out var known))
+            return known;
+
+        m_filesBeingRead.Add(file);
+        try
+        {
+            return m_byFile[file] = Read(content.ReadYaml(file).Without("abstract"));
+        }
+        finally
+        {
+            m_filesBeingRead.Remove(file);
+        }
+    }
+
+    public ObjectDefinition Read(ContentNode root)
+    {
+        var definition = Apply(root, inherited: null);
+        definition.RootOfFiles.Add(root.Source.File);
+        return definition;
+    }
+
+    private ObjectDefinition Apply(ContentNode node, ObjectDefinition? inherited)
+    {
+        node.AllowOnly(Extends, "active", "layer", "position", "depth", "angle", "scale", "components", "children");
+        var definition = node[Extends] is { } path ? ReadBase(path).Clone() : inherited ?? new ObjectDefinition();
+        definition.Properties = definition.Properties.Merge(node.Without("components").Without("children"));
+        foreach (var component in node["components"]?.Entries ?? [])
+            ApplyComponent(definition, component);
+
+        foreach (var child in node["children"]?.Entries ?? [])
+            ApplyChild(definition, child);
+
+        return definition;
+    }
+
+    private ObjectDefinition ReadBase(ContentNode path)
+    {
+        var file = AssetLoader.TemplateFile(path.Text);
+        if (!content.Has(file))
+            throw path.Error($"there is no template '{path.Text}'");
+
+        return m_filesBeingRead.Contains(file) ? throw path.Error($"'{path.Text}' extends or contains itself") : ReadFile(file);
+    }
+
+    private void ApplyComponent(ObjectDefinition owner, ContentEntry entry)
+    {
+        if (entry.Value.IsNull)
+        {
+            if (!owner.Components.Remove(entry.Key))
+                throw entry.Error($"there is no inherited '{entry.Key}' to remove; write {{}} to add one");
+
+            return;
+        }
+
+        var type = types.Resolve<Component>(entry.Key.Split('#')[0], entry.Source, "component");
+        var fields = ContentNode.Map(entry.Source, entry.Value.Without(Replaces).Entries);
+        var replaced = entry.Value[Replaces];
+        var index = owner.Components.IndexOf(replaced?.Text ?? entry.Key);
+        if (index < 0 && replaced is not null)
+            throw replaced.Error($"there is no inherited '{replaced.Text}' to replace");
+
+        if (index < 0)
+            owner.Components.Add(entry.Key, new ComponentDefinition(type, fields));
+        else
+            owner.Components.SetAt(index, entry.Key, new ComponentDefinition(type, owner.Components.GetAt(index).Value.Fields.Merge(fields)));
+    }
+
+    private void ApplyChild(ObjectDefinition parent, ContentEntry entry)
+    {
+        var steps = entry.Key.Split('/');
+        foreach (var step in steps[..^1])
+            parent = parent.Children.GetValueOrDefault(step) ?? throw entry.Error($"there is no inherited child '{step}'");
+
+        var name = steps[^1];
+        if (!entry.Value.IsNull)
+            parent.Children[name] = Apply(entry.Value, parent.Children.GetValueOrDefault(name));
+        else if (!parent.Children.Remove(name))
+            throw entry.Error($"there is no inherited child '{name}' to remove; write {{}} to add one");
+    }
+}

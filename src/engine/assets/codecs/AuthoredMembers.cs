@@ -1,0 +1,90 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Gorvantis.Engine.Assets.Codecs;
+
+/// <summary>The authored fields and properties of a type, found once.</summary>
+internal sealed class AuthoredMembers
+{
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, AuthoredMembers> s_known = new();
+
+    private readonly OrderedDictionary<string, Member> m_members = [];
+    private readonly string m_typeName;
+
+    private AuthoredMembers(Type type)
+    {
+        m_typeName = type.Name;
+        AddMembersOf(type);
+    }
+
+    public static AuthoredMembers Of(Type type) => s_known.GetOrAdd(type, static type => new AuthoredMembers(type));
+
+    /// <summary>"m_jumpSpeed" and "JumpSpeed" are both written "jumpSpeed"; "ID" is "id" and "HPBar" is "hpBar".</summary>
+    public static string KeyFor(string memberName)
+    {
+        var name = memberName.StartsWith("m_", StringComparison.Ordinal) ? memberName[2..] : memberName.TrimStart('_');
+        var capitals = name.TakeWhile(char.IsUpper).Count();
+        if (capitals > 1 && capitals < name.Length && char.IsLower(name[capitals]))
+            capitals--;
+
+        return name[..capitals].ToLowerInvariant() + name[capitals..];
+    }
+
+    public void Read(ContentNode node, object target, ReferenceScope? scope)
+    {
+        foreach (var entry in node.Entries)
+        {
+            if (!m_members.TryGetValue(entry.Key, out var member))
+                throw entry.Error($"{m_typeName} has no field '{entry.Key}'; known: {string.Join(", ", m_members.Keys)}");
+
+            member.Set(target, member.Codec.Read(entry.Value, scope));
+        }
+
+        foreach (var (key, member) in m_members)
+        {
+            if (member.IsRequired && node[key] is null or { IsNull: true })
+                throw node.Error($"{m_typeName} needs '{key}'");
+        }
+    }
+
+    public void Copy(object from, object to, TreeCopy tree)
+    {
+        foreach (var (_, member) in m_members)
+            member.Set(to, member.Get(from) is { } value ? member.Codec.Copy(value, tree) : null);
+    }
+
+    private void AddMembersOf(Type type)
+    {
+        if (type.BaseType is { } baseType)
+            AddMembersOf(baseType);
+
+        var takesAllPublic = type.IsDefined(typeof(AuthoredAttribute));
+        foreach (var field in type.GetFields(Declared))
+            Add(field, takesAllPublic && field.IsPublic, field.FieldType, field.GetValue, field.SetValue);
+
+        foreach (var property in type.GetProperties(Declared))
+        {
+            var isOpen = takesAllPublic && property is { CanWrite: true, GetMethod.IsPublic: true };
+            var store = type.GetField($"<{property.Name}>k__BackingField", Declared);
+            if (property.CanWrite)
+                Add(property, isOpen, property.PropertyType, property.GetValue, property.SetValue);
+            else if (store is not null)
+                Add(property, isOpen, property.PropertyType, store.GetValue, store.SetValue);
+        }
+    }
+
+    private void Add(MemberInfo info, bool isOpen, Type type, Func<object, object?> get, Action<object, object?> set)
+    {
+        var mark = info.GetCustomAttribute<AuthoredAttribute>(inherit: false);
+        if (mark is null && !isOpen)
+            return;
+
+        if (!m_members.TryAdd(KeyFor(info.Name), new Member(Codec.For(type), mark?.Required ?? false, get, set)))
+            throw new InvalidOperationException($"{m_typeName} has two authored members written '{KeyFor(info.Name)}'.");
+    }
+
+    private sealed record Member(Codec Codec, bool IsRequired, Func<object, object?> Get, Action<object, object?> Set);
+}

@@ -1,0 +1,19 @@
+namespace Gorvantis.Engine.Scene;
+
+/// <summary>The optional hooks of <see cref="Component"/>, each named exactly as its method.</summary>
+[Flags]
+internal enum Hook
+{
+    None = 0,
+    OnStarted = 1 << 0,
+    PhysicsTick = 1 << 1,
+    Tick = 1 << 2,
+    LateTick = 1 << 3,
+    OnAppPaused = 1 << 4,
+
+    // contacts: bits 5 to 9
+
+    // visibility: bits 10 and 11
+
+    // pointers: from bit 12
+}

@@ -1,0 +1,119 @@
+using System.Text.Json;
+
+namespace Gorvantis.Engine.Storage;
+
+/// <summary>Whole numbers and texts by key, kept in one file. Changes reach it on <see cref="Save"/> and at quit.</summary>
+public sealed class Preferences
+{
+    private readonly string m_path;
+    private readonly SortedDictionary<string, object> m_values = new(StringComparer.Ordinal);
+    private bool m_hasChanges;
+
+    /// <summary>Set when the file could be neither read nor moved aside: saving would destroy what it may still hold.</summary>
+    private bool m_mustSpareFile;
+
+    public Preferences(string path)
+    {
+        m_path = path;
+        try
+        {
+            if (File.Exists(path))
+                Read();
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException
+                                          || exception.IsFileFailure())
+        {
+            m_values.Clear();
+            SetAside(exception);
+        }
+    }
+
+    /// <summary>Raised when a save could not be written. The changes are kept for the next one.</summary>
+    public event Action? SaveFailed;
+
+    public bool Has(string key) => m_values.ContainsKey(key);
+
+    public int GetInt(string key, int fallback = 0) => m_values.GetValueOrDefault(key) as int? ?? fallback;
+
+    public string GetString(string key, string fallback = "") => m_values.GetValueOrDefault(key) as string ?? fallback;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value);
+
+    public void Delete(string key) => m_hasChanges |= m_values.Remove(key);
+
+    public void DeleteAll()
+    {
+        m_hasChanges |= m_values.Count > 0;
+        m_values.Clear();
+    }
+
+    public void Save()
+    {
+        if (!m_hasChanges)
+            return;
+
+        try
+        {
+            if (m_mustSpareFile)
+                throw new IOException("The file that is there could not be read.");
+
+            AtomicFile.Write(m_path, Serialize());
+            m_hasChanges = false;
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            Log.Error($"The preferences could not be saved to {m_path}: {exception.Message}");
+            SaveFailed?.Invoke();
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        m_hasChanges |= !value.Equals(m_values.GetValueOrDefault(key));
+        m_values[key] = value;
+    }
+
+    private void Read()
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(m_path));
+        foreach (var entry in document.RootElement.EnumerateObject())
+            m_values[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetInt32();
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in m_values)
+            {
+                if (value is int number)
+                    writer.WriteNumber(key, number);
+                else
+                    writer.WriteString(key, (string)value);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return buffer.ToArray();
+    }
+
+    private void SetAside(Exception cause)
+    {
+        var aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{m_path}.damaged-{number}").First(name => !File.Exists(name));
+        try
+        {
+            File.Move(m_path, aside);
+            Log.Warning($"The preferences could not be read ({cause.Message}) and were kept as {aside}.");
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            m_mustSpareFile = true;
+            Log.Error($"The preferences in {m_path} could be neither read nor moved aside: {exception.Message}");
+        }
+    }
+}

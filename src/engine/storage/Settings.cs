@@ -1,0 +1,81 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Gorvantis.Engine.Storage;
+
+/// <summary>The shipped <c>settings.json</c>, overridden key by key by a file of that name in the data folder.</summary>
+public sealed class Settings
+{
+    public const string FileName = "settings.json";
+
+    private static readonly JsonDocumentOptions s_syntax = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private static readonly JsonSerializerOptions s_binding = new(JsonSerializerDefaults.Web)
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    private readonly string m_overridePath;
+    private readonly JsonObject m_shipped;
+    private readonly JsonObject m_overrides = [];
+    private readonly Dictionary<(Type, string), object> m_sections = [];
+
+    internal Settings(ContentStore content, string dataFolder)
+    {
+        m_overridePath = Path.Combine(dataFolder, FileName);
+        m_shipped = content.Has(FileName) ? Parse(content.ReadText(FileName)) : [];
+        try
+        {
+            if (File.Exists(m_overridePath))
+                m_overrides = Parse(File.ReadAllText(m_overridePath));
+        }
+        catch (Exception exception) when (exception is JsonException || exception.IsFileFailure())
+        {
+            Log.Warning($"{m_overridePath} is ignored: {exception.Message}");
+        }
+    }
+
+    /// <summary>One top-level section. An override that does not fit <typeparamref name="T"/> is reported and ignored.</summary>
+    public T Section<T>(string name) where T : class
+    {
+        if (!m_sections.TryGetValue((typeof(T), name), out var section))
+            m_sections[(typeof(T), name)] = section = Bind<T>(name);
+
+        return (T)section;
+    }
+
+    private static JsonObject Parse(string text) =>
+        JsonNode.Parse(text, documentOptions: s_syntax with { AllowDuplicateProperties = false }) as JsonObject
+        ?? throw new JsonException("Expected an object.");
+
+    private static JsonNode? Merge(JsonNode? shipped, JsonNode? changes)
+    {
+        if (shipped is not JsonObject || changes is not JsonObject changedKeys)
+            return changes?.DeepClone();
+
+        var merged = shipped.DeepClone();
+        foreach (var (key, value) in changedKeys)
+            merged[key] = Merge(shipped[key], value);
+
+        return merged;
+    }
+
+    private T Bind<T>(string name)
+    {
+        var shipped = m_shipped[name] ?? new JsonObject();
+        try
+        {
+            if (m_overrides[name] is { } changes)
+                return Merge(shipped, changes).Deserialize<T>(s_binding)!;
+        }
+        catch (JsonException exception)
+        {
+            Log.Warning($"\"{name}\" in {m_overridePath} is ignored: {exception.Message}");
+        }
+
+        return shipped.Deserialize<T>(s_binding)!;
+    }
+}
