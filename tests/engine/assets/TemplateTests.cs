@@ -1,0 +1,122 @@
+using Gorvantis.Engine.Tests.Scene;
+
+namespace Gorvantis.Engine.Tests.Assets;
+
+public sealed class TemplateTests
+{
+    private static readonly (string, string) s_cannon = ("templates/Cannon.yaml", """
+        components:
+          SampleCannon:
+            muzzle: /Barrel/Muzzle
+            shot: Shell
+            volleys: { Near: { count: 1, from: Barrel }, Far: { count: 2 } }
+            fired:
+              - { target: Barrel, method: SetActive, value: false }
+              - { method: Count }
+          HookRecorder: {}
+        children:
+          Barrel: { children: { Muzzle: { position: [1, 0] } } }
+        """);
+
+    private static readonly (string, string) s_shell = ("templates/Shell.yaml", "components: { SampleCannon: { muzzle: ., shot: Cannon } }");
+
+    private enum Reach
+    {
+        Near,
+        Far,
+    }
+
+    [Fact]
+    public void An_instance_has_its_own_data_and_its_references_point_into_itself()
+    {
+        using var host = new TestHost(s_cannon, s_shell);
+        var template = host.Host.Assets.LoadTemplate("Cannon").Require<SampleCannon>();
+        Assert.Empty(HookRecorder.Journal);
+
+        var cannon = template.Instantiate();
+        cannon.Volleys[Reach.Far].Count = 9;
+        cannon.Fired.Invoke(4);
+
+        Assert.Same(cannon.SceneObject.Find("Barrel/Muzzle")!.Transform, cannon.Muzzle);
+        Assert.Same(cannon.SceneObject.Find("Barrel"), cannon.Volleys[Reach.Near].From);
+        Assert.Same(host.Host.Assets.LoadTemplate("Shell"), cannon.Shot!.SceneObject);
+        Assert.Same(template, cannon.Shot.Shot);
+        Assert.Equal((4, false), (cannon.Total, cannon.Muzzle.Parent!.SceneObject.IsActiveSelf));
+        Assert.Equal((0, true, 2), (template.Total, template.Muzzle.Parent!.SceneObject.IsActiveSelf, template.Volleys[Reach.Far].Count));
+    }
+
+    [Fact]
+    public void Extending_states_only_what_differs_also_for_a_nested_template()
+    {
+        using var host = new TestHost(s_cannon, s_shell);
+
+        var fort = host.Spawn("""
+            children:
+              Left:
+                extends: Cannon
+                components:
+                  SampleMortar: { replaces: SampleCannon, volleys: { Near: ~, Far: { from: /Flag } } }
+                  HookRecorder: ~
+              Left/Barrel/Muzzle: { angle: 45 }
+              Flag: {}
+            """);
+
+        var mortar = Assert.IsType<SampleMortar>(Assert.Single(fort.Find("Left")!.Components));
+        var volley = Assert.Single(mortar.Volleys).Value;
+        Assert.Equal((2, fort.Find("Flag")), (volley.Count, volley.From));
+        Assert.Equal((Vector2.UnitX, 45), (mortar.Muzzle.LocalPosition, mortar.Muzzle.LocalAngle));
+    }
+
+    [Theory]
+    [InlineData("components: { Cannnon: {} }", "unknown component 'Cannnon'")]
+    [InlineData("components: { SampleCannon: { muzle: . } }", "no field 'muzle'")]
+    [InlineData("components: { SampleCannon: { muzzle: Barrel/Tip } }", "'Barrel/Tip' is neither")]
+    [InlineData("components: { SampleCannon: { shot: Barrel } }", "'Barrel' has no SampleCannon")]
+    [InlineData("components: { SampleCannon: { muzzle: ~ } }", "needs 'muzzle'")]
+    [InlineData("components: { SampleCannon: { volleys: { Mid: {} } } }", "'Mid' is no Reach")]
+    [InlineData("components: { SampleCannon: { volleys: { Far: { count: 1.5 } } } }", "'1.5' is not a whole number")]
+    [InlineData("components: { SampleCannon: { volleys: { Far: { count: -1 } } } }", "cannot be negative")]
+    [InlineData("components: { SampleCannon: { fired: [{ method: Explode }] } }", "public 'Explode'")]
+    [InlineData("children: { Spare: { extends: Broken } }", "extends or contains itself")]
+    [InlineData("children: { Spare: { extends: ../settings } }", "no template")]
+    [InlineData("children: { Tube/Muzzle: {} }", "no inherited child 'Tube'")]
+    [InlineData("layer: Sky", "unknown layer 'Sky'")]
+    [InlineData("postion: [1, 2]", "unknown key 'postion'")]
+    [InlineData("extends: Shell", "given twice")]
+    [InlineData("position: [1, 2}", "")]
+    public void Broken_content_fails_with_its_file_and_line_every_time(string line, string problem)
+    {
+        using var host = new TestHost(s_cannon, s_shell, ("templates/Broken.yaml", $"extends: Cannon\n{line}"));
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var error = Assert.Throws<ContentException>(() => host.Host.Assets.LoadTemplate("Broken"));
+            Assert.StartsWith("templates/Broken.yaml:2: ", error.Message);
+            Assert.Contains(problem, error.Message);
+        }
+    }
+
+    private class SampleCannon : Component
+    {
+        [Authored(Required = true)] public Transform Muzzle { get; private set; } = null!;
+        [Authored] public SampleCannon? Shot { get; private set; }
+        [Authored] public OrderedDictionary<Reach, Volley> Volleys { get; } = [];
+        [Authored] public EventList<int> Fired { get; } = new();
+
+        public int Total { get; private set; }
+
+        public void Count(int shots) => Total += shots;
+
+        protected override void Validate(AuthoringCheck check) =>
+            check.Require(Volleys.Values.All(volley => volley.Count >= 0), "a count cannot be negative", nameof(Volleys));
+    }
+
+    private sealed class SampleMortar : SampleCannon;
+
+    [Authored]
+    private sealed class Volley
+    {
+        public int Count { get; set; }
+        public SceneObject? From { get; set; }
+    }
+}

@@ -1,0 +1,65 @@
+namespace Gorvantis.Engine.Tests.Storage;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly TestHost m_host = new(("settings.json", """{ "window": { "width": 1280, "title": "Shipped" } }"""));
+
+    private string PreferenceFile => Path.Combine(m_host.DataFolder, "preferences.json");
+
+    public void Dispose() => m_host.Dispose();
+
+    [Fact]
+    public void Preferences_are_written_at_quit_and_a_save_that_was_cut_short_does_no_harm()
+    {
+        m_host.Host.Prefs.SetInt("gold", 12);
+        m_host.Host.Prefs.SetString("name", "Tiếng \"Việt\"");
+
+        m_host.Restart(() => File.WriteAllText(PreferenceFile + ".new", "{ \"gold\": 9"));
+
+        Assert.Equal((12, "Tiếng \"Việt\""), (m_host.Host.Prefs.GetInt("gold"), m_host.Host.Prefs.GetString("name")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ \"gold\": 12, \"na")]
+    [InlineData("[1]")]
+    [InlineData("{ \"gold\": 12, \"big\": 1e99 }")]
+    public void A_damaged_preference_file_is_kept_aside_and_the_game_starts_afresh(string damage)
+    {
+        m_host.Restart(() => File.WriteAllText(PreferenceFile, damage));
+
+        Assert.False(m_host.Host.Prefs.Has("gold"));
+        Assert.Equal(damage, File.ReadAllText(PreferenceFile + ".damaged-1"));
+    }
+
+    [Fact]
+    public void A_refused_save_is_reported_and_made_up_for_by_the_next()
+    {
+        m_host.AllowError("could not be saved");
+        var failures = 0;
+        m_host.Host.Prefs.SaveFailed += () => failures++;
+        m_host.Host.Prefs.SetInt("gold", 12);
+        Directory.CreateDirectory(PreferenceFile + ".new");
+        m_host.Host.Prefs.Save();
+        Directory.Delete(PreferenceFile + ".new");
+
+        m_host.Restart();
+
+        Assert.Equal((1, 12), (failures, m_host.Host.Prefs.GetInt("gold")));
+    }
+
+    [Theory]
+    [InlineData("""{ "window": { "width": 640 } }""", 640, 0)]
+    [InlineData("""{ "window": { "width": "wide" } }""", 1280, 1)]
+    [InlineData("""{ "window": { "widht": 640 } }""", 1280, 1)]
+    [InlineData("""{ "window": """, 1280, 1)]
+    public void The_data_folders_settings_override_the_shipped_ones_unless_they_are_broken(string overrides, int width, int warnings)
+    {
+        m_host.Restart(() => File.WriteAllText(Path.Combine(m_host.DataFolder, Settings.FileName), overrides));
+
+        Assert.Equal(new WindowSection(width, "Shipped"), m_host.Host.Settings.Section<WindowSection>("window"));
+        Assert.Equal(warnings, m_host.Logged(LogLevel.Warning).Count());
+    }
+
+    private sealed record WindowSection(int Width, string Title);
+}
