@@ -21,6 +21,7 @@ public sealed class Host : IDisposable
         Layers = new LayerTable(options.Content);
         Assets = new AssetLoader(options.Content, options.ComponentAssemblies);
         Routines = new RoutineScheduler(Time);
+        Tweens = new TweenRunner(Time);
         Scenes = new SceneGraph(this);
     }
 
@@ -45,6 +46,7 @@ public sealed class Host : IDisposable
     public bool IsQuitting { get; private set; }
 
     internal RoutineScheduler Routines { get; }
+    internal TweenRunner Tweens { get; }
     internal HookScheduler Hooks { get; } = new();
     internal object?[] Locals = [];
 
@@ -62,7 +64,7 @@ public sealed class Host : IDisposable
 
         Hooks.Tick();
         Routines.Resume(ResumePoint.Frame);
-        // tweens
+        Tweens.Frame();
 
         // skeletons
 
@@ -110,7 +112,7 @@ public sealed class Host : IDisposable
     private void Step()
     {
         Hooks.PhysicsTickBeforeSolver();
-        // physics-time tweens, the solver, contacts
+        Tweens.Step();
 
         Hooks.PhysicsTickAfterSolver();
         Routines.Resume(ResumePoint.PhysicsStep);
