@@ -39,6 +39,7 @@ public sealed class Host : IDisposable
     public Settings Settings { get; }
     public Preferences Prefs { get; }
     public LayerTable Layers { get; }
+    public PhysicsWorld Physics { get; } = new();
     public AssetLoader Assets { get; }
     public SceneGraph Scenes { get; }
 
@@ -113,6 +114,7 @@ public sealed class Host : IDisposable
     {
         Hooks.PhysicsTickBeforeSolver();
         Tweens.Step();
+        Physics.Step(Time.Step);
 
         Hooks.PhysicsTickAfterSolver();
         Routines.Resume(ResumePoint.PhysicsStep);

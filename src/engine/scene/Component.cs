@@ -27,6 +27,7 @@ public abstract partial class Component : SceneItem
     protected internal Host Host => SceneObject.Host;
     protected GameTime Time => Host.Time;
     protected RandomSource Random => Host.Random;
+    protected PhysicsWorld Physics => Host.Physics;
     protected AssetLoader Assets => Host.Assets;
     protected SceneGraph Scenes => Host.Scenes;
     protected Preferences Prefs => Host.Prefs;

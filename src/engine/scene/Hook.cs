@@ -11,7 +11,10 @@ internal enum Hook
     LateTick = 1 << 3,
     OnAppPaused = 1 << 4,
 
-    // contacts: bits 5 to 9
+    OnContactEnter = 1 << 5,
+    OnContactStay = 1 << 6,
+    OnContactExit = 1 << 7,
+    OnBumpEnter = 1 << 8,
 
     // visibility: bits 10 and 11
 

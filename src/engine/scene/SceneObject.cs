@@ -21,13 +21,24 @@ public sealed partial class SceneObject : SceneItem
         Transform.Link(parent);
     }
 
+    /// <summary>Raised when the object changes its layer, its place in the tree or the body that it belongs to.</summary>
+    internal event Action? Rearranged;
+
     public Host Host { get; }
 
     public string Name { get; set; }
 
     public Transform Transform { get; }
 
-    public Layer Layer { get; set; }
+    public Layer Layer
+    {
+        get;
+        set
+        {
+            field = value;
+            Rearranged?.Invoke();
+        }
+    }
 
     /// <summary>A template's objects get no hooks: they are there to be read and copied.</summary>
     public bool IsTemplate { get; }
@@ -114,6 +125,13 @@ public sealed partial class SceneObject : SceneItem
         }
 
         return false;
+    }
+
+    internal void NoteRearranged()
+    {
+        Rearranged?.Invoke();
+        foreach (var child in Transform.Children)
+            child.SceneObject.NoteRearranged();
     }
 
     internal void RefreshActivity() => RefreshActivity([this]);

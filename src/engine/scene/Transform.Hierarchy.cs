@@ -48,6 +48,7 @@ public sealed partial class Transform
         }
 
         Snap();
+        SceneObject.NoteRearranged();
         SceneObject.RefreshActivity();
     }
 
