@@ -133,6 +133,20 @@ public sealed class SolidTests : PhysicsScene
     }
 
     [Fact]
+    public void A_unit_lands_on_a_heavy_falling_platform_without_changing_its_fall()
+    {
+        Body Falling(float x) => Box("Platform", new Rect(x, -0.5f, 4, 0.5f)).SceneObject.Add<Body>(body => body.Mass = 1000);
+        var (ridden, empty) = (Falling(-2), Falling(10));
+        ridden.Require<Collider>().IsOneWay = true;
+        var hero = Unit(0, 3);
+
+        Steps(40);
+
+        Assert.Equal(empty.Transform.Position.Y, ridden.Transform.Position.Y, Resting);
+        Assert.InRange(hero.Transform.Position.Y - ridden.Require<Collider>().Bounds.Max.Y, 0, Resting);
+    }
+
+    [Fact]
     public void A_body_changes_kind_shape_and_simulation_while_running()
     {
         Ground(-5, -1, 10, 1);

@@ -31,7 +31,6 @@ public sealed class TriggerTests : PhysicsScene
     public void A_contact_reaches_the_body_too_and_follows_a_mirrored_parent()
     {
         Ground(-1.5f, 0, 1, 1);
-        Box("Enemy", new Rect(-2, 0, 4, 1), isTrigger: true).Transform.Position += new Vector2(0, 1.2f);
         var hero = Unit(0, 0);
         hero.Kind = BodyKind.Kinematic;
         var face = Box("Hero", new Rect(0.7f, 0.5f, 0.3f, 1), isTrigger: true, hero.Transform);

@@ -59,7 +59,9 @@ internal sealed class Lookahead
             m_world.QueryAABB(m_collect, bounds.Union(bounds.Moved(travel)).Grown(s_margin).ToAether());
             foreach (var other in m_near)
             {
-                if (own.Proxy().Meets(other.Proxy()))
+                // Of two dynamic bodies the lighter gives way, or a unit would slow the falling floor that it lands on.
+                var isLighter = other.Body.BodyType == BodyType.Dynamic && other.Body.Mass < body.Native.Mass;
+                if (!isLighter && own.Proxy().Meets(other.Proxy()))
                     m_pairs.Add((own, other));
             }
         }
