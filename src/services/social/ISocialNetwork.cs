@@ -11,7 +11,7 @@ public interface ISocialNetwork
     string? AccessToken { get; }
 
     /// <summary>Restores the last login, if there was one. Always completes, also when the network cannot be reached.</summary>
-    /// <param name="gameShown">Told false when a sheet of the network covers the game, and true when it has gone.</param>
+    /// <param name="gameShown">Told when a window of the network's own hides the game, and when it has gone.</param>
     void Initialize(Action done, Action<bool> gameShown);
 
     /// <summary>Asks the player to log in. Cancelling counts as a failure.</summary>

@@ -1,0 +1,33 @@
+using Gorvantis.Services.Ads;
+
+namespace Gorvantis.Services;
+
+/// <summary>The "services" section of the settings.</summary>
+public sealed record ServiceSettings
+{
+    /// <summary>When off, every service that would need a network fails as it would without one.</summary>
+    public required bool Online { get; init; }
+
+    /// <summary>The file behind the backend and the social network; a relative path starts in the data folder.</summary>
+    public required string Database { get; init; }
+
+    /// <summary>How long a call waits for a database that another program has locked.</summary>
+    public required int LockSeconds { get; init; }
+
+    public required int DownloadSeconds { get; init; }
+
+    /// <summary>Where social pictures live. Addresses below it never leave the machine.</summary>
+    public required string SocialAddress { get; init; }
+
+    /// <summary>Ends in a slash.</summary>
+    public required string StorageBucket { get; init; }
+
+    public required string PromotionHost { get; init; }
+
+    public required string StoreAddress { get; init; }
+
+    /// <summary>The ad networks that have no ads.</summary>
+    public required IReadOnlyList<AdNetworkKind> NoFill { get; init; }
+
+    public static ServiceSettings Of(Host host) => host.Settings.Section<ServiceSettings>("services");
+}
