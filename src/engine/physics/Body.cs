@@ -90,7 +90,8 @@ public sealed class Body : Component
 
     protected internal override void OnDestroyed() => SceneObject.NoteRearranged();
 
-    protected internal override void Validate(AuthoringCheck check) => check.Require(Mass > 0, "mass must be above 0", nameof(Mass));
+    protected internal override void Validate(AuthoringCheck check) =>
+        check.Require(Mass > 0, "mass must be above 0", nameof(Mass));
 
     /// <summary>Works out this step's travel, and covers it unless the solver has a say.</summary>
     internal void BeginStep(float seconds)

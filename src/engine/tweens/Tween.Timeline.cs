@@ -86,7 +86,7 @@ public abstract partial class Tween
         return ((long)Math.Round(cycles - time / CycleLength), Math.Min(time, Duration));
     }
 
-    /// <summary>Plays out each cycle that lies between the last shown and <paramref name="goal"/>, so that no call is lost.</summary>
+    /// <summary>Plays out each cycle on the way to <paramref name="goal"/>, so that no call is lost.</summary>
     private void PassCyclesTo(long goal, in TweenPass pass)
     {
         m_cycle = Math.Clamp(m_cycle, goal - MostCyclesAtOnce, goal + MostCyclesAtOnce);

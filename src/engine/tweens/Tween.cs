@@ -38,7 +38,7 @@ public abstract partial class Tween
 
     public object Target { get; }
 
-    /// <summary>False once the tween is killed, by hand or by reaching its end. Every operation on it then does nothing.</summary>
+    /// <summary>False once the tween is killed, by hand or by reaching its end. A dead tween ignores every order.</summary>
     public bool IsAlive { get; private set; } = true;
 
     public bool IsPlaying => IsAlive && !m_isPaused;

@@ -1,6 +1,6 @@
 namespace Gorvantis.Engine.Tweens;
 
-/// <summary>Chainable settings of a tween. Set its timing before it plays or joins a sequence; a callback replaces the last.</summary>
+/// <summary>Chainable settings of a tween. Set its timing before it plays or joins a sequence.</summary>
 public static class TweenOptions
 {
     extension<T>(T tween) where T : Tween

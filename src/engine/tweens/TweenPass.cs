@@ -6,6 +6,6 @@ namespace Gorvantis.Engine.Tweens;
 /// <param name="IsSilent">Whether the calls on the way are skipped.</param>
 internal readonly record struct TweenPass(Tween Root, int Revision, bool IsSilent)
 {
-    /// <summary>Whether a callback has since killed the root or moved its playhead, so that the rest of this move is void.</summary>
+    /// <summary>Whether a callback has since killed the root or moved its playhead, which voids this move.</summary>
     public bool IsOvertaken => Root.Revision != Revision;
 }

@@ -1,6 +1,6 @@
 namespace Gorvantis.Engine.Tweens;
 
-/// <summary>The value of a tween that began at <paramref name="start"/>. Progress may leave 0..1 under an overshooting ease.</summary>
+/// <summary>The value of a tween that began at <paramref name="start"/>. Some eases take progress past 0..1.</summary>
 public delegate T TweenPath<T>(T start, float progress);
 
 /// <summary>The paths that are more than a straight line, for use with <see cref="Tween.Along"/>.</summary>

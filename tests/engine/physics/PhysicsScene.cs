@@ -28,7 +28,8 @@ public abstract class PhysicsScene : IDisposable
         return thing.Add<BoxCollider>(box => (box.Size, box.Offset, box.IsTrigger) = (area.Size, area.Extents, isTrigger));
     }
 
-    protected static BoxCollider Ground(float x, float y, float width, float height) => Box("Ground", new Rect(x, y, width, height));
+    protected static BoxCollider Ground(float x, float y, float width, float height) =>
+        Box("Ground", new Rect(x, y, width, height));
 
     protected static Body Unit(float x, float y, string layer = "Hero") =>
         Box(layer, new Rect(x, y, 0.8f, 1.8f)).SceneObject.Add<Body>(body => body.GravityScale = 7);
@@ -36,7 +37,8 @@ public abstract class PhysicsScene : IDisposable
     protected static Body Shot(float x, float y, float speed) => Box("HeroShot", new Rect(x, y, 0.1f, 0.1f), isTrigger: true)
         .SceneObject.Add<Body>(body => (body.GravityScale, body.Velocity) = (0, new Vector2(speed, 0)));
 
-    protected static void Drive(Body body, float speed) => body.Require<Probe>().Stepped = () => body.Velocity = body.Velocity.WithX(speed);
+    protected static void Drive(Body body, float speed) =>
+        body.Require<Probe>().Stepped = () => body.Velocity = body.Velocity.WithX(speed);
 
     protected static List<string> Heard(Component listener) => listener.Require<Probe>().Heard;
 

@@ -147,6 +147,34 @@ public sealed class SolidTests : PhysicsScene
     }
 
     [Fact]
+    public void Running_and_jumping_at_random_among_blocks_never_gets_a_unit_into_one()
+    {
+        var random = Game.Host.Random;
+        List<BoxCollider> blocks = [Ground(-1, -1, 42, 1), Ground(-1, 0, 1, 99), Ground(40, 0, 1, 99)];
+        for (var i = 0; i < 60; i++)
+            blocks.Add(Ground(random.Range(0, 40), random.Range(0, 12), random.Range(1, 3), 1));
+        Body[] units = [.. Enumerable.Range(0, 39).Select(x => Unit(x + 0.1f, 13))];
+
+        var deepest = 0f;
+        for (var step = 0; step < 600; step++)
+        {
+            foreach (var unit in units.Where(_ => random.Value < 0.1f))
+            {
+                Drive(unit, random.Range(-1, 2) * 7);
+                if (unit.Velocity.Y == 0 && random.Value < 0.5f)
+                    unit.Velocity = new Vector2(0, 23);
+            }
+
+            Steps();
+            deepest = units.Select(unit => unit.Require<Collider>().Bounds)
+                .SelectMany(bounds => blocks.Select(block => block.Bounds.Intersection(bounds).Size))
+                .Max(overlap => MathF.Max(deepest, MathF.Min(overlap.X, overlap.Y)));
+        }
+
+        Assert.InRange(deepest, 0, Resting);
+    }
+
+    [Fact]
     public void A_body_changes_kind_shape_and_simulation_while_running()
     {
         Ground(-5, -1, 10, 1);
@@ -177,7 +205,11 @@ public sealed class SolidTests : PhysicsScene
         Ground(-5, -1, 20, 1);
         Ground(8, 0, 1, 9);
         Game.Spawn("{ layer: Ground, components: { PolygonCollider: { points: [[2, 0], [8, 2], [8, 0]] } } }");
-        var ball = Game.Spawn("{ layer: Enemy, position: [0, 1], components: { Body: { gravityScale: 7 }, CircleCollider: {} } }");
+        var ball = Game.Spawn("""
+            layer: Enemy
+            position: [0, 1]
+            components: { Body: { gravityScale: 7 }, CircleCollider: {} }
+            """);
         ball.Add<Probe>();
         Drive(ball.Require<Body>(), 7);
 

@@ -127,7 +127,8 @@ internal sealed class BroadPhase
     }
 
     /// <summary>The ground that a restless collider covered in this step.</summary>
-    private readonly record struct SweptBox(Rect Area, LayerMask Partners, Layer Layer, ColliderProxy Proxy) : IComparable<SweptBox>
+    private readonly record struct SweptBox(Rect Area, LayerMask Partners, Layer Layer, ColliderProxy Proxy)
+        : IComparable<SweptBox>
     {
         public int CompareTo(SweptBox other) => Area.Min.X.CompareTo(other.Area.Min.X);
     }

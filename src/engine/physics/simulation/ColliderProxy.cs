@@ -1,6 +1,6 @@
 namespace Gorvantis.Engine.Physics.Simulation;
 
-/// <summary>What the simulation knows of one collider. It listens for changes, and catches up with them when it is next needed.</summary>
+/// <summary>What the simulation knows of one collider. It hears of changes, and catches up when next needed.</summary>
 internal sealed class ColliderProxy
 {
     private readonly Outline m_outline = new();

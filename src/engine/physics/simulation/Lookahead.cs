@@ -39,7 +39,7 @@ internal sealed class Lookahead
             course = course.After(hit.Fraction * course.Remaining) with { Velocity = course.Velocity - refused };
 
             // What the body touches from the outset only bends the course here: friction needs the solver to feel the push.
-            if (course.Elapsed == 0)
+            if (course.Elapsed == 0 && !hit.IsCorner)
                 continue;
 
             body.Velocity -= refused * (course.Remaining / seconds);
@@ -67,26 +67,36 @@ internal sealed class Lookahead
         }
     }
 
+    // Corners come last: if one is only a seam, the surface that it is part of will have turned the course along it.
     private Hit? FirstHit(in Course course)
     {
         Hit? first = null;
         foreach (var (own, other) in m_pairs)
         {
-            // Seen from the other side, which then stands still.
-            var otherVelocity = other.Body.LinearVelocity.ToEngine();
-            var start = course.Offset - otherVelocity * course.Elapsed;
-            var travel = (course.Velocity - otherVelocity) * course.Remaining;
-            if (travel.Length() > LeastApproach
-                && own.Placed().MovedBy(start).Sweep(travel, other.Placed(), out var fraction, out var normal)
-                && fraction < (first?.Fraction ?? float.MaxValue)
-                && Vector2.Dot(travel, normal) < -LeastApproach
-                && Surfaces.Block(own, start + travel * fraction, other, normal))
-            {
-                first = new Hit(own, other, fraction, normal);
-            }
+            if (FindHit(own, other, course) is { } hit && (first is not { } best || hit.Rank < best.Rank))
+                first = hit;
         }
 
         return first;
+    }
+
+    private static Hit? FindHit(Fixture own, Fixture other, in Course course)
+    {
+        // Seen from the other side, which then stands still.
+        var otherVelocity = other.Body.LinearVelocity.ToEngine();
+        var start = course.Offset - otherVelocity * course.Elapsed;
+        var travel = (course.Velocity - otherVelocity) * course.Remaining;
+        if (!own.Placed().MovedBy(start).Sweep(travel, other.Placed(), out var fraction, out var normal))
+            return null;
+
+        var touch = start + travel * fraction;
+        if (Vector2.Dot(travel, normal) > -LeastApproach || Surfaces.LetPass(own, touch, other, normal))
+            return null;
+
+        var isCorner = Surfaces.IsSeam(own, touch, other, normal);
+        return isCorner && Surfaces.IsSeam(own, start + travel, other, normal)
+            ? null
+            : new Hit(own, other, fraction, normal, isCorner);
     }
 
     private bool Collect(Fixture fixture)
@@ -101,5 +111,8 @@ internal sealed class Lookahead
         public Course After(float seconds) => new(Offset + Velocity * seconds, Velocity, Elapsed + seconds, Remaining - seconds);
     }
 
-    private readonly record struct Hit(Fixture Own, Fixture Other, float Fraction, Vector2 Normal);
+    private readonly record struct Hit(Fixture Own, Fixture Other, float Fraction, Vector2 Normal, bool IsCorner)
+    {
+        public float Rank => IsCorner ? 1 + Fraction : Fraction;
+    }
 }

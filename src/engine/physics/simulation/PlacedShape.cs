@@ -35,7 +35,7 @@ internal readonly record struct PlacedShape(Shape Shape, Vector2 Position)
         return Shape.TestPoint(ref pose, ref tested);
     }
 
-    /// <summary>How far along a segment, from 0 to 1, it first meets the shape. One that starts inside meets it at once.</summary>
+    /// <summary>How far along a segment, from 0 to 1, it first meets the shape: 0 if it starts inside.</summary>
     public bool MeetsSegment(Vector2 from, Vector2 to, out float fraction, out Vector2 normal)
     {
         if (Contains(from))
@@ -71,10 +71,11 @@ internal readonly record struct PlacedShape(Shape Shape, Vector2 Position)
             return manifold.PointCount > 0;
         }
 
+        var polygon = (PolygonShape)Shape;
         if (other.Shape is PolygonShape otherPolygon)
-            Collision.CollidePolygons(ref manifold, (PolygonShape)Shape, ref pose, otherPolygon, ref otherPose);
+            Collision.CollidePolygons(ref manifold, polygon, ref pose, otherPolygon, ref otherPose);
         else
-            Collision.CollidePolygonAndCircle(ref manifold, (PolygonShape)Shape, ref pose, (CircleShape)other.Shape, ref otherPose);
+            Collision.CollidePolygonAndCircle(ref manifold, polygon, ref pose, (CircleShape)other.Shape, ref otherPose);
 
         normal = manifold.LocalNormal.ToEngine() * (manifold.Type == ManifoldType.FaceB ? 1 : -1);
         return manifold.PointCount > 0;

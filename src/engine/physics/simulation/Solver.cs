@@ -86,7 +86,9 @@ internal sealed class Solver
         var (a, b) = (contact.FixtureA.Proxy(), contact.FixtureB.Proxy());
         contact.GetWorldManifold(out var fromAToB, out _);
         var normal = -fromAToB.ToEngine();
-        contact.Enabled = a.Meets(b) && Surfaces.Block(contact.FixtureA, Vector2.Zero, contact.FixtureB, normal);
+        contact.Enabled = a.Meets(b)
+            && !Surfaces.IsSeam(contact.FixtureA, Vector2.Zero, contact.FixtureB, normal)
+            && !Surfaces.LetPass(contact.FixtureA, Vector2.Zero, contact.FixtureB, normal);
         if (!contact.Enabled)
             return;
 

@@ -2,7 +2,7 @@ using nkast.Aether.Physics2D.Dynamics;
 
 namespace Gorvantis.Engine.Physics.Simulation;
 
-/// <summary>What makes solids behave like a platform game's: one-way tops, seams that are not felt, and walls without grip.</summary>
+/// <summary>A platform game's solids: one-way tops, seams that are not felt, and walls without grip.</summary>
 internal static class Surfaces
 {
     /// <summary>The least upward part of the normal of something to stand on.</summary>
@@ -26,15 +26,19 @@ internal static class Surfaces
 
     public static PlacedShape Placed(this Fixture fixture) => new(fixture.Shape, fixture.Body.Position.ToEngine());
 
-    /// <summary>Whether two touching solids hold each other back.</summary>
+    /// <summary>Whether one of two touching solids is one-way, and lets the other through.</summary>
     /// <param name="offset">How far <paramref name="a"/> is taken to have moved from where it stands.</param>
     /// <param name="normal">The way that leads <paramref name="a"/> out of <paramref name="b"/>.</param>
-    public static bool Block(Fixture a, Vector2 offset, Fixture b, Vector2 normal)
+    public static bool LetPass(Fixture a, Vector2 offset, Fixture b, Vector2 normal) =>
+        (b.Proxy().Collider.IsOneWay && !Bears(b, a, offset.Y, normal))
+        || (a.Proxy().Collider.IsOneWay && !Bears(a, b, -offset.Y, -normal));
+
+    /// <summary>Whether two solids meet at their very corners, as a unit does with the next piece of its floor or wall.</summary>
+    /// <inheritdoc cref="LetPass"/>
+    public static bool IsSeam(Fixture a, Vector2 offset, Fixture b, Vector2 normal)
     {
-        var (boxA, boxB) = (a.Placed().Bounds.Moved(offset), b.Placed().Bounds);
-        return !IsSeam(boxA, boxB, normal)
-            && (!b.Proxy().Collider.IsOneWay || Bears(b, boxB, a, boxA, normal))
-            && (!a.Proxy().Collider.IsOneWay || Bears(a, boxA, b, boxB, -normal));
+        var overlap = a.Placed().Bounds.Moved(offset).Intersection(b.Placed().Bounds).Size;
+        return MathF.Abs(normal.X) > SquareOn ? overlap.Y < FloorSeam : MathF.Abs(normal.Y) > SquareOn && overlap.X < WallSeam;
     }
 
     public static float Friction(ColliderProxy a, ColliderProxy b, Vector2 normal)
@@ -44,19 +48,13 @@ internal static class Surfaces
         return grips ? MathF.Sqrt(a.Collider.Friction * b.Collider.Friction) : 0;
     }
 
-    private static bool IsSeam(in Rect a, in Rect b, Vector2 normal)
-    {
-        var overlap = a.Intersection(b).Size;
-        return MathF.Abs(normal.X) > SquareOn ? overlap.Y < FloorSeam : MathF.Abs(normal.Y) > SquareOn && overlap.X < WallSeam;
-    }
-
-    private static bool Bears(Fixture platform, in Rect platformBox, Fixture rider, in Rect riderBox, Vector2 normal)
+    private static bool Bears(Fixture platform, Fixture rider, float riderRise, Vector2 normal)
     {
         if (normal.Y < FloorSlope)
             return false;
 
         var isComingDown = rider.Body.LinearVelocity.Y - platform.Body.LinearVelocity.Y < RestingSpeed;
-        return (isComingDown && riderBox.Min.Y > platformBox.Max.Y - OneWayReach)
+        return (isComingDown && rider.Placed().Bounds.Min.Y + riderRise > platform.Placed().Bounds.Max.Y - OneWayReach)
             || ContactBook.Find(platform.Proxy(), rider.Proxy(), ContactKind.Bump) is not null;
     }
 }
