@@ -10,6 +10,7 @@ if (args is not [var repository])
 Action<Oven>[] steps =
 [
     ArtStep.Run,
+    IconStep.Run,
 ];
 
 using var oven = new Oven(Path.GetFullPath(repository));

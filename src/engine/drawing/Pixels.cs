@@ -15,6 +15,16 @@ public sealed class Pixels(int width, int height, uint[] data)
 
     public uint[] Data => data;
 
+    public static Pixels FromStraightAlpha(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        var pixels = new Pixels(width, height);
+        var target = MemoryMarshal.AsBytes(pixels.Data.AsSpan());
+        for (var i = 0; i < target.Length; i++)
+            target[i] = i % 4 == 3 ? rgba[i] : (byte)(rgba[i] * rgba[i | 3] / byte.MaxValue);
+
+        return pixels;
+    }
+
     public static Pixels Read(BinaryReader reader)
     {
         var pixels = new Pixels(reader.ReadInt32(), reader.ReadInt32());
@@ -30,4 +40,21 @@ public sealed class Pixels(int width, int height, uint[] data)
     }
 
     public Span<uint> Row(int y) => data.AsSpan(y * width, width);
+
+    /// <summary>The next mip level: every two by two block averaged into one pixel.</summary>
+    public Pixels Halve()
+    {
+        var half = new Pixels(width / 2, height / 2);
+        for (var y = 0; y < half.Height; y++)
+        {
+            Span<uint> upper = Row(2 * y), lower = Row(2 * y + 1), target = half.Row(y);
+            for (var x = 0; x < target.Length; x++)
+                target[x] = Average(Average(upper[2 * x], upper[2 * x + 1]), Average(lower[2 * x], lower[2 * x + 1]));
+        }
+
+        return half;
+    }
+
+    /// <summary>All four channels at once; the mask keeps one channel's low bit out of its neighbour.</summary>
+    private static uint Average(uint a, uint b) => (a & b) + (((a ^ b) & 0xFEFEFEFE) >> 1);
 }

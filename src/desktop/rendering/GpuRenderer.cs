@@ -1,0 +1,109 @@
+using Microsoft.Xna.Framework.Graphics;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
+using Texture = Gorvantis.Engine.Drawing.Texture;
+
+namespace Gorvantis.Desktop.Rendering;
+
+/// <summary>Draws a draw list: one upload of its vertices, then one call a batch.</summary>
+internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
+{
+    private static readonly VertexDeclaration s_layout = new(
+        new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
+        new VertexElement(8, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0),
+        new VertexElement(16, VertexElementFormat.Color, VertexElementUsage.Color, 0));
+
+    private static readonly int[] s_quadCorners = [0, 1, 2, 0, 2, 3];
+
+    private readonly GpuTextures m_textures = new(device);
+    private readonly SpriteEffect m_effect = new(device);
+    private readonly RasterizerState m_clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    // Bilinear filtering holds up to half size, so the bias keeps each level until then: sharper and cheaper than blending two.
+    private readonly SamplerState m_sampler = new()
+    {
+        Filter = TextureFilter.LinearMipPoint,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+        MipMapLevelOfDetailBias = -0.55f,
+        MaxMipLevel = AtlasIndex.MipLevels - 1,
+    };
+
+    private Vertex[] m_vertices = [];
+    private DynamicVertexBuffer? m_vertexBuffer;
+    private IndexBuffer? m_indexBuffer;
+
+    public void Preload(IEnumerable<Texture> textures) => m_textures.Preload(textures);
+
+    public void Draw(DrawList list, ScreenMapping mapping)
+    {
+        Clear(mapping.Target, list.Background);
+        if (list.QuadCount == 0)
+            return;
+
+        UploadVertices(list);
+        device.BlendState = BlendState.AlphaBlend;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = m_clipped;
+        device.SamplerStates[0] = m_sampler;
+        m_effect.TransformMatrix = new Matrix4x4(mapping.ToPixels);
+        m_effect.CurrentTechnique.Passes[0].Apply();
+
+        var firstQuad = 0;
+        foreach (var batch in list.Batches)
+        {
+            var quads = batch.Vertices.Length / 4;
+            device.Textures[0] = m_textures[batch.Texture];
+            device.ScissorRectangle = mapping.PixelsOf(batch.Clip);
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, firstQuad * s_quadCorners.Length, 2 * quads);
+            firstQuad += quads;
+        }
+    }
+
+    public void Dispose()
+    {
+        m_vertexBuffer?.Dispose();
+        m_indexBuffer?.Dispose();
+        m_sampler.Dispose();
+        m_clipped.Dispose();
+        m_effect.Dispose();
+        m_textures.Dispose();
+    }
+
+    /// <summary>Clearing keeps to the viewport.</summary>
+    private void Clear(Rectangle area, Color color)
+    {
+        var whole = device.Viewport;
+        device.Viewport = new Viewport(area);
+        device.Clear(ClearOptions.Target, new Vector4(color.R, color.G, color.B, 1), 1, 0);
+        device.Viewport = whole;
+    }
+
+    private void UploadVertices(DrawList list)
+    {
+        if (4 * list.QuadCount > m_vertices.Length)
+            MakeRoom((int)BitOperations.RoundUpToPowerOf2((uint)list.QuadCount));
+
+        var count = 0;
+        foreach (var batch in list.Batches)
+        {
+            batch.Vertices.CopyTo(m_vertices.AsSpan(count));
+            count += batch.Vertices.Length;
+        }
+
+        m_vertexBuffer!.SetData(m_vertices, 0, count, SetDataOptions.Discard);
+        device.SetVertexBuffer(m_vertexBuffer);
+        device.Indices = m_indexBuffer;
+    }
+
+    private void MakeRoom(int quads)
+    {
+        m_vertices = new Vertex[4 * quads];
+        m_vertexBuffer?.Dispose();
+        m_vertexBuffer = new DynamicVertexBuffer(device, s_layout, m_vertices.Length, BufferUsage.WriteOnly);
+
+        var indices = Enumerable.Range(0, quads).SelectMany(quad => s_quadCorners.Select(corner => 4 * quad + corner)).ToArray();
+        m_indexBuffer?.Dispose();
+        m_indexBuffer = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, indices.Length, BufferUsage.WriteOnly);
+        m_indexBuffer.SetData(indices);
+    }
+}

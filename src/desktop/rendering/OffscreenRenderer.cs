@@ -1,0 +1,49 @@
+using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Gorvantis.Desktop.Rendering;
+
+/// <summary>Draws with the game's own renderer into a picture file. It needs a display, but shows no window.</summary>
+public sealed class OffscreenRenderer : IDisposable
+{
+    private readonly Xna.Game m_context = new();
+    private readonly GpuRenderer m_renderer;
+    private RenderTarget2D? m_picture;
+
+    public OffscreenRenderer()
+    {
+        _ = new Xna.GraphicsDeviceManager(m_context) { GraphicsProfile = GraphicsProfile.HiDef };
+        m_context.RunOneFrame();
+        m_renderer = new GpuRenderer(Device);
+    }
+
+    private GraphicsDevice Device => m_context.GraphicsDevice;
+
+    /// <summary>Starts a new, black picture.</summary>
+    public void Begin(int width, int height)
+    {
+        var previous = m_picture;
+        m_picture = new RenderTarget2D(Device, width, height);
+        Device.SetRenderTarget(m_picture);
+        Device.Clear(Xna.Color.Black);
+        previous?.Dispose();
+    }
+
+    public void Draw(DrawList list, ScreenMapping mapping) => m_renderer.Draw(list, mapping);
+
+    public void SavePng(string path)
+    {
+        var picture = m_picture ?? throw new InvalidOperationException("No picture has been begun.");
+        Device.SetRenderTarget(null);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var file = File.Create(path);
+        picture.SaveAsPng(file, picture.Width, picture.Height);
+    }
+
+    public void Dispose()
+    {
+        m_picture?.Dispose();
+        m_renderer.Dispose();
+        m_context.Dispose();
+    }
+}
