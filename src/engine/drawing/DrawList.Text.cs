@@ -22,9 +22,8 @@ public sealed partial class DrawList
         foreach (var character in text)
         {
             var (area, bottomLeftUv, topRightUv) = Glyphs.Get(run.Font, character, glyphSize, spread);
-            var placed = new Rect(area.Min.X + pen, area.Min.Y, area.Width, area.Height);
             if (area.Width > 0)
-                AddRect(Glyphs.Texture, placed, bottomLeftUv, topRightUv, glyphsToScreen, color);
+                AddRect(Glyphs.Texture, area.Moved(new Vector2(pen, 0)), bottomLeftUv, topRightUv, glyphsToScreen, color);
 
             pen += run.Font.Advance(character) * glyphSize;
         }

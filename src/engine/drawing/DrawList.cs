@@ -47,8 +47,7 @@ public sealed partial class DrawList
     public void PushClip(Rect area)
     {
         m_outerClips.Push(Clip);
-        var min = Vector2.Max(area.Min, Clip.Min);
-        Clip = Rect.FromCorners(min, Vector2.Max(min, Vector2.Min(area.Max, Clip.Max)));
+        Clip = Clip.Intersection(area);
     }
 
     public void PopClip() => Clip = m_outerClips.Pop();

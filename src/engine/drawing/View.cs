@@ -29,7 +29,7 @@ public readonly record struct View(Vector2 Center, float Depth, float Zoom, bool
     {
         var scale = ScaleAt(depth);
         var half = scale > 0 ? Screen.Center / scale : Vector2.Zero;
-        return Rect.FromCorners(Center - half, Center + half);
+        return new Rect(Center - half, Center + half);
     }
 
     public Matrix3x2 WorldToScreen(float depth)

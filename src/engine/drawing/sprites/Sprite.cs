@@ -60,6 +60,8 @@ public sealed class Sprite : IAsset<Sprite>
     /// <summary>0 to 1 from the bottom left.</summary>
     public Vector2 Pivot => -Bounds.Min / Bounds.Size;
 
+    static Sprite? IAsset<Sprite>.Load(AssetLoader assets, string path) => SpriteCatalog.Of(assets.Content).Find(path);
+
     /// <summary>The bounds in world units if the pivot were another point of the SVG file, such as a bone's joint.</summary>
     public Rect BoundsAbout(Vector2 artPoint) => new(
         (ArtBox.Min.X - artPoint.X) / ArtPerUnit,

@@ -4,12 +4,13 @@ using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace Gorvantis.Engine.Drawing.Text;
 
-/// <summary>
-/// A typeface: "Display", "Prose" or "ProseBold". Its measures are in ems, so times a text size they are lengths, and taking
-/// them needs no graphics device.
-/// </summary>
+/// <summary>A typeface. Its measures are in ems, so times a text size they are lengths, and need no graphics device.</summary>
 public sealed class Font : IAsset<Font>
 {
+    public const string Display = "Display";
+    public const string Prose = "Prose";
+    public const string ProseBold = "ProseBold";
+
     /// <summary>The family's own grid. The rasteriser takes a size as the height of a line, and measures in whole pixels.</summary>
     private const float UnitsPerEm = 2048;
     private const float UnitsPerLine = 2789;
@@ -38,6 +39,12 @@ public sealed class Font : IAsset<Font>
 
     /// <summary>The height of a capital, by which a line looks centred.</summary>
     public float CapHeight { get; }
+
+    static Font? IAsset<Font>.Load(AssetLoader assets, string path)
+    {
+        var file = $"fonts/{path}.ttf";
+        return assets.Content.Has(file) ? assets.Content.Share(file, () => new Font(assets.Content.ReadBytes(file))) : null;
+    }
 
     public float Advance(char character) => Glyph(character).Advance;
 

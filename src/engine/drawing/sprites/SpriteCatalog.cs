@@ -1,0 +1,46 @@
+using System.IO.Compression;
+using System.Text.Json;
+
+namespace Gorvantis.Engine.Drawing.Sprites;
+
+/// <summary>Every baked sprite by name. Only the atlases' indexes are read: a run without a window never touches a page.</summary>
+public sealed class SpriteCatalog
+{
+    private readonly Dictionary<string, Sprite> m_sprites = [];
+    private readonly List<Texture> m_pages = [];
+
+    private SpriteCatalog(ContentStore content)
+    {
+        foreach (var atlas in content.List(AtlasIndex.Folder, ".json"))
+            Add(content, JsonSerializer.Deserialize<AtlasIndex>(content.ReadBytes($"{AtlasIndex.Folder}/{atlas}.json"))!);
+    }
+
+    public IEnumerable<string> Names => m_sprites.Keys;
+
+    public IReadOnlyList<Texture> Pages => m_pages;
+
+    public static SpriteCatalog Of(ContentStore content) => content.Share(AtlasIndex.Folder, () => new SpriteCatalog(content));
+
+    internal Sprite? Find(string name) => m_sprites.GetValueOrDefault(name);
+
+    private void Add(ContentStore content, AtlasIndex atlas)
+    {
+        Texture[] pages = [.. atlas.Pages.Select(page => PageTexture(content, page))];
+        m_pages.AddRange(pages);
+        foreach (var (name, shape, region, greyRegion) in atlas.Sprites)
+        {
+            var grey = greyRegion is null ? null : new Sprite(name, pages[greyRegion.Page], greyRegion, shape);
+            if (!m_sprites.TryAdd(name, new Sprite(name, pages[region.Page], region, shape) { Grey = grey }))
+                throw new ContentException($"The sprite '{name}' is both a file and a group of a sheet.");
+        }
+    }
+
+    private static Texture PageTexture(ContentStore content, AtlasPage page) =>
+        new(page.Width, page.Height, () => ReadPage(content, page.File)) { MipLevels = AtlasIndex.MipLevels };
+
+    private static Pixels ReadPage(ContentStore content, string file)
+    {
+        using var reader = new BinaryReader(new ZLibStream(content.Open(file), CompressionMode.Decompress));
+        return Pixels.Read(reader);
+    }
+}
