@@ -20,6 +20,7 @@ public sealed class Host : IDisposable
         Prefs = new Preferences(Path.Combine(options.DataFolder, "preferences.json"));
         Layers = new LayerTable(options.Content);
         Assets = new AssetLoader(options.Content, options.ComponentAssemblies);
+        Graphics = new Graphics(options.Seed);
         Routines = new RoutineScheduler(Time);
         Tweens = new TweenRunner(Time);
         Scenes = new SceneGraph(this);
@@ -40,6 +41,7 @@ public sealed class Host : IDisposable
     public Preferences Prefs { get; }
     public LayerTable Layers { get; }
     public PhysicsWorld Physics { get; } = new();
+    public Graphics Graphics { get; }
     public AssetLoader Assets { get; }
     public SceneGraph Scenes { get; }
 
@@ -74,7 +76,9 @@ public sealed class Host : IDisposable
         Scenes.DestroyDue();
         // audio
 
-        // layout and drawing
+        // layout
+
+        Graphics.ReportVisibility(Hooks.ScreenWatchers);
     }
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame. Safe from any thread.</summary>

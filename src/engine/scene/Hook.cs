@@ -16,7 +16,8 @@ internal enum Hook
     OnContactExit = 1 << 7,
     OnBumpEnter = 1 << 8,
 
-    // visibility: bits 10 and 11
+    OnShownOnScreen = 1 << 10,
+    OnHiddenOnScreen = 1 << 11,
 
     // pointers: from bit 12
 }

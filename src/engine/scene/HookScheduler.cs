@@ -10,6 +10,8 @@ internal sealed class HookScheduler
     private readonly ActiveSet<Component> m_lateTick = new();
     private long m_creationCount;
 
+    public ActiveSet<Component> ScreenWatchers { get; } = new();
+
     public long NextCreationNumber() => ++m_creationCount;
 
     public void Add(Component component) => ForEachSet(component, static (set, member) => set.Add(member));
@@ -36,6 +38,8 @@ internal sealed class HookScheduler
             change(m_tick, component);
         if ((component.Hooks & Hook.LateTick) != 0)
             change(m_lateTick, component);
+        if ((component.Hooks & (Hook.OnShownOnScreen | Hook.OnHiddenOnScreen)) != 0)
+            change(ScreenWatchers, component);
     }
 
     private void Run(ActiveSet<Component> set, Action<Component> hook)

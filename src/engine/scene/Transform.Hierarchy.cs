@@ -23,6 +23,9 @@ public sealed partial class Transform
         }
     }
 
+    /// <summary>The renderer of this object that draws everything from here down, if there is one.</summary>
+    internal Renderer? DrawnBy { get; set; }
+
     private List<Transform>? Siblings => Parent is not null ? Parent.m_children : SceneObject.IsTemplate ? null : Host.Scenes.Roots;
 
     public bool IsWithin(Transform ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);

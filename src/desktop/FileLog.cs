@@ -1,0 +1,59 @@
+namespace Gorvantis.Desktop;
+
+/// <summary>Writes the log to <c>game.log</c>, keeping the last run's beside it. A log that cannot be written never stops the game.</summary>
+internal sealed class FileLog : ILogSink, IDisposable
+{
+    /// <summary>An error raised in every frame must not fill the disk.</summary>
+    private const long MostBytes = 8 << 20;
+
+    private readonly Lock m_lock = new();
+    private StreamWriter? m_writer;
+
+    public FileLog(string folder)
+    {
+        var path = Path.Combine(folder, "game.log");
+        try
+        {
+            if (File.Exists(path))
+                File.Move(path, Path.Combine(folder, "game.previous.log"), overwrite: true);
+
+            var unbuffered = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            m_writer = new StreamWriter(unbuffered) { AutoFlush = true };
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            GiveUp(exception);
+        }
+    }
+
+    public void Write(LogLevel level, string text)
+    {
+        lock (m_lock)
+        {
+            try
+            {
+                if (m_writer?.BaseStream.Position < MostBytes)
+                    m_writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{level}] {text}");
+            }
+            catch (IOException exception)
+            {
+                GiveUp(exception);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (m_lock)
+        {
+            m_writer?.Dispose();
+            m_writer = null;
+        }
+    }
+
+    private void GiveUp(Exception cause)
+    {
+        m_writer = null;
+        Console.Error.WriteLine($"The log cannot be written: {cause.Message}");
+    }
+}

@@ -1,0 +1,130 @@
+using System.Runtime.InteropServices;
+using Gorvantis.Desktop.Rendering;
+using Gorvantis.Game;
+using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Gorvantis.Desktop;
+
+/// <summary>The game's window: each frame it feeds the host from the devices, advances it and shows its picture.</summary>
+internal sealed class MainWindow : Xna.Game
+{
+    private const int SmallestSide = 180;
+    private const Xna.Input.Keys ModeKey = Xna.Input.Keys.F11;
+
+    private readonly Host m_host;
+    private readonly Xna.GraphicsDeviceManager m_graphics;
+    private readonly DrawList m_picture = new();
+    private readonly FramePacer m_pacer = new();
+    private readonly List<IDisposable> m_owned = [];
+    private GpuRenderer m_renderer = null!;
+    private Xna.Point m_windowedSize;
+    private bool m_isModeKeyHeld;
+
+    public MainWindow(Host host)
+    {
+        m_host = host;
+        var settings = host.Settings.Section<WindowSettings>(WindowSettings.Section);
+        m_windowedSize = new Xna.Point(Math.Max(settings.Width, SmallestSide), Math.Max(settings.Height, SmallestSide));
+        m_graphics = new Xna.GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = DepthFormat.None,
+            SynchronizeWithVerticalRetrace = settings.VerticalSync,
+            HardwareModeSwitch = false,
+        };
+        ChooseMode(settings.FullScreen);
+
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        InactiveSleepTime = TimeSpan.Zero;
+        Window.AllowUserResizing = true;
+        Window.KeyDown += OnKeyDown;
+        Window.KeyUp += (_, key) => m_isModeKeyHeld &= key.Key != ModeKey;
+    }
+
+    /// <summary>Where in the window the game's screen is.</summary>
+    private ScreenMapping Mapping =>
+        ScreenMapping.Letterbox(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    protected override void LoadContent()
+    {
+        Window.Title = "Gorvantis";
+        m_renderer = Own(new GpuRenderer(GraphicsDevice));
+        m_renderer.Preload(SpriteCatalog.Of(m_host.Assets.Content).Pages);
+        Own(PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder));
+        Own(PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder));
+        Log.Info($"Started in a window of {Mapping.Target.Width} x {Mapping.Target.Height}.");
+        GameApp.Start(m_host);
+    }
+
+    protected override void Update(Xna.GameTime gameTime)
+    {
+        var elapsed = m_pacer.WaitForFrame();
+        m_host.Frame(elapsed);
+        if (m_host.IsQuitting)
+            Exit();
+    }
+
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        var mapping = Mapping;
+        m_picture.PixelDensity = mapping.Density;
+        m_host.Graphics.Draw(m_picture);
+        if (mapping.Target != GraphicsDevice.Viewport.Bounds)
+            GraphicsDevice.Clear(Xna.Color.Black);
+
+        m_renderer.Draw(m_picture, mapping);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Log.Info($"Closed after {m_host.Time.FrameCount} frames in {m_host.Time.UnscaledNow:0.0} s.");
+            m_owned.ForEach(part => part.Dispose());
+            m_owned.Clear();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private T Own<T>(T part) where T : IDisposable
+    {
+        m_owned.Add(part);
+        return part;
+    }
+
+    private void QuitInGoodOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        m_host.Post(m_host.Quit);
+    }
+
+    private void OnKeyDown(object? sender, Xna.InputKeyEventArgs key)
+    {
+        // A held key repeats.
+        if (key.Key != ModeKey || m_isModeKeyHeld)
+            return;
+
+        m_isModeKeyHeld = true;
+        m_host.Post(ToggleFullScreen);
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!m_graphics.IsFullScreen)
+            m_windowedSize = Window.ClientBounds.Size;
+
+        ChooseMode(!m_graphics.IsFullScreen);
+        m_graphics.ApplyChanges();
+    }
+
+    private void ChooseMode(bool isFullScreen)
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        m_graphics.IsFullScreen = isFullScreen;
+        m_graphics.PreferredBackBufferWidth = isFullScreen ? display.Width : m_windowedSize.X;
+        m_graphics.PreferredBackBufferHeight = isFullScreen ? display.Height : m_windowedSize.Y;
+    }
+}

@@ -1,0 +1,54 @@
+using Gorvantis.Game;
+
+namespace Gorvantis.Desktop;
+
+/// <summary>Claims the data folder, opens the window and runs the game in it.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        if (args is not ([] or ["--data", _]))
+            return Fail("Usage: Gorvantis.Desktop [--data FOLDER]");
+
+        try
+        {
+            using var folder = DataFolder.Claim(args is [_, var path] ? path : DataFolder.DefaultPath);
+            Play(folder);
+            return 0;
+        }
+        catch (Exception exception) when (exception is StartupException or ContentException)
+        {
+            return Fail(exception.Message);
+        }
+    }
+
+    private static void Play(DataFolder folder)
+    {
+        using var log = new FileLog(folder.Path);
+        try
+        {
+            using var host = new Host(new HostOptions
+            {
+                Content = ContentStore.Locate(),
+                DataFolder = folder.Path,
+                Log = log,
+                ComponentAssemblies = [typeof(GameApp).Assembly],
+                Seed = Random.Shared.Next(),
+                UsesThreads = true,
+            });
+            using var window = Display.Open(() => new MainWindow(host));
+            window.Run();
+        }
+        catch (Exception exception) when (exception is not StartupException)
+        {
+            log.Write(LogLevel.Error, exception.ToString());
+            throw;
+        }
+    }
+
+    private static int Fail(string reason)
+    {
+        Console.Error.WriteLine(reason);
+        return 1;
+    }
+}
