@@ -74,7 +74,7 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
     {
         var whole = device.Viewport;
         device.Viewport = new Viewport(area);
-        device.Clear(ClearOptions.Target, new Vector4(color.R, color.G, color.B, 1), 1, 0);
+        device.Clear(ClearOptions.Target, new Microsoft.Xna.Framework.Color(color.R, color.G, color.B), 1, 0);
         device.Viewport = whole;
     }
 
