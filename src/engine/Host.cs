@@ -69,8 +69,6 @@ public sealed class Host : IDisposable
         Routines.Resume(ResumePoint.Frame);
         Tweens.Frame();
 
-        // skeletons
-
         Hooks.LateTick();
         Routines.Resume(ResumePoint.EndOfFrame);
         Scenes.DestroyDue();
