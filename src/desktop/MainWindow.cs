@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Gorvantis.Desktop.Rendering;
 using Gorvantis.Game;
+using Gorvantis.Services.Device;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
 
@@ -55,7 +56,7 @@ internal sealed class MainWindow : Xna.Game
         Own(PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder));
         Own(PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder));
         Log.Info($"Started in a window of {Mapping.Target.Width} x {Mapping.Target.Height}.");
-        GameApp.Start(m_host);
+        GameApp.Start(m_host, Platform.Desktop);
     }
 
     protected override void Update(Xna.GameTime gameTime)

@@ -1,3 +1,5 @@
+using Gorvantis.Services.Device;
+
 namespace Gorvantis.Game;
 
 /// <summary>The game's one entry point, shared by the program, the tools and the tests.</summary>
@@ -6,11 +8,16 @@ public static class GameApp
     private const string FirstScene = "Showcase";
 
     /// <summary>Gives a new host the game's services and content formats, without starting to play.</summary>
-    public static void Prepare(Host host) => host.MakeCurrent();
-
-    public static void Start(Host host)
+    /// <param name="platform">What the services take from the machine; by default nothing.</param>
+    public static void Prepare(Host host, Platform? platform = null)
     {
-        Prepare(host);
+        host.MakeCurrent();
+        OnlineServices.Install(host, platform ?? Platform.Headless);
+    }
+
+    public static void Start(Host host, Platform? platform = null)
+    {
+        Prepare(host, platform);
         host.Scenes.Load(FirstScene);
     }
 }

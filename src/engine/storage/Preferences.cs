@@ -49,10 +49,11 @@ public sealed class Preferences
         m_values.Clear();
     }
 
-    public void Save()
+    /// <returns>Whether the file now holds every change.</returns>
+    public bool Save()
     {
         if (!m_hasChanges)
-            return;
+            return true;
 
         try
         {
@@ -67,6 +68,8 @@ public sealed class Preferences
             Log.Error($"The preferences could not be saved to {m_path}: {exception.Message}");
             SaveFailed?.Invoke();
         }
+
+        return !m_hasChanges;
     }
 
     private void Set(string key, object value)

@@ -73,7 +73,10 @@ internal sealed class EmbeddedStore(Host host, WorkQueue files) : IStore
 
     private void Deliver(PurchaseRecord record)
     {
-        if (m_granted.Contains(record) || Find(record.ProductId) is not { } product || !Client.ProcessPurchase(product))
+        if (m_granted.Contains(record) || Find(record.ProductId) is not { } product)
+            return;
+
+        if (!Client.ProcessPurchase(product with { TransactionId = $"{record.Number}-{record.Time.UtcTicks}" }))
             return;
 
         m_granted.Add(record);

@@ -1,0 +1,32 @@
+namespace Gorvantis.Game.Board;
+
+/// <summary>The root of the managers: keeps them from scene to scene, and brings them up in the order they need.</summary>
+[ExecutionOrder(-1000)]
+public sealed class GlobalManager : Singleton<GlobalManager>
+{
+    protected override void OnCreated() => BecomeInstance();
+
+    protected override void Initialize()
+    {
+        if (!CsvConfig.Instance.IsFinished)
+            CsvConfig.Instance.LoadCSV();
+        Adopt(CsvConfig.Instance);
+
+        CreateOtherManagers();
+    }
+
+    // Each lookup initialises its manager. The profile is validated against the weapons and the levels, so it follows them.
+    private static void CreateOtherManagers()
+    {
+        _ = LocalizeManager.Instance;
+        _ = SettingManager.Instance;
+        _ = PrefabsManager.Instance;
+        _ = WeaponManager.Instance;
+        _ = LevelManager.Instance;
+        _ = PlayerManager.Instance;
+        _ = LocalNotification.Instance;
+        _ = NotificationCenter.Instance;
+    }
+
+    private void Adopt(Component manager) => manager.Transform.SetParent(Transform, keepWorldPose: false);
+}

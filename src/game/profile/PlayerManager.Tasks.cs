@@ -1,0 +1,122 @@
+using static Gorvantis.Game.Config.DataClass;
+using static Gorvantis.Game.Config.Tables.DataCSV;
+
+namespace Gorvantis.Game.Profile;
+
+public sealed partial class PlayerManager
+{
+    /// <summary>Posted every second with the number of daily tasks that can be claimed.</summary>
+    public const string TaskNotify = "TaskNotify";
+
+    /// <summary>Posted every second with the number of quests that can be claimed.</summary>
+    public const string QuestNotify = "QuestNotify";
+
+    private const float NotifyPeriod = 1;
+    private const int MostTasksDrawn = 5;
+
+    public OrderedDictionary<string, TaskCSV> GetDailyTasks() => CsvConfig.Instance.TaskCSV;
+
+    public OrderedDictionary<string, TaskCSV> GetQuests() => CsvConfig.Instance.QuestCSV;
+
+    public bool IsTaskClaim(string keyName, int taskIndex) => PlayerData.DailyTask.IsClaimed(keyName, taskIndex);
+
+    public bool IsQuestClaim(string keyName, int taskIndex) => PlayerData.Quests.IsClaimed(keyName, taskIndex);
+
+    /// <summary>Only marks the step: testing that it is complete and paying for it are the caller's.</summary>
+    public bool ClaimTask(string keyName, int taskIndex) => PlayerData.DailyTask.Claim(keyName, taskIndex);
+
+    /// <inheritdoc cref="ClaimTask"/>
+    public bool ClaimQuest(string keyName, int taskIndex) => PlayerData.Quests.Claim(keyName, taskIndex);
+
+    /// <summary>Draws a fresh daily set on a later UTC day, and fits the set to its table.</summary>
+    public void ValidateTasks()
+    {
+        var isNewDay = IsLaterDayThan(PlayerData.DailyTask.TimeStamp);
+        if (isNewDay)
+        {
+            UDebug.Log(UDebug.Green, "Reset DailyTask");
+            PlayerData.DailyTask = new TaskData();
+        }
+        PlayerData.DailyTask.TimeStamp = TimeStamp.SecondUTC();
+        UpdateTasks(PlayerData.DailyTask, isNewDay);
+    }
+
+    public void ValidateQuests()
+    {
+        foreach (var (key, row) in GetQuests())
+        {
+            PlayerData.Quests.FitClaimsTo(row);
+            PlayerData.Quests.IsEnable[key] = true;
+        }
+    }
+
+    /// <summary>
+    /// Counts the daily tasks that can be claimed, and queues a reminder for each login window still unclaimed.
+    /// </summary>
+    public int CheckTasks()
+    {
+        var today = PlayerData.DailyTask;
+        var open = GetDailyTasks().Values
+            .Where(row => today.IsEnable.GetValueOrDefault(row.Objective) && !today.IsDone(row))
+            .ToList();
+
+        LocalNotification.Instance.Clear();
+        foreach (var row in open.Where(TaskProgress.IsLogin))
+            RemindOf(LoginWindow.Of(row, today.CurrentStep(row)));
+
+        return open.Count(today.IsComplete);
+    }
+
+    public int CheckQuests()
+    {
+        var quests = PlayerData.Quests;
+        return GetQuests().Values.Count(row => !row.IsLogin() && !quests.IsDone(row) && quests.IsComplete(row));
+    }
+
+    private static void RemindOf(LoginWindow window) => LocalNotification.Instance.AddNotify(new()
+    {
+        Time = window.Opens,
+        Title = "Free Stamina Ready",
+        Body = "Open to get free stamina now",
+    });
+
+    private void UpdateTasks(TaskData taskData, bool reset)
+    {
+        var drawn = reset ? DrawTasks() : null;
+        foreach (var (key, row) in GetDailyTasks())
+        {
+            taskData.FitClaimsTo(row);
+            if (row.IsLogin())
+                taskData.IsEnable[key] = true;
+            else if (drawn != null)
+                taskData.IsEnable[key] = drawn.Contains(key);
+        }
+    }
+
+    /// <summary>Never draws more than half the table, so a small table still varies from day to day.</summary>
+    private List<string> DrawTasks()
+    {
+        List<string> undrawn = [.. GetDailyTasks().Keys], drawn = [];
+        while (drawn.Count < Math.Min(MostTasksDrawn, undrawn.Count))
+        {
+            var index = Random.Range(0, undrawn.Count);
+            drawn.Add(undrawn[index]);
+            undrawn.RemoveAt(index);
+        }
+        return drawn;
+    }
+
+    /// <summary>A task may ask for a hero who was bought before its step came up.</summary>
+    private void UpdateFinisedTasks()
+    {
+        foreach (var hero in PlayerData.Heroes.Where(hero => hero.IsUnlocked))
+            Task_CharacterOwner(hero.ID, 1);
+    }
+
+    private void UpdateNotifyCenter()
+    {
+        var (tasks, quests) = (CheckTasks(), CheckQuests());
+        this.PostNotification(TaskNotify, tasks);
+        this.PostNotification(QuestNotify, quests);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Gorvantis.Game.Weapons;
+
+/// <summary>The grenade.</summary>
+public sealed class BoomEntity : Entity;

@@ -1,0 +1,151 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using CsCheck;
+
+namespace Gorvantis.Game.Tests.Profile;
+
+public sealed class ProfileStorageTests
+{
+    private const string Key = PlayerManager.KEY_PLAYER_DATA;
+
+    private static PlayerManager Player => PlayerManager.Instance;
+
+    [Fact]
+    public void A_first_start_stores_a_playable_profile_under_the_key_that_never_changes()
+    {
+        using var game = TestGame.Started();
+
+        var json = AES_ECB.Decrypt(game.Host.Prefs.GetString(Key), "GRV7DOCKS2CORE4X");
+
+        Assert.StartsWith("""
+            {"Gold":500,"Hearth":0,"CurrentMission":1,"CurrentLevel":1,"CurrentMode":0,
+            "Heroes":[{"Name":"Volt","ID":"1","IsUnlocked":true}],
+            "Weapons":[{"Name":"Pulse Rifle","ID":"1","Level":1,"RemainBullet":0,"IsUnlocked":true}],
+            "Missions":[{"Mission":1,"IsClear":false,"IsUnlocked":true,"Levels":{"Normal":[
+            {"Level":1,"IsClear":false,"IsUnlocked":true},{"Level":2,"IsClear":false,"IsUnlocked":false},
+            """.ReplaceLineEndings(""), json);
+        Assert.Equal(50, Player.Stamina);
+        Assert.DoesNotContain(game.Logged(LogLevel.Info), line => line.Contains(AES_KEY.GetKey()));
+    }
+
+    [Fact]
+    public void A_changed_profile_survives_a_restart_at_every_padding_length()
+    {
+        using var game = TestGame.Started();
+        Player.IncreaseGold(77);
+        Player.CurrentMode = GameMode.Tower;
+        Player.Task_ClearMissionX(1, 1);
+        Player.PlayerData.Quests.KillXEnemiesYUseWeaponZ["1"] = new() { ["gunner"] = 3 };
+
+        for (var length = 0; length < 16; length++)
+        {
+            Player.GetOrCreateHeroData("2").Name = "Điện" + new string('x', length);
+            Player.SaveValues();
+            var saved = JsonSerializer.Serialize(Player.PlayerData);
+
+            game.Restart();
+
+            Assert.Equal(saved, JsonSerializer.Serialize(Player.PlayerData));
+        }
+    }
+
+    [Theory]
+    [InlineData("not base64!", "Decrypt:")]
+    [InlineData("c2hvcnQ=", "Decrypt:")]
+    [InlineData("AAECAwQFBgcICQoLDA0ODw==", "Read JSON:")]
+    public void An_unreadable_profile_is_set_aside_before_a_new_one_replaces_it(string stored, string error)
+    {
+        using var game = TestGame.Unstarted();
+        game.AllowError(error);
+        game.Host.Prefs.SetString(ProfileStorage.UnreadableKey, "an earlier one");
+        game.Host.Prefs.SetString(Key, stored);
+
+        game.Start().Restart();
+
+        Assert.Equal(500, Player.Gold);
+        Assert.Single(game.Logged(LogLevel.Error));
+        Assert.Equal("an earlier one", game.Host.Prefs.GetString(ProfileStorage.UnreadableKey));
+        Assert.Equal(stored, game.Host.Prefs.GetString(ProfileStorage.UnreadableKey + "_2"));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_enciphered_leaves_the_stored_profile_alone()
+    {
+        using var game = TestGame.Started();
+        game.AllowError("Encrypt:");
+        Player.IncreaseGold(1);
+        AES_KEY.SetKey("too short");
+
+        Assert.False(Player.SaveValues());
+
+        game.Restart();
+        Assert.Equal(500, Player.Gold);
+    }
+
+    [Fact]
+    public void Whatever_member_of_a_stored_profile_is_damaged_the_game_starts_and_counts_tasks()
+    {
+        using var game = TestGame.Started();
+        game.AllowError("Read JSON:");
+        Player.Task_ClearMissionX(1, 1);
+        Player.PlayerData.Quests.KillXEnemiesYUseWeaponZ["1"] = new() { ["gunner"] = 3 };
+        var sound = JsonSerializer.SerializeToNode(Player.PlayerData)!;
+        string[] damages = ["null", "null", "null", "[]", "[null]", "{}", "\"\"", "-1", "2147483647", "-9223372036854775808"];
+        var damage = Gen.Select(Gen.Int[1, Nodes(sound).Count() - 1], Gen.OneOf(damages));
+
+        damage.Array[1, 3].Sample(changes =>
+        {
+            game.Host.MakeCurrent();
+            var profile = sound.DeepClone();
+            var nodes = Nodes(profile).ToList();
+            foreach (var (index, json) in changes)
+                nodes[index].ReplaceWith(JsonNode.Parse(json));
+            game.Host.Prefs.SetString(Key, AES_ECB.Encrypt(profile.ToJsonString(), AES_KEY.GetKey()));
+
+            Player.ShowData();
+
+            Player.Task_KillXEnemiesY("gunner", 1);
+            Player.Task_ClearMissionX(1, 1);
+            return Player.CheckTasks() + Player.CheckQuests() >= 0 && Player.GetHeroData("1")!.IsUnlocked;
+        }, iter: 300, threads: 1);
+    }
+
+    [Fact]
+    public void A_partial_profile_with_null_lists_keeps_what_it_holds()
+    {
+        using var game = TestGame.Unstarted();
+        const string Json =
+            """{"Gold":120,"Heroes":null,"Weapons":[null],"Missions":[{"Levels":null}],"Towers":null,"Quests":null}""";
+        game.Host.Prefs.SetString(Key, AES_ECB.Encrypt(Json, AES_KEY.GetKey()));
+
+        game.Start().Run(seconds: 1.1f);
+
+        Assert.Equal(120, Player.Gold);
+        Assert.True(Player.GetOrCreateGunData("1").IsUnlocked && Player.GetOrCreateLevelData(1, 1).IsUnlocked);
+        Assert.False(game.Host.Prefs.Has(ProfileStorage.UnreadableKey));
+    }
+
+    [Fact]
+    public void The_control_mode_and_the_local_name_come_back_after_a_restart()
+    {
+        using var game = TestGame.Started();
+        Assert.Equal(ControlMode.Casual, SettingManager.GetControl);
+        SettingManager.SetControl(ControlMode.HardCore);
+        (ProfileData.LocalName, ProfileData.IsFirtTimeSelectAvatar) = ("Ada", false);
+        ProfileData.Save();
+
+        game.Restart();
+        ProfileData.Load();
+
+        Assert.Equal(ControlMode.HardCore, SettingManager.GetControl);
+        Assert.Equal(("Ada", false, null),
+            (ProfileData.LocalName, ProfileData.IsFirtTimeSelectAvatar, ProfileData.LocalAvatarPath));
+    }
+
+    private static IEnumerable<JsonNode> Nodes(JsonNode node) => (node switch
+    {
+        JsonObject members => members.Select(member => member.Value),
+        JsonArray items => items,
+        _ => [],
+    }).OfType<JsonNode>().SelectMany(Nodes).Prepend(node);
+}

@@ -1,0 +1,103 @@
+namespace Gorvantis.Game.Tests.Profile;
+
+public sealed class ProgressTests
+{
+    private static PlayerManager Player => PlayerManager.Instance;
+
+    [Theory]
+    [InlineData(49, 299, 49, 299)]
+    [InlineData(49, 300, 50, 0)]
+    [InlineData(10, 1250, 14, 50)]
+    [InlineData(60, 9000, 60, 0)]
+    [InlineData(30, -1000, 27, -100)]
+    [InlineData(2, -86_400, 0, 0)]
+    public void Stamina_refills_while_the_game_is_closed(int before, int secondsAway, int after, int banked)
+    {
+        using var game = TestGame.Started();
+        Player.Stamina = before;
+        Player.SaveValues();
+
+        game.Restart(() => game.Clock.AdjustTime(game.Clock.GetUtcNow().AddSeconds(secondsAway)));
+
+        Assert.Equal((after, banked), (Player.Stamina, Player.LastStaminaTick));
+    }
+
+    [Fact]
+    public void Nothing_is_overspent_and_negative_amounts_are_refused()
+    {
+        using var game = TestGame.Started();
+
+        Assert.False(Player.DecreaseGold(501) || Player.DecreaseGold(-1) || Player.IncreaseGold(-1) || Player.DecreaseHearths(1));
+        Assert.True(Player.DecreaseGold(500) && Player.DecreaseStamina(5) && Player.IncreaseStamina(100));
+        Assert.Equal((0, 0, 145), (Player.Gold, Player.Hearths, Player.Stamina));
+    }
+
+    [Fact]
+    public void A_start_resumes_at_the_furthest_unlocked_stage()
+    {
+        using var game = TestGame.Started();
+        for (var level = 1; level <= 5; level++)
+            Assert.True(Player.ClearLevel(1, level) | Player.UnlockLevel(1, level));
+        Player.SaveValues();
+
+        game.Restart();
+        Assert.True(Player.GetMissionData(1)!.IsClear);
+        Assert.Equal((1, 5), (Player.CurrentMission, Player.CurrentLevel));
+
+        Player.UnlockMission(2);
+        Player.UnlockLevel(2, 1);
+        Player.SaveValues();
+        game.Restart();
+        Assert.Equal((2, 1), (Player.CurrentMission, Player.CurrentLevel));
+
+        Player.ClearMission();
+        Assert.Equal((1, 1), (Player.CurrentMission, Player.CurrentLevel));
+    }
+
+    [Fact]
+    public void A_new_day_restarts_the_climb_but_keeps_the_best_floor()
+    {
+        using var game = TestGame.Started();
+        Player.UnlockTower(6);
+        Player.ClearTower(5);
+        Player.SaveValues();
+
+        game.RestartAfter(TimeSpan.FromHours(14));
+        Assert.Equal(5, Player.GetOrCreateTowersData().ClearLV);
+        game.RestartAfter(TimeSpan.FromHours(1));
+        Assert.Equal(0, Player.GetOrCreateTowersData().ClearLV);
+
+        Assert.True(Player.ClearTower(1));
+        Assert.False(Player.UnlockTower(2));
+        Assert.Equal(6, Player.GetOrCreateTowersData().UnlockedLV);
+    }
+
+    [Fact]
+    public void A_bought_heros_gun_is_owned_from_the_next_start_with_the_upgrades_paid_for()
+    {
+        using var game = TestGame.Started();
+        Player.UnlockNewHero("2");
+        Player.GetOrCreateGunData("2").Level = 4;
+        Player.GetOrCreateHeroData("3");
+        Player.SaveValues();
+
+        game.Restart();
+
+        Assert.True(Player.GetOrCreateGunData("2") is { IsUnlocked: true, Level: 4 });
+        Assert.False(Player.GetOrCreateGunData("3").IsUnlocked);
+    }
+
+    [Fact]
+    public void An_endless_reward_grows_with_the_round()
+    {
+        using var game = TestGame.Started();
+        var reward = game.Spawn("components: { EndlessReward: { rewardItemsPerRound: { Guns/Grenade: 2 } } }")
+            .Require<ILevelReward>();
+
+        reward.UpdateReward(3);
+        reward.DoubleGold();
+        reward.UpdateReward(-1);
+
+        Assert.Equal((600, 6), (reward.GoldReward, Assert.Single(reward.RewardItems).Value));
+    }
+}
