@@ -21,6 +21,8 @@ public sealed class Host : IDisposable
         Layers = new LayerTable(options.Content);
         Assets = new AssetLoader(options.Content, options.ComponentAssemblies);
         Graphics = new Graphics(options.Seed);
+        Input = new InputSystem(this);
+        Ui = new UiSystem(Input);
         Routines = new RoutineScheduler(Time);
         Tweens = new TweenRunner(Time);
         Scenes = new SceneGraph(this);
@@ -43,6 +45,8 @@ public sealed class Host : IDisposable
     public PhysicsWorld Physics { get; } = new();
     public Graphics Graphics { get; }
     public AssetLoader Assets { get; }
+    public InputSystem Input { get; }
+    public UiSystem Ui { get; }
     public SceneGraph Scenes { get; }
 
     /// <summary>Set by <see cref="Quit"/>; whoever drives the frames should stop and dispose of the host.</summary>
@@ -60,7 +64,8 @@ public sealed class Host : IDisposable
         Time.BeginFrame(elapsedSeconds);
         Worker.DeliverCompletions();
         Scenes.AdvanceLoad();
-        // input and pointer routing
+        Input.BeginFrame();
+        Ui.RoutePointers();
 
         while (Time.TryBeginStep())
             Step();
@@ -74,8 +79,7 @@ public sealed class Host : IDisposable
         Scenes.DestroyDue();
         // audio
 
-        // layout
-
+        Ui.LayOut();
         Graphics.ReportVisibility(Hooks.ScreenWatchers);
     }
 

@@ -27,7 +27,7 @@ public abstract class Renderer : Component, ITintable
     protected Paint Paint => new(Color) { Additive = Additive, Grey = Grey, Flash = Flash };
 
     /// <summary>Whether a renderer at or above this one draws it.</summary>
-    internal bool IsGrouped
+    internal virtual bool IsGrouped
     {
         get
         {

@@ -8,6 +8,9 @@ public readonly record struct SortingLayer(int Rank) : IAuthoredValue<SortingLay
 {
     private const string File = "sorting.yaml";
 
+    /// <summary>In front of every named layer: the layer of canvases.</summary>
+    public static SortingLayer Overlay => new(short.MaxValue);
+
     public static SortingLayer Named(string name) =>
         Find(name) ?? throw new ArgumentException($"There is no sorting layer '{name}'.", nameof(name));
 

@@ -30,6 +30,7 @@ public abstract partial class Component : SceneItem
     protected PhysicsWorld Physics => Host.Physics;
     protected AssetLoader Assets => Host.Assets;
     protected SceneGraph Scenes => Host.Scenes;
+    protected InputSystem Input => Host.Input;
     protected Preferences Prefs => Host.Prefs;
 
     /// <inheritdoc cref="SceneObject.Get{T}"/>

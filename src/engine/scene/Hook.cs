@@ -19,5 +19,13 @@ internal enum Hook
     OnShownOnScreen = 1 << 10,
     OnHiddenOnScreen = 1 << 11,
 
-    // pointers: from bit 12
+    OnPressDown = 1 << 12,
+    OnPressUp = 1 << 13,
+    OnTap = 1 << 14,
+    OnDragBegin = 1 << 15,
+    OnDragMove = 1 << 16,
+    OnDragEnd = 1 << 17,
+    OnHoverEnter = 1 << 18,
+    OnHoverExit = 1 << 19,
+    OnWheel = 1 << 20,
 }

@@ -1,0 +1,45 @@
+namespace Gorvantis.Engine.Input;
+
+/// <summary>What an action is bound to in the "controls" section of the settings.</summary>
+public sealed record Binding
+{
+    public Key[] Keys { get; init; } = [];
+    public PadControl[] Pad { get; init; } = [];
+}
+
+/// <summary>Something the player can ask for, by whichever keys and pad controls the settings give it.</summary>
+public sealed class InputAction(Binding binding)
+{
+    private ButtonState m_state;
+
+    public Binding Binding => binding;
+
+    public bool IsHeld => m_state.IsHeld;
+    public bool WasPressed => m_state.WasPressed;
+    public bool WasReleased => m_state.WasReleased;
+
+    /// <summary>From 0 to 1: a key counts in full, a stick or trigger by how far it is pushed.</summary>
+    public float Amount { get; private set; }
+
+    internal void Advance(InputSystem input)
+    {
+        // Only a fresh press starts an action, so the key that ends typing does not go on to do something else.
+        var isHeld = false;
+        foreach (var key in binding.Keys)
+            isHeld |= !input.IsTyping && Counts(input[key]);
+
+        Amount = isHeld ? 1 : 0;
+        foreach (var control in binding.Pad)
+        {
+            if (input.IsTakenByCursor(control))
+                continue;
+
+            isHeld |= Counts(input[control]);
+            Amount = MathF.Max(Amount, input.Snapshot.AmountOf(control));
+        }
+
+        m_state = m_state.Then(isHeld);
+    }
+
+    private bool Counts(ButtonState source) => IsHeld ? source.IsHeld : source.WasPressed;
+}

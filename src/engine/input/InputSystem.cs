@@ -1,0 +1,85 @@
+using System.Runtime.InteropServices;
+
+namespace Gorvantis.Engine.Input;
+
+/// <summary>The player's keys, pad and pointers as they stand for the whole of this frame.</summary>
+public sealed class InputSystem
+{
+    private const string SettingsSection = "controls";
+
+    private readonly Host m_host;
+    private readonly Dictionary<string, InputAction> m_actions;
+    private readonly List<Pointer> m_pointers = [];
+
+    internal InputSystem(Host host)
+    {
+        m_host = host;
+        m_actions = host.Settings.Section<Dictionary<string, Binding?>>(SettingsSection)
+            .ToDictionary(entry => entry.Key, entry => new InputAction(entry.Value ?? new Binding()));
+    }
+
+    /// <summary>Where the devices report. What they write shows from the next frame on.</summary>
+    public InputSnapshot Snapshot { get; } = new();
+
+    public Cursor Cursor { get; } = new();
+
+    /// <summary>The cursor, and then each finger that is down or has just lifted.</summary>
+    public ReadOnlySpan<Pointer> Pointers => CollectionsMarshal.AsSpan(m_pointers);
+
+    public bool IsPointerHeld => m_pointers.Exists(static pointer => pointer.Button.IsHeld);
+
+    public bool WasPointerPressed => m_pointers.Exists(static pointer => pointer.Button.WasPressed);
+
+    /// <summary>Notches that the wheel turned, positive away from the player.</summary>
+    public float Wheel { get; private set; }
+
+    public string TypedText { get; private set; } = "";
+
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>While a text field takes the keyboard, keys start no actions.</summary>
+    public bool IsTyping => Typist is not null;
+
+    internal Component? Typist { get; set; }
+
+    public ButtonState this[Key key] => Snapshot[key];
+
+    public ButtonState this[PadControl control] => Snapshot[control];
+
+    public bool HasAction(string name) => m_actions.ContainsKey(name);
+
+    public InputAction Action(string name) => m_actions.GetValueOrDefault(name)
+        ?? throw new ArgumentException($"The \"{SettingsSection}\" settings have no action '{name}'.", nameof(name));
+
+    /// <summary>A direction made of four actions, no longer than 1.</summary>
+    public Vector2 Direction(string left, string right, string down, string up)
+    {
+        var sum = new Vector2(Action(right).Amount - Action(left).Amount, Action(up).Amount - Action(down).Amount);
+        return Vector2.Zero.MoveTowards(sum, 1);
+    }
+
+    internal bool IsTakenByCursor(PadControl control) => control == Cursor.TapControl && Cursor.IsPadShown;
+
+    internal void BeginFrame()
+    {
+        if (!Snapshot.HasFocus)
+            Snapshot.ReleaseAll();
+
+        Snapshot.Advance();
+        Wheel = Snapshot.TakeWheel();
+        TypedText = Snapshot.TakeTyped();
+        Cursor.Advance(Snapshot, m_host.Time.UnscaledDelta);
+
+        m_pointers.Clear();
+        m_pointers.Add(new Pointer(Pointer.CursorId, Cursor.Position, Cursor.Button));
+        Snapshot.CopyTouchesTo(m_pointers);
+        foreach (var action in m_actions.Values)
+            action.Advance(this);
+
+        if (HasFocus != Snapshot.HasFocus)
+        {
+            HasFocus = Snapshot.HasFocus;
+            m_host.SetAppPaused(!HasFocus);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+namespace Gorvantis.Engine.Tests.Input;
+
+public sealed class InputTests : IDisposable
+{
+    private readonly TestHost m_game = new();
+
+    private InputSystem Input => m_game.Host.Input;
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void Taps_shorter_than_a_frame_are_each_seen_as_a_press_and_a_release()
+    {
+        m_game.Hold(Key.Space).Release(Key.Space).Hold(Key.Space).Release(Key.Space);
+
+        var jump = Input.Action("jump");
+        var seen = "";
+        for (var frame = 0; frame < 5; frame++)
+        {
+            m_game.RunFrames();
+            seen += jump.WasPressed ? 'v' : jump.WasReleased ? '^' : '.';
+        }
+
+        Assert.Equal("v^v^.", seen);
+    }
+
+    [Fact]
+    public void Losing_focus_releases_everything_and_pauses_the_app()
+    {
+        var watcher = new SceneObject("Watcher").Add<PauseWatcher>();
+        m_game.Devices.SetLeftStick(Vector2.UnitX);
+        m_game.Hold(Key.J).PressMouse(Screen.Center).Touch(0, Screen.Center);
+
+        m_game.Devices.HasFocus = false;
+        m_game.RunFrames();
+        Assert.True(Input.Action("fire").WasReleased);
+        Assert.False(Input.IsPointerHeld);
+        Assert.Equal(0, Input.Action("right").Amount);
+
+        m_game.Devices.HasFocus = true;
+        m_game.RunFrames(2);
+        Assert.False(Input.Action("fire").IsHeld);
+        Assert.Equal([true, false], watcher.Pauses);
+    }
+
+    [Fact]
+    public void The_players_settings_rebind_an_action_and_leave_the_rest()
+    {
+        m_game.Restart(() => File.WriteAllText(
+            Path.Combine(m_game.DataFolder, Settings.FileName), """{ "controls": { "jump": { "keys": ["Z"] } } }"""));
+
+        m_game.Hold(Key.Space).RunFrames();
+        Assert.False(Input.Action("jump").IsHeld);
+
+        m_game.Hold(Key.Z, Key.J).RunFrames();
+        Assert.True(Input.Action("jump").WasPressed && Input.Action("fire").WasPressed);
+    }
+
+    [Fact]
+    public void A_confirms_until_the_stick_shows_the_cursor_and_then_taps_with_it()
+    {
+        var arrow = m_game.Spawn("extends: Ui/PadCursor").Find("Arrow")!;
+        m_game.Devices.SetPad(PadControl.A, 1);
+        m_game.RunFrames();
+        Assert.True(Input.Action("confirm").WasPressed);
+        Assert.False(Input.IsPointerHeld);
+
+        m_game.Devices.SetPad(PadControl.A, 0);
+        m_game.Devices.SetLeftStick(Vector2.UnitX);
+        m_game.Run(seconds: 2);
+        m_game.Devices.SetPad(PadControl.A, 1);
+        m_game.RunFrames();
+        Assert.True(arrow.IsActiveSelf && Input.WasPointerPressed);
+        Assert.Equal(new Vector2(1280, 360), arrow.Transform.Position);
+        Assert.False(Input.Action("confirm").IsHeld);
+
+        m_game.MoveMouse(new Vector2(10, 10));
+        Assert.False(arrow.IsActiveSelf);
+    }
+
+    private sealed class PauseWatcher : Component
+    {
+        public List<bool> Pauses { get; } = [];
+
+        protected override void OnAppPaused(bool isPaused) => Pauses.Add(isPaused);
+    }
+}
