@@ -15,6 +15,8 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
     private static readonly int[] s_quadCorners = [0, 1, 2, 0, 2, 3];
 
     private readonly GpuTextures m_textures = new(device);
+    private readonly Texture m_white = new(new Pixels(1, 1, [uint.MaxValue]));
+    private readonly DrawList m_fill = new();
     private readonly SpriteEffect m_effect = new(device);
     private readonly RasterizerState m_clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
@@ -36,7 +38,22 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
 
     public void Draw(DrawList list, ScreenMapping mapping)
     {
-        Clear(mapping.Target, list.Background);
+        Fill(mapping.Target, list.Background);
+        DrawQuads(list, mapping);
+    }
+
+    public void Dispose()
+    {
+        m_vertexBuffer?.Dispose();
+        m_indexBuffer?.Dispose();
+        m_sampler.Dispose();
+        m_clipped.Dispose();
+        m_effect.Dispose();
+        m_textures.Dispose();
+    }
+
+    private void DrawQuads(DrawList list, ScreenMapping mapping)
+    {
         if (list.QuadCount == 0)
             return;
 
@@ -59,23 +76,18 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Clearing is the cheaper way, but cannot be kept to a part of the target.</summary>
+    private void Fill(Rectangle area, Color color)
     {
-        m_vertexBuffer?.Dispose();
-        m_indexBuffer?.Dispose();
-        m_sampler.Dispose();
-        m_clipped.Dispose();
-        m_effect.Dispose();
-        m_textures.Dispose();
-    }
+        if (area == device.Viewport.Bounds)
+        {
+            device.Clear(new Microsoft.Xna.Framework.Color(color.R, color.G, color.B));
+            return;
+        }
 
-    /// <summary>Clearing keeps to the viewport.</summary>
-    private void Clear(Rectangle area, Color color)
-    {
-        var whole = device.Viewport;
-        device.Viewport = new Viewport(area);
-        device.Clear(ClearOptions.Target, new Microsoft.Xna.Framework.Color(color.R, color.G, color.B), 1, 0);
-        device.Viewport = whole;
+        m_fill.Clear();
+        m_fill.AddRect(m_white, Screen.Area, Vector2.Zero, Vector2.One, Matrix3x2.Identity, m_fill.Pack(color));
+        DrawQuads(m_fill, new ScreenMapping(Screen.Area, area));
     }
 
     private void UploadVertices(DrawList list)

@@ -6,16 +6,11 @@ namespace Gorvantis.Desktop.Rendering;
 /// <summary>Draws with the game's own renderer into a picture file. It needs a display, but shows no window.</summary>
 public sealed class OffscreenRenderer : IDisposable
 {
-    private readonly Xna.Game m_context = new();
+    private readonly Xna.Game m_context = Display.Open(CreateContext);
     private readonly GpuRenderer m_renderer;
     private RenderTarget2D? m_picture;
 
-    public OffscreenRenderer()
-    {
-        _ = new Xna.GraphicsDeviceManager(m_context) { GraphicsProfile = GraphicsProfile.HiDef };
-        m_context.RunOneFrame();
-        m_renderer = new GpuRenderer(Device);
-    }
+    public OffscreenRenderer() => m_renderer = new GpuRenderer(Device);
 
     private GraphicsDevice Device => m_context.GraphicsDevice;
 
@@ -45,5 +40,12 @@ public sealed class OffscreenRenderer : IDisposable
         m_picture?.Dispose();
         m_renderer.Dispose();
         m_context.Dispose();
+    }
+
+    private static Xna.Game CreateContext()
+    {
+        var context = new Xna.Game();
+        _ = new Xna.GraphicsDeviceManager(context) { GraphicsProfile = GraphicsProfile.HiDef };
+        return context;
     }
 }

@@ -34,7 +34,9 @@ public sealed class AssetLoader
     public IReadOnlyCollection<string> Warnings => m_warnings;
 
     /// <summary>Every template file that can be loaded, as opposed to only extended.</summary>
-    public IEnumerable<string> TemplatePaths => Content.List(TemplateFolder, ".yaml").Where(path => !IsAbstract(TemplateFile(path)));
+    public IEnumerable<string> TemplatePaths => Content.List(TemplateFolder, ".yaml").Where(path => !IsAbstractTemplate(path));
+
+    public bool IsAbstractTemplate(string path) => IsAbstract(TemplateFile(path));
 
     /// <summary>The paths of the assets of one kind that have been loaded so far.</summary>
     public IEnumerable<string> LoadedPaths<T>() =>

@@ -14,6 +14,9 @@ public sealed class DrawBatch
 
     public Rect Clip { get; private set; }
 
+    /// <summary>A box round all of its quads, before clipping.</summary>
+    public Rect Bounds => new(m_min, m_max);
+
     /// <summary>Four to a quad, going round it.</summary>
     public ReadOnlySpan<Vertex> Vertices => m_vertices.AsSpan(0, m_count);
 

@@ -40,11 +40,13 @@ public sealed class Font : IAsset<Font>
     /// <summary>The height of a capital, by which a line looks centred.</summary>
     public float CapHeight { get; }
 
-    static Font? IAsset<Font>.Load(AssetLoader assets, string path)
+    public static Font? Of(ContentStore content, string name)
     {
-        var file = $"fonts/{path}.ttf";
-        return assets.Content.Has(file) ? assets.Content.Share(file, () => new Font(assets.Content.ReadBytes(file))) : null;
+        var file = $"fonts/{name}.ttf";
+        return content.Has(file) ? content.Share(file, () => new Font(content.ReadBytes(file))) : null;
     }
+
+    static Font? IAsset<Font>.Load(AssetLoader assets, string path) => Of(assets.Content, path);
 
     public float Advance(char character) => Glyph(character).Advance;
 

@@ -1,0 +1,57 @@
+using Gorvantis.Game;
+
+namespace Gorvantis.Inspect;
+
+/// <summary>The game without a window, on a data folder that goes with it. Its warnings and errors go to the console.</summary>
+internal sealed class ToolHost : IDisposable, ILogSink
+{
+    private static readonly Lazy<ContentStore> s_content = new(ContentStore.Locate);
+    private static int s_errorCount;
+
+    private readonly DirectoryInfo m_dataFolder = Directory.CreateTempSubdirectory("gorvantis-inspect-");
+
+    public ToolHost(int seed = 1)
+    {
+        Host = new Host(new HostOptions
+        {
+            Content = Content,
+            DataFolder = m_dataFolder.FullName,
+            Log = this,
+            ComponentAssemblies = [typeof(GameApp).Assembly],
+            Seed = seed,
+        });
+        GameApp.Prepare(Host);
+    }
+
+    public static ContentStore Content => s_content.Value;
+
+    /// <summary>The errors logged by every host of this run.</summary>
+    public static int ErrorCount => s_errorCount;
+
+    /// <summary>The status to leave with when nothing else has gone wrong.</summary>
+    public static int ExitStatus => ErrorCount == 0 ? 0 : 1;
+
+    public Host Host { get; }
+
+    /// <summary>Runs frames until the host has run for this long in all, and at least one.</summary>
+    public void RunTo(float seconds)
+    {
+        var lastFrame = Math.Max(1, MathF.Round(seconds / GameTime.FrameSeconds));
+        while (Host.Time.FrameCount < lastFrame)
+            Host.Frame();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        m_dataFolder.Delete(recursive: true);
+    }
+
+    void ILogSink.Write(LogLevel level, string text)
+    {
+        if (level == LogLevel.Error)
+            Interlocked.Increment(ref s_errorCount);
+        if (level != LogLevel.Info)
+            Console.Error.WriteLine($"{level}: {text}");
+    }
+}

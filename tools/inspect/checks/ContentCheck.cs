@@ -1,0 +1,48 @@
+namespace Gorvantis.Inspect.Checks;
+
+/// <summary>What the rules of <c>check</c> work with: one host that all content is loaded into, and the findings so far.</summary>
+internal sealed class ContentCheck(Host host)
+{
+    private readonly SortedSet<string> m_problems = new(StringComparer.Ordinal);
+    private readonly OrderedDictionary<string, List<string>> m_unused = [];
+
+    public Host Host => host;
+
+    public AssetLoader Assets => host.Assets;
+
+    /// <summary>Every template and scene that has loaded.</summary>
+    public List<SceneObject> Trees { get; } = [];
+
+    /// <summary>Each only once: a broken template breaks everything that refers to it.</summary>
+    public IReadOnlyCollection<string> Problems => m_problems;
+
+    public IReadOnlyDictionary<string, List<string>> Unused => m_unused;
+
+    /// <summary>The components of a kind in all of <see cref="Trees"/>.</summary>
+    public IEnumerable<T> All<T>() where T : class => Trees.SelectMany(tree => tree.GetAllInChildren<T>(includeInactive: true));
+
+    /// <summary>Notes something that fails the check.</summary>
+    public void Fail(string problem) => m_problems.Add(problem);
+
+    /// <summary>Does something with each path, noting the content that turns out broken and going on.</summary>
+    public void ForEach(IEnumerable<string> paths, Action<string> load)
+    {
+        foreach (var path in paths)
+            Try(() => load(path));
+    }
+
+    public void Try(Action load)
+    {
+        try
+        {
+            load();
+        }
+        catch (ContentException exception)
+        {
+            Fail(exception.Message);
+        }
+    }
+
+    /// <summary>Lists what no content names. Code may still, so this does not fail the check.</summary>
+    public void NoteUnused(string kind, IEnumerable<string> names) => m_unused[kind] = [.. names.Order(StringComparer.Ordinal)];
+}

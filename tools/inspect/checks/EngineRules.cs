@@ -1,0 +1,33 @@
+namespace Gorvantis.Inspect.Checks;
+
+/// <summary>The rules of <c>check</c> for the engine's own kinds of content.</summary>
+internal static class EngineRules
+{
+    public static void LoadEverything(ContentCheck check)
+    {
+        var assets = check.Assets;
+        var content = assets.Content;
+        check.ForEach(content.List("skeletons", ".yaml"), path => assets.Find<SkeletonData>(path));
+        check.ForEach(content.List(DataAsset.Folder, ".yaml"), path => assets.Load<DataAsset>(path));
+        check.ForEach(content.List(AssetLoader.TemplateFolder, ".yaml"), path =>
+        {
+            if (!assets.IsAbstractTemplate(path))
+                check.Trees.Add(assets.LoadTemplate(path));
+        });
+        check.ForEach(content.List(AssetLoader.SceneFolder, ".yaml"), name => check.Trees.Add(assets.LoadScene(name)));
+    }
+
+    public static void ReportTraps(ContentCheck check)
+    {
+        foreach (var warning in check.Assets.Warnings)
+            check.Fail(warning);
+    }
+
+    public static void ListUnused(ContentCheck check)
+    {
+        var used = check.All<Component>().Select(component => component.GetType());
+        var components = check.Assets.Types.All.Where(type => type.IsSubclassOf(typeof(Component)));
+        check.NoteUnused("components", components.Except(used).Select(type => type.Name));
+        check.NoteUnused("sprites", SpriteCatalog.Of(check.Assets.Content).Names.Except(check.Assets.LoadedPaths<Sprite>()));
+    }
+}

@@ -1,0 +1,97 @@
+namespace Gorvantis.Inspect.Pictures;
+
+/// <summary>Sets up scenes, templates and sprites by name, each in a host of its own, and takes their snapshots.</summary>
+internal sealed class Photographer
+{
+    private const float CameraDepth = -15;
+
+    public required float Seconds { get; init; }
+
+    /// <summary>How many snapshots to take of each subject, evenly spread up to <see cref="Seconds"/>.</summary>
+    public required int Frames { get; init; }
+
+    public required Vector2? CameraPosition { get; init; }
+
+    public required float? Zoom { get; init; }
+
+    public required Color Background { get; init; }
+
+    /// <summary>Templates put into the scene with each subject.</summary>
+    public required IReadOnlyList<string> Extras { get; init; }
+
+    public List<Snapshot> Shoot(string what)
+    {
+        if (ToolHost.Content.Has($"{AssetLoader.SceneFolder}/{what}.yaml"))
+            return Film(what, host => host.Scenes.Load(what), crop: false);
+
+        var (templates, sprites) = Resolve(what);
+        List<Snapshot> snapshots =
+        [
+            .. templates.SelectMany(path => Film(path, host => Spawn(host, path), crop: CameraPosition is null && Zoom is null)),
+            .. sprites.SelectMany(ShootSprite),
+        ];
+        return snapshots.Count > 0 ? snapshots : throw new ContentException($"'{what}' is no scene, template, sprite or folder of them.");
+    }
+
+    /// <summary>A template of that name, or else the templates in that folder, or else the sprites.</summary>
+    private static (List<string> Templates, List<Sprite> Sprites) Resolve(string what)
+    {
+        using var tool = new ToolHost();
+        var assets = tool.Host.Assets;
+        var wantsArt = what.StartsWith("art/", StringComparison.Ordinal);
+        List<string> templates = wantsArt ? [] : assets.FindTemplate(what) is null ? Within(assets.TemplatePaths, what) : [what];
+        var sprites = templates.Count > 0 ? [] : Within(SpriteCatalog.Of(assets.Content).Names, wantsArt ? what["art/".Length..] : what);
+        return (templates, sprites.ConvertAll(assets.Load<Sprite>));
+    }
+
+    private static List<string> Within(IEnumerable<string> paths, string folder) =>
+        [.. paths.Where(path => $"{path}/".StartsWith($"{folder.TrimEnd('/')}/", StringComparison.Ordinal))];
+
+    private static void Spawn(Host host, string template) => host.Assets.LoadTemplate(template).Instantiate().SetActive(true);
+
+    private List<Snapshot> Film(string name, Action<Host> setUp, bool crop)
+    {
+        using var tool = new ToolHost();
+        setUp(tool.Host);
+        foreach (var extra in Extras)
+            Spawn(tool.Host, extra);
+
+        Aim(Camera.Main ?? AddCamera());
+        List<Snapshot> snapshots = [];
+        for (var frame = 1; frame <= Frames; frame++)
+        {
+            var time = Seconds * frame / Frames;
+            tool.RunTo(time);
+            snapshots.Add(Snapshot.Of(tool.Host, Frames > 1 ? $"{name} {time:0.00} s" : name));
+        }
+
+        return crop ? [.. Snapshot.CropTogether(snapshots)] : snapshots;
+    }
+
+    private Camera AddCamera()
+    {
+        var holder = new SceneObject("Camera");
+        holder.Transform.Depth = CameraDepth;
+        return holder.Add<Camera>(camera => camera.Background = Background);
+    }
+
+    private void Aim(Camera camera)
+    {
+        if (CameraPosition is { } position)
+            camera.Transform.Teleport(position);
+
+        if (Zoom is { } zoom)
+        {
+            camera.OrthographicSize /= zoom;
+            camera.FieldOfView = 2 * float.RadiansToDegrees(MathF.Atan(MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2)) / zoom));
+        }
+    }
+
+    private IEnumerable<Snapshot> ShootSprite(Sprite sprite)
+    {
+        var fit = MathF.Min(1, MathF.Min(Screen.Width / sprite.ArtSize.X, Screen.Height / sprite.ArtSize.Y));
+        var picture = new DrawList { Background = Background };
+        picture.AddSprite(sprite, Rect.Around(Screen.Center, sprite.ArtSize * fit), Matrix3x2.Identity, Color.White);
+        return Snapshot.CropTogether([new Snapshot(sprite.Name, picture, Screen.Area)]);
+    }
+}
