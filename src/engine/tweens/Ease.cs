@@ -27,10 +27,14 @@ public static class Easing
     private const float InOutElasticPeriod = ElasticPeriod * 1.5f;
 
     /// <summary>The progress at <paramref name="time"/>: exactly 0 up to time 0 and exactly 1 from time 1 on.</summary>
-    public static float Evaluate(this Ease ease, float time)
+    public static float Evaluate(this Ease ease, float time) =>
+        time is <= 0 or >= 1 ? Math.Clamp(time, 0, 1) : ease.EvaluateUnclamped(time);
+
+    /// <summary>The bare formula, which goes on beyond 0 and 1 and need not meet them exactly.</summary>
+    public static float EvaluateUnclamped(this Ease ease, float time)
     {
-        if (time is <= 0 or >= 1 || ease == Ease.Linear)
-            return Math.Clamp(time, 0, 1);
+        if (ease == Ease.Linear)
+            return time;
         if (ease == Ease.Default)
             ease = Ease.OutQuad;
 

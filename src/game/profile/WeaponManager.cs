@@ -27,6 +27,15 @@ public sealed class WeaponManager : Singleton<WeaponManager>
 
     public List<string> GetWeaponIDs() => [.. PrefabMapper.Keys];
 
+    /// <summary>Every skeleton that a weapon or its shots show, once each, for preloading.</summary>
+    public List<SkeletonData> GetAllSpineAssets() =>
+    [
+        .. m_gunPrefabs.Concat(m_grenadePrefabs).Concat(m_bulletPrefabs)
+            .SelectMany(template => template.GetAllInChildren<Skeleton>(includeInactive: true))
+            .Select(skeleton => skeleton.Data)
+            .Distinct(),
+    ];
+
     /// <summary>Refreshes every gun template from the weapon table.</summary>
     public void ReUpdateAllGuns()
     {

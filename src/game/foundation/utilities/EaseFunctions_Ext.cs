@@ -3,6 +3,9 @@ namespace Gorvantis.Game.Foundation.Utilities;
 /// <summary>The easing functions, plus tunable overshoots and forms that take the distance instead of the end.</summary>
 public abstract class EaseFunctions_Ext : EaseFunctions_Base
 {
+    private const float BackPull = 1.70158f;
+    private const float BackPullInOut = BackPull * 1.525f;
+
     public static float Curve(Curve animationCurve, float start, float end, float ratioPassed) =>
         Mix(start, end, animationCurve.Evaluate(ratioPassed));
 
@@ -39,6 +42,8 @@ public abstract class EaseFunctions_Ext : EaseFunctions_Base
         var swing = Swing(overshoot, Math.Min(2 * t, 1 - 2 * t) / 0.2f);
         return Mix(start, end, Join(Elastic(Fold(t), period, swing), t));
     }
+
+    private static float Back(float t, float pull) => t * t * ((pull + 1) * t - pull);
 
     /// <summary>An overshoot above 1 fades in over the ramp, so that the curve still meets its ends.</summary>
     private static float Swing(float overshoot, float ramp) => overshoot > 1 && ramp < 1 ? Mix(1, overshoot, ramp) : overshoot;
