@@ -76,6 +76,19 @@ public sealed class CsvConfigTests
         Assert.Equal("no such code", Localize.GetLocalizeText("no such code"));
     }
 
+    [Fact]
+    public void A_label_follows_the_language()
+    {
+        using var game = TestGame.Started();
+        var label = game.Spawn("components: { Box: {}, Label: { text: Play }, LocalizeText: {} }").Require<Label>();
+        game.RunFrames();
+
+        LocalizeManager.Instance.SetLanguage(Language.Vietnames);
+        Assert.Equal("Chơi", label.Text);
+        LocalizeManager.Instance.SetLanguage(Language.English);
+        Assert.Equal("Play", label.Text);
+    }
+
     private sealed record Device(string Id, bool IsOnline, string Language) : IDevice
     {
         public bool IsAppInstalled(string bundleId) => false;
