@@ -1,0 +1,63 @@
+using Gorvantis.Services.Analytics;
+using Gorvantis.Services.Cloud;
+using Gorvantis.Services.Device;
+
+namespace Gorvantis.Services.Tests;
+
+public sealed class DeviceTests
+{
+    [Theory]
+    [InlineData("https://example.com/a?b=c", true)]
+    [InlineData("http://example.com/", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/bin/sh", false)]
+    [InlineData("--help", false)]
+    public void Only_web_links_reach_the_browser(string address, bool opens)
+    {
+        List<string> opened = [];
+        using var device = new ServiceHost(platform: new Platform("English", uri => opened.Add(uri.AbsoluteUri)));
+
+        device.Get<ILinks>().Open(address);
+
+        Assert.Equal(opens ? [address] : [], opened);
+    }
+
+    [Fact]
+    public void A_link_that_the_browser_will_not_take_is_shown_instead()
+    {
+        using var device = new ServiceHost(platform: new Platform("English", _ => throw new IOException("No browser")));
+
+        device.Get<ILinks>().Open("https://example.com/");
+        device.RunFrames();
+
+        Assert.Equal(["https://example.com/"], device.Player.TextsShown);
+    }
+
+    [Theory]
+    [InlineData("content://promotion/game-images/droid_list", true, true)]
+    [InlineData("content://promotion/game-images/droid_list", false, false)]
+    [InlineData("content://../global.json", true, false)]
+    [InlineData("file:///etc/passwd", true, false)]
+    public void Downloads_reach_shipped_files_but_no_others_and_none_offline(string address, bool online, bool succeeds)
+    {
+        using var device = new ServiceHost(new { online });
+
+        Assert.Equal(succeeds, device.Call<Result<byte[]>>(done => device.Get<IDownloader>().Download(address, done)).Succeeded);
+    }
+
+    [Fact]
+    public void Analytics_keep_the_newest_events_within_a_bounded_size()
+    {
+        using var device = new ServiceHost();
+        var analytics = device.Get<IUsageAnalytics>();
+        var padding = new Dictionary<string, object> { ["data"] = new string('x', 10_000) };
+        analytics.EnableCollection();
+
+        for (var i = 0; i < 200; i++)
+            analytics.LogEvent($"event{i}", padding);
+
+        var folder = new DirectoryInfo(Path.Combine(device.DataFolder, "analytics"));
+        Assert.InRange(folder.GetFiles().Sum(file => file.Length), 1, 600_000);
+        Assert.Contains("\"event199\"", File.ReadLines(Path.Combine(folder.FullName, "usage.jsonl")).Last());
+    }
+}
