@@ -1,4 +1,5 @@
 using System.Text;
+using Gorvantis.Services.Social;
 
 namespace Gorvantis.Services.Cloud;
 
@@ -17,8 +18,11 @@ internal sealed class Downloader(Host host, ServiceSettings settings) : IDownloa
 
     public void Download(string address, int maxBytes, Action<Result<byte[]>> done)
     {
+        var socialRoot = settings.SocialAddress + "/";
         if (address.StartsWith(ContentScheme, StringComparison.Ordinal))
             ReadLocally(() => host.Assets.Content.ReadBytes(Uri.UnescapeDataString(address[ContentScheme.Length..])));
+        else if (address.StartsWith(socialRoot, StringComparison.Ordinal))
+            ReadLocally(() => SocialPictures.Read(host.Assets.Content, address[socialRoot.Length..]));
         else
             Request(new WebCall("GET", address, null, null, TimeSpan.FromSeconds(settings.DownloadSeconds)), ReadBody, done);
 

@@ -6,6 +6,7 @@ public sealed class Sprite : IAsset<Sprite>
     /// <summary>SVG units to a world unit.</summary>
     public const float ArtPerUnit = 64;
 
+    private readonly AtlasRegion m_region;
     private readonly Vector2 m_bottomLeftUv;
     private readonly Vector2 m_uvSpan;
 
@@ -28,6 +29,7 @@ public sealed class Sprite : IAsset<Sprite>
         Bounds = BoundsAbout(new Vector2(shape.Pivot));
 
         var page = new Vector2(texture.Width, texture.Height);
+        m_region = region;
         m_bottomLeftUv = new Vector2(region.X, region.Y + region.Height) / page;
         m_uvSpan = new Vector2(region.Width, -region.Height) / page;
     }
@@ -71,6 +73,17 @@ public sealed class Sprite : IAsset<Sprite>
 
     /// <summary>Where a point of the sprite, 0 to 1 from its bottom left, lies in the texture.</summary>
     public Vector2 UvAt(Vector2 point) => m_bottomLeftUv + point * m_uvSpan;
+
+    /// <summary>The sprite's own part of its texture. Slow: it may have to read a whole atlas page.</summary>
+    public Pixels CopyPixels()
+    {
+        var page = Texture.Load();
+        var copy = new Pixels(m_region.Width, m_region.Height);
+        for (var y = 0; y < copy.Height; y++)
+            page.Row(m_region.Y + y).Slice(m_region.X, copy.Width).CopyTo(copy.Row(y));
+
+        return copy;
+    }
 
     public override string ToString() => Name;
 }

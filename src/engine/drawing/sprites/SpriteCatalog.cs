@@ -21,7 +21,7 @@ public sealed class SpriteCatalog
 
     public static SpriteCatalog Of(ContentStore content) => content.Share(AtlasIndex.Folder, () => new SpriteCatalog(content));
 
-    internal Sprite? Find(string name) => m_sprites.GetValueOrDefault(name);
+    public Sprite? Find(string name) => m_sprites.GetValueOrDefault(name);
 
     private void Add(ContentStore content, AtlasIndex atlas)
     {
