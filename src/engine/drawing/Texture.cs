@@ -17,7 +17,7 @@ public sealed class Texture(int width, int height, Func<Pixels> load)
 
     public int MipLevels { get; init; } = 1;
 
-    /// <summary>Reads a PNG or JPEG file; null when the bytes are not a picture.</summary>
+    /// <summary>Reads a PNG, JPEG or TGA file; null when the bytes are not a picture.</summary>
     public static Texture? Decode(byte[] file)
     {
         try

@@ -24,6 +24,12 @@ public sealed class GlobalManager : Singleton<GlobalManager>
         _ = WeaponManager.Instance;
         _ = LevelManager.Instance;
         _ = PlayerManager.Instance;
+        _ = PlayFabManager.Instance;
+        _ = FacebookManager.Instance;
+        _ = FirebaseManager.Instance;
+        _ = AnalyticsManager.Instance;
+        _ = AdsConfigManager.Instance;
+        _ = AdsHandler.Instance;
         _ = LocalNotification.Instance;
         _ = NotificationCenter.Instance;
     }
