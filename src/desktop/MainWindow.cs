@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Gorvantis.Desktop.Devices;
 using Gorvantis.Desktop.Rendering;
 using Gorvantis.Game;
 using Gorvantis.Services.Device;
@@ -11,7 +12,6 @@ namespace Gorvantis.Desktop;
 internal sealed class MainWindow : Xna.Game
 {
     private const int SmallestSide = 180;
-    private const Xna.Input.Keys ModeKey = Xna.Input.Keys.F11;
 
     private readonly Host m_host;
     private readonly Xna.GraphicsDeviceManager m_graphics;
@@ -19,8 +19,8 @@ internal sealed class MainWindow : Xna.Game
     private readonly FramePacer m_pacer = new();
     private readonly List<IDisposable> m_owned = [];
     private GpuRenderer m_renderer = null!;
+    private InputDevices m_devices = null!;
     private Xna.Point m_windowedSize;
-    private bool m_isModeKeyHeld;
 
     public MainWindow(Host host)
     {
@@ -37,11 +37,8 @@ internal sealed class MainWindow : Xna.Game
         ChooseMode(settings.FullScreen);
 
         IsFixedTimeStep = false;
-        IsMouseVisible = true;
         InactiveSleepTime = TimeSpan.Zero;
         Window.AllowUserResizing = true;
-        Window.KeyDown += OnKeyDown;
-        Window.KeyUp += (_, key) => m_isModeKeyHeld &= key.Key != ModeKey;
     }
 
     /// <summary>Where in the window the game's screen is.</summary>
@@ -53,6 +50,7 @@ internal sealed class MainWindow : Xna.Game
         Window.Title = "Gorvantis";
         m_renderer = Own(new GpuRenderer(GraphicsDevice));
         m_renderer.Preload(SpriteCatalog.Of(m_host.Assets.Content).Pages);
+        m_devices = Own(new InputDevices(this, m_host.Input));
         Own(PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder));
         Own(PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder));
         Log.Info($"Started in a window of {Mapping.Target.Width} x {Mapping.Target.Height}.");
@@ -62,7 +60,10 @@ internal sealed class MainWindow : Xna.Game
     protected override void Update(Xna.GameTime gameTime)
     {
         var elapsed = m_pacer.WaitForFrame();
+        m_devices.Poll();
         m_host.Frame(elapsed);
+        if (m_host.Input[Key.F11].WasPressed)
+            ToggleFullScreen();
         if (m_host.IsQuitting)
             Exit();
     }
@@ -100,16 +101,6 @@ internal sealed class MainWindow : Xna.Game
     {
         signal.Cancel = true;
         m_host.Post(m_host.Quit);
-    }
-
-    private void OnKeyDown(object? sender, Xna.InputKeyEventArgs key)
-    {
-        // A held key repeats.
-        if (key.Key != ModeKey || m_isModeKeyHeld)
-            return;
-
-        m_isModeKeyHeld = true;
-        m_host.Post(ToggleFullScreen);
     }
 
     private void ToggleFullScreen()
