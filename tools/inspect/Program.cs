@@ -9,6 +9,7 @@ var root = new RootCommand("Looks at the game and its content without playing it
 {
     CheckVerb.Create(),
     ShotVerb.Create(),
+    SheetVerb.Create(),
 };
 
 try

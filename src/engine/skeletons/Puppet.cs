@@ -74,7 +74,10 @@ public sealed partial class Puppet
         Updated?.Invoke();
     }
 
-    internal void Draw(DrawList list, in Matrix3x2 toScreen, in Paint paint, PartLayers layers = PartLayers.All)
+    /// <param name="toScreen">From skeleton space.</param>
+    public void Draw(DrawList list, in Matrix3x2 toScreen, in Paint paint) => Draw(list, toScreen, paint, PartLayers.All);
+
+    internal void Draw(DrawList list, in Matrix3x2 toScreen, in Paint paint, PartLayers layers)
     {
         var tint = paint.Tint;
         foreach (var part in m_data.Parts)
