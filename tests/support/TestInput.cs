@@ -1,6 +1,6 @@
 namespace Gorvantis.Tests;
 
-/// <summary>A player's hands for a <see cref="TestHost"/>. Every gesture goes through the input snapshot, as a device's does.</summary>
+/// <summary>A player's hands for a <see cref="TestHost"/>. Every gesture goes through the input snapshot.</summary>
 public static class TestInput
 {
     extension<T>(T game) where T : TestHost

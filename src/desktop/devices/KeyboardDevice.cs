@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Gorvantis.Desktop.Devices;
 
-/// <summary>Reports keys and typed text. It listens for events, as polling would miss a tap that is shorter than a frame.</summary>
+/// <summary>Reports keys and typed text. It listens for events, as polling would miss a tap shorter than a frame.</summary>
 internal sealed class KeyboardDevice : IDisposable
 {
     private static readonly Dictionary<Keys, Key> s_keys = Enum.GetValues<Key>().ToDictionary(ToWindowKey);

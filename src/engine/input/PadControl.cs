@@ -1,6 +1,6 @@
 namespace Gorvantis.Engine.Input;
 
-/// <summary>Anything on a pad that can be pushed. Each way a stick leans is a control of its own, so it binds like a button.</summary>
+/// <summary>Anything on a pad that can be pushed. Each way a stick leans is a control, so that it binds like a button.</summary>
 public enum PadControl
 {
     A, B, X, Y,

@@ -12,7 +12,7 @@ public sealed class Canvas : Renderer
 
     public Canvas() => SortingLayer = SortingLayer.Overlay;
 
-    /// <summary>For a canvas inside another: whether it is sorted by its own order instead of being a part of the outer one.</summary>
+    /// <summary>For a canvas inside another: whether it keeps to its own order instead of joining the outer one.</summary>
     [Authored] public bool SortsAlone { get; set; }
 
     public Box Box => field ??= Box.Ensure(SceneObject);

@@ -47,7 +47,13 @@ internal sealed class Photographer
     private static List<string> Within(IEnumerable<string> paths, string folder) =>
         [.. paths.Where(path => $"{path}/".StartsWith($"{folder.TrimEnd('/')}/", StringComparison.Ordinal))];
 
-    private static void Spawn(Host host, string template) => host.Assets.LoadTemplate(template).Instantiate().SetActive(true);
+    /// <summary>A page or a list row that brings no canvas of its own is given one.</summary>
+    private static void Spawn(Host host, string path)
+    {
+        var template = host.Assets.LoadTemplate(path);
+        var needsCanvas = template.GetInChildren<UiElement>() is { } element && element.GetInParents<Canvas>() is null;
+        template.Instantiate(needsCanvas ? new SceneObject("Canvas").Add<Canvas>().Transform : null).SetActive(true);
+    }
 
     private List<Snapshot> Film(string name, Action<Host> setUp, bool crop)
     {

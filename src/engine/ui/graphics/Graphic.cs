@@ -7,7 +7,7 @@ public abstract class Graphic : UiElement, ITintable
 
     [Authored] public Color Color { get; set; } = Color.White;
 
-    /// <summary>Whether pointers stop here. Their events go to the nearest object at or above this one that handles them.</summary>
+    /// <summary>Whether pointers stop here. Their events go to the nearest handler at or above this object.</summary>
     [Authored] public bool Touchable { get; set; } = true;
 
     /// <summary>Greater for a touchable graphic that is drawn later on its canvas.</summary>

@@ -63,7 +63,7 @@ public sealed class Image : Graphic, IContentSize
 
         var area = Box.Area;
         if (KeepAspect)
-            area = Rect.Around(area.Center, sprite.ArtSize * MathF.Min(area.Width / sprite.ArtSize.X, area.Height / sprite.ArtSize.Y));
+            area = Rect.Around(area.Center, Fitted(sprite.ArtSize, area.Size));
 
         var paint = new Paint(Color * context.Tint)
         {
@@ -79,6 +79,8 @@ public sealed class Image : Graphic, IContentSize
         else
             DrawCut(list, sprite, area, toScreen, paint);
     }
+
+    private static Vector2 Fitted(Vector2 size, Vector2 room) => size * MathF.Min(room.X / size.X, room.Y / size.Y);
 
     private SpriteFill FillOf(Sprite sprite) =>
         Tiled ? SpriteFill.Tiled : sprite.LowBorder + sprite.HighBorder == Vector2.Zero ? SpriteFill.Plain : SpriteFill.Sliced;

@@ -1,6 +1,6 @@
 namespace Gorvantis.Engine.Ui.Graphics;
 
-/// <summary>Shows a movable rectangle of a sprite, beyond whose edges it repeats (a scrolling pattern) or runs on (a spotlight).</summary>
+/// <summary>A movable view of a sprite that past its edges repeats (a scrolling pattern) or runs on (a spotlight).</summary>
 public sealed class ImageWindow : Graphic
 {
     // A window that has been scaled almost to nothing would otherwise ask for any number of repeats.

@@ -30,9 +30,9 @@ public sealed partial class Box : Component
     [Authored] public float Grow { get; set; }
 
     /// <summary>Keeps to its own anchor although its parent has a layout.</summary>
-    [Authored] public bool Floats { get; set; }
+    [Authored] public bool Floats { get; private set; }
 
-    /// <summary>The part of the outer box that this one hangs on, 0 to 1 from the bottom left. It stretches where that has a length.</summary>
+    /// <summary>The point or band of the outer box that this one is anchored to, 0 to 1 from the bottom left.</summary>
     public Rect Span
     {
         get => m_span ?? Anchor.Span();
@@ -110,7 +110,7 @@ public sealed partial class Box : Component
         ? m_outer
         : m_outer = Transform.Parent?.GetInParents<Box>();
 
-    /// <summary>Whether a screen point lies in the box, or within a margin round it. A box scaled to nothing holds none.</summary>
+    /// <summary>Whether a screen point lies in the box or a margin round it. A box scaled to nothing holds none.</summary>
     public bool Contains(Vector2 screenPoint, Edges margin = default) =>
         Matrix3x2.Invert(Transform.WorldMatrix, out var toLocal)
         && margin.Around(Area).Contains(Vector2.Transform(screenPoint, toLocal));

@@ -3,7 +3,6 @@ namespace Gorvantis.Engine.Ui.Text;
 public sealed partial class Label
 {
     private const float CaretWidth = 2;
-    private const float GreyBrightness = 0.7f;
 
     /// <summary>The outline's thickness in pixels. It shrinks with the text.</summary>
     [Authored] public float Outline { get; set; }
@@ -55,7 +54,8 @@ public sealed partial class Label
         foreach (var piece in Lines.Pieces)
         {
             var pen = new Vector2(LineStart(area, piece.LineWidth * size) + piece.Indent * size, top - piece.Drop * size);
-            var run = new TextRun(Lines.FontOf(piece.Style), pen, size * piece.Style.Scale, ink ?? ColorOf(piece, context), spread);
+            var color = ink ?? ColorOf(piece, context);
+            var run = new TextRun(Lines.FontOf(piece.Style), pen, size * piece.Style.Scale, color, spread);
             list.AddText(Lines.Text.Characters[piece.Characters], run, toScreen);
         }
     }
@@ -70,7 +70,7 @@ public sealed partial class Label
     private Color ColorOf(in TextPiece piece, in UiContext context)
     {
         var color = (piece.Style.Color is { } own ? own.WithAlpha(own.A * Color.A) : Color) * context.Tint;
-        var grey = GreyBrightness * (color.R + color.G + color.B) / 3;
+        var grey = (color.R + color.G + color.B) / 3;
         return context.IsGrey ? new Color(grey, grey, grey, color.A) : color;
     }
 

@@ -7,7 +7,7 @@ namespace Gorvantis.Engine.Ui.Text;
 /// <param name="Drop">From the top of the text down to its baseline.</param>
 internal readonly record struct TextPiece(Range Characters, LetterStyle Style, float Indent, float Drop, float LineWidth);
 
-/// <summary>Breaks a styled text into lines. It works in ems, so one layout serves every size at which the same lines fit.</summary>
+/// <summary>Breaks a styled text into lines. Its lengths are in ems, whatever size the text is drawn at.</summary>
 internal sealed class TextLayout(Font font, Font boldFont, float lineSpacing)
 {
     // A box that was sized to its text must not wrap it over a rounding error.

@@ -1,6 +1,6 @@
 namespace Gorvantis.Engine.Ui.Widgets;
 
-/// <summary>Shows the children of its content side by side, a page each, and always comes to rest with one in the middle.</summary>
+/// <summary>Shows the children of its content side by side, a page each, and comes to rest with one in the middle.</summary>
 public sealed class PagedView : Scroller
 {
     private const float FlickSpeed = 300;

@@ -53,7 +53,8 @@ public abstract class Scroller : BoxLayout, IContextModifier
         if (pointer.PointerId != m_dragPointer)
             return;
 
-        var move = Vector2.Dot(Transform.ToLocal(pointer.Position) - Transform.ToLocal(pointer.Position - pointer.Delta), Forward);
+        var delta = Transform.ToLocal(pointer.Position) - Transform.ToLocal(pointer.Position - pointer.Delta);
+        var move = Vector2.Dot(delta, Forward);
         var range = Range;
         var pull = Stretched(Distance, range, 1 / OverpullGive) + move;
         Distance = Stretched(pull, range, OverpullGive);

@@ -1,6 +1,6 @@
 namespace Gorvantis.Engine.Ui.Widgets;
 
-/// <summary>A control that answers hover and press with a change of look. Looks change on unscaled time, so also in a pause.</summary>
+/// <summary>A control that answers hover and press with a change of look, also while the game is paused.</summary>
 public abstract class Widget : UiElement, IContextModifier
 {
     private const float LookChangesPerSecond = 24;
