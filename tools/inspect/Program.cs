@@ -7,6 +7,7 @@ CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 
 var root = new RootCommand("Looks at the game and its content without playing it by hand.")
 {
+    BenchVerb.Create(),
     CheckVerb.Create(),
     ShotVerb.Create(),
     SheetVerb.Create(),

@@ -9,6 +9,7 @@ internal sealed class ToolHost : IDisposable, ILogSink
     private static int s_errorCount;
 
     private readonly DirectoryInfo m_dataFolder = Directory.CreateTempSubdirectory("gorvantis-inspect-");
+    private int m_templateCount;
 
     public ToolHost(int seed = 1)
     {
@@ -40,6 +41,10 @@ internal sealed class ToolHost : IDisposable, ILogSink
         while (Host.Time.FrameCount < lastFrame)
             Host.Frame();
     }
+
+    /// <summary>A template written in place.</summary>
+    public SceneObject Template(string yaml) =>
+        Host.Assets.BuildTemplate($"Tool{++m_templateCount}", ContentNode.Parse(yaml, "inspect.yaml"));
 
     public void Dispose()
     {
