@@ -42,9 +42,13 @@ public abstract class Collider : Component
         theirs.SetIgnored(mine, isIgnored);
     }
 
+    protected internal override void OnCreated() => Proxy.Listen();
+
     protected internal override void OnEnabled() => Proxy.Join();
 
     protected internal override void OnDisabled() => Proxy.Leave();
+
+    protected internal override void OnDestroyed() => Proxy.StopListening();
 
     /// <summary>Adds this collider's shapes to an outline, in world axes about <paramref name="origin"/>.</summary>
     internal abstract void Trace(Outline outline, Vector2 origin);

@@ -83,7 +83,7 @@ public sealed partial class Puppet
         foreach (var part in m_data.Parts)
         {
             var bone = m_bones[part.Bone];
-            if (bone.Alpha == 0 || !layers.HasFlag(part.IsInFront ? PartLayers.Front : PartLayers.Main))
+            if (bone.Alpha == 0 || (layers & (part.IsInFront ? PartLayers.Front : PartLayers.Main)) == 0)
                 continue;
 
             var partPaint = paint with { Tint = tint.WithAlpha(tint.A * bone.Alpha), Additive = paint.Additive || part.IsAdditive };

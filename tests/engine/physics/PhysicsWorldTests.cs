@@ -89,6 +89,7 @@ public sealed class PhysicsWorldTests : PhysicsScene
         for (var i = 0; i < 300; i++)
         {
             var shot = Shot(random.Range(-20f, 60f), random.Range(0.2f, 6f), speed: 24);
+            shot.SceneObject.Add<CircleCollider>(glow => (glow.Radius, glow.IsTrigger) = (0.1f, true));
             shot.Require<Probe>().Entered = _ =>
             {
                 shot.SceneObject.SetActive(false);

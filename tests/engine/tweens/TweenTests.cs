@@ -165,6 +165,19 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_running_sequence_allocates_nothing()
+    {
+        Tween.Sequence(m_thing).Append(m_thing.TweenX(1, 0.1f)).Join(m_thing.TweenShake(Vector2.One, 0.3f)).Looped();
+        m_game.Run(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 60; frame++)
+            m_game.Host.Frame();
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void A_flag_selects_its_clip_and_clearing_it_leads_back_to_rest()
     {
         var pad = m_game.Spawn("""

@@ -2,7 +2,7 @@ namespace Gorvantis.Inspect.Benchmarks;
 
 /// <summary>
 /// A fight far larger than any in the game, all of it on screen: walking skeletons, pooled shots and particles. Then four
-/// times as much in the same space.
+/// times as much: spread over four such arenas, and packed into one, where there are sixteen times as many near pairs.
 /// </summary>
 internal sealed class CrowdBenchmark : IBenchmark
 {
@@ -10,11 +10,12 @@ internal sealed class CrowdBenchmark : IBenchmark
     private const int Shots = 300;
     private const int Fountains = 10;
     private const float HalfWidth = 10;
+    private const float ArenaSpacing = 26;
+    private const float CameraDistancePerArena = 18;
 
     private const string Arena = """
         layer: Ground
         children:
-          Camera: { position: [0, 5], depth: -15, components: { Camera: {} } }
           Floor: { position: [0, -0.5], components: { BoxCollider: { size: [24, 1] } } }
           Wall: { position: [11.5, 6], components: { BoxCollider: { size: [1, 12] } } }
         """;
@@ -57,7 +58,9 @@ internal sealed class CrowdBenchmark : IBenchmark
 
     public IEnumerable<(string Figure, double Value)> Run()
     {
-        var (single, fourfold) = (Measure(load: 1), Measure(load: 4));
+        var single = Measure(arenas: 1, density: 1);
+        var spread = Measure(arenas: 4, density: 1);
+        var packed = Measure(arenas: 1, density: 4);
         return
         [
             ("frame_ms", single.Ms),
@@ -65,26 +68,34 @@ internal sealed class CrowdBenchmark : IBenchmark
             ("draw_ms", single.DrawMs),
             ("frame_bytes", single.Bytes),
             ("quads", single.Quads),
-            ("fourfold_frame_ms", fourfold.Ms),
-            ("fourfold_cost_ratio", fourfold.Ms / single.Ms),
+            ("fourfold_quads", spread.Quads),
+            ("fourfold_cost_ratio", spread.Ms / single.Ms),
+            ("fourfold_packed_cost_ratio", packed.Ms / single.Ms),
         ];
     }
 
-    private static FrameCost Measure(int load)
+    private static FrameCost Measure(int arenas, int density)
     {
         using var tool = new ToolHost();
-        tool.Template(Arena).Instantiate();
-        Scatter(tool, WalkerTemplate, Walkers * load).ForEach(walker => walker.Add<Walker>());
-        Scatter(tool, ShotTemplate, Shots * load).ForEach(shot => shot.Add<Shot>());
-        Scatter(tool, FountainTemplate, Fountains * load);
+        var camera = new SceneObject("Camera").Add<Camera>().Transform;
+        camera.Position = new Vector2((arenas - 1) * ArenaSpacing / 2, 5);
+        camera.Depth = -CameraDistancePerArena * arenas;
+        for (var i = 0; i < arenas; i++)
+        {
+            var arena = tool.Template(Arena).Instantiate(new Vector2(i * ArenaSpacing, 0)).Transform;
+            Scatter(tool.Template(WalkerTemplate), Walkers * density, arena).ForEach(walker => walker.Add<Walker>());
+            Scatter(tool.Template(ShotTemplate), Shots * density, arena).ForEach(shot => shot.Add<Shot>());
+            Scatter(tool.Template(FountainTemplate), Fountains * density, arena);
+        }
+
         return FrameCost.Measure(tool.Host);
     }
 
-    private static List<SceneObject> Scatter(ToolHost tool, string yaml, int count)
+    private static List<SceneObject> Scatter(SceneObject template, int count, Transform arena)
     {
-        var (template, random) = (tool.Template(yaml), tool.Host.Random);
-        Vector2 Anywhere() => new(random.Range(-HalfWidth, HalfWidth), random.Range(1f, 10f));
-        return [.. Enumerable.Range(0, count).Select(_ => template.Instantiate(Anywhere()))];
+        var random = template.Host.Random;
+        Vector2 Anywhere() => arena.ToWorld(new Vector2(random.Range(-HalfWidth, HalfWidth), random.Range(1f, 10f)));
+        return [.. Enumerable.Range(0, count).Select(_ => template.Instantiate(Anywhere(), arena))];
     }
 
     /// <summary>Walks from side to side.</summary>
@@ -98,8 +109,8 @@ internal sealed class CrowdBenchmark : IBenchmark
 
         protected override void PhysicsTick()
         {
-            if (MathF.Abs(Transform.Position.X) > HalfWidth)
-                Transform.LocalScale = new Vector2(-MathF.Sign(Transform.Position.X), 1);
+            if (MathF.Abs(Transform.LocalPosition.X) > HalfWidth)
+                Transform.LocalScale = new Vector2(-MathF.Sign(Transform.LocalPosition.X), 1);
             m_body.Velocity = m_body.Velocity.WithX(Speed * Transform.LocalScale.X);
         }
     }
@@ -114,7 +125,7 @@ internal sealed class CrowdBenchmark : IBenchmark
         protected override void OnContactEnter(Collider other)
         {
             SceneObject.SetActive(false);
-            Transform.Position = new Vector2(-HalfWidth - 1, Random.Range(0.5f, 10f));
+            Transform.LocalPosition = new Vector2(-HalfWidth - 1, Random.Range(0.5f, 10f));
             SceneObject.SetActive(true);
         }
     }

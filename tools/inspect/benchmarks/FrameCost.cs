@@ -45,7 +45,7 @@ internal sealed record FrameCost(double UpdateMs, double DrawMs, double Bytes, i
         }
 
         double bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        return new FrameCost(
-            update.TotalMilliseconds / FramesInRound, draw.TotalMilliseconds / FramesInRound, bytes / FramesInRound, list.QuadCount);
+        var (updateMs, drawMs) = (update.TotalMilliseconds / FramesInRound, draw.TotalMilliseconds / FramesInRound);
+        return new FrameCost(updateMs, drawMs, bytes / FramesInRound, list.QuadCount);
     }
 }

@@ -26,7 +26,7 @@ internal static class BenchVerb
         foreach (var benchmark in s_benchmarks.Where(benchmark => names.Length == 0 || names.Contains(benchmark.Name)))
         {
             foreach (var (figure, value) in benchmark.Run())
-                Console.WriteLine($"{benchmark.Name}.{figure}: {value:0.###}");
+                Console.WriteLine($"{benchmark.Name}.{figure}: {value:0.####}");
         }
 
         return ToolHost.ExitStatus;

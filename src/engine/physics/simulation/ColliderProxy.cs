@@ -1,11 +1,9 @@
 namespace Gorvantis.Engine.Physics.Simulation;
 
 /// <summary>What the simulation knows of one collider. It hears of changes, and catches up when next needed.</summary>
-internal sealed class ColliderProxy
+internal sealed class ColliderProxy(Collider collider)
 {
     private readonly Outline m_outline = new();
-    private readonly Action m_noteMoved;
-    private readonly Action m_noteRearranged;
     private HashSet<ColliderProxy>? m_ignored;
     private ColliderProxy? m_composite;
     private Vector4 m_tracedAxes;
@@ -14,9 +12,7 @@ internal sealed class ColliderProxy
     private bool m_isReshaped;
     private bool m_isRearranged;
 
-    public ColliderProxy(Collider collider) => (Collider, m_noteMoved, m_noteRearranged) = (collider, NoteMoved, NoteRearranged);
-
-    public Collider Collider { get; }
+    public Collider Collider => collider;
     public Body? Body { get; private set; }
     public Layer Layer { get; private set; }
     public LayerMask Partners { get; private set; }
@@ -48,19 +44,28 @@ internal sealed class ColliderProxy
 
     public PlacedShape this[int index] => new(m_outline[index], Origin);
 
+    /// <summary>For the collider's whole life, as subscribing at each use of a pooled object would allocate.</summary>
+    public void Listen()
+    {
+        Collider.Transform.Moved += NoteMoved;
+        Collider.SceneObject.Rearranged += NoteRearranged;
+    }
+
+    public void StopListening()
+    {
+        Collider.Transform.Moved -= NoteMoved;
+        Collider.SceneObject.Rearranged -= NoteRearranged;
+    }
+
     public void Join()
     {
         m_isJoined = true;
-        Collider.Transform.Moved += m_noteMoved;
-        Collider.SceneObject.Rearranged += m_noteRearranged;
         NoteRearranged();
         NoteReshaped();
     }
 
     public void Leave()
     {
-        Collider.Transform.Moved -= m_noteMoved;
-        Collider.SceneObject.Rearranged -= m_noteRearranged;
         NoteMoved();
         m_isJoined = IsPresent = false;
         ContactBook.EndAll(this);
