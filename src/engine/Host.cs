@@ -23,6 +23,7 @@ public sealed class Host : IDisposable
         Graphics = new Graphics(options.Seed);
         Input = new InputSystem(this);
         Ui = new UiSystem(Input);
+        Audio = new AudioSystem(options.Content);
         Routines = new RoutineScheduler(Time);
         Tweens = new TweenRunner(Time);
         Scenes = new SceneGraph(this);
@@ -47,6 +48,7 @@ public sealed class Host : IDisposable
     public AssetLoader Assets { get; }
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
     public SceneGraph Scenes { get; }
 
     /// <summary>Set by <see cref="Quit"/>; whoever drives the frames should stop and dispose of the host.</summary>
@@ -77,7 +79,7 @@ public sealed class Host : IDisposable
         Hooks.LateTick();
         Routines.Resume(ResumePoint.EndOfFrame);
         Scenes.DestroyDue();
-        // audio
+        Audio.Advance(Time.UnscaledDelta);
 
         Ui.LayOut();
         Graphics.ReportVisibility(Hooks.ScreenWatchers);

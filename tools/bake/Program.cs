@@ -1,5 +1,6 @@
 using Gorvantis.Bake;
 using Gorvantis.Bake.Art;
+using Gorvantis.Bake.Sound;
 
 if (args is not [var repository])
 {
@@ -11,6 +12,7 @@ Action<Oven>[] steps =
 [
     ArtStep.Run,
     IconStep.Run,
+    SoundStep.Run,
 ];
 
 using var oven = new Oven(Path.GetFullPath(repository));
