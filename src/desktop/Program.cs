@@ -1,3 +1,4 @@
+using Gorvantis.Desktop.Sound;
 using Gorvantis.Game;
 
 namespace Gorvantis.Desktop;
@@ -37,6 +38,7 @@ internal static class Program
                 UsesThreads = true,
             });
             using var window = Display.Open(() => new MainWindow(host));
+            using var speakers = Speakers.Connect(host.Audio);
             window.Run();
         }
         catch (Exception exception) when (exception is not StartupException)

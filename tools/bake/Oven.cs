@@ -71,6 +71,11 @@ public sealed class Oven : IDisposable
             m_cache.Record(job.Name, hash, output.Files);
             return true;
         }
+        catch (ContentException exception) when (exception.Where is { } where)
+        {
+            Report(new BakeException(Path.Combine(ContentRoot, where.File), where.Line, exception.Problem));
+            return false;
+        }
         catch (Exception exception)
         {
             Report(exception as BakeException ?? new BakeException(job.Inputs[0], 1, exception.Message));

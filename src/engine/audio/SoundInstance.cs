@@ -3,6 +3,9 @@ namespace Gorvantis.Engine.Audio;
 /// <summary>A handle on one playing of an event, for sounds that are stopped or changed after they start.</summary>
 public sealed class SoundInstance
 {
+    /// <summary>The pan at the edge of the screen and beyond; nothing is ever heard in one ear only.</summary>
+    private const float EdgePan = 0.7f;
+
     private readonly AudioSystem m_audio;
     private readonly SoundEvent m_event;
     private VoiceSettings m_settings = new(Volume: 1);
@@ -31,6 +34,13 @@ public sealed class SoundInstance
     {
         get => m_settings.Pan;
         set => Change(m_settings with { Pan = Math.Clamp(value, -1, 1) });
+    }
+
+    /// <summary>Pans to where the main camera sees a point of the world now.</summary>
+    public void PlaceAt(Vector2 position)
+    {
+        if (Camera.Main is { } camera && camera.Exists())
+            Pan = EdgePan * Math.Clamp(2 * camera.WorldToScreen(position).X / Screen.Width - 1, -1, 1);
     }
 
     /// <summary>Plays from the beginning, also when it is playing already.</summary>
