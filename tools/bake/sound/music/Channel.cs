@@ -10,7 +10,7 @@ internal sealed class Channel
     public float Level { get; init; }
 
     /// <summary>Where chords and chord tones start from.</summary>
-    public Key Lowest { get; init; } = Key.Parse("C3");
+    public PianoKey Lowest { get; init; } = PianoKey.Parse("C3");
     public float Pan { get; init; }
     public float Room { get; init; }
     public float Echo { get; init; }

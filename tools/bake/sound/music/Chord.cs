@@ -11,7 +11,7 @@ internal sealed partial record Chord(int Root, int[] Intervals)
         if (!match.Success)
             throw where.Error($"'{text}' is not a chord");
 
-        return new Chord(Key.SemitonesAboveC(match.Groups["root"].Value), match.Groups["kind"].Value switch
+        return new Chord(PianoKey.SemitonesAboveC(match.Groups["root"].Value), match.Groups["kind"].Value switch
         {
             "m" => [0, 3, 7],
             "dim" => [0, 3, 6],
@@ -21,15 +21,15 @@ internal sealed partial record Chord(int Root, int[] Intervals)
     }
 
     /// <summary>The chord's tones counted upwards from its root: 1 root, 2 third, 3 fifth, 4 the next root, and so on.</summary>
-    public Key Tone(int number, Key lowest)
+    public PianoKey Tone(int number, PianoKey lowest)
     {
         var (octaves, index) = Math.DivRem(number - 1, Intervals.Length);
-        return lowest.UpTo(Root).Up(Intervals[index] + octaves * Key.Octave);
+        return lowest.UpTo(Root).Up(Intervals[index] + octaves * PianoKey.Octave);
     }
 
     /// <summary>All tones within one octave, so that a change of chord moves each of them only a little.</summary>
-    public IEnumerable<Key> Voiced(Key lowest) => Intervals.Select(interval => lowest.UpTo(Root + interval));
+    public IEnumerable<PianoKey> Voiced(PianoKey lowest) => Intervals.Select(interval => lowest.UpTo(Root + interval));
 
-    [GeneratedRegex($"^(?<root>{Key.NamePattern})(?<kind>m|dim|sus)?$")]
+    [GeneratedRegex($"^(?<root>{PianoKey.NamePattern})(?<kind>m|dim|sus)?$")]
     private static partial Regex Name();
 }

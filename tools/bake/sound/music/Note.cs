@@ -6,7 +6,7 @@ internal sealed record Note(int Step, int Steps)
     /// <summary>The share of its steps that a note is held for; the gap lets a repeated note be heard as two.</summary>
     public const float Gate = 0.92f;
 
-    public IReadOnlyList<Key> Keys { get; init; } = [];
+    public IReadOnlyList<PianoKey> Keys { get; init; } = [];
 
     /// <summary>Which tone of the chord it is, as <see cref="Chord.Tone"/> counts them.</summary>
     public int? ChordTone { get; init; }
@@ -20,6 +20,6 @@ internal sealed record Note(int Step, int Steps)
 
     public bool FollowsChord => IsWholeChord || ChordTone is not null;
 
-    public IReadOnlyList<Key> KeysOver(Chord chord, Key lowest) =>
+    public IReadOnlyList<PianoKey> KeysOver(Chord chord, PianoKey lowest) =>
         IsWholeChord ? [.. chord.Voiced(lowest)] : ChordTone is { } tone ? [chord.Tone(tone, lowest)] : Keys;
 }

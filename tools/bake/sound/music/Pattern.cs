@@ -1,16 +1,16 @@
 namespace Gorvantis.Bake.Sound.Music;
 
 /// <summary>Rows of the same whole number of bars, each for one channel.</summary>
-internal sealed record Pattern(IReadOnlyList<(ContentNode Channel, Row Row)> Rows, int Steps) : IAuthoredValue<Pattern>
+internal sealed record Pattern(IReadOnlyList<(ContentNode Channel, NoteRow Row)> Rows, int Steps) : IAuthoredValue<Pattern>
 {
     public static Pattern Read(ContentNode node)
     {
-        List<(ContentNode Channel, Row Row)> rows = [.. node.Entries.Select(entry => (entry.KeyNode, Row.Read(entry.Value)))];
+        List<(ContentNode Channel, NoteRow Row)> rows = [.. node.Entries.Select(entry => (entry.KeyNode, NoteRow.Read(entry.Value)))];
         var steps = rows.Count > 0 ? rows[0].Row.Steps : throw node.Error("a pattern needs a row");
         foreach (var (channel, row) in rows)
         {
-            if (row.Steps == 0 || row.Steps % Row.StepsPerBar != 0 || row.Steps != steps)
-                throw channel.Error($"this row has {row.Steps} steps; all of a pattern's fill the same bars of {Row.StepsPerBar}");
+            if (row.Steps == 0 || row.Steps % NoteRow.StepsPerBar != 0 || row.Steps != steps)
+                throw channel.Error($"this row has {row.Steps} steps; all of a pattern's fill the same bars of {NoteRow.StepsPerBar}");
         }
 
         return new Pattern(rows, steps);

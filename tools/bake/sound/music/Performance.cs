@@ -16,7 +16,7 @@ internal sealed class Performance
     private readonly Song m_song;
     private readonly IReadOnlyDictionary<string, Patch> m_patches;
     private readonly Synthesiser m_synthesiser;
-    private readonly Dictionary<(Channel, Key?, int Steps), Signal> m_sounds = [];
+    private readonly Dictionary<(Channel, PianoKey?, int Steps), Signal> m_sounds = [];
     private readonly int m_frames;
     private readonly Signal m_mix;
     private readonly Signal m_toRoom;
@@ -56,7 +56,7 @@ internal sealed class Performance
         return m_mix;
     }
 
-    private void Lay(Channel channel, Note note, Key? key)
+    private void Lay(Channel channel, Note note, PianoKey? key)
     {
         var sound = SoundOf(channel, key, note.Steps);
         var at = FrameOf(note.Step);
@@ -70,7 +70,7 @@ internal sealed class Performance
             m_toEcho.Add(frames, at, gain * channel.Echo);
     }
 
-    private Signal SoundOf(Channel channel, Key? key, int steps)
+    private Signal SoundOf(Channel channel, PianoKey? key, int steps)
     {
         if (m_sounds.TryGetValue((channel, key, steps), out var sound))
             return sound;

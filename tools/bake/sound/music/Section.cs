@@ -3,7 +3,7 @@ namespace Gorvantis.Bake.Sound.Music;
 /// <summary>A stretch of a song: a chord for each bar, and lanes of patterns that play over them side by side.</summary>
 internal sealed record Section(IReadOnlyList<Chord> Chords, IReadOnlyList<ContentNode> Lanes) : IAuthoredValue<Section>
 {
-    public int Steps => Chords.Count * Row.StepsPerBar;
+    public int Steps => Chords.Count * NoteRow.StepsPerBar;
 
     public static Section Read(ContentNode node)
     {

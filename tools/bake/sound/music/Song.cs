@@ -14,7 +14,7 @@ internal sealed class Song
     public Dictionary<string, Pattern> Patterns { get; init; } = [];
     public Dictionary<string, Section> Sections { get; init; } = [];
 
-    public float StepSeconds => 60 / Tempo / Row.StepsPerBeat;
+    public float StepSeconds => 60 / Tempo / NoteRow.StepsPerBeat;
 
     public int Steps => Order.Sum(name => Find(Sections, name.Text, name).Steps);
 
@@ -26,7 +26,7 @@ internal sealed class Song
         {
             foreach (var (channel, note) in section.Lanes.SelectMany(lane => Unroll(lane, section.Steps)))
             {
-                var keys = note.KeysOver(section.Chords[note.Step / Row.StepsPerBar], channel.Lowest);
+                var keys = note.KeysOver(section.Chords[note.Step / NoteRow.StepsPerBar], channel.Lowest);
                 yield return (channel, note with { Step = start + note.Step, Keys = keys });
             }
 
@@ -40,7 +40,7 @@ internal sealed class Song
         var patterns = Section.PatternNames(lane).Select(name => Find(Patterns, name, lane)).ToList();
         var round = patterns.Sum(pattern => pattern.Steps);
         if (steps % round != 0)
-            throw lane.Error($"'{lane.Text}' has {round / Row.StepsPerBar} bars, which do not divide {steps / Row.StepsPerBar}");
+            throw lane.Error($"'{lane.Text}' has {round / NoteRow.StepsPerBar} bars, which do not divide {steps / NoteRow.StepsPerBar}");
 
         var start = 0;
         foreach (var pattern in Enumerable.Repeat(patterns, steps / round).SelectMany(again => again))

@@ -14,7 +14,7 @@ internal sealed class SoundLayer
     public float Pan { get; init; }
     public float Transpose { get; init; }
     public float Stretch { get; init; } = 1;
-    public Row? Notes { get; init; }
+    public NoteRow? Notes { get; init; }
     public int Repeat { get; init; } = 1;
     public float Every { get; init; } = 0.1f;
     public float Climb { get; init; }

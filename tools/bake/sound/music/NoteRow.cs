@@ -3,14 +3,14 @@ using System.Text.RegularExpressions;
 namespace Gorvantis.Bake.Sound.Music;
 
 /// <summary>A line of tracker notation: "E5:3 . C4+G4 | x.o. * 1 3". docs/content/sound.md explains the signs.</summary>
-internal sealed partial record Row(IReadOnlyList<Note> Notes, int Steps) : IAuthoredValue<Row>
+internal sealed partial record NoteRow(IReadOnlyList<Note> Notes, int Steps) : IAuthoredValue<NoteRow>
 {
     public const int StepsPerBeat = 4;
     public const int StepsPerBar = 16;
 
     private const float SoftAccent = 0.5f;
 
-    public static Row Read(ContentNode node)
+    public static NoteRow Read(ContentNode node)
     {
         var notes = new List<Note>();
         var step = 0;
@@ -27,7 +27,7 @@ internal sealed partial record Row(IReadOnlyList<Note> Notes, int Steps) : IAuth
             step += sign == "|" ? 0 : steps;
         }
 
-        return new Row(notes, step);
+        return new NoteRow(notes, step);
     }
 
     private static Note? Interpret(string sign, Note note) => sign switch
@@ -36,10 +36,10 @@ internal sealed partial record Row(IReadOnlyList<Note> Notes, int Steps) : IAuth
         "o" => note with { Accent = SoftAccent },
         "*" => note with { IsWholeChord = true },
         [>= '1' and <= '9' and var digit] => note with { ChordTone = digit - '0' },
-        [_, _, ..] => note with { Keys = [.. sign.Split('+').Select(Key.Parse)] },
+        [_, _, ..] => note with { Keys = [.. sign.Split('+').Select(PianoKey.Parse)] },
         _ => null,
     };
 
-    [GeneratedRegex($@"(?<sign>{Key.NamePattern}\d(\+{Key.NamePattern}\d)*|\S)(:(?<steps>[1-9]\d*))?")]
+    [GeneratedRegex($@"(?<sign>{PianoKey.NamePattern}\d(\+{PianoKey.NamePattern}\d)*|\S)(:(?<steps>[1-9]\d*))?")]
     private static partial Regex Entry();
 }
