@@ -11,6 +11,7 @@ var root = new RootCommand("Looks at the game and its content without playing it
     CheckVerb.Create(),
     ShotVerb.Create(),
     SheetVerb.Create(),
+    SoundVerb.Create(),
 };
 
 try

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Gorvantis.Game;
 
 namespace Gorvantis.Inspect;
@@ -25,6 +26,10 @@ internal sealed class ToolHost : IDisposable, ILogSink
     }
 
     public static ContentStore Content => s_content.Value;
+
+    /// <summary>The working copy that this tool was built from.</summary>
+    public static string Repository =>
+        typeof(ToolHost).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(item => item.Key == "Repository").Value!;
 
     /// <summary>The errors logged by every host of this run.</summary>
     public static int ErrorCount => s_errorCount;

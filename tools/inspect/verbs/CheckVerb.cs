@@ -13,6 +13,7 @@ internal static class CheckVerb
 
         EngineRules.ReportTraps,
         EngineRules.ListUnused,
+        SoundRules.Check,
     ];
 
     public static Command Create()
