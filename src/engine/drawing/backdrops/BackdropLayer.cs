@@ -3,7 +3,7 @@ namespace Gorvantis.Engine.Drawing.Backdrops;
 /// <summary>The pieces at one distance in a <see cref="Backdrop"/>, repeated as often as it takes to cover the view.</summary>
 public sealed class BackdropLayer
 {
-    /// <summary>How much of the camera's movement shows, along each axis: 0 stays put on screen, 1 moves with the play plane.</summary>
+    /// <summary>The share of the camera's movement that shows: 0 stays put on screen, 1 moves with the play plane.</summary>
     [Authored] private Vector2 m_parallax;
 
     /// <summary>The distance between repeats; 0 along an axis with none.</summary>

@@ -1,6 +1,6 @@
 namespace Gorvantis.Engine.Drawing.Backdrops;
 
-/// <summary>A placed sprite whose motion is a function of time alone, so that it has no state and can be drawn many times over.</summary>
+/// <summary>A placed sprite whose motion is a function of time alone, so one piece can be drawn many times over.</summary>
 public sealed class SceneryPiece
 {
     [Authored(Required = true)] private Sprite m_sprite = null!;
