@@ -80,7 +80,7 @@ public sealed class Bone
     internal void Place()
     {
         var (sin, cos) = m_turn == 0 ? (0, 1) : MathF.SinCos(m_turn);
-        var local = new Matrix3x2(cos * m_scale.X, sin * m_scale.X, -sin * m_scale.Y, cos * m_scale.Y, m_position.X, m_position.Y);
+        var local = Matrix3x2.Create(new Vector2(cos, sin) * m_scale.X, new Vector2(-sin, cos) * m_scale.Y, m_position);
         Matrix = Parent is null ? local : local * Parent.Matrix;
     }
 }

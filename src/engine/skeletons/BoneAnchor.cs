@@ -31,7 +31,9 @@ public sealed class BoneAnchor : Component
     {
         var skeleton = GetInParents<ISkeleton>();
         check.Require(skeleton is not null && skeleton.Transform != Transform, "needs a skeleton on an object above it");
-        check.Require(m_follows == AnchorMode.LocalPose || Transform.Parent == skeleton.Transform, "must be a child of its skeleton");
+        check.Require(
+            m_follows == AnchorMode.LocalPose || Transform.Parent == skeleton.Transform,
+            "must be a child of its skeleton");
         check.Require(
             skeleton.Data == SkeletonData.Empty || skeleton.Data.HasBone(m_bone),
             $"the skeleton {skeleton.Data} has no bone '{m_bone}'",

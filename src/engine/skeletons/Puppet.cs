@@ -50,7 +50,7 @@ public sealed partial class Puppet
 
     public Bone? FindBone(string name) => m_data.IndexOfBone(name) is >= 0 and var index ? m_bones[index] : null;
 
-    /// <summary>Puts every bone at rest and releases it. The tracks play on, and their next animations start without a fade.</summary>
+    /// <summary>Puts every bone at rest and releases it. The tracks play on; their next animations do not fade in.</summary>
     public void ResetPose()
     {
         foreach (var track in m_tracks)
@@ -79,14 +79,14 @@ public sealed partial class Puppet
 
     internal void Draw(DrawList list, in Matrix3x2 toScreen, in Paint paint, PartLayers layers)
     {
-        var tint = paint.Tint;
         foreach (var part in m_data.Parts)
         {
             var bone = m_bones[part.Bone];
             if (bone.Alpha == 0 || (layers & (part.IsInFront ? PartLayers.Front : PartLayers.Main)) == 0)
                 continue;
 
-            var partPaint = paint with { Tint = tint.WithAlpha(tint.A * bone.Alpha), Additive = paint.Additive || part.IsAdditive };
+            var tint = paint.Tint.WithAlpha(paint.Tint.A * bone.Alpha);
+            var partPaint = paint with { Tint = tint, Additive = paint.Additive || part.IsAdditive };
             list.AddSprite(part.Sprite, part.Area, bone.Matrix * toScreen, partPaint);
         }
     }

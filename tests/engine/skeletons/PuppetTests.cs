@@ -149,7 +149,28 @@ public sealed class PuppetTests : IDisposable
 
         m_host.RunFrames();
 
-        Assert.Equal(0, Vector2.Distance(new Vector2(8, 2), figure.GetInChildren<BoneAnchor>()!.Transform.Position), tolerance: 0.001);
+        var held = figure.GetInChildren<BoneAnchor>()!.Transform;
+        Assert.Equal(0, Vector2.Distance(new Vector2(8, 2), held.Position), tolerance: 0.001);
+    }
+
+    [Theory]
+    [InlineData("run", 1, 45)]
+    [InlineData("crouch", -1, 0)]
+    [InlineData("leap", -1, 90)]
+    public void A_gun_turned_to_the_aim_lies_in_the_hands_of_the_hero(string animation, float facing, float elevation)
+    {
+        var rig = m_host.Spawn($"{{ extends: Heroes/Rig, scale: [{facing}, 1] }}");
+        var skeleton = rig.Require<Skeleton>();
+        var puppet = skeleton.Puppet;
+        var slot = rig.GetAllInChildren<BoneAnchor>().First(anchor => anchor.SceneObject.Name == "Slot").Transform;
+        puppet.Play(animation);
+        m_host.Run(0.2f);
+
+        slot.Parent!.LocalAngle = elevation;
+        puppet.FindBone("Aim")!.LocalPosition = puppet.FindBone("GunPivot")!.Position + 50 * Vectors.FromAngle(elevation);
+        m_host.RunFrames();
+
+        Assert.Equal(0, Vector2.Distance(skeleton.WorldPositionOf(puppet.FindBone("Gun")!), slot.Position), tolerance: 0.01);
     }
 
     [Fact]

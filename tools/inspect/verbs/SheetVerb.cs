@@ -21,9 +21,9 @@ internal static class SheetVerb
 
     private static readonly Option<string> s_output = new("--output", "-o") { Description = "The PNG file.", Required = true };
 
-    private static readonly Option<string?> s_only = new("--only") { Description = "The animations to show, with commas between." };
+    private static readonly Option<string?> s_only = new("--only") { Description = "The animations to show: idle,run." };
 
-    private static readonly Option<string?> s_over = new("--over") { Description = "Animations to play on higher tracks, likewise." };
+    private static readonly Option<string?> s_over = new("--over") { Description = "Animations for higher tracks: armed,shoot." };
 
     private static readonly Option<int> s_frames = new("--frames")
     {
@@ -71,8 +71,8 @@ internal static class SheetVerb
     private static IEnumerable<SkeletonData> Resolve(AssetLoader assets, string name)
     {
         var folder = name.TrimEnd('/');
-        List<string> inside = [.. assets.Content.List($"{SkeletonData.Folder}/{folder}", ".yaml").Select(file => $"{folder}/{file}")];
-        return (inside.Count > 0 ? inside : [name]).Select(assets.Load<SkeletonData>);
+        var inside = assets.Content.List($"{SkeletonData.Folder}/{folder}", ".yaml").Select(file => $"{folder}/{file}");
+        return inside.DefaultIfEmpty(name).Select(assets.Load<SkeletonData>);
     }
 
     /// <param name="tracks">An animation for each track; the strip spans the first, from its start to its end.</param>
@@ -80,7 +80,12 @@ internal static class SheetVerb
     {
         var puppet = new Puppet { Data = data };
         foreach (var (track, name) in tracks.Index())
-            puppet.Play(data.FindAnimation(name)?.Name ?? throw new ContentException($"{data} has no animation '{name}'."), track: track);
+        {
+            if (data.FindAnimation(name) is null)
+                throw new ContentException($"{data} has no animation '{name}'.");
+
+            puppet.Play(name, track: track);
+        }
 
         var step = data.GetAnimation(tracks[0]).Length / Math.Max(1, frames - 1);
         List<Snapshot> strip = [];

@@ -32,7 +32,7 @@ internal sealed class AimRule(int bone, int target, float share, int[] moved) : 
     }
 }
 
-/// <summary>Bends the two bones above a hand or foot so that it lands on the target, and turns it as the target is turned.</summary>
+/// <summary>Bends the two bones above a hand or foot so that it lands on the target, turned as the target is.</summary>
 internal sealed class ReachRule(int bone, int target, int[] moved) : BoneRule(bone, target, moved)
 {
     protected override void Solve(Bone bone, Bone target, float pull)

@@ -92,7 +92,7 @@ internal sealed class RigReader
            select ContentNode.Scalar(new SourceLine(file, line), element.Attribute("id")!.Value),
     ];
 
-    /// <summary>A part such as Head_Eye gets a bone of its own on Head's joint, so that it can be animated like any other.</summary>
+    /// <summary>A part such as Head_Eye gets a bone of its own on Head's joint, so that it can be animated too.</summary>
     private int BoneForPart(ContentNode name)
     {
         if (IndexOf(name.Text) is >= 0 and var own)
@@ -101,7 +101,7 @@ internal sealed class RigReader
         var carrier = IndexOf(name.Text[..Math.Max(0, name.Text.LastIndexOf('_'))]);
         return carrier >= 0
             ? AddBone(name.Text, carrier, m_artJoints[carrier], 0)
-            : throw name.Error($"the part '{name.Text}' rides on no bone of {m_file.Root.Source.File}: name it Bone or Bone_Detail");
+            : throw name.Error($"the part '{name.Text}' rides on no bone of {m_file.Root.Source.File}; use Bone or Bone_Detail");
     }
 
     private Part ReadProp(ContentEntry entry)
@@ -143,5 +143,6 @@ internal sealed class RigReader
 
     private int[] Below(int top) => [.. Enumerable.Range(0, m_bones.Count).Where(bone => IsBelow(bone, top))];
 
-    private bool IsBelow(int bone, int top) => m_bones[bone].Parent is >= 0 and var parent && (parent == top || IsBelow(parent, top));
+    private bool IsBelow(int bone, int top) =>
+        m_bones[bone].Parent is >= 0 and var parent && (parent == top || IsBelow(parent, top));
 }

@@ -24,7 +24,8 @@ internal sealed record SkeletonFile(ContentNode Root, string? PartsPath)
         node.IsScalar ? ContentNode.Map(node.Source, [new ContentEntry(Extends, node)]) : node;
 
     /// <summary>One map with the entries of another in place of its own. Unlike a merge, it never mixes two values.</summary>
-    public static ContentNode Overlay(ContentNode map, ContentNode changes, Func<ContentEntry, ContentNode, ContentNode>? join = null)
+    public static ContentNode Overlay(
+        ContentNode map, ContentNode changes, Func<ContentEntry, ContentNode, ContentNode>? join = null)
     {
         var kept = map.Entries.Select(entry => changes[entry.Key] is { } change
             ? entry with { Value = join?.Invoke(entry, change) ?? change, Source = change.Source }

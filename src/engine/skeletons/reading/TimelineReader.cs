@@ -57,7 +57,7 @@ internal sealed class TimelineReader(RigReader rig, PoseReader poses, float leng
     private static Arrival ReadArrival(ContentNode word) =>
         char.IsLetter(word.Text.FirstOrDefault()) && Enum.TryParse<Arrival>(word.Text, ignoreCase: true, out var arrival)
             ? arrival
-            : throw word.Error($"'{word.Text}' is no ease; known: {string.Join(", ", Enum.GetNames<Arrival>()).ToLowerInvariant()}");
+            : throw word.Error($"'{word.Text}' is no ease; known: smooth, linear, in, out, back, step");
 
     private static TimelineKey ReadKey(ChannelTarget target, float progress, ContentNode node) => Words(node) switch
     {
@@ -99,8 +99,8 @@ internal sealed class TimelineReader(RigReader rig, PoseReader poses, float leng
             key.Progress,
             Pose: poses.Read(key.Value.IsMap ? key.Value.Without(PoseReader.Ease) : key.Value),
             Arrival: key.Value.IsMap && key.Value[PoseReader.Ease] is { } ease ? ReadArrival(ease) : Arrival.Smooth));
-        return keys.SelectMany(key => key.Pose.Keys).Distinct().Select(slot =>
-            new KeyTimeline(slot, [.. keys.Select(key => new TimelineKey(key.Progress, key.Pose.GetValueOrDefault(slot), key.Arrival))]));
+        return keys.SelectMany(key => key.Pose.Keys).Distinct().Select(slot => new KeyTimeline(
+            slot, [.. keys.Select(key => new TimelineKey(key.Progress, key.Pose.GetValueOrDefault(slot), key.Arrival))]));
     }
 
     /// <summary>Shows one of the parts named after a bone, and hides the others.</summary>
@@ -118,8 +118,8 @@ internal sealed class TimelineReader(RigReader rig, PoseReader poses, float leng
         return choices.Select(bone =>
         {
             var alpha = ChannelTarget.Of(rig, bone, Channel.Alpha);
-            return new KeyTimeline(
-                alpha.Slot, [.. keys.Select(key => new TimelineKey(key.Progress, alpha.OffsetOf(key.Shown == bone ? 1 : 0), Arrival.Step))]);
+            var own = keys.Select(key => new TimelineKey(key.Progress, alpha.OffsetOf(key.Shown == bone ? 1 : 0), Arrival.Step));
+            return new KeyTimeline(alpha.Slot, [.. own]);
         });
     }
 }
