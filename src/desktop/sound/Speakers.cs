@@ -33,7 +33,7 @@ public sealed class Speakers : IDisposable
         m_thread.Start();
     }
 
-    /// <summary>Makes an audio system heard. With no device it logs one line and returns null, and the game runs silent.</summary>
+    /// <summary>Makes an audio system heard. With no device it logs one line and returns null.</summary>
     public static Speakers? Connect(AudioSystem audio)
     {
         var speakers = Open();

@@ -50,7 +50,8 @@ public sealed class AudioTests : IDisposable
     [InlineData("event:/nothing")]
     [InlineData("event:/shot03")]
     [InlineData("event:/elsewhere")]
-    public void A_path_that_no_loaded_bank_has_throws(string path) => Assert.Throws<KeyNotFoundException>(() => Audio.Create(path));
+    public void A_path_that_no_loaded_bank_has_throws(string path) =>
+        Assert.Throws<KeyNotFoundException>(() => Audio.Create(path));
 
     [Fact]
     public void A_one_shot_ends_and_a_loop_goes_on_even_while_game_time_stands_still()

@@ -19,8 +19,9 @@ internal sealed class SoundSources
         }
     }
 
-    /// <summary>The work of rendering each event, the songs first because they take longest. The pieces are independent.</summary>
-    public List<Func<RenderedEvent>> Events() => [.. Files("music/songs").Select(ReadSong), .. Files("sounds/events").SelectMany(ReadRecipes)];
+    /// <summary>The independent work of rendering each event, the songs first because they take longest.</summary>
+    public List<Func<RenderedEvent>> Events() =>
+        [.. Files("music/songs").Select(ReadSong), .. Files("sounds/events").SelectMany(ReadRecipes)];
 
     private IEnumerable<ContentNode> Files(string folder) =>
         m_content.List(folder, ".yaml").Select(name => m_content.ReadYaml($"{folder}/{name}.yaml"));

@@ -9,7 +9,8 @@ internal static class SoundStep
 {
     public static void Run(Oven oven)
     {
-        string[] inputs = [.. oven.ContentFiles("sounds", "*.yaml"), .. oven.ContentFiles("music", "*.yaml"), .. oven.ToolSources("sound")];
+        string[] inputs =
+            [.. oven.ContentFiles("sounds", "*.yaml"), .. oven.ContentFiles("music", "*.yaml"), .. oven.ToolSources("sound")];
         oven.Bake([new BakeJob("sound banks", inputs, output => Write(Render(new ContentStore(oven.ContentRoot)), output))]);
     }
 

@@ -4,7 +4,7 @@ using Gorvantis.Inspect.Sounds;
 
 namespace Gorvantis.Inspect.Checks;
 
-/// <summary>The rules of <c>check</c> for sound. Event paths are plain text, so they are looked for in code and content alike.</summary>
+/// <summary>The rules of <c>check</c> for sound. Event paths are plain text, so both code and content are searched.</summary>
 internal static partial class SoundRules
 {
     private const string IdTable = "templates/Managers/Sounds.yaml";

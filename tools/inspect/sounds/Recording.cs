@@ -47,7 +47,8 @@ internal sealed class Recording(string path, SoundDefinition definition, ReadOnl
     public void Save(string file)
     {
         var frames = Signal.Frames.ToArray();
-        var sides = Enumerable.Range(0, Pcm.Channels).Select(side => new DiscreteSignal(Pcm.SampleRate, frames.Select(frame => frame[side])));
+        var sides = Enumerable.Range(0, Pcm.Channels)
+            .Select(side => new DiscreteSignal(Pcm.SampleRate, frames.Select(frame => frame[side])));
         using var stream = File.Create(file);
         new WaveFile([.. sides]).SaveTo(stream);
     }

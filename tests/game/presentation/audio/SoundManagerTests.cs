@@ -21,9 +21,13 @@ public sealed class SoundManagerTests : IDisposable
         m_game.Run(seconds: 6);
 
         SOUND[] loops =
-            [SOUND.ui_count_score, SOUND.flame_gun_shot, SOUND.lazer_gun_shot, SOUND.trojan_laptop_beep_alert, SOUND.ethereum_jetpack_loop];
+        [
+            SOUND.ui_count_score, SOUND.flame_gun_shot, SOUND.lazer_gun_shot, SOUND.trojan_laptop_beep_alert,
+            SOUND.ethereum_jetpack_loop,
+        ];
+        var table = SoundManager.Instance.SoundEvents;
         Assert.Equal((int)SOUND.COUNT, started.Count);
-        Assert.Equal(loops.Select(loop => SoundManager.Instance.SoundEvents[loop].SoundName), Playing.Select(sound => sound.Path));
+        Assert.Equal(loops.Select(loop => table[loop].SoundName), Playing.Select(sound => sound.Path));
     }
 
     [Fact]

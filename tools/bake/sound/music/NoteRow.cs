@@ -22,7 +22,7 @@ internal sealed partial record NoteRow(IReadOnlyList<Note> Notes, int Steps) : I
                 throw node.Error($"a bar line stands {step % StepsPerBar} steps into bar {step / StepsPerBar + 1}");
 
             if (sign is not ("." or "|"))
-                notes.Add(Interpret(sign, new Note(step, steps)) ?? throw node.Error($"'{sign}' means nothing in a row of notes"));
+                notes.Add(Interpret(sign, new Note(step, steps)) ?? throw node.Error($"'{sign}' is not a sign of a row"));
 
             step += sign == "|" ? 0 : steps;
         }

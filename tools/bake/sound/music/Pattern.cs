@@ -5,12 +5,13 @@ internal sealed record Pattern(IReadOnlyList<(ContentNode Channel, NoteRow Row)>
 {
     public static Pattern Read(ContentNode node)
     {
-        List<(ContentNode Channel, NoteRow Row)> rows = [.. node.Entries.Select(entry => (entry.KeyNode, NoteRow.Read(entry.Value)))];
+        List<(ContentNode Channel, NoteRow Row)> rows =
+            [.. node.Entries.Select(entry => (entry.KeyNode, NoteRow.Read(entry.Value)))];
         var steps = rows.Count > 0 ? rows[0].Row.Steps : throw node.Error("a pattern needs a row");
         foreach (var (channel, row) in rows)
         {
             if (row.Steps == 0 || row.Steps % NoteRow.StepsPerBar != 0 || row.Steps != steps)
-                throw channel.Error($"this row has {row.Steps} steps; all of a pattern's fill the same bars of {NoteRow.StepsPerBar}");
+                throw channel.Error($"this row has {row.Steps} steps; a pattern's rows must fill the same whole bars");
         }
 
         return new Pattern(rows, steps);

@@ -1,6 +1,6 @@
 namespace Gorvantis.Bake.Sound.Music;
 
-/// <summary>Plays a song once through into a seamless loop. Each distinct note is synthesised once and then laid down often.</summary>
+/// <summary>Plays a song once through into a seamless loop. Each distinct note is synthesised once.</summary>
 internal sealed class Performance
 {
     private const string Bank = "music.bank";
@@ -75,8 +75,10 @@ internal sealed class Performance
         if (m_sounds.TryGetValue((channel, key, steps), out var sound))
             return sound;
 
-        var patch = m_patches.GetValueOrDefault(channel.Use.Text) ?? throw channel.Use.Error($"there is no patch '{channel.Use.Text}'");
-        sound = m_synthesiser.Play(patch.Layers, new Strike { Hertz = key?.Hertz, Seconds = steps * m_song.StepSeconds * Note.Gate });
+        var patch = m_patches.GetValueOrDefault(channel.Use.Text)
+            ?? throw channel.Use.Error($"there is no patch '{channel.Use.Text}'");
+        var seconds = steps * m_song.StepSeconds * Note.Gate;
+        sound = m_synthesiser.Play(patch.Layers, new Strike { Hertz = key?.Hertz, Seconds = seconds });
         sound.Level(channel.Level);
         return m_sounds[(channel, key, steps)] = sound;
     }

@@ -40,7 +40,7 @@ internal sealed class Song
         var patterns = Section.PatternNames(lane).Select(name => Find(Patterns, name, lane)).ToList();
         var round = patterns.Sum(pattern => pattern.Steps);
         if (steps % round != 0)
-            throw lane.Error($"'{lane.Text}' has {round / NoteRow.StepsPerBar} bars, which do not divide {steps / NoteRow.StepsPerBar}");
+            throw lane.Error($"'{lane.Text}' has {round / NoteRow.StepsPerBar} bars, which do not fill the section evenly");
 
         var start = 0;
         foreach (var pattern in Enumerable.Repeat(patterns, steps / round).SelectMany(again => again))
@@ -57,5 +57,7 @@ internal sealed class Song
     }
 
     private static T Find<T>(Dictionary<string, T> known, string name, ContentNode where) =>
-        known.TryGetValue(name, out var found) ? found : throw where.Error($"there is no {typeof(T).Name.ToLowerInvariant()} '{name}'");
+        known.TryGetValue(name, out var found)
+            ? found
+            : throw where.Error($"there is no {typeof(T).Name.ToLowerInvariant()} '{name}'");
 }

@@ -31,8 +31,9 @@ internal sealed class Recipe
 
     private Signal Render(Variant variant, Synthesiser synthesiser)
     {
-        var strike = new Strike { Seconds = Loop, Edge = Loop is null ? null : LoopOverlapSeconds };
-        var signal = synthesiser.Play([.. Layers.Layers, .. variant.Layers.Layers], strike.Varied(variant.Transpose, variant.Stretch));
+        var strike = new Strike { Seconds = Loop, Edge = Loop is null ? null : LoopOverlapSeconds }
+            .Varied(variant.Transpose, variant.Stretch);
+        var signal = synthesiser.Play([.. Layers.Layers, .. variant.Layers.Layers], strike);
         if (Echo > 0)
             signal.Add(Echoes.Of(signal, EchoSeconds), Echo);
 

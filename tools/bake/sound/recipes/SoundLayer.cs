@@ -1,9 +1,12 @@
 namespace Gorvantis.Bake.Sound.Recipes;
 
-/// <summary>One strand of a sound: a shaped wave, or a whole patch. Times are seconds; docs/content/sound.md has the rest.</summary>
+/// <summary>One strand of a sound: a shaped wave, or a whole patch. docs/content/sound.md explains the fields.</summary>
 [Authored]
 internal sealed class SoundLayer
 {
+    private static readonly string[] s_patchKeys =
+        ["use", "at", "gain", "pan", "transpose", "stretch", "notes", "repeat", "every", "climb", "falloff", "scatter"];
+
     // What sounds.
     public Wave? Wave { get; init; }
     public string? Use { get; init; }
@@ -53,11 +56,11 @@ internal sealed class SoundLayer
     {
         var layer = node.As<SoundLayer?>() ?? throw node.Error("a layer is missing");
         layer.Source = node.Source;
-        if (layer.Wave is null == layer.Use is null)
+        if ((layer.Wave is null) == (layer.Use is null))
             throw layer.Error("a layer has either 'wave' or 'use'");
 
         if (layer.Use is not null)
-            node.AllowOnly("use", "at", "gain", "pan", "transpose", "stretch", "notes", "repeat", "every", "climb", "falloff", "scatter");
+            node.AllowOnly(s_patchKeys);
 
         if (layer.Notes?.Notes.Any(note => note.FollowsChord) == true)
             throw layer.Error("only a song has chords for notes to follow");

@@ -9,7 +9,8 @@ internal sealed class Vowels(Vector3[] formants) : IAuthoredValue<Vowels>
     /// <summary>The middle resonance is turned over so that it does not cancel its neighbours.</summary>
     public static Vector3 Gains => new(1, -1.3f, 0.9f);
 
-    public static Vowels Read(ContentNode node) => new([.. node.Text.DefaultIfEmpty(' ').Select(letter => FormantsOf(letter, node))]);
+    public static Vowels Read(ContentNode node) =>
+        new([.. node.Text.DefaultIfEmpty(' ').Select(letter => FormantsOf(letter, node))]);
 
     /// <summary>The three resonances in hertz, at a progress from 0 to 1.</summary>
     public Vector3 FormantsAt(float progress)

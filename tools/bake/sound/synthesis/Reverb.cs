@@ -31,7 +31,8 @@ internal static class Reverb
             rumble += (sample + Bias - rumble) * RumbleCut;
             sample = Blur(sample - rumble + Bias, blurs);
 
-            damped = Vector4.Lerp(damped, new Vector4(lines[0].Oldest, lines[1].Oldest, lines[2].Oldest, lines[3].Oldest), Brightness);
+            var returned = new Vector4(lines[0].Oldest, lines[1].Oldest, lines[2].Oldest, lines[3].Oldest);
+            damped = Vector4.Lerp(damped, returned, Brightness);
             var kept = damped * loss;
             var fed = kept + new Vector4(sample - Vector4.Sum(kept) / 2);
             for (var line = 0; line < lines.Length; line++)

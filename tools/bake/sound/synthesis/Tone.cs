@@ -76,8 +76,9 @@ internal sealed class Tone
             var (from, to) = (LevelAt(time), LevelAt(Pcm.Seconds(start + block.Length)));
             for (var i = 0; i < block.Length; i++)
             {
+                var level = float.Lerp(from, to, (float)i / block.Length);
                 var sample = left.Process(block[i].X);
-                block[i] = new Vector2(sample, right?.Process(block[i].Y) ?? sample) * float.Lerp(from, to, (float)i / block.Length);
+                block[i] = new Vector2(sample, right?.Process(block[i].Y) ?? sample) * level;
             }
         }
     }
