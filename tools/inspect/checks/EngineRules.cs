@@ -7,7 +7,7 @@ internal static class EngineRules
     {
         var assets = check.Assets;
         var content = assets.Content;
-        check.ForEach(content.List("skeletons", ".yaml"), path => assets.Find<SkeletonData>(path));
+        check.ForEach(content.List(SkeletonData.Folder, ".yaml"), path => assets.Load<SkeletonData>(path));
         check.ForEach(content.List(DataAsset.Folder, ".yaml"), path => assets.Load<DataAsset>(path));
         check.ForEach(content.List(AssetLoader.TemplateFolder, ".yaml"), path =>
         {

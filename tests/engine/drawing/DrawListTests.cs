@@ -1,0 +1,93 @@
+namespace Gorvantis.Engine.Tests.Drawing;
+
+public sealed class DrawListTests
+{
+    private readonly DrawList m_list = new();
+    private readonly Texture m_plates = new(new Pixels(64, 64));
+    private readonly Texture m_icons = new(new Pixels(64, 64));
+
+    [Fact]
+    public void Quads_join_an_earlier_batch_only_past_what_they_do_not_touch()
+    {
+        Add(m_plates, x: 0);
+        Add(m_icons, x: 0);
+        Add(m_plates, x: 200);
+        Add(m_icons, x: 200);
+        Assert.Equal([m_plates, m_icons], m_list.Batches.ToArray().Select(batch => batch.Texture));
+
+        Add(m_plates, x: 210);
+        Assert.Equal([m_plates, m_icons, m_plates], m_list.Batches.ToArray().Select(batch => batch.Texture));
+    }
+
+    [Fact]
+    public void Clips_nest_and_drop_what_lies_outside_them()
+    {
+        m_list.PushClip(new Rect(0, 0, 300, 300));
+        m_list.PushClip(new Rect(100, 0, 900, 900));
+        Add(m_plates, x: 0);
+        Add(m_plates, x: 280);
+        Add(m_plates, x: 400);
+        m_list.PopClip();
+        m_list.PopClip();
+        Add(m_plates, x: 400);
+
+        Assert.Equal(2, m_list.QuadCount);
+        Assert.Equal([new Rect(100, 0, 200, 300), Screen.Area], m_list.Batches.ToArray().Select(batch => batch.Clip));
+    }
+
+    [Theory]
+    [InlineData(1f, false, 0x80_00_40_80)]
+    [InlineData(0.5f, false, 0x40_00_20_40)]
+    [InlineData(1f, true, 0x00_00_40_80)]
+    public void Colours_are_premultiplied_and_additive_ones_cover_nothing(float opacity, bool additive, uint packed)
+    {
+        m_list.Opacity = opacity;
+        Assert.Equal(packed, m_list.Pack(new Color(1, 0.5f, 0, 0.5f), additive));
+    }
+
+    [Theory]
+    [InlineData(SpriteFill.Sliced, 200, new float[] { 0, 8, 184, 200 })]
+    [InlineData(SpriteFill.Sliced, 12, new float[] { 0, 4, 12 })]
+    [InlineData(SpriteFill.Tiled, 104, new float[] { 0, 8, 48, 88, 104 })]
+    [InlineData(SpriteFill.Tiled, 114, new float[] { 0, 8, 48, 88, 98, 114 })]
+    public void Borders_keep_their_size_while_the_middle_stretches_or_repeats(SpriteFill fill, float width, float[] cuts)
+    {
+        var shape = new SpriteShape([0, 0, 64, 64], [0, 0], [8, 0, 16, 0]);
+        var sprite = new Sprite("Plate", m_plates, new AtlasRegion(0, 0, 0, 64, 64), shape);
+
+        m_list.AddSprite(sprite, new Rect(0, 0, width, 64), fill, artScale: 1, Matrix3x2.Identity, Color.White);
+
+        Assert.Equal(cuts, m_list.Vertices().Select(vertex => MathF.Round(vertex.Position.X, 2)).Distinct().Order());
+    }
+
+    [Fact]
+    public void A_very_long_tiled_strip_covers_the_screen_with_only_the_tiles_in_view()
+    {
+        var strip = new Rect(-640_000, 0, 1_280_000, 64);
+        m_list.AddSprite(new Sprite("Tile", m_plates), strip, SpriteFill.Tiled, artScale: 1, Matrix3x2.Identity, Color.White);
+
+        Assert.Equal(20, m_list.QuadCount);
+        Assert.Equal(new Rect(0, 0, Screen.Width, 64), m_list.Batches[0].Bounds);
+    }
+
+    [Fact]
+    public void Text_is_drawn_as_wide_as_it_measures_and_its_outline_reaches_round_it()
+    {
+        var font = Font.Of(TestHost.ShippedContent, Font.Prose)!;
+        var run = new TextRun(font, new Vector2(100, 100), Size: 40, Color.White);
+        m_list.AddText("TIẾT TIẾT", run, Matrix3x2.Identity);
+        var letters = m_list.Batches[0].Bounds;
+        m_list.Clear();
+        m_list.AddText("TIẾT TIẾT", run with { Spread = 5 }, Matrix3x2.Identity);
+
+        Assert.Equal(font.Measure("TIẾT TIẾT", 40), letters.Width, tolerance: 3);
+        Assert.Equal(letters.Width + 10, m_list.Batches[0].Bounds.Width, tolerance: 1.5);
+        Assert.Equal(0.714, font.CapHeight, tolerance: 0.005);
+    }
+
+    [Fact]
+    public void Bytes_that_are_no_picture_decode_to_nothing() => Assert.Null(Texture.Decode("<html>Not found</html>"u8.ToArray()));
+
+    private void Add(Texture texture, float x) =>
+        m_list.AddRect(texture, new Rect(x, 0, 50, 50), Vector2.Zero, Vector2.One, Matrix3x2.Identity, uint.MaxValue);
+}
