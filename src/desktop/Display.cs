@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
 
@@ -8,7 +9,7 @@ public static class Display
 {
     private const string Refusal = "Gorvantis needs a display with OpenGL, and could not open one.";
 
-    /// <summary>Without either variable the window library would fall back on a screen that nobody sees.</summary>
+    /// <summary>Whether the session names no display at all.</summary>
     public static bool IsAbsent => OperatingSystem.IsLinux() && !IsSet("DISPLAY") && !IsSet("WAYLAND_DISPLAY");
 
     /// <summary>Makes a window and its graphics device.</summary>
@@ -20,6 +21,9 @@ public static class Display
         try
         {
             var window = create();
+            if (IsUnseen())
+                throw new StartupException(Refusal);
+
             ((Xna.IGraphicsDeviceManager)window.Services.GetService(typeof(Xna.IGraphicsDeviceManager))).CreateDevice();
             return window;
         }
@@ -28,6 +32,12 @@ public static class Display
             throw new StartupException(Refusal, exception);
         }
     }
+
+    /// <summary>When it cannot reach the display that is named, the window library falls back on one that nobody sees.</summary>
+    private static bool IsUnseen() => OperatingSystem.IsLinux() && Marshal.PtrToStringUTF8(CurrentVideoDriver()) is "offscreen" or "dummy";
+
+    [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_GetCurrentVideoDriver")]
+    private static extern nint CurrentVideoDriver();
 
     private static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
 }

@@ -27,7 +27,7 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         AddressU = TextureAddressMode.Clamp,
         AddressV = TextureAddressMode.Clamp,
         MipMapLevelOfDetailBias = -0.55f,
-        MaxMipLevel = AtlasIndex.MipLevels - 1,
+        MaxMipLevel = AtlasIndex.MostMipLevels - 1,
     };
 
     private Vertex[] m_vertices = [];

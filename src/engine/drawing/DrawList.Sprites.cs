@@ -4,6 +4,9 @@ public sealed partial class DrawList
 {
     private const float GreyDimming = 0.55f;
 
+    /// <summary>In SVG units. Neighbouring tiles round their common edge apart, and now and then a pixel would fall between.</summary>
+    private const float TileOverlap = 0.02f;
+
     /// <summary>The shine band's half width and its lean, as shares of the sprite's height.</summary>
     private const float ShineHalfWidth = 0.35f;
     private const float ShineLean = 0.4f;
@@ -16,8 +19,17 @@ public sealed partial class DrawList
     public void AddSprite(Sprite sprite, in Matrix3x2 toScreen, in Paint paint) => AddSprite(sprite, sprite.Bounds, toScreen, paint);
 
     /// <summary>Adds a sprite stretched over an area.</summary>
-    public void AddSprite(Sprite sprite, Rect area, in Matrix3x2 toScreen, in Paint paint) =>
-        AddPart(sprite, s_whole, area, area, toScreen, paint);
+    public void AddSprite(Sprite sprite, Rect area, in Matrix3x2 toScreen, in Paint paint)
+    {
+        if (sprite.Ink is null)
+        {
+            AddPart(sprite, s_whole, area, area, toScreen, paint);
+            return;
+        }
+
+        foreach (var part in sprite.Ink)
+            AddPart(sprite, part, new Rect(area.Min + part.Min * area.Size, area.Min + part.Max * area.Size), area, toScreen, paint);
+    }
 
     /// <summary>Adds part of a sprite, given as 0 to 1 from its bottom left, stretched over an area.</summary>
     public void AddSpritePart(Sprite sprite, Rect part, Rect area, in Matrix3x2 toScreen, in Paint paint) =>
@@ -27,9 +39,10 @@ public sealed partial class DrawList
     /// <param name="artScale">The size of one SVG unit in the area's units.</param>
     public void AddSprite(Sprite sprite, Rect area, SpriteFill fill, float artScale, in Matrix3x2 toScreen, in Paint paint)
     {
+        var overlap = new Vector2(sprite.IsOpaque ? TileOverlap * artScale : 0);
         if (fill == SpriteFill.Plain)
         {
-            AddSprite(sprite, area, toScreen, paint);
+            AddSprite(sprite, area.Grown(overlap), toScreen, paint);
             return;
         }
 
@@ -48,8 +61,10 @@ public sealed partial class DrawList
             for (var x = 0; x < columns.Count; x++)
             {
                 var column = columns[x];
-                var part = new Rect(column.PartStart, row.PartStart, column.PartLength, row.PartLength);
-                AddPart(sprite, part, new Rect(column.Start, row.Start, column.Length, row.Length), area, toScreen, paint);
+                var part = new Rect(new Vector2(column.PartStart, row.PartStart), new Vector2(column.PartEnd, row.PartEnd));
+                var piece = new Rect(new Vector2(column.Start, row.Start), new Vector2(column.End, row.End));
+                if (piece is { Width: > 0, Height: > 0 })
+                    AddPart(sprite, part, piece.Grown(overlap), area, toScreen, paint);
             }
         }
     }

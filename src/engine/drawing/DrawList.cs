@@ -80,15 +80,16 @@ public sealed partial class DrawList
     /// <summary>Adds a rectangle filled with the part of a texture between two of its points.</summary>
     public void AddRect(Texture texture, Rect area, Vector2 bottomLeftUv, Vector2 topRightUv, in Matrix3x2 toScreen, uint color)
     {
-        var corner = Vector2.Transform(area.Min, toScreen);
-        var across = new Vector2(toScreen.M11, toScreen.M12) * area.Width;
-        var up = new Vector2(toScreen.M21, toScreen.M22) * area.Height;
+        // Each corner comes from its own coordinates alone, so that rectangles which share an edge meet exactly.
+        Vector2 across = toScreen.X, up = toScreen.Y;
+        Vector2 left = across * area.Min.X, right = across * area.Max.X;
+        Vector2 bottom = up * area.Min.Y + toScreen.Translation, top = up * area.Max.Y + toScreen.Translation;
         AddQuad(
             texture,
-            new Vertex(corner, bottomLeftUv, color),
-            new Vertex(corner + across, new Vector2(topRightUv.X, bottomLeftUv.Y), color),
-            new Vertex(corner + across + up, topRightUv, color),
-            new Vertex(corner + up, new Vector2(bottomLeftUv.X, topRightUv.Y), color));
+            new Vertex(left + bottom, bottomLeftUv, color),
+            new Vertex(right + bottom, new Vector2(topRightUv.X, bottomLeftUv.Y), color),
+            new Vertex(right + top, topRightUv, color),
+            new Vertex(left + top, new Vector2(bottomLeftUv.X, topRightUv.Y), color));
     }
 
     /// <summary>Adds a rectangle of one colour, such as a veil over the screen.</summary>

@@ -53,7 +53,7 @@ public sealed class DrawListTests
     public void Borders_keep_their_size_while_the_middle_stretches_or_repeats(SpriteFill fill, float width, float[] cuts)
     {
         var shape = new SpriteShape([0, 0, 64, 64], [0, 0], [8, 0, 16, 0]);
-        var sprite = new Sprite("Plate", m_plates, new AtlasRegion(0, 0, 0, 64, 64), shape);
+        var sprite = new Sprite(m_plates, new AtlasEntry("Plate", shape, new AtlasRegion(0, 0, 0, 64, 64)));
 
         m_list.AddSprite(sprite, new Rect(0, 0, width, 64), fill, artScale: 1, Matrix3x2.Identity, Color.White);
 

@@ -1,5 +1,3 @@
-using YamlDotNet.Serialization;
-
 namespace Gorvantis.Bake.Art;
 
 /// <summary>Bakes art in two rounds, so that one changed drawing costs one rendering and one packing.</summary>
@@ -21,9 +19,12 @@ internal static class ArtStep
         if (!oven.Bake(sources.Select(source => RenderJob(source, code))))
             return;
 
-        var sharedAtlases = ReadSharedAtlases(oven);
-        var atlases = sources.GroupBy(source => sharedAtlases.GetValueOrDefault(source.TopFolder, source.TopFolder));
-        oven.Bake(atlases.Select(atlas => PackJob(atlas.Key, [.. atlas.Select(RenderedFile)], code)));
+        var planFile = Path.Combine(oven.ContentRoot, "art", "atlases.yaml");
+        var plan = AtlasPlan.Read(planFile);
+        oven.Bake(sources.GroupBy(source => plan.AtlasOf(source.TopFolder), RenderedFile).Select(atlas => new BakeJob(
+            $"pack {atlas.Key}",
+            [planFile, .. atlas, .. code],
+            output => AtlasWriter.Write(atlas.Key, plan.MipLevelsOf(atlas.Key), [.. atlas.SelectMany(RenderedSprite.ReadAll)], output))));
 
         string RenderedFile(Source source) => Path.Combine(oven.BakedRoot, source.RenderedPath);
     }
@@ -40,15 +41,6 @@ internal static class ArtStep
     private static string NameOf(string file, string root) =>
         Path.ChangeExtension(Path.GetRelativePath(root, file), null).Replace('\\', '/');
 
-    /// <summary>The atlas of each top folder that does not have one to itself.</summary>
-    private static Dictionary<string, string> ReadSharedAtlases(Oven oven)
-    {
-        var text = File.ReadAllText(Path.Combine(oven.ContentRoot, "art", "atlases.yaml"));
-        return new Deserializer().Deserialize<Dictionary<string, string[]>>(text)
-            .SelectMany(atlas => atlas.Value.Select(folder => KeyValuePair.Create(folder, atlas.Key)))
-            .ToDictionary();
-    }
-
     private static BakeJob RenderJob(Source source, string[] code) => new($"render {source.Name}", [source.File, .. code], output =>
     {
         var drawings = new SvgSource(source.File).Drawings(source.Name, source.IsSkeleton);
@@ -56,9 +48,4 @@ internal static class ArtStep
         using var stream = output.Create(source.RenderedPath);
         RenderedSprite.WriteAll(stream, sprites);
     });
-
-    private static BakeJob PackJob(string atlas, string[] renderedFiles, string[] code) => new(
-        $"pack {atlas}",
-        [.. renderedFiles, .. code],
-        output => AtlasWriter.Write(atlas, [.. renderedFiles.SelectMany(RenderedSprite.ReadAll)], output));
 }

@@ -9,11 +9,12 @@ internal static class AtlasWriter
     public const int LargestSprite = PageSide - 2 * Padding;
 
     private const int PageSide = 4096;
+    private const uint OpaqueBlack = 0xFF000000;
 
     /// <summary>One texel of the smallest mip level: neighbours never bleed into each other.</summary>
-    private const int Padding = 1 << (AtlasIndex.MipLevels - 1);
+    private const int Padding = 1 << (AtlasIndex.MostMipLevels - 1);
 
-    public static void Write(string atlas, IReadOnlyList<RenderedSprite> sprites, BakeOutput output)
+    public static void Write(string atlas, int mipLevels, IReadOnlyList<RenderedSprite> sprites, BakeOutput output)
     {
         var greys = sprites.Where(sprite => sprite.HasGrey).ToDictionary(sprite => sprite.Name, sprite => Desaturate(sprite.Pixels));
         var regions = Pack([.. sprites.Select(sprite => sprite.Pixels), .. greys.Values]);
@@ -22,10 +23,14 @@ internal static class AtlasWriter
         foreach (var page in regions.GroupBy(region => region.Value.Page).OrderBy(page => page.Key))
             pages.Add(WritePage($"{AtlasIndex.Folder}/{atlas}-{page.Key}.page", [.. page], output));
 
-        var entries = sprites.Select(sprite =>
-            new AtlasEntry(sprite.Name, sprite.Shape, regions[sprite.Pixels], sprite.HasGrey ? regions[greys[sprite.Name]] : null));
+        var entries = sprites.Select(sprite => new AtlasEntry(sprite.Name, sprite.Shape, regions[sprite.Pixels])
+        {
+            Grey = sprite.HasGrey ? regions[greys[sprite.Name]] : null,
+            Ink = InkCover.Of(sprite.Pixels),
+            IsOpaque = !sprite.Pixels.Data.ContainsAnyExceptInRange(OpaqueBlack, uint.MaxValue),
+        });
         using var stream = output.Create($"{AtlasIndex.Folder}/{atlas}.json");
-        JsonSerializer.Serialize(stream, new AtlasIndex(pages, [.. entries]));
+        JsonSerializer.Serialize(stream, new AtlasIndex(pages, mipLevels, [.. entries]));
     }
 
     private static Dictionary<Pixels, AtlasRegion> Pack(IReadOnlyList<Pixels> pictures)
@@ -81,6 +86,6 @@ internal static class AtlasWriter
     private static Pixels Desaturate(Pixels picture) => new(picture.Width, picture.Height, Array.ConvertAll(picture.Data, pixel =>
     {
         var luma = (77u * (byte)pixel + 150u * (byte)(pixel >> 8) + 29u * (byte)(pixel >> 16)) >> 8;
-        return (pixel & 0xFF000000) | (luma * 0x010101);
+        return (pixel & OpaqueBlack) | (luma * 0x010101);
     }));
 }

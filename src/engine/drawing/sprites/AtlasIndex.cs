@@ -1,17 +1,25 @@
 namespace Gorvantis.Engine.Drawing.Sprites;
 
 /// <summary>What the bake tool writes beside an atlas's pages: where each sprite is and how it was drawn.</summary>
-public sealed record AtlasIndex(IReadOnlyList<AtlasPage> Pages, IReadOnlyList<AtlasEntry> Sprites)
+public sealed record AtlasIndex(IReadOnlyList<AtlasPage> Pages, int MipLevels, IReadOnlyList<AtlasEntry> Sprites)
 {
     public const string Folder = "atlases";
 
     /// <summary>How many mip levels, the full size included, the padding between sprites allows.</summary>
-    public const int MipLevels = 3;
+    public const int MostMipLevels = 3;
 }
 
 public sealed record AtlasPage(string File, int Width, int Height);
 
-public sealed record AtlasEntry(string Name, SpriteShape Shape, AtlasRegion Region, AtlasRegion? Grey);
+public sealed record AtlasEntry(string Name, SpriteShape Shape, AtlasRegion Region)
+{
+    public AtlasRegion? Grey { get; init; }
+
+    /// <summary>Rectangles (left, top, right, bottom, in the region's pixels) outside which a large sprite is clear.</summary>
+    public int[][]? Ink { get; init; }
+
+    public bool IsOpaque { get; init; }
+}
 
 /// <summary>Pixels of a page, counted from its top left.</summary>
 public sealed record AtlasRegion(int Page, int X, int Y, int Width, int Height);

@@ -30,9 +30,10 @@ internal readonly struct SliceAxis
         length = MathF.Max(0, length);
         var squeeze = low + high > length ? length / (low + high) : 1;
         var middle = spriteLength - low - high;
-        m_low = new Slice(start, low * squeeze, 0, low / spriteLength);
-        m_middle = new Slice(start + m_low.Length, length - (low + high) * squeeze, m_low.PartLength, middle / spriteLength);
-        m_high = new Slice(m_middle.End, high * squeeze, 1 - high / spriteLength, high / spriteLength);
+        var end = start + length;
+        m_low = new Slice(start, start + low * squeeze, 0, low / spriteLength);
+        m_high = new Slice(squeeze < 1 ? m_low.End : end - high, end, 1 - high / spriteLength, 1);
+        m_middle = new Slice(m_low.End, m_high.Start, m_low.PartEnd, m_high.PartStart);
         m_pieceLength = fill == SpriteFill.Tiled && middle > 0 ? middle : m_middle.Length;
 
         Count = 2;
@@ -51,13 +52,13 @@ internal readonly struct SliceAxis
     private Slice Piece(int number)
     {
         var start = m_middle.Start + number * m_pieceLength;
-        var length = MathF.Min(m_pieceLength, m_middle.End - start);
-        return new Slice(start, length, m_middle.PartStart, m_middle.PartLength * length / m_pieceLength);
+        var end = MathF.Min(m_middle.Start + (number + 1) * m_pieceLength, m_middle.End);
+        return new Slice(start, end, m_middle.PartStart, float.Lerp(m_middle.PartStart, m_middle.PartEnd, (end - start) / m_pieceLength));
     }
 
     /// <summary>A stretch of the area and the part of the sprite, 0 to 1, that covers it.</summary>
-    public readonly record struct Slice(float Start, float Length, float PartStart, float PartLength)
+    public readonly record struct Slice(float Start, float End, float PartStart, float PartEnd)
     {
-        public float End => Start + Length;
+        public float Length => End - Start;
     }
 }

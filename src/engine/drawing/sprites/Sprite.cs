@@ -11,17 +11,18 @@ public sealed class Sprite : IAsset<Sprite>
     private readonly Vector2 m_uvSpan;
 
     /// <summary>A sprite of a whole texture, such as a downloaded picture.</summary>
-    public Sprite(string name, Texture texture) : this(
+    public Sprite(string name, Texture texture) : this(texture, new AtlasEntry(
         name,
-        texture,
-        new AtlasRegion(0, 0, 0, texture.Width, texture.Height),
-        new SpriteShape([0, 0, texture.Width, texture.Height], [texture.Width / 2f, texture.Height / 2f], [0, 0, 0, 0]))
+        new SpriteShape([0, 0, texture.Width, texture.Height], [texture.Width / 2f, texture.Height / 2f], [0, 0, 0, 0]),
+        new AtlasRegion(0, 0, 0, texture.Width, texture.Height)))
     {
     }
 
-    internal Sprite(string name, Texture texture, AtlasRegion region, SpriteShape shape)
+    public Sprite(Texture texture, AtlasEntry entry)
     {
-        Name = name;
+        (Name, var shape, var region) = entry;
+        IsOpaque = entry.IsOpaque;
+        Ink = entry.Ink is null ? null : [.. entry.Ink.Select(patch => new Rect(PartAt(patch[0], patch[3]), PartAt(patch[2], patch[1])))];
         Texture = texture;
         ArtBox = new Rect(shape.Box[0], shape.Box[1], shape.Box[2], shape.Box[3]);
         LowBorder = new Vector2(shape.Border[0], shape.Border[3]);
@@ -32,6 +33,8 @@ public sealed class Sprite : IAsset<Sprite>
         m_region = region;
         m_bottomLeftUv = new Vector2(region.X, region.Y + region.Height) / page;
         m_uvSpan = new Vector2(region.Width, -region.Height) / page;
+
+        Vector2 PartAt(float x, float y) => new(x / region.Width, 1 - y / region.Height);
     }
 
     public string Name { get; }
@@ -61,6 +64,11 @@ public sealed class Sprite : IAsset<Sprite>
 
     /// <summary>0 to 1 from the bottom left.</summary>
     public Vector2 Pivot => -Bounds.Min / Bounds.Size;
+
+    /// <summary>The parts, 0 to 1 from the bottom left, that are worth drawing; null when all of it is.</summary>
+    internal Rect[]? Ink { get; }
+
+    internal bool IsOpaque { get; }
 
     static Sprite? IAsset<Sprite>.Load(AssetLoader assets, string path) => SpriteCatalog.Of(assets.Content).Find(path);
 

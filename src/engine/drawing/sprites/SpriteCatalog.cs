@@ -25,18 +25,18 @@ public sealed class SpriteCatalog
 
     private void Add(ContentStore content, AtlasIndex atlas)
     {
-        Texture[] pages = [.. atlas.Pages.Select(page => PageTexture(content, page))];
+        Texture[] pages = [.. atlas.Pages.Select(PageTexture)];
         m_pages.AddRange(pages);
-        foreach (var (name, shape, region, greyRegion) in atlas.Sprites)
+        foreach (var entry in atlas.Sprites)
         {
-            var grey = greyRegion is null ? null : new Sprite(name, pages[greyRegion.Page], greyRegion, shape);
-            if (!m_sprites.TryAdd(name, new Sprite(name, pages[region.Page], region, shape) { Grey = grey }))
-                throw new ContentException($"The sprite '{name}' is both a file and a group of a sheet.");
+            var grey = entry.Grey is { } region ? new Sprite(pages[region.Page], entry with { Region = region }) : null;
+            if (!m_sprites.TryAdd(entry.Name, new Sprite(pages[entry.Region.Page], entry) { Grey = grey }))
+                throw new ContentException($"The sprite '{entry.Name}' is both a file and a group of a sheet.");
         }
-    }
 
-    private static Texture PageTexture(ContentStore content, AtlasPage page) =>
-        new(page.Width, page.Height, () => ReadPage(content, page.File)) { MipLevels = AtlasIndex.MipLevels };
+        Texture PageTexture(AtlasPage page) =>
+            new(page.Width, page.Height, () => ReadPage(content, page.File)) { MipLevels = atlas.MipLevels };
+    }
 
     private static Pixels ReadPage(ContentStore content, string file)
     {
