@@ -34,7 +34,8 @@ public static class Display
     }
 
     /// <summary>When it cannot reach the display that is named, the window library falls back on one that nobody sees.</summary>
-    private static bool IsUnseen() => OperatingSystem.IsLinux() && Marshal.PtrToStringUTF8(CurrentVideoDriver()) is "offscreen" or "dummy";
+    private static bool IsUnseen() =>
+        OperatingSystem.IsLinux() && Marshal.PtrToStringUTF8(CurrentVideoDriver()) is "offscreen" or "dummy";
 
     [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static extern nint CurrentVideoDriver();

@@ -1,6 +1,6 @@
 namespace Gorvantis.Desktop;
 
-/// <summary>Writes the log to <c>game.log</c>, keeping the last run's beside it. A log that cannot be written never stops the game.</summary>
+/// <summary>Writes the log to <c>game.log</c>, keeping the last run's beside it. A failed write never stops the game.</summary>
 internal sealed class FileLog : ILogSink, IDisposable
 {
     /// <summary>An error raised in every frame must not fill the disk.</summary>

@@ -42,8 +42,8 @@ internal sealed class MainWindow : Xna.Game
     }
 
     /// <summary>Where in the window the game's screen is.</summary>
-    private ScreenMapping Mapping =>
-        ScreenMapping.Letterbox(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    private ScreenMapping Mapping => ScreenMapping.Letterbox(
+        GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
     protected override void LoadContent()
     {
@@ -105,10 +105,19 @@ internal sealed class MainWindow : Xna.Game
 
     private void ToggleFullScreen()
     {
-        if (!m_graphics.IsFullScreen)
+        var isEntering = !m_graphics.IsFullScreen;
+        if (isEntering)
             m_windowedSize = Window.ClientBounds.Size;
 
-        ChooseMode(!m_graphics.IsFullScreen);
+        ChooseMode(isEntering);
+        if (isEntering && OperatingSystem.IsLinux())
+        {
+            // A bare X server has no window manager to grant full screen, so the window takes the display's size itself first.
+            m_graphics.IsFullScreen = false;
+            m_graphics.ApplyChanges();
+            m_graphics.IsFullScreen = true;
+        }
+
         m_graphics.ApplyChanges();
     }
 

@@ -19,6 +19,9 @@ internal sealed class BakeCache
             if (line.Split('\t') is [var job, var hash, .. var outputs])
                 m_previous[job] = new Entry(hash, outputs);
         }
+
+        // A bake that is killed must not leave a ledger that vouches for half-written files.
+        File.Delete(LedgerPath);
     }
 
     private string LedgerPath => Path.Combine(m_root, "ledger.tsv");
@@ -42,6 +45,7 @@ internal sealed class BakeCache
         foreach (var orphan in orphans.Select(output => Path.Combine(m_root, output)).Where(File.Exists))
             File.Delete(orphan);
 
-        File.WriteAllLines(LedgerPath, m_current.Select(job => string.Join('\t', [job.Key, job.Value.Hash, .. job.Value.Outputs])));
+        var lines = m_current.Select(job => string.Join('\t', [job.Key, job.Value.Hash, .. job.Value.Outputs]));
+        File.WriteAllLines(LedgerPath, lines);
     }
 }

@@ -36,6 +36,19 @@ public sealed class Oven : IDisposable
     /// <summary>A step's own code. Listed among a job's inputs, it makes a change to the step bake everything again.</summary>
     public string[] ToolSources(string folder) => FilesBelow(Path.Combine(m_repository, "tools", "bake", folder), "*.cs");
 
+    /// <summary>Runs a step, which may find content broken even before it has made its jobs.</summary>
+    public void Run(Action<Oven> step)
+    {
+        try
+        {
+            step(this);
+        }
+        catch (ContentException exception)
+        {
+            Report(new BakeException(ContentRoot, 1, exception.Message));
+        }
+    }
+
     /// <summary>Brings the jobs' outputs up to date, and tells whether all of them now are.</summary>
     public bool Bake(IEnumerable<BakeJob> jobs)
     {

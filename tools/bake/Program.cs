@@ -16,7 +16,7 @@ Action<Oven>[] steps =
 ];
 
 using var oven = new Oven(Path.GetFullPath(repository));
-Parallel.ForEach(steps, step => step(oven));
+Parallel.ForEach(steps, oven.Run);
 oven.Finish();
 
 foreach (var error in oven.Errors)

@@ -4,7 +4,7 @@ public sealed partial class DrawList
 {
     private const float GreyDimming = 0.55f;
 
-    /// <summary>In SVG units. Neighbouring tiles round their common edge apart, and now and then a pixel would fall between.</summary>
+    /// <summary>In SVG units. Neighbouring tiles round their common edge apart, and a pixel could fall between.</summary>
     private const float TileOverlap = 0.02f;
 
     /// <summary>The shine band's half width and its lean, as shares of the sprite's height.</summary>
@@ -16,7 +16,8 @@ public sealed partial class DrawList
     private static readonly Rect s_whole = new(0, 0, 1, 1);
 
     /// <summary>Adds a sprite at its own size in world units, its pivot at the origin.</summary>
-    public void AddSprite(Sprite sprite, in Matrix3x2 toScreen, in Paint paint) => AddSprite(sprite, sprite.Bounds, toScreen, paint);
+    public void AddSprite(Sprite sprite, in Matrix3x2 toScreen, in Paint paint) =>
+        AddSprite(sprite, sprite.Bounds, toScreen, paint);
 
     /// <summary>Adds a sprite stretched over an area.</summary>
     public void AddSprite(Sprite sprite, Rect area, in Matrix3x2 toScreen, in Paint paint)
@@ -28,7 +29,10 @@ public sealed partial class DrawList
         }
 
         foreach (var part in sprite.Ink)
-            AddPart(sprite, part, new Rect(area.Min + part.Min * area.Size, area.Min + part.Max * area.Size), area, toScreen, paint);
+        {
+            var piece = new Rect(area.Min + part.Min * area.Size, area.Min + part.Max * area.Size);
+            AddPart(sprite, part, piece, area, toScreen, paint);
+        }
     }
 
     /// <summary>Adds part of a sprite, given as 0 to 1 from its bottom left, stretched over an area.</summary>

@@ -25,7 +25,7 @@ public sealed partial class DrawList
     /// <summary>Real pixels to a screen unit, which decides how finely text is rasterised.</summary>
     public float PixelDensity { get; set; } = 1;
 
-    /// <summary>How renderers get from their world to the screen. A canvas sets <see cref="View.Flat"/> for its contents.</summary>
+    /// <summary>How renderers get from their world to the screen. A canvas sets its own for its contents.</summary>
     public View View { get; set; } = View.Flat;
 
     /// <summary>Fades everything added while it is below 1.</summary>

@@ -1,6 +1,6 @@
 namespace Gorvantis.Engine.Drawing;
 
-/// <summary>A host's cameras and renderers. The picture is made only when asked for, so a run that nobody sees never pays for it.</summary>
+/// <summary>A host's cameras and renderers. The picture is made only on demand, so a headless run never pays for it.</summary>
 public sealed class Graphics(int seed)
 {
     private readonly RenderQueue m_queue = new();
@@ -8,7 +8,7 @@ public sealed class Graphics(int seed)
     /// <inheritdoc cref="Camera.Main"/>
     public Camera? Camera => Cameras is [.., var last] ? last : null;
 
-    /// <summary>For what is only seen. Kept apart from the host's, so that a change to an effect cannot change how a run goes.</summary>
+    /// <summary>For what is only seen. Apart from the host's, so that editing an effect cannot change how a run goes.</summary>
     public RandomSource Random { get; } = new(seed);
 
     internal List<Camera> Cameras { get; } = [];

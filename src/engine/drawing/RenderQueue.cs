@@ -7,8 +7,11 @@ internal sealed class RenderQueue
 {
     private readonly List<Entry> m_entries = [];
 
-    public void Add(Renderer renderer) => m_entries.Add(
-        new Entry(((long)renderer.SortingLayer.Rank << 32) + renderer.Order, renderer.Transform.Depth, m_entries.Count, renderer));
+    public void Add(Renderer renderer)
+    {
+        var layerAndOrder = ((long)renderer.SortingLayer.Rank << 32) + renderer.Order;
+        m_entries.Add(new Entry(layerAndOrder, renderer.Transform.Depth, m_entries.Count, renderer));
+    }
 
     public void Flush(DrawList list)
     {

@@ -1,6 +1,6 @@
 namespace Gorvantis.Engine.Drawing;
 
-/// <summary>A component that draws. Renderers are painted by sorting layer, then order, then from far to near, then by age.</summary>
+/// <summary>A component that draws. Renderers are painted by sorting layer, then order, then far to near, then age.</summary>
 public abstract class Renderer : Component, ITintable
 {
     [Authored] public SortingLayer SortingLayer { get; set; }

@@ -33,7 +33,7 @@ public sealed class Texture(int width, int height, Func<Pixels> load)
 
     public Pixels Load() => load();
 
-    /// <summary>Notes that rows from <paramref name="top"/> up to, not including, <paramref name="bottom"/> were redrawn.</summary>
+    /// <summary>Notes that rows from <paramref name="top"/> to just above <paramref name="bottom"/> were redrawn.</summary>
     public void MarkChanged(int top, int bottom) =>
         m_changedRows = m_changedRows is { } rows ? (Math.Min(rows.Top, top), Math.Max(rows.Bottom, bottom)) : (top, bottom);
 

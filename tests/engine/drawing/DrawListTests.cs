@@ -86,7 +86,8 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void Bytes_that_are_no_picture_decode_to_nothing() => Assert.Null(Texture.Decode("<html>Not found</html>"u8.ToArray()));
+    public void Bytes_that_are_no_picture_decode_to_nothing() =>
+        Assert.Null(Texture.Decode("<html>Not found</html>"u8.ToArray()));
 
     private void Add(Texture texture, float x) =>
         m_list.AddRect(texture, new Rect(x, 0, 50, 50), Vector2.Zero, Vector2.One, Matrix3x2.Identity, uint.MaxValue);

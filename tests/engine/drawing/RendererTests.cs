@@ -67,7 +67,10 @@ public sealed class RendererTests : IDisposable
 
     /// <summary>A square that is known in the picture by the number in its red channel.</summary>
     private SceneObject Mark(int number, string fields = "", string place = "angle: 0", Transform? parent = null) => m_test.Spawn(
-        $$"""{ {{place}}, components: { SpriteRenderer: { sprite: {{Pictures.Square}}, color: "#{{number:x2}}0000", {{fields}} } } }""",
+        $$"""
+        { {{place}},
+          components: { SpriteRenderer: { sprite: {{Pictures.Square}}, color: "#{{number:x2}}0000", {{fields}} } } }
+        """,
         parent);
 
     private IEnumerable<int> PaintedMarks() => m_test.Draw().Vertices().Chunk(4).Select(quad => (int)(quad[0].Color & 0xFF));

@@ -16,15 +16,19 @@ internal static class ArtStep
     {
         var code = oven.ToolSources("art");
         var sources = FindSources(oven).ToList();
-        if (!oven.Bake(sources.Select(source => RenderJob(source, code))))
+        var renderings = sources.Select(source =>
+            new BakeJob($"render {source.Name}", [source.File, .. code], output => Render(source, output)));
+        if (!oven.Bake(renderings))
             return;
 
         var planFile = Path.Combine(oven.ContentRoot, "art", "atlases.yaml");
         var plan = AtlasPlan.Read(planFile);
-        oven.Bake(sources.GroupBy(source => plan.AtlasOf(source.TopFolder), RenderedFile).Select(atlas => new BakeJob(
-            $"pack {atlas.Key}",
-            [planFile, .. atlas, .. code],
-            output => AtlasWriter.Write(atlas.Key, plan.MipLevelsOf(atlas.Key), [.. atlas.SelectMany(RenderedSprite.ReadAll)], output))));
+        var atlases = sources.GroupBy(source => plan.AtlasOf(source.TopFolder), RenderedFile);
+        oven.Bake(atlases.Select(atlas => new BakeJob($"pack {atlas.Key}", [planFile, .. atlas, .. code], output =>
+        {
+            var sprites = atlas.SelectMany(RenderedSprite.ReadAll).ToList();
+            AtlasWriter.Write(atlas.Key, plan.MipLevelsOf(atlas.Key), sprites, output);
+        })));
 
         string RenderedFile(Source source) => Path.Combine(oven.BakedRoot, source.RenderedPath);
     }
@@ -41,11 +45,11 @@ internal static class ArtStep
     private static string NameOf(string file, string root) =>
         Path.ChangeExtension(Path.GetRelativePath(root, file), null).Replace('\\', '/');
 
-    private static BakeJob RenderJob(Source source, string[] code) => new($"render {source.Name}", [source.File, .. code], output =>
+    private static void Render(Source source, BakeOutput output)
     {
         var drawings = new SvgSource(source.File).Drawings(source.Name, source.IsSkeleton);
         var sprites = drawings.AsParallel().AsOrdered().Select(Rasteriser.Render).ToList();
         using var stream = output.Create(source.RenderedPath);
         RenderedSprite.WriteAll(stream, sprites);
-    });
+    }
 }

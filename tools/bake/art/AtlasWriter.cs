@@ -16,7 +16,8 @@ internal static class AtlasWriter
 
     public static void Write(string atlas, int mipLevels, IReadOnlyList<RenderedSprite> sprites, BakeOutput output)
     {
-        var greys = sprites.Where(sprite => sprite.HasGrey).ToDictionary(sprite => sprite.Name, sprite => Desaturate(sprite.Pixels));
+        var greys = sprites.Where(sprite => sprite.HasGrey)
+            .ToDictionary(sprite => sprite.Name, sprite => Desaturate(sprite.Pixels));
         var regions = Pack([.. sprites.Select(sprite => sprite.Pixels), .. greys.Values]);
 
         var pages = new List<AtlasPage>();

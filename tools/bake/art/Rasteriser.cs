@@ -16,7 +16,7 @@ internal static class Rasteriser
         var picture = svg.FromSvg(drawing.Document) ?? throw drawing.Error("cannot be drawn.");
         var (pixels, box) = drawing.Box is { } given ? (Paint(drawing, picture, given), given) : PaintCropped(drawing, picture);
         if (Math.Max(pixels.Width, pixels.Height) > AtlasWriter.LargestSprite)
-            throw drawing.Error($"would be {pixels.Width} x {pixels.Height} pixels, more than a page holds: lower its data-scale.");
+            throw drawing.Error($"would be {pixels.Width} x {pixels.Height} pixels, too many for a page: lower its data-scale.");
 
         var pivot = drawing.Pivot ?? new SKPoint(box.MidX, box.MidY);
         var shape = new SpriteShape([box.Left, box.Top, box.Width, box.Height], [pivot.X, pivot.Y], drawing.Border);

@@ -14,7 +14,8 @@ internal sealed partial class SvgSource
     /// <summary>A sheet's groups may reach outside its view box, which only serves previews.</summary>
     private static readonly SKRect s_sheetCanvas = SKRect.Create(-4096, -4096, 12288, 12288);
 
-    private static readonly string[] s_instructions = ["data-sheet", "data-box", "data-pivot", "data-border", "data-scale", "data-grey"];
+    private static readonly string[] s_instructions =
+        ["data-sheet", "data-box", "data-pivot", "data-border", "data-scale", "data-grey"];
     private static readonly XNamespace s_svg = "http://www.w3.org/2000/svg";
 
     private readonly string m_file;
@@ -76,14 +77,16 @@ internal sealed partial class SvgSource
 
     private SvgDrawing Describe(string name, XElement element, XElement document, SKRect canvas, SKPoint offset)
     {
-        document.SetAttributeValue("viewBox", FormattableString.Invariant($"{canvas.Left} {canvas.Top} {canvas.Width} {canvas.Height}"));
+        document.SetAttributeValue("viewBox", $"{canvas.Left} {canvas.Top} {canvas.Width} {canvas.Height}");
         document.SetAttributeValue("width", canvas.Width);
         document.SetAttributeValue("height", canvas.Height);
 
         SKRect? box = Inherited(element, "data-box", 4) is [var x, var y, var width, var height]
             ? SKRect.Create(x + offset.X, y + offset.Y, width, height)
             : null;
-        SKPoint? pivot = Inherited(element, "data-pivot", 2) is [var pivotX, var pivotY] ? offset + new SKPoint(pivotX, pivotY) : null;
+        SKPoint? pivot = Inherited(element, "data-pivot", 2) is [var pivotX, var pivotY]
+            ? offset + new SKPoint(pivotX, pivotY)
+            : null;
         var border = Inherited(element, "data-border", 4) ?? new float[4];
         var scale = Inherited(element, "data-scale", 1)?[0] ?? DefaultScale;
         var hasGrey = element.AncestorsAndSelf().Attributes("data-grey").Any();
@@ -142,7 +145,9 @@ internal sealed partial class SvgSource
 
     private float[] ParseNumbers(XObject where, string text) => Array.ConvertAll(
         text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries),
-        word => float.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : throw Error(where, $"'{word}' is not a number."));
+        word => float.TryParse(word, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw Error(where, $"'{word}' is not a number."));
 
     private BakeException Error(XObject where, string message) => new(m_file, LineOf(where), message);
 

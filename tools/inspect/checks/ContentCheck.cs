@@ -1,6 +1,6 @@
 namespace Gorvantis.Inspect.Checks;
 
-/// <summary>What the rules of <c>check</c> work with: one host that all content is loaded into, and the findings so far.</summary>
+/// <summary>What the rules of <c>check</c> work with: a host that all content is loaded into, and the findings.</summary>
 internal sealed class ContentCheck(Host host)
 {
     private readonly SortedSet<string> m_problems = new(StringComparer.Ordinal);

@@ -4,6 +4,7 @@ namespace Gorvantis.Inspect.Pictures;
 internal sealed class Photographer
 {
     private const float CameraDepth = -15;
+    private const string ArtPrefix = "art/";
 
     public required float Seconds { get; init; }
 
@@ -30,7 +31,9 @@ internal sealed class Photographer
             .. templates.SelectMany(path => Film(path, host => Spawn(host, path), crop: CameraPosition is null && Zoom is null)),
             .. sprites.SelectMany(ShootSprite),
         ];
-        return snapshots.Count > 0 ? snapshots : throw new ContentException($"'{what}' is no scene, template, sprite or folder of them.");
+        return snapshots.Count > 0
+            ? snapshots
+            : throw new ContentException($"'{what}' is no scene, template, sprite or folder of them.");
     }
 
     /// <summary>A template of that name, or else the templates in that folder, or else the sprites.</summary>
@@ -38,9 +41,10 @@ internal sealed class Photographer
     {
         using var tool = new ToolHost();
         var assets = tool.Host.Assets;
-        var wantsArt = what.StartsWith("art/", StringComparison.Ordinal);
+        var wantsArt = what.StartsWith(ArtPrefix, StringComparison.Ordinal);
         List<string> templates = wantsArt ? [] : assets.FindTemplate(what) is null ? Within(assets.TemplatePaths, what) : [what];
-        var sprites = templates.Count > 0 ? [] : Within(SpriteCatalog.Of(assets.Content).Names, wantsArt ? what["art/".Length..] : what);
+        var artPath = wantsArt ? what[ArtPrefix.Length..] : what;
+        var sprites = templates.Count > 0 ? [] : Within(SpriteCatalog.Of(assets.Content).Names, artPath);
         return (templates, sprites.ConvertAll(assets.Load<Sprite>));
     }
 
@@ -89,7 +93,8 @@ internal sealed class Photographer
         if (Zoom is { } zoom)
         {
             camera.OrthographicSize /= zoom;
-            camera.FieldOfView = 2 * float.RadiansToDegrees(MathF.Atan(MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2)) / zoom));
+            var slope = MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2));
+            camera.FieldOfView = 2 * float.RadiansToDegrees(MathF.Atan(slope / zoom));
         }
     }
 

@@ -16,9 +16,10 @@ internal static class VirtualDisplay
 
         // Runs that start together would race for the first free display number.
         var displayNumber = $"--server-num={100 + Environment.ProcessId % 30000}";
+        string[] arguments = [displayNumber, "--auto-servernum", tool, .. Environment.GetCommandLineArgs()[1..]];
         try
         {
-            using var process = Process.Start("xvfb-run", [displayNumber, "--auto-servernum", tool, .. Environment.GetCommandLineArgs()[1..]]);
+            using var process = Process.Start("xvfb-run", arguments);
             process.WaitForExit();
             return process.ExitCode;
         }

@@ -36,7 +36,10 @@ internal static class ShotVerb
         CustomParser = ParsePair,
     };
 
-    private static readonly Option<float?> s_zoom = new("--zoom") { Description = "1 is the game's view; 0.5 shows twice as much." };
+    private static readonly Option<float?> s_zoom = new("--zoom")
+    {
+        Description = "1 is the game's view; 0.5 shows twice as much.",
+    };
 
     private static readonly Option<Vector2?> s_size = new("--size")
     {
@@ -44,13 +47,17 @@ internal static class ShotVerb
         CustomParser = ParsePair,
     };
 
-    private static readonly Option<string> s_background = new("--background")
+    private static readonly Option<Color> s_background = new("--background")
     {
-        Description = "The colour behind templates and sprites.",
-        DefaultValueFactory = _ => "#5a4f86",
+        Description = "The colour behind templates and sprites, #rrggbb.",
+        DefaultValueFactory = _ => new Color(0.35f, 0.31f, 0.53f),
+        CustomParser = ParseColor,
     };
 
-    private static readonly Option<string[]> s_with = new("--with") { Description = "Another template to show, such as a backdrop." };
+    private static readonly Option<string[]> s_with = new("--with")
+    {
+        Description = "Another template to show, such as a backdrop.",
+    };
 
     public static Command Create()
     {
@@ -70,14 +77,14 @@ internal static class ShotVerb
             Frames = Math.Max(1, line.GetValue(s_strip)),
             CameraPosition = line.GetValue(s_at),
             Zoom = line.GetValue(s_zoom),
-            Background = Color.Read(ContentNode.Scalar(new SourceLine(s_background.Name, 1), line.GetRequiredValue(s_background))),
+            Background = line.GetValue(s_background),
             Extras = line.GetValue(s_with) ?? [],
         };
         List<Snapshot> snapshots = [.. line.GetRequiredValue(s_what).SelectMany(photographer.Shoot)];
         LayOut(snapshots, photographer.Frames, line.GetValue(s_size)).Save(snapshots, line.GetRequiredValue(s_output));
 
         var busiest = snapshots.MaxBy(snapshot => snapshot.Picture.Batches.Length)!.Picture;
-        Console.WriteLine($"{snapshots.Count} picture(s), the busiest {busiest.QuadCount} quads in {busiest.Batches.Length} draw calls");
+        Console.WriteLine($"{snapshots.Count} shot(s), busiest: {busiest.QuadCount} quads, {busiest.Batches.Length} draw calls");
         return ToolHost.ExitStatus;
     }
 
@@ -91,9 +98,18 @@ internal static class ShotVerb
         return new ContactSheet(columns, Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y));
     }
 
+    private static Color ParseColor(ArgumentResult argument)
+    {
+        if (!Color.TryParse(argument.Tokens[0].Value, out var color))
+            argument.AddError($"'{argument.Tokens[0].Value}' is not a colour like #16112e.");
+
+        return color;
+    }
+
     private static Vector2? ParsePair(ArgumentResult argument)
     {
-        if (argument.Tokens[0].Value.Split(',', 'x') is [var x, var y] && float.TryParse(x, out var first) && float.TryParse(y, out var second))
+        var words = argument.Tokens[0].Value.Split(',', 'x');
+        if (words is [var x, var y] && float.TryParse(x, out var first) && float.TryParse(y, out var second))
             return new Vector2(first, second);
 
         argument.AddError($"'{argument.Tokens[0].Value}' is not two numbers like 4,2 or 640x360.");

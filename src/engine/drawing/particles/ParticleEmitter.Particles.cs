@@ -47,11 +47,13 @@ public sealed partial class ParticleEmitter
         {
             var progress = particle.Age / particle.Life;
             var color = paint.Tint * particle.Tint * m_colorOverLife.Evaluate(progress);
-            var sprite = m_sprites[m_flipBook ? Math.Min((int)(progress * m_sprites.Length), m_sprites.Length - 1) : particle.SpriteIndex];
+            var sprite = m_sprites[m_flipBook ? FrameAt(progress) : particle.SpriteIndex];
             var faded = color.WithAlpha(color.A * m_alphaOverLife.Evaluate(progress));
             list.AddSprite(sprite, PoseOf(particle, progress) * toScreen, paint with { Tint = faded });
         }
     }
+
+    private int FrameAt(float progress) => Math.Min((int)(progress * m_sprites.Length), m_sprites.Length - 1);
 
     private Matrix3x2 PoseOf(in Particle particle, float progress)
     {
@@ -66,7 +68,9 @@ public sealed partial class ParticleEmitter
 
         var sway = m_sway == 0 ? 0 : m_sway * m_scale * MathF.Sin(particle.SwayPhase + SwayRadiansPerSecond * particle.Age);
         return new Matrix3x2(
-            forward.X * length, forward.Y * length, -forward.Y * size, forward.X * size, particle.Position.X + sway, particle.Position.Y);
+            forward.X * length, forward.Y * length,
+            -forward.Y * size, forward.X * size,
+            particle.Position.X + sway, particle.Position.Y);
     }
 
     private void Spawn(in Matrix3x2 pose, Vector2 shift)

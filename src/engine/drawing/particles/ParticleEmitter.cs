@@ -1,6 +1,6 @@
 namespace Gorvantis.Engine.Drawing.Particles;
 
-/// <summary>Throws out sprites that fly, turn, change and die. Playing, stopping and rewinding reach the emitters below too.</summary>
+/// <summary>Throws out sprites that fly, turn, change and die. Its controls reach the emitters below it too.</summary>
 public sealed partial class ParticleEmitter : Renderer
 {
     private const float PrewarmStep = 1f / 20;

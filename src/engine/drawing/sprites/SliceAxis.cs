@@ -13,7 +13,7 @@ public enum SpriteFill
     Tiled,
 }
 
-/// <summary>The columns, or the rows, of a sliced or tiled sprite: a border, the pieces of the middle in view, a border.</summary>
+/// <summary>The columns or rows of a sliced or tiled sprite: a border, the pieces of the middle in view, a border.</summary>
 internal readonly struct SliceAxis
 {
     /// <summary>Keeps rounding from adding a sliver of a tile to a whole number of them.</summary>
@@ -53,7 +53,8 @@ internal readonly struct SliceAxis
     {
         var start = m_middle.Start + number * m_pieceLength;
         var end = MathF.Min(m_middle.Start + (number + 1) * m_pieceLength, m_middle.End);
-        return new Slice(start, end, m_middle.PartStart, float.Lerp(m_middle.PartStart, m_middle.PartEnd, (end - start) / m_pieceLength));
+        var partEnd = float.Lerp(m_middle.PartStart, m_middle.PartEnd, (end - start) / m_pieceLength);
+        return new Slice(start, end, m_middle.PartStart, partEnd);
     }
 
     /// <summary>A stretch of the area and the part of the sprite, 0 to 1, that covers it.</summary>

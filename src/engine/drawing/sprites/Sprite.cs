@@ -22,7 +22,7 @@ public sealed class Sprite : IAsset<Sprite>
     {
         (Name, var shape, var region) = entry;
         IsOpaque = entry.IsOpaque;
-        Ink = entry.Ink is null ? null : [.. entry.Ink.Select(patch => new Rect(PartAt(patch[0], patch[3]), PartAt(patch[2], patch[1])))];
+        Ink = entry.Ink?.Select(patch => new Rect(PartAt(patch[0], patch[3]), PartAt(patch[2], patch[1]))).ToArray();
         Texture = texture;
         ArtBox = new Rect(shape.Box[0], shape.Box[1], shape.Box[2], shape.Box[3]);
         LowBorder = new Vector2(shape.Border[0], shape.Border[3]);

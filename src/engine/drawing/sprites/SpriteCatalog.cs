@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Gorvantis.Engine.Drawing.Sprites;
 
-/// <summary>Every baked sprite by name. Only the atlases' indexes are read: a run without a window never touches a page.</summary>
+/// <summary>Every baked sprite by name. Only the atlases' indexes are read: a headless run never touches a page.</summary>
 public sealed class SpriteCatalog
 {
     private readonly Dictionary<string, Sprite> m_sprites = [];

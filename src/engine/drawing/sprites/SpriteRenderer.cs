@@ -37,6 +37,7 @@ public sealed class SpriteRenderer : Renderer
         if (Sprite is null || Size.X <= 0 || Size.Y <= 0)
             return;
 
-        list.AddSprite(Sprite, Area, Fill, 1 / Sprite.ArtPerUnit, Flip * list.View.ToScreen(Transform), Paint with { Shine = Shine });
+        var toScreen = Flip * list.View.ToScreen(Transform);
+        list.AddSprite(Sprite, Area, Fill, 1 / Sprite.ArtPerUnit, toScreen, Paint with { Shine = Shine });
     }
 }

@@ -11,7 +11,7 @@ public sealed class Font : IAsset<Font>
     public const string Prose = "Prose";
     public const string ProseBold = "ProseBold";
 
-    /// <summary>The family's own grid. The rasteriser takes a size as the height of a line, and measures in whole pixels.</summary>
+    /// <summary>The family's own grid. The rasteriser takes a size as a line height, and measures in whole pixels.</summary>
     private const float UnitsPerEm = 2048;
     private const float UnitsPerLine = 2789;
 

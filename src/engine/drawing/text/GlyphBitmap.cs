@@ -47,7 +47,8 @@ internal sealed record GlyphBitmap(int Left, int Top, int Width, int Height)
         }
     }
 
-    private bool IsEnclosed(int x, int y) => (At(x, y) & At(x - 1, y) & At(x + 1, y) & At(x, y - 1) & At(x, y + 1)) == byte.MaxValue;
+    private bool IsEnclosed(int x, int y) =>
+        (At(x, y) & At(x - 1, y) & At(x + 1, y) & At(x, y - 1) & At(x, y + 1)) == byte.MaxValue;
 
     private byte At(int x, int y) => (uint)x < Width && (uint)y < Height ? Coverage[y * Width + x] : (byte)0;
 }
