@@ -21,8 +21,14 @@ public sealed class InputAction(Binding binding)
     /// <summary>From 0 to 1: a key counts in full, a stick or trigger by how far it is pushed.</summary>
     public float Amount { get; private set; }
 
-    internal void Advance(InputSystem input)
+    internal void Advance(InputSystem input, bool isSilenced)
     {
+        if (isSilenced)
+        {
+            (m_state, Amount) = (m_state.Then(false), 0);
+            return;
+        }
+
         // Only a fresh press starts an action, so the key that ends typing does not go on to do something else.
         var isHeld = false;
         foreach (var key in binding.Keys)

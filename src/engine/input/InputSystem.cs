@@ -9,6 +9,7 @@ public sealed class InputSystem
 
     private readonly Host m_host;
     private readonly Dictionary<string, InputAction> m_actions;
+    private readonly Dictionary<string, InputAction> m_shortcutActions;
     private readonly List<Pointer> m_pointers = [];
 
     internal InputSystem(Host host)
@@ -16,6 +17,7 @@ public sealed class InputSystem
         m_host = host;
         m_actions = host.Settings.Section<Dictionary<string, Binding?>>(SettingsSection)
             .ToDictionary(entry => entry.Key, entry => new InputAction(entry.Value ?? new Binding()));
+        m_shortcutActions = m_actions.ToDictionary(entry => entry.Key, entry => new InputAction(entry.Value.Binding));
     }
 
     /// <summary>Where the devices report. What they write shows from the next frame on.</summary>
@@ -26,9 +28,9 @@ public sealed class InputSystem
     /// <summary>The cursor, and then each finger that is down or has just lifted.</summary>
     public ReadOnlySpan<Pointer> Pointers => CollectionsMarshal.AsSpan(m_pointers);
 
-    public bool IsPointerHeld => m_pointers.Exists(static pointer => pointer.Button.IsHeld);
+    public bool IsPointerHeld => !IsModal && m_pointers.Exists(static pointer => pointer.Button.IsHeld);
 
-    public bool WasPointerPressed => m_pointers.Exists(static pointer => pointer.Button.WasPressed);
+    public bool WasPointerPressed => !IsModal && m_pointers.Exists(static pointer => pointer.Button.WasPressed);
 
     /// <summary>Notches that the wheel turned, positive away from the player.</summary>
     public float Wheel { get; private set; }
@@ -40,7 +42,12 @@ public sealed class InputSystem
     /// <summary>While a text field takes the keyboard, keys start no actions.</summary>
     public bool IsTyping => Typist is not null;
 
+    /// <summary>While a <see cref="Modal"/> is up, the game's code sees no action and no press.</summary>
+    public bool IsModal => ModalCount > 0;
+
     internal Component? Typist { get; set; }
+
+    internal int ModalCount { get; set; }
 
     public ButtonState this[Key key] => Snapshot[key];
 
@@ -58,6 +65,9 @@ public sealed class InputSystem
         return Vector2.Zero.MoveTowards(sum, 1);
     }
 
+    /// <summary>An action that no modal silences. Shortcuts need none: they work only where a pointer could reach.</summary>
+    internal InputAction ShortcutAction(string name) => m_shortcutActions[name];
+
     internal bool IsTakenByCursor(PadControl control) => control == Cursor.TapControl && Cursor.IsPadShown;
 
     internal void BeginFrame()
@@ -74,7 +84,9 @@ public sealed class InputSystem
         m_pointers.Add(new Pointer(Pointer.CursorId, Cursor.Position, Cursor.Button));
         Snapshot.CopyTouchesTo(m_pointers);
         foreach (var action in m_actions.Values)
-            action.Advance(this);
+            action.Advance(this, isSilenced: IsModal);
+        foreach (var action in m_shortcutActions.Values)
+            action.Advance(this, isSilenced: false);
 
         if (HasFocus != Snapshot.HasFocus)
         {

@@ -29,6 +29,21 @@ public sealed class UiSystem
     /// <summary>Whether a pointer at the middle of a box would land on it, with nothing in the way.</summary>
     public bool CanReach(Box box) => Pick(box.ScreenArea.Center) is { } hit && hit.Transform.IsWithin(box.Transform);
 
+    /// <summary>Whether a widget that can be reached lies in an area, leaving out backdrops that hold all of it.</summary>
+    public bool HasWidgetIn(Rect area)
+    {
+        foreach (var canvas in m_canvases)
+        {
+            for (var i = 0; i < canvas.Targets.Count; i++)
+            {
+                if (canvas.Targets[i] is var target && target.Exists() && IsWidgetIn(target, area))
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
     internal void Add(Canvas canvas) => m_canvases.Add(canvas);
 
     internal void Remove(Canvas canvas) => m_canvases.Remove(canvas);
@@ -50,6 +65,13 @@ public sealed class UiSystem
 
         foreach (var canvas in m_canvases)
             canvas.Gather();
+    }
+
+    private bool IsWidgetIn(Graphic target, Rect area)
+    {
+        var own = target.Box.ScreenArea;
+        var shared = new Rect(Vector2.Max(own.Min, area.Min), Vector2.Min(own.Max, area.Max));
+        return own.Overlaps(area) && shared != area && target.GetInParents<Widget>().Exists() && Pick(shared.Center) == target;
     }
 
     private void Route(Pointer pointer)

@@ -1,4 +1,6 @@
+using Gorvantis.Game.Online.Sheets;
 using Gorvantis.Services;
+using Gorvantis.Services.Ads;
 using Gorvantis.Services.Device;
 
 namespace Gorvantis.Game.Online;
@@ -7,5 +9,11 @@ namespace Gorvantis.Game.Online;
 public static class OnlineServices
 {
     /// <summary>Call it before the first scene loads. Nothing is read, opened or shown until the game asks for it.</summary>
-    public static void Install(Host host, Platform platform) => EmbeddedServices.Register(host, platform);
+    public static void Install(Host host, Platform platform)
+    {
+        EmbeddedServices.Register(host, platform);
+        var screens = new ServiceScreens(host);
+        host.Services.Add<IServiceSheets>(screens);
+        host.Services.Add<IAdPresenter>(screens);
+    }
 }

@@ -8,7 +8,7 @@ public sealed class Shortcut : ShortcutBase
     /// <summary>For a control that is held, such as run: a key that was down before it could be used takes hold too.</summary>
     [Authored] private bool m_sustained;
 
-    public InputAction Action => Input.Action(m_action);
+    public InputAction Action => Input.ShortcutAction(m_action);
 
     internal override void Poll() => Work(Action.IsHeld, mayStart: m_sustained || Action.WasPressed);
 

@@ -23,6 +23,12 @@ public sealed class TextField : Widget
 
     [Authored] public EventList<string> Changed { get; } = new();
 
+    /// <summary>Editing was ended by Enter.</summary>
+    [Authored] public EventList Submitted { get; } = new();
+
+    /// <summary>Editing was ended by Escape.</summary>
+    [Authored] public EventList Abandoned { get; } = new();
+
     /// <summary>Setting it raises <see cref="Changed"/> as typing does. Only typing is held to the greatest length.</summary>
     [AllowNull]
     public string Text
@@ -43,6 +49,9 @@ public sealed class TextField : Widget
     public bool IsEditing => Input.Typist == this;
 
     private protected override bool IsEngaged => IsEditing;
+
+    /// <summary>Takes the keyboard without a tap, with the caret at the end.</summary>
+    public void BeginEditing() => BeginEditing(m_text.Length);
 
     protected internal override void OnCreated()
     {
@@ -65,10 +74,12 @@ public sealed class TextField : Widget
         m_label.Caret = IsEditing && (Time.UnscaledNow - m_caretMovedAt) % BlinkSeconds < BlinkSeconds / 2 ? m_caret : null;
     }
 
-    private protected override void OnUsed(PointerEvent pointer)
+    private protected override void OnUsed(PointerEvent pointer) => BeginEditing(m_label.CaretAt(pointer.Position));
+
+    private void BeginEditing(int caret)
     {
         Input.Typist = this;
-        MoveCaret(m_label.CaretAt(pointer.Position));
+        MoveCaret(caret);
         ShowText();
     }
 
@@ -91,8 +102,16 @@ public sealed class TextField : Widget
             MoveCaret(0);
         else if (Input[Key.End].WasPressed)
             MoveCaret(m_text.Length);
-        else if (Input[Key.Enter].WasPressed || Input[Key.Escape].WasPressed)
-            StopEditing();
+        else if (Input[Key.Enter].WasPressed)
+            EndWith(Submitted);
+        else if (Input[Key.Escape].WasPressed)
+            EndWith(Abandoned);
+    }
+
+    private void EndWith(EventList outcome)
+    {
+        StopEditing();
+        outcome.Invoke();
     }
 
     private void Type(char character)
