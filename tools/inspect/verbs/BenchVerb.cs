@@ -10,6 +10,7 @@ internal static class BenchVerb
     [
         new CrowdBenchmark(),
         new SceneryBenchmark(),
+        new LeaderboardBenchmark(),
     ];
 
     public static Command Create()

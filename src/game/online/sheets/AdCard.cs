@@ -23,8 +23,8 @@ public sealed class AdCard : Sheet
     {
         (Title, Text) = (m_tips[turn % m_tips.Count].Title, m_tips[turn % m_tips.Count].Text);
         var posters = m_posters.Children;
-        for (var i = 0; i < m_posters.ChildCount; i++)
-            posters[i].SceneObject.SetActive(i == turn % m_posters.ChildCount);
+        for (var i = 0; i < posters.Length; i++)
+            posters[i].SceneObject.SetActive(i == turn % posters.Length);
     }
 
     protected override void OnCreated()

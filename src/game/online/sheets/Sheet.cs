@@ -33,9 +33,9 @@ public class Sheet : Component
 
     protected bool IsClosing => m_isConfirmed is not null;
 
-    public void Confirm() => m_isConfirmed ??= true;
+    public void Confirm() => Close(isConfirmed: true);
 
-    public void Cancel() => m_isConfirmed ??= false;
+    public void Cancel() => Close(isConfirmed: false);
 
     protected override void OnCreated() => ShowPresence();
 
@@ -49,6 +49,15 @@ public class Sheet : Component
         SceneObject.SetActive(false);
         SceneObject.Destroy();
         Closed?.Invoke(isConfirmed);
+    }
+
+    private void Close(bool isConfirmed)
+    {
+        if (IsClosing)
+            return;
+
+        m_isConfirmed = isConfirmed;
+        SoundManager.Click();
     }
 
     private void ShowPresence()
