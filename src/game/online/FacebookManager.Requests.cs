@@ -92,7 +92,7 @@ public sealed partial class FacebookManager
         m_settledRequestIDs.Add(requestModel.ID);
         DeletePendingRequest(requestModel.ID, deleted =>
         {
-            // A gift that could not be collected is offered again by the next poll.
+            // A caller that is told of the failure grants nothing, so the next poll may offer the gift again.
             if (!deleted && callback is not null)
                 m_settledRequestIDs.Remove(requestModel.ID);
             callback?.Invoke(deleted);

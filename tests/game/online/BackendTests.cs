@@ -1,10 +1,20 @@
 using Gorvantis.Services.Backend;
 using Gorvantis.Services.Database;
+using Gorvantis.Services.Tests;
 
 namespace Gorvantis.Game.Tests.Online;
 
 public sealed class BackendTests
 {
+    [Fact]
+    public void On_worker_threads_the_started_game_logs_in_and_gets_its_ads()
+    {
+        using var game = TestGame.Unstarted(options => options with { UsesThreads = true }).Start();
+        AdsHandler.Instance.IsEnable = true;
+
+        LoopbackServer.Await(game, () => PlayFabManager.Instance.PlayFabName != "" && AdsHandler.Instance.IsRewardVideoLoaded());
+    }
+
     [Fact]
     public void A_new_player_gets_a_name_from_the_id_and_keeps_a_changed_profile()
     {
