@@ -62,11 +62,22 @@ public abstract class Widget : UiElement, IContextModifier
     /// <summary>Every widget takes its taps, so that one on a disabled control is not a tap on the page behind it.</summary>
     protected internal override void OnTap(PointerEvent pointer)
     {
-        if (IsUsable)
+        if (IsUsable && AreGatesOpen())
             OnUsed(pointer);
     }
 
     private protected abstract void OnUsed(PointerEvent pointer);
+
+    private bool AreGatesOpen()
+    {
+        for (var node = Transform; node is not null; node = node.Parent)
+        {
+            if (node.Get<IWidgetGate>() is { IsOpen: false })
+                return false;
+        }
+
+        return true;
+    }
 
     private void EaseTo(Look look)
     {
