@@ -9,6 +9,9 @@ public sealed class AuthoredAttribute : Attribute
 {
     /// <summary>Content that leaves the member out fails to load, so code need not test for it.</summary>
     public bool Required { get; init; }
+
+    /// <summary>A single value written in place of its record's map is this member's.</summary>
+    public bool Shorthand { get; init; }
 }
 
 /// <summary>An immutable value with a written form of its own.</summary>

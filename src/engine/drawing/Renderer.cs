@@ -1,7 +1,7 @@
 namespace Gorvantis.Engine.Drawing;
 
 /// <summary>A component that draws. Renderers are painted by sorting layer, then order, then far to near, then age.</summary>
-public abstract class Renderer : Component, ITintable
+public abstract class Renderer : Component, ITintable, IGreyable
 {
     [Authored] public SortingLayer SortingLayer { get; set; }
 

@@ -25,7 +25,7 @@ public sealed class UiSkeleton : Graphic, ISkeleton
 
     protected internal override void Draw(DrawList list, in Matrix3x2 toScreen, in UiContext context)
     {
-        var paint = new Paint(Color * context.Tint) { Grey = context.IsGrey };
+        var paint = new Paint(Color * context.Tint) { Grey = Grey || context.IsGrey };
         Puppet.Draw(list, Matrix3x2.CreateScale(Sprite.ArtPerUnit) * toScreen, paint);
     }
 

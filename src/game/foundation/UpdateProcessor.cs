@@ -5,9 +5,9 @@ namespace Gorvantis.Game.Foundation;
 /// </summary>
 public interface IUpdate
 {
-    void OnUpdate();
+    void OnUpdate() { }
 
-    void OnFixedUpdate();
+    void OnFixedUpdate() { }
 }
 
 /// <summary>Steps many light objects from one place, last registered first. A scene that wants one holds one.</summary>

@@ -13,6 +13,7 @@ internal sealed class AuthoredMembers
 
     private readonly OrderedDictionary<string, Member> m_members = [];
     private readonly string m_typeName;
+    private string? m_shorthand;
 
     private AuthoredMembers(Type type)
     {
@@ -35,6 +36,9 @@ internal sealed class AuthoredMembers
 
     public void Read(ContentNode node, object target, ReferenceScope? scope)
     {
+        if (node.IsScalar && m_shorthand is not null)
+            node = ContentNode.Map(node.Source, [new ContentEntry(m_shorthand, node)]);
+
         foreach (var entry in node.Entries)
         {
             if (!m_members.TryGetValue(entry.Key, out var member))
@@ -82,6 +86,8 @@ internal sealed class AuthoredMembers
         if (mark is null && !isOpen)
             return;
 
+        if (mark is { Shorthand: true })
+            m_shorthand = KeyFor(info.Name);
         if (!m_members.TryAdd(KeyFor(info.Name), new Member(Codec.For(type), mark?.Required ?? false, get, set)))
             throw new InvalidOperationException($"{m_typeName} has two authored members written '{KeyFor(info.Name)}'.");
     }

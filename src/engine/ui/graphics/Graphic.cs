@@ -1,11 +1,14 @@
 namespace Gorvantis.Engine.Ui.Graphics;
 
 /// <summary>Something that a canvas draws in its object's box, and that pointers may hit.</summary>
-public abstract class Graphic : UiElement, ITintable
+public abstract class Graphic : UiElement, ITintable, IGreyable
 {
     private Rect m_clip;
 
     [Authored] public Color Color { get; set; } = Color.White;
+
+    /// <inheritdoc cref="Paint.Grey"/>
+    [Authored] public bool Grey { get; set; }
 
     /// <summary>Whether pointers stop here. Their events go to the nearest handler at or above this object.</summary>
     [Authored] public bool Touchable { get; set; } = true;

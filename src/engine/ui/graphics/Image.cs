@@ -35,8 +35,6 @@ public sealed class Image : Graphic, IContentSize
 
     [Authored] public float FillAmount { get; set => field = Scalar.Clamp01(value); } = 1;
 
-    [Authored] public bool Grey { get; set; }
-
     [Authored] public bool Additive { get; set; }
 
     /// <inheritdoc cref="Paint.Shine"/>

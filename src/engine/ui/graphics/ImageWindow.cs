@@ -20,7 +20,7 @@ public sealed class ImageWindow : Graphic
             return;
 
         var area = Box.Area;
-        var paint = new Paint(Color * context.Tint) { Grey = context.IsGrey };
+        var paint = new Paint(Color * context.Tint) { Grey = Grey || context.IsGrey };
         var shown = new Rect(Vector2.Min(Window.Min, Window.Max), Vector2.Max(Window.Min, Window.Max));
         var first = Clamp ? -Vector2.One : Vector2.Round(shown.Min, MidpointRounding.ToNegativeInfinity);
         var count = Clamp ? new Vector2(3) : Vector2.Min(shown.Max - first, new Vector2(MostRepeats));
