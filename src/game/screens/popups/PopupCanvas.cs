@@ -1,0 +1,89 @@
+namespace Gorvantis.Game.Screens.Popups;
+
+/// <summary>The layer above a scene's pages: it shows toasts, and makes and stacks the confirm dialogs.</summary>
+public sealed class PopupCanvas : Singleton<PopupCanvas>, IToastDisplay
+{
+    private const float ToastSeconds = 1;
+
+    [Authored] private ToastUI? m_toastUI;
+    [Authored] private WaitingUI? m_waitingUI;
+
+    private readonly List<ConfirmDialog> m_stackUI = [];
+
+    /// <summary>The dialogs that wait for an answer, the newest last.</summary>
+    public IReadOnlyList<ConfirmDialog> Stacks => m_stackUI;
+
+    public static void PushPopup(ConfirmDialog popup)
+    {
+        var stack = Instance.m_stackUI;
+        stack.Add(popup);
+        popup.Closing += () => stack.Remove(popup);
+    }
+
+    public static ConfirmDialog? PeekPopup() => Instance.m_stackUI.FindLast(dialog => dialog.Exists());
+
+    public static ConfirmDialog? PopPopup()
+    {
+        var top = PeekPopup();
+        if (top.Exists())
+            Instance.m_stackUI.Remove(top);
+        return top;
+    }
+
+    /// <summary>Gives the back key to the newest dialog. When this is false there is none, and the key is the caller's.</summary>
+    public static bool TryBack()
+    {
+        if (PopPopup() is not { } dialog)
+            return false;
+
+        dialog.Back();
+        return true;
+    }
+
+    public static ConfirmDialog ShowOK(string message, bool closeOnTouch, Action<TouchType>? callback = null) =>
+        ShowDialog(message, closeOnTouch, callback, [TouchType.OK]);
+
+    public static ConfirmDialog ShowOKCancel(string message, bool closeOnTouch, Action<TouchType>? callback = null) =>
+        ShowDialog(message, closeOnTouch, callback, [TouchType.OK, TouchType.Cancel]);
+
+    public static ConfirmDialog ShowBuyCancel(string message, bool closeOnTouch, Action<TouchType>? callback = null) =>
+        ShowDialog(message, closeOnTouch, callback, [TouchType.Buy, TouchType.Cancel]);
+
+    public void ShowToast(string text) => ShowToast(text, ToastSeconds);
+
+    /// <summary>Shows a message for some seconds. One that comes while another is up is only logged.</summary>
+    public void ShowToast(string text, float timer)
+    {
+        if (m_toastUI.Exists() && !m_toastUI.SceneObject.IsActiveSelf)
+        {
+            m_toastUI.SetMessage(Localize.GetLocalizeText(text), timer);
+            m_toastUI.SetActive(true);
+        }
+
+        UDebug.Log(UDebug.Red, text);
+    }
+
+    protected override void OnCreated()
+    {
+        ReplaceInstance();
+        if (m_toastUI.Exists())
+            m_toastUI.SetActive(false);
+        if (m_waitingUI.Exists())
+            m_waitingUI.SetActive(false);
+    }
+
+    private static ConfirmDialog ShowDialog(string message, bool closeOnTouch, Action<TouchType>? callback, TouchType[] offered)
+    {
+        var template = PrefabsManager.Instance.ConfirmDialogPrefab
+            ?? throw new InvalidOperationException("The prefabs manager has no confirm dialog.");
+        var dialog = template.Instantiate(Instance.Transform).Require<ConfirmDialog>();
+        dialog.SetMessage(Localize.GetLocalizeText(message));
+        dialog.CloseOnTouch = closeOnTouch;
+        foreach (var touch in (ReadOnlySpan<TouchType>)[TouchType.Cancel, TouchType.Buy, TouchType.OK])
+            dialog.SetEnableButton(touch, enable: offered.Contains(touch), visible: offered.Contains(touch));
+
+        dialog.ButtonEvent += (_, args) => callback?.Invoke(args.type);
+        PushPopup(dialog);
+        return dialog;
+    }
+}
