@@ -71,7 +71,7 @@ public sealed partial class Label
     {
         var color = (piece.Style.Color is { } own ? own.WithAlpha(own.A * Color.A) : Color) * context.Tint;
         var grey = (color.R + color.G + color.B) / 3;
-        return context.IsGrey ? new Color(grey, grey, grey, color.A) : color;
+        return Grey || context.IsGrey ? new Color(grey, grey, grey, color.A) : color;
     }
 
     private float LineStart(Rect area, float lineWidth) => area.Min.X + (area.Width - lineWidth) * Align.Point().X;
