@@ -73,7 +73,7 @@ public sealed partial class ParticleEmitter
             particle.Position.X + sway, particle.Position.Y);
     }
 
-    private void Spawn(in Matrix3x2 pose, Vector2 shift)
+    private void Spawn(in Matrix3x2 pose, Vector2 shift, float shareOfFan)
     {
         if (Count >= m_limit)
             return;
@@ -82,7 +82,7 @@ public sealed partial class ParticleEmitter
             Array.Resize(ref m_particles, Math.Max(8, 2 * Count));
 
         var chance = Chance;
-        var heading = Vectors.FromAngle(m_direction + m_spread * (chance.Value - 0.5f));
+        var heading = Vectors.FromAngle(m_direction + m_spread * (shareOfFan - 0.5f));
         var position = m_area * new Vector2(chance.Value - 0.5f, chance.Value - 0.5f) + heading * m_radius.Pick(chance);
         var velocity = heading * m_speed.Pick(chance);
         m_particles[Count++] = new Particle

@@ -130,15 +130,22 @@ public sealed partial class ParticleEmitter : Renderer
         if (m_clock >= m_nextBurst)
         {
             m_nextBurst = m_loop ? m_nextBurst + m_duration : float.PositiveInfinity;
-            for (var left = (int)MathF.Round(m_burst.Pick(Chance)); left > 0; left--)
-                Spawn(pose, Vector2.Zero);
+            Burst(pose);
         }
 
         // Spread back along the way the emitter came, or a fast one would leave a row of clumps.
         var due = m_rate * delta + m_trail * moved.Length();
         for (m_owed += due; m_owed >= 1; m_owed--)
-            Spawn(pose, -moved * ((m_owed - 1) / due));
+            Spawn(pose, -moved * ((m_owed - 1) / due), Chance.Value);
 
         IsEmitting = m_loop || m_clock < m_duration;
+    }
+
+    /// <summary>Each particle gets a slice of the fan to itself, or a burst of a few would often go all to one side.</summary>
+    private void Burst(in Matrix3x2 pose)
+    {
+        var count = (int)MathF.Round(m_burst.Pick(Chance));
+        for (var slice = 0; slice < count; slice++)
+            Spawn(pose, Vector2.Zero, (slice + Chance.Value) / count);
     }
 }

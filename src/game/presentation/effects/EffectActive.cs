@@ -1,0 +1,43 @@
+namespace Gorvantis.Game.Presentation.Effects;
+
+/// <summary>A particle effect that is hidden until it is activated, plays, and hides itself again.</summary>
+public sealed class EffectActive : Component
+{
+    [Authored] public bool AutoPlay { get; set; } = true;
+
+    /// <summary>Seconds from playing to hiding.</summary>
+    [Authored] public float TimeToLive { get; set; } = 2;
+
+    public bool Active
+    {
+        get => SceneObject.IsActiveSelf;
+        set => SceneObject.SetActive(value);
+    }
+
+    private List<ParticleEmitter> Emitters => field ??= GetAllInChildren<ParticleEmitter>();
+
+    public void Play()
+    {
+        foreach (var emitter in Emitters)
+            emitter.Play();
+
+        Deactive(TimeToLive);
+    }
+
+    /// <summary>Hides the effect after a time. Of several such requests, the earliest counts.</summary>
+    public void Deactive(float time) => StartRoutine(IEDeactive(time));
+
+    protected override void OnCreated() => Active = false;
+
+    protected override void OnEnabled()
+    {
+        if (AutoPlay)
+            Play();
+    }
+
+    private IEnumerator<Wait> IEDeactive(float time)
+    {
+        yield return Wait.Seconds(time);
+        Active = false;
+    }
+}
