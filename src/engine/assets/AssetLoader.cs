@@ -81,11 +81,11 @@ public sealed class AssetLoader
     internal static string TemplateFile(string path) => $"{TemplateFolder}/{path}.yaml";
 
     /// <summary>A scene as a template whose children are the scene's root objects.</summary>
-    public SceneObject LoadScene(string name)
-    {
-        var file = $"{SceneFolder}/{name}.yaml";
-        return m_templates.GetValueOrDefault(file) ?? BuildFile(file);
-    }
+    public SceneObject LoadScene(string name) => m_templates.GetValueOrDefault(SceneFile(name)) ?? BuildFile(SceneFile(name));
+
+    public bool HasScene(string name) => Content.Has(SceneFile(name));
+
+    private static string SceneFile(string name) => $"{SceneFolder}/{name}.yaml";
 
     private bool IsAbstract(string file) => Content.ReadYaml(file)["abstract"]?.As<bool>() ?? false;
 

@@ -9,12 +9,10 @@ public sealed partial class ParticleEmitter
     [Authored] private bool m_flipBook;
     [Authored] private bool m_localSpace;
 
-    [Authored] private Vector2 m_area;
     [Authored] private FloatRange m_radius;
     [Authored] private float m_direction = 90;
     [Authored] private float m_spread = 360;
     [Authored] private FloatRange m_speed;
-    [Authored] private FloatRange m_life = 1;
     [Authored] private FloatRange m_size = 1;
     [Authored] private FloatRange m_angle;
     [Authored] private FloatRange m_spin;
@@ -32,6 +30,12 @@ public sealed partial class ParticleEmitter
 
     private Particle[] m_particles = [];
     private float m_scale = 1;
+
+    /// <summary>The box about the object in which particles are born.</summary>
+    [Authored] public Vector2 Area { get; set; }
+
+    /// <summary>How many seconds a new particle lives.</summary>
+    [Authored] public FloatRange Life { get; set; } = 1;
 
     public int Count { get; private set; }
 
@@ -82,14 +86,14 @@ public sealed partial class ParticleEmitter
             Array.Resize(ref m_particles, Math.Max(8, 2 * Count));
 
         var chance = Chance;
-        var heading = Vectors.FromAngle(m_direction + m_spread * (shareOfFan - 0.5f));
-        var position = m_area * new Vector2(chance.Value - 0.5f, chance.Value - 0.5f) + heading * m_radius.Pick(chance);
+        var heading = Vectors.FromAngle(m_direction + m_spread * (chance.Value - 0.5f));
+        var position = Area * new Vector2(chance.Value - 0.5f, chance.Value - 0.5f) + heading * m_radius.Pick(chance);
         var velocity = heading * m_speed.Pick(chance);
         m_particles[Count++] = new Particle
         {
             Position = m_localSpace ? position : Vector2.Transform(position, pose) + shift,
             Velocity = m_localSpace ? velocity : Vector2.TransformNormal(velocity, pose),
-            Life = m_life.Pick(chance),
+            Life = Life.Pick(chance),
             Size = m_size.Pick(chance),
             Angle = m_angle.Pick(chance),
             Spin = m_spin.Pick(chance),

@@ -68,7 +68,7 @@ public sealed partial class ParticleEmitter : Renderer
     {
         check.Require(m_sprites.Length > 0, "there must be a sprite", nameof(m_sprites));
         check.Require(m_duration > 0, "the duration must be above 0", nameof(m_duration));
-        check.Require(m_life is { Min: > 0, Max: > 0 }, "the life must be above 0", nameof(m_life));
+        check.Require(Life is { Min: > 0, Max: > 0 }, "the life must be above 0", nameof(Life));
         check.Expect(m_burst.Max > 0 || m_rate > 0 || m_trail > 0, "with no burst, rate or trail it emits nothing");
     }
 
@@ -103,7 +103,7 @@ public sealed partial class ParticleEmitter : Renderer
     private void Prewarm()
     {
         m_needsPrewarm = false;
-        for (var time = 0f; time < m_life.Max; time += PrewarmStep)
+        for (var time = 0f; time < Life.Max; time += PrewarmStep)
             Advance(PrewarmStep);
     }
 

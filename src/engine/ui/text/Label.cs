@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace Gorvantis.Engine.Ui.Text;
 
@@ -64,6 +65,13 @@ public sealed partial class Label : Graphic, IContentSize
     {
         if (!text.SequenceEqual(Text))
             Text = text.ToString();
+    }
+
+    public void SetNumber(int number)
+    {
+        Span<char> digits = stackalloc char[11];
+        number.TryFormat(digits, out var length, provider: CultureInfo.InvariantCulture);
+        SetText(digits[..length]);
     }
 
     public float NaturalHeight(float width)
