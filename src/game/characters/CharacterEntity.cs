@@ -1,4 +1,0 @@
-namespace Gorvantis.Game.Characters;
-
-/// <summary>The hero that the player steers.</summary>
-public sealed class CharacterEntity : HeroEntity;

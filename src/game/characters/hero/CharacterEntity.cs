@@ -1,0 +1,83 @@
+namespace Gorvantis.Game.Characters.Hero;
+
+/// <summary>The unit that the player steers. Its attributes come from the hero table, and each death costs a life.</summary>
+public sealed class CharacterEntity : HeroEntity
+{
+    private DataCSV.HeroDataCSV? m_csv;
+
+    public CharacterEntity() => Hearths = StartHearths = 1;
+
+    public override void ConfigUpdate()
+    {
+        m_csv = CsvConfig.Instance.GetHeroDataCSV(ID);
+        GainStartingAttribute();
+    }
+
+    public override void GainStartingAttribute()
+    {
+        Level = Math.Max(1, Math.Min(Level, m_csv?.MaxLV.DataAtDefault(1) ?? 1));
+        if (m_csv is { } row)
+        {
+            VisualName = row.Name.DataAtDefault("");
+            Description = row.Descriptions.DataAtDefault("");
+            CritChance = row.CritChance.DataAtDefault(0, Level);
+            CritDamage = MathF.Max(row.CritDamage.DataAtDefault(0, Level) - 1, 0);
+            GoldX2Chance = row.GoldX2Chance.DataAtDefault(0, Level);
+            StartHearths = row.LimitHearth.DataAtDefault(1, Level);
+        }
+
+        Hearths = StartHearths;
+        base.GainStartingAttribute();
+    }
+
+    public override bool IncreaseHearths(int point)
+    {
+        if (point <= 0)
+            return false;
+
+        Hearths = Math.Max(0, Hearths + point);
+        return true;
+    }
+
+    public override bool CanDecreaseHearths(int point) => point > 0 && Hearths >= point;
+
+    public override bool DecreaseHearths(int point)
+    {
+        if (!CanDecreaseHearths(point))
+            return false;
+
+        Hearths -= point;
+        return true;
+    }
+
+    public override bool OnImpact(CollidableEntity collidable) => ReportIfKilled(base.OnImpact(collidable), collidable);
+
+    public override bool OnImpact(DoTEntity dot) => ReportIfKilled(base.OnImpact(dot), dot);
+
+    public override bool OnImpact(BulletEntity bullet) => ReportIfKilled(base.OnImpact(bullet), bullet);
+
+    public override void OnDie()
+    {
+        if (!IsAlive)
+            return;
+
+        base.OnDie();
+        if (Board.Exists())
+            Board.DecreaseHearths(1);
+    }
+
+    protected override void Validate(AuthoringCheck check)
+    {
+        check.Expect(m_isCanImmune, "without isCanImmune a revived hero can be killed on the spot, and shields do nothing");
+        check.Expect(Get<MoveComponent>() is { MoveSpeed: > 0, JumpSpeed: > 0, ClimbSpeed: > 0 }, "the hero's mover needs its three speeds");
+        check.Expect(GetInChildren<FootCollider>().Exists(), "without a foot trigger the hero is never on the ground");
+    }
+
+    private bool ReportIfKilled(bool wasHurt, CollidableEntity source)
+    {
+        if (wasHurt && IsDead && Board.Exists())
+            Board.OnHeroDeath(TEAM.PLAYER, source.EntityTeam, source.OwnerEntity.Exists() ? source.OwnerEntity.ID : null, ID, 0);
+
+        return wasHurt;
+    }
+}
