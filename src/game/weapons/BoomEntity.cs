@@ -1,4 +1,0 @@
-namespace Gorvantis.Game.Weapons;
-
-/// <summary>The grenade.</summary>
-public sealed class BoomEntity : Entity;
