@@ -88,6 +88,21 @@ public partial class ObjectPool : AsyncCorountine
         return instance;
     }
 
+    /// <summary>Pools a template from its first use on, so that the settings need list only what is worth making in advance.</summary>
+    protected SceneObject? GetPooledOnDemand(SceneObject? template)
+    {
+        if (!template.Exists())
+            return null;
+
+        if (!IsLoading)
+        {
+            if (GetSetting(template) is null)
+                m_poolSettings.Add(template, new ObjectPoolSetting { CanExpand = true });
+            GetPool(template, createIfNotExist: true);
+        }
+        return GetPooledObject(template);
+    }
+
     private PooledObject? FreeInstance(SceneObject template)
     {
         if (GetPool(template, createIfNotExist: false)?.Arrays is not { } instances || GetSetting(template) is not { } setting)

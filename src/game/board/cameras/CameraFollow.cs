@@ -1,0 +1,144 @@
+namespace Gorvantis.Game.Board.Cameras;
+
+/// <summary>
+/// The game's camera. It follows the hero or a focus within the level's limits, looks ahead of him, and tells objects when
+/// they come into view.
+/// </summary>
+[ExecutionOrder(ExecutionOrderAttribute.AfterSolver)]
+public sealed partial class CameraFollow : Component
+{
+    /// <summary>A shorter move in one step counts as standing.</summary>
+    private const float StandingDistance = 0.01f;
+
+    // The share of the way to its goal that the camera covers in a second: scrolling, in a region, and on a focus.
+    [Authored] private float m_smoothSpeed = 5;
+    [Authored] private float m_smoothLockedSpeed = 2;
+    [Authored] private float m_smoothIntroSpeed = 2;
+
+    [Authored] private bool m_usePredict = true;
+    [Authored] private float m_predictDistance;
+
+    // How fast the look-ahead turns while the hero moves, and fades while he stands.
+    [Authored] private float m_predictSmoothInStep = 2;
+    [Authored] private float m_predictSmoothOutStep = 0.25f;
+
+    private readonly Watchers m_visibleEntities = new();
+    private readonly Watchers m_visibleObjects = new();
+    private Vector2 m_prevFollowPos;
+    private Vector2 m_predictOffset;
+
+    /// <summary>The game scene's camera, or null in any other scene.</summary>
+    public static CameraFollow? Instance => SceneInstance<CameraFollow>.Current;
+
+    [Authored] public bool IsFollowing { get; set; } = true;
+
+    /// <summary>From the hero to the middle of the view.</summary>
+    [Authored] public Vector2 FollowOffset { get; private set; }
+
+    public Camera Camera { get; private set; } = null!;
+
+    /// <summary>The size of the view at rest, in world units. The intro's zoom does not change it.</summary>
+    public Vector2 ViewSize { get; private set; }
+
+    public float CameraWidth => ViewSize.X;
+    public float CameraHeight => ViewSize.Y;
+
+    public LevelEntity? LevelEntity => BoardManager.Instance is { } board && board.LevelEntity.Exists() ? board.LevelEntity : null;
+
+    public Transform? FollowTarget => BoardManager.Instance is { } board && board.MainHero.Exists() ? board.MainHero.Transform : null;
+
+    /// <summary>What the camera looks at in place of the hero.</summary>
+    public Transform? FocusTarget { get; set; }
+
+    /// <summary>From the focus to the middle of the view. It is forgotten with the focus.</summary>
+    public Vector2 FocusOffset { get; set; }
+
+    private float FollowSpeed => FocusTarget.Exists() ? m_smoothIntroSpeed : RegionLocked ? m_smoothLockedSpeed : m_smoothSpeed;
+
+    /// <summary>Starts on the hero, with nothing left over from the last level.</summary>
+    public void Init()
+    {
+        m_prevFollowPos = FollowTarget?.Position ?? Vector2.Zero;
+        m_predictOffset = Vector2.Zero;
+        Transform.Teleport(m_prevFollowPos);
+    }
+
+    public void Register(IVisible? item) => m_visibleEntities.Add(item);
+
+    public void Unregister(IVisible item) => m_visibleEntities.Remove(item);
+
+    public void Register(ObjectVisibleHelper? item) => m_visibleObjects.Add(item);
+
+    public void Unregister(ObjectVisibleHelper item) => m_visibleObjects.Remove(item);
+
+    /// <param name="offSetScale">How much larger than the view the tested area is: 0 is the view, 1 twice its size.</param>
+    public bool IsOutOfCamera(Vector2 cameraPos, Vector2 target, float offSetScale) =>
+        !Rect.Around(cameraPos, ViewSize * (1 + offSetScale)).Contains(target);
+
+    /// <inheritdoc cref="IsOutOfCamera(Vector2, Vector2, float)"/>
+    public bool IsOutOfCamera(Vector2 target, float offSetScale) => IsOutOfCamera(Transform.Position, target, offSetScale);
+
+    /// <summary>Puts the camera at once where it would settle for a hero who has been moved to a point.</summary>
+    public void ForceResetAtPosition(Vector2 pos, bool mergeWithCameraRegion)
+    {
+        if (LevelEntity is not { } level || !level.LevelMarker.Exists())
+            return;
+
+        ResetLimitsAround(pos, level, level.LevelMarker.Area, mergeWithCameraRegion);
+        pos = KeptInside(pos);
+        (m_prevFollowPos, m_predictOffset) = (pos, Vector2.Zero);
+        if (IsFollowing && FindGoal(looksAhead: false) is { } goal)
+            pos = goal;
+        else if (RegionLocked)
+            pos = ViewKeptInside(pos);
+
+        Transform.Teleport(pos);
+    }
+
+    protected override void OnCreated()
+    {
+        Camera = Require<Camera>();
+        ViewSize = GUIUtils.GetCameraScreenSize(Camera);
+        HideBlackBG();
+    }
+
+    protected override void PhysicsTick()
+    {
+        if (LevelEntity is not { } level || !level.LevelMarker.Exists())
+            return;
+
+        var hero = FollowTarget;
+        UpdateLimits(level, level.LevelMarker.Area, hero);
+        if (IsFollowing && !m_isHeldOnGate && FindGoal(m_usePredict) is { } goal)
+            Transform.Position = Vector2.Lerp(Transform.Position, goal, Scalar.Clamp01(FollowSpeed * Time.Step));
+        if (hero is not null)
+            m_prevFollowPos = hero.Position;
+
+        Shake();
+        m_visibleEntities.Tell(this);
+        m_visibleObjects.Tell(this);
+    }
+
+    protected override void Validate(AuthoringCheck check) =>
+        check.Require(Get<Camera>().Exists(), "the follower needs a Camera on its object");
+
+    private Vector2? FindGoal(bool looksAhead)
+    {
+        if (FocusTarget.Exists())
+            return ViewKeptInside(FocusTarget.Position + FocusOffset);
+
+        FocusOffset = Vector2.Zero;
+        if (FollowTarget is not { } hero)
+            return null;
+
+        var goal = hero.Position + FollowOffset;
+        return ViewKeptInside(looksAhead ? goal + LookAhead(goal, hero.Position - m_prevFollowPos) : goal);
+    }
+
+    private Vector2 LookAhead(Vector2 goal, Vector2 move)
+    {
+        var wanted = ViewKeptInside(goal + move.Normalized() * m_predictDistance) - goal;
+        var rate = move.Length() > StandingDistance ? m_predictSmoothInStep : m_predictSmoothOutStep;
+        return m_predictOffset = Vector2.Lerp(m_predictOffset, wanted, Scalar.Clamp01(rate * Time.Step));
+    }
+}

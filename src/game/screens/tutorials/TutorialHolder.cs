@@ -1,0 +1,40 @@
+namespace Gorvantis.Game.Screens.Tutorials;
+
+public enum TutorialType
+{
+    FirstTutorial,
+    GunPickupTutorial,
+    GrenadePickupTutorial,
+    PetTutorial,
+}
+
+public sealed class TutorialMapper : QxDictionary<TutorialType, Tutorial>;
+
+/// <summary>The play scene's tutorials, by kind.</summary>
+public sealed class TutorialHolder : Component
+{
+    [Authored] private TutorialMapper m_tutorials = [];
+
+    public static TutorialHolder? Instance => SceneInstance<TutorialHolder>.Current;
+
+    public Tutorial? GetTutorial(TutorialType type) => m_tutorials.GetValueOrDefault(type);
+
+    public bool HasTutorial(TutorialType type) => m_tutorials.ContainsKey(type);
+
+    public bool HasAvailableTutorial(TutorialType type) => GetTutorial(type) is { IsFinished: false };
+
+    /// <param name="callback">Called when the tutorial ends, or at once when there is none to show.</param>
+    public void ShowTutorial(TutorialType type, Action? callback)
+    {
+        if (GetTutorial(type) is { } tutorial)
+            tutorial.Show(callback);
+        else
+            callback?.Invoke();
+    }
+
+    protected override void OnCreated()
+    {
+        foreach (var tutorial in m_tutorials.Values)
+            tutorial.SceneObject.SetActive(false);
+    }
+}
