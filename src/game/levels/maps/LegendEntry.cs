@@ -1,0 +1,67 @@
+namespace Gorvantis.Game.Levels.Maps;
+
+/// <summary>One character's meaning: a template, where in its tile it stands, and the values that differ.</summary>
+internal sealed class LegendEntry
+{
+    private const string BundleTemplate = "Stage/Parts/Enemy";
+
+    private static readonly string[] s_ownKeys = ["is", "enemy", "name", "at", "wide", "path", "patrol", "keeper", "level"];
+
+    private readonly ContentNode m_node;
+
+    public LegendEntry(ContentNode node)
+    {
+        m_node = node;
+        Enemy = node["enemy"];
+        Template = node["is"]?.Text ?? (Enemy is null ? throw node.Error("an entry needs 'is', 'enemy' or 'like'") : BundleTemplate);
+    }
+
+    public string Template { get; }
+
+    /// <summary>The template of the enemy that this places, if it places one.</summary>
+    public ContentNode? Enemy { get; }
+
+    public string Name => m_node["name"]?.Text ?? Path.GetFileName(Enemy?.Text ?? Template);
+
+    /// <summary>From the middle of the tile's foot.</summary>
+    public Vector2 Offset => m_node["at"]?.As<Vector2>() ?? Vector2.Zero;
+
+    /// <summary>A row of the character is one object of that many tiles.</summary>
+    public bool IsWide => m_node["wide"]?.As<bool>() ?? false;
+
+    /// <summary>How far to each side an enemy may walk.</summary>
+    public float Patrol => m_node["patrol"]?.As<float>() ?? 0;
+
+    /// <summary>The component that holds a locked section shut until it is beaten.</summary>
+    public string? Keeper => m_node["keeper"]?.Text;
+
+    public int? Level => m_node["level"]?.As<int>();
+
+    /// <summary>The ends of its path, from where it stands. Written as both, or as the far one alone.</summary>
+    public (Vector2 From, Vector2 To)? Route => m_node["path"] switch
+    {
+        null => null,
+        { Items: [{ IsList: true } from, var to] } => (from.As<Vector2>(), to.As<Vector2>()),
+        var to => (Vector2.Zero, to.As<Vector2>()),
+    };
+
+    /// <summary>Starts the object.</summary>
+    /// <param name="defaults">Sets the values that the entry's own may replace.</param>
+    public Sketch ToSketch(SourceLine source, Action<Sketch> defaults)
+    {
+        var sketch = new Sketch(source).With("extends", m_node["is"] ?? (object)Template);
+        defaults(sketch);
+        foreach (var (key, value, _) in m_node.Entries.Where(entry => !s_ownKeys.Contains(entry.Key)))
+        {
+            var slash = key.LastIndexOf('/');
+            if (slash >= 0)
+                sketch.Child(key[..slash]).With("components", (key[(slash + 1)..], (object)value));
+            else if (char.IsUpper(key[0]))
+                sketch.With("components", (key, (object)value));
+            else
+                sketch.With(key, value);
+        }
+
+        return sketch;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Globalization;
+
+namespace Gorvantis.Game.Levels.Maps;
+
+/// <summary>Lays what a section's characters and props call for, as the children of one object so that they can name each other.</summary>
+internal sealed partial class SectionLayer(LevelMap map, Section section, int enemyLevel)
+{
+    private const string GuidePointTemplate = "Stage/GuidePoint";
+
+    private readonly List<Placement> m_placements = [];
+
+    public Sketch Sketch { get; } = new(section.Source);
+
+    /// <param name="isFragment">The section is an arena of the endless level.</param>
+    public void Lay(bool isFragment)
+    {
+        for (var y = section.Bottom; y < section.Top; y++)
+        {
+            for (var x = section.Left; x < section.Right;)
+                x += Cell.IsTerrain(section[x, y]) ? 1 : Place(x, y);
+        }
+
+        foreach (var props in section.Node["props"]?.Entries ?? [])
+            LayProps(props);
+
+        LayFight(isFragment);
+        if (!isFragment && section != map.Sections[0] && !m_placements.Exists(placed => placed.Entry.Template == GuidePointTemplate))
+            Sketch.Add("Way", new Sketch(section.Source, GuidePointTemplate).At(section.Area.Center));
+    }
+
+    /// <summary>Completes the loaded section's objects and hands them over to the level.</summary>
+    public void Dissolve(SceneObject laid)
+    {
+        foreach (var placement in m_placements)
+        {
+            var placed = laid.Find(placement.Name)!;
+            placement.Finish(placed);
+            CheckWayOut(placed, placement.Source);
+        }
+
+        if (laid.GetChildComponent<FragmentLinkEntity>(includeInactive: true) is { } link)
+            link.SpawnRoot = laid.GetChildComponent<CheckPointEndlessEntity>()?.Transform;
+
+        foreach (var child in laid.Transform.Children.ToArray())
+            child.SetParent(laid.Transform.Parent);
+
+        laid.DestroyNow();
+    }
+
+    /// <returns>The number of tiles that the object takes.</returns>
+    private int Place(int x, int y)
+    {
+        var (symbol, source) = (section[x, y], section.LineOf(y));
+        var entry = section.Legend.Find(symbol)
+            ?? throw new ContentException(source, $"'{symbol}' in column {x - section.Left} is not in the legend");
+        var columns = entry.IsWide ? Cell.Runs(x, section.Right, column => section[column, y] == symbol).First().Length : 1;
+        var sketch = entry.ToSketch(source, defaults => SetEnemyValues(defaults, entry)).At(new Vector2(x + columns / 2f, y) + entry.Offset);
+        var route = entry.Route ?? (entry.Enemy is null ? null : PatrolFrom(x, y, entry.Patrol));
+        m_placements.Add(new Placement(Sketch.Add(entry.Name, sketch), entry, sketch, source, columns, route));
+        return columns;
+    }
+
+    private void SetEnemyValues(Sketch sketch, LegendEntry entry)
+    {
+        var level = entry.Level ?? enemyLevel;
+        if (entry.Enemy is { } enemy)
+            sketch.Set(nameof(EnemyBundle), ("prefab", enemy), ("minLV", level), ("maxLV", level), ("currentLV", level));
+
+        if (entry.Keeper == nameof(EnemyLairEntity))
+            sketch.Set(entry.Keeper, ("enemyLV", ("min", (object)level))).Set(entry.Keeper, ("enemyLV", ("max", (object)level)));
+    }
+
+    /// <summary>One that stands on a floor keeps to it; one in the air flies its whole reach.</summary>
+    private (Vector2, Vector2) PatrolFrom(int x, int y, float reach)
+    {
+        Vector2 End(int step) =>
+            new(step * (map.IsFloor(x, y) ? MathF.Min(reach, map.Walk(x, y, step, (int)MathF.Ceiling(reach))) : reach), 0);
+
+        return (End(-1), End(1));
+    }
+
+    private void LayProps(ContentEntry props)
+    {
+        foreach (var place in props.Value.IsList ? props.Value.Items : [props.Value])
+        {
+            var words = place.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var isFlipped = words is [.., "flip"];
+            Sketch.Add(props.Key, new Sketch(place.Source, $"Places/{map.Place}/Props/{props.Key}")
+                .At(PropPosition(place, isFlipped ? words[..^1] : words))
+                .With("scale", new Vector2(isFlipped ? -1 : 1, 1))
+                .Set(nameof(LevelDeco)));
+        }
+    }
+
+    private Vector2 PropPosition(ContentNode place, string[] words)
+    {
+        float Number(string word) => float.TryParse(word, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw place.Error($"'{word}' is no number");
+
+        if (words.Length is not (1 or 2))
+            throw place.Error("a prop's place is 'column', or 'column height', and then 'flip' if it is mirrored");
+
+        var x = section.Left + Number(words[0]) + 0.5f;
+        return new Vector2(x, words is [_, var height]
+            ? section.Bottom + Number(height)
+            : map.LowestFloor(section, (int)MathF.Floor(x)) ?? throw place.Error($"column {words[0]} has no floor to stand on"));
+    }
+
+    /// <summary>Once a stage is cleared the hero only walks, so the floor must be level all the way to the gate.</summary>
+    private void CheckWayOut(SceneObject placed, SourceLine source)
+    {
+        if (placed.GetInChildren<GateEntity>(includeInactive: true) is not { Type: GateEntity.GateType.Finish })
+            return;
+
+        var foot = placed.Transform.Position;
+        var line = placed.GetInChildren<BoardFinishedTrigger>()?.Transform.Position.X
+            ?? map.Sections.Find(ClearsStage)?.Left
+            ?? foot.X;
+        var (x, y) = ((int)MathF.Floor(foot.X), (int)foot.Y);
+        var tiles = Math.Max(0, x - (int)MathF.Max(line, map.Area.Min.X));
+        var hasLadder = Enumerable.Range(x - tiles, tiles).Any(column => map[column, y] == Cell.Ladder);
+        if (!map.IsFloor(x, y) || map.Walk(x, y, -1, tiles) < tiles || hasLadder)
+            throw new ContentException(source, $"the finish needs a level floor without ladders for {tiles} tiles before it");
+    }
+}

@@ -1,0 +1,30 @@
+namespace Gorvantis.Inspect.Checks;
+
+/// <summary>The rules of <c>check</c> for levels, beyond what their loader refuses.</summary>
+internal static class LevelRules
+{
+    public static void LoadAndCheck(ContentCheck check) =>
+        check.ForEach(check.Assets.Content.List(LevelLoader.Folder, ".yaml"), name =>
+        {
+            var level = check.Assets.LoadTemplate(LevelLoader.PathPrefix + name);
+            check.Trees.Add(level);
+            foreach (var problem in ProblemsOf(level.Require<LevelEntity>()))
+                check.Fail($"{LevelLoader.Folder}/{name}.yaml: {problem}");
+        });
+
+    private static IEnumerable<string> ProblemsOf(LevelEntity level)
+    {
+        if (!level.StartGateEntity.Exists())
+            yield return "there is no start gate";
+
+        if (level is EndlessEntity endless)
+        {
+            foreach (var fragment in endless.Fragments.Where(fragment => fragment.Link?.SpawnRoot is null))
+                yield return $"fragment {fragment.Index} needs a link and a point of arrival";
+        }
+        else if (!level.EndGateEntity.Exists())
+        {
+            yield return "there is no finish gate";
+        }
+    }
+}
