@@ -12,6 +12,7 @@ public static class GameApp
     public static void Prepare(Host host, Platform? platform = null)
     {
         host.MakeCurrent();
+        LevelLoader.Install(host.Assets);
         OnlineServices.Install(host, platform ?? Platform.Headless);
     }
 

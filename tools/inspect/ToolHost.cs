@@ -1,5 +1,4 @@
 using System.Reflection;
-using Gorvantis.Game;
 
 namespace Gorvantis.Inspect;
 

@@ -10,6 +10,7 @@ internal static class CheckVerb
     private static readonly Action<ContentCheck>[] s_rules =
     [
         EngineRules.LoadEverything,
+        LevelRules.LoadAndCheck,
 
         EngineRules.ReportTraps,
         EngineRules.ListUnused,
