@@ -5,8 +5,6 @@ namespace Gorvantis.Game;
 /// <summary>The game's one entry point, shared by the program, the tools and the tests.</summary>
 public static class GameApp
 {
-    private const string FirstScene = "Showcase";
-
     /// <summary>Gives a new host the game's services and content formats, without starting to play.</summary>
     /// <param name="platform">What the services take from the machine; by default nothing.</param>
     public static void Prepare(Host host, Platform? platform = null)
@@ -19,6 +17,6 @@ public static class GameApp
     public static void Start(Host host, Platform? platform = null)
     {
         Prepare(host, platform);
-        host.Scenes.Load(FirstScene);
+        host.Scenes.Load(nameof(SceneName.LogoScene));
     }
 }

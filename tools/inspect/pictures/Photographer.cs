@@ -1,9 +1,10 @@
 namespace Gorvantis.Inspect.Pictures;
 
-/// <summary>Sets up scenes, templates and sprites by name, each in a host of its own, and takes their snapshots.</summary>
+/// <summary>Sets up levels, scenes, templates and sprites by name, each in a host of its own, and takes their snapshots.</summary>
 internal sealed class Photographer
 {
     private const float CameraDepth = -15;
+    private const float LongestStartSeconds = 60;
     private const string ArtPrefix = "art/";
 
     public required float Seconds { get; init; }
@@ -22,6 +23,9 @@ internal sealed class Photographer
 
     public List<Snapshot> Shoot(string what)
     {
+        if (DirectStart.Parse(what) is { } level)
+            return Film(what, host => StartLevel(host, level), crop: false);
+
         if (ToolHost.Content.Has($"{AssetLoader.SceneFolder}/{what}.yaml"))
             return Film(what, host => host.Scenes.Load(what), crop: false);
 
@@ -33,7 +37,7 @@ internal sealed class Photographer
         ];
         return snapshots.Count > 0
             ? snapshots
-            : throw new ContentException($"'{what}' is no scene, template, sprite or folder of them.");
+            : throw new ContentException($"'{what}' is no level, scene, template, sprite or folder of them.");
     }
 
     /// <summary>A template of that name, or else the templates in that folder, or else the sprites.</summary>
@@ -51,6 +55,20 @@ internal sealed class Photographer
     private static List<string> Within(IEnumerable<string> paths, string folder) =>
         [.. paths.Where(path => $"{path}/".StartsWith($"{folder.TrimEnd('/')}/", StringComparison.Ordinal))];
 
+    /// <summary>Runs up to the start of play. The camera follows the hero, so a position asked for is given to him.</summary>
+    private void StartLevel(Host host, DirectStart level)
+    {
+        var board = level.Begin(host);
+        while (board.IsStarting && host.Time.UnscaledNow < LongestStartSeconds)
+            host.Frame();
+
+        if (CameraPosition is not { } position || !board.MainHero.Exists())
+            return;
+
+        board.MainHero.ForceSpawnAtPosition(position);
+        board.CameraFollow.ForceResetAtPosition(position, mergeWithCameraRegion: true);
+    }
+
     /// <summary>A page or a list row that brings no canvas of its own is given one.</summary>
     private static void Spawn(Host host, string path)
     {
@@ -67,11 +85,12 @@ internal sealed class Photographer
             Spawn(tool.Host, extra);
 
         Aim(Camera.Main ?? AddCamera());
+        var start = (float)tool.Host.Time.UnscaledNow;
         List<Snapshot> snapshots = [];
         for (var frame = 1; frame <= Frames; frame++)
         {
             var time = Seconds * frame / Frames;
-            tool.RunTo(time);
+            tool.RunTo(start + time);
             snapshots.Add(Snapshot.Of(tool.Host, Frames > 1 ? $"{name} {time:0.00} s" : name));
         }
 

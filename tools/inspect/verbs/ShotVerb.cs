@@ -4,7 +4,7 @@ using Gorvantis.Inspect.Pictures;
 
 namespace Gorvantis.Inspect.Verbs;
 
-/// <summary><c>shot</c>: scenes, templates and sprites as the real renderer draws them.</summary>
+/// <summary><c>shot</c>: levels, scenes, templates and sprites as the real renderer draws them.</summary>
 internal static class ShotVerb
 {
     private const int SheetWidth = 1920;
@@ -12,7 +12,8 @@ internal static class ShotVerb
 
     private static readonly Argument<string[]> s_what = new("what")
     {
-        Description = "Scenes, templates, sprites, or folders of templates or sprites (art/FOLDER where both share a name).",
+        Description = "Levels (1-3, tower-4, endless), scenes, templates, sprites, or folders of templates or sprites "
+            + "(art/FOLDER where both share a name).",
         Arity = ArgumentArity.OneOrMore,
     };
 
@@ -20,7 +21,7 @@ internal static class ShotVerb
 
     private static readonly Option<float> s_seconds = new("--seconds")
     {
-        Description = "How long to run first.",
+        Description = "How long to run first; in a level, from the start of play.",
         DefaultValueFactory = _ => 0.25f,
     };
 
@@ -32,7 +33,7 @@ internal static class ShotVerb
 
     private static readonly Option<Vector2?> s_at = new("--at")
     {
-        Description = "The camera's position, X,Y. Without this or a zoom, a template is cropped to what it draws.",
+        Description = "The camera's position, X,Y; in a level, the hero's. Without this or a zoom, a template is cropped to what it draws.",
         CustomParser = ParsePair,
     };
 

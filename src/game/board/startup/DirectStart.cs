@@ -1,0 +1,83 @@
+namespace Gorvantis.Game.Board.Startup;
+
+/// <summary>
+/// A way straight into a level, past the logo and the menu, for tools and tests. It sets the profile up as the menu would
+/// have, and the game scene does the rest as it always does.
+/// </summary>
+public sealed record DirectStart
+{
+    private const string StoryFolder = "Stories";
+
+    public GameMode Mode { get; init; }
+    public int Mission { get; init; } = 1;
+
+    /// <summary>The stage of the mission, or the floor of the tower.</summary>
+    public int Level { get; init; } = 1;
+
+    /// <summary>The id of the hero to play; by default the profile's.</summary>
+    public string? Hero { get; init; }
+
+    /// <summary>The ids of the only guns to own; by default the hero's own.</summary>
+    public string[]? Guns { get; init; }
+
+    /// <summary>The profile's stock of lives, on top of the hero's own.</summary>
+    public int Hearths { get; init; }
+
+    public ControlMode Controls { get; init; } = ControlMode.Casual;
+    public bool ShowsStories { get; init; }
+    public bool ShowsTutorials { get; init; }
+
+    /// <summary>Reads "1-3", "tower-4" or "endless".</summary>
+    /// <returns>Null for any other text.</returns>
+    public static DirectStart? Parse(string name) => name.Split('-') switch
+    {
+        ["endless"] => new DirectStart { Mode = GameMode.Endless },
+        ["tower", var word] when int.TryParse(word, out var floor) => new DirectStart { Mode = GameMode.Tower, Level = floor },
+        [var first, var second] when int.TryParse(first, out var mission) && int.TryParse(second, out var stage) =>
+            new DirectStart { Mission = mission, Level = stage },
+        _ => null,
+    };
+
+    /// <summary>Loads the game scene into a prepared host. The board starts to set the level up in the next frame.</summary>
+    public BoardManager Begin(Host host)
+    {
+        if (host.Scenes.Find<GlobalManager>() is null)
+            host.Assets.LoadTemplate("GlobalManagers").Instantiate();
+
+        SetUpProfile(PlayerManager.Instance);
+        SettingManager.SetControl(Controls);
+        host.Scenes.Load(nameof(SceneName.GameScene));
+        if (!ShowsStories)
+            MarkSeen(host, StoryKeys(host.Assets));
+        if (!ShowsTutorials)
+            MarkSeen(host, host.Scenes.FindAll<Tutorial>(includeInactive: true).Select(tutorial => tutorial.SeenKey));
+
+        return BoardManager.Instance ?? throw new InvalidOperationException("The game scene has no board.");
+    }
+
+    private static IEnumerable<string> StoryKeys(AssetLoader assets) => assets.Content.List($"data/{StoryFolder}", ".yaml")
+        .Select(name => assets.FindData<StoryHolder>($"{StoryFolder}/{name}"))
+        .OfType<StoryHolder>()
+        .Select(story => string.Format(PlayerManager.KEY_FINISH_STORY_DATA, story.StoryID));
+
+    private static void MarkSeen(Host host, IEnumerable<string> keys)
+    {
+        foreach (var key in keys)
+            host.Prefs.SetInt(key, 1);
+    }
+
+    private void SetUpProfile(PlayerManager profile)
+    {
+        (profile.CurrentMode, profile.CurrentMission, profile.CurrentLevel) = (Mode, Mission, Level);
+        profile.IncreaseHearths(Hearths);
+        if (Hero is not null)
+        {
+            profile.UnlockNewHero(Hero);
+            profile.HeroID = Hero;
+        }
+
+        var guns = Guns ?? [CsvConfig.Instance.GetHeroDataCSV(profile.HeroID)?.DefaultGunID.DataWithDefault() ?? ""];
+        foreach (var gun in WeaponManager.Instance.GunPrefabs.Select(template => template.Require<GunEntity>().ID))
+            profile.GetOrCreateGunData(gun).IsUnlocked = guns.Contains(gun);
+    }
+}
