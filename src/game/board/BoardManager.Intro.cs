@@ -53,7 +53,7 @@ public sealed partial class BoardManager
         if (MainHero.Exists() && LevelEntity.Exists() && LevelEntity.StartGateEntity.Exists())
             yield return Wait.For(EnterThroughGate(MainHero, LevelEntity.StartGateEntity));
         else if (MainHero.Exists())
-            BringToLife(MainHero);
+            EnterWithoutGate(MainHero);
 
         CameraFollow.OnZoomOutDone();
         ShowUIs();
@@ -69,6 +69,14 @@ public sealed partial class BoardManager
 
         BringToLife(hero);
         intro.EndIntro();
+    }
+
+    private void EnterWithoutGate(HeroEntity hero)
+    {
+        if (GetSpawnCheckPoint(hero.Transform.Position) is { } start)
+            MoveHeroTo(hero, start.SpawnPosition.Position);
+
+        BringToLife(hero);
     }
 
     private static void BringToLife(HeroEntity hero)

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Gorvantis.Game.Presentation.Audio;
 using Gorvantis.Inspect.Sounds;
 
 namespace Gorvantis.Inspect.Checks;

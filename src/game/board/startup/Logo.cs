@@ -10,7 +10,7 @@ public sealed class Logo : Component
     /// <summary>The animation of each logo.</summary>
     [Authored(Required = true)] private string[] m_animationNames = [];
 
-    [Authored] private Image? m_loadingbar;
+    [Authored] private Slider? m_loadingbar;
 
     /// <summary>The bar's two timers take half of this each, side by side.</summary>
     [Authored] private float m_fakeDelayDuration = 2;
@@ -99,7 +99,10 @@ public sealed class Logo : Component
 
     private void ShowProgress(float progress)
     {
-        if (m_loadingbar.Exists())
-            m_loadingbar.FillAmount = progress;
+        if (!m_loadingbar.Exists())
+            return;
+
+        m_loadingbar.SceneObject.SetActive(true);
+        m_loadingbar.Value = progress;
     }
 }
