@@ -60,7 +60,9 @@ internal sealed class ToolHost : IDisposable, ILogSink
     {
         if (level == LogLevel.Error)
             Interlocked.Increment(ref s_errorCount);
-        if (level != LogLevel.Info)
+
+        // Every manager warns of its own end when the host closes.
+        if (level == LogLevel.Error || level == LogLevel.Warning && Host is not { IsQuitting: true })
             Console.Error.WriteLine($"{level}: {text}");
     }
 }
