@@ -13,5 +13,6 @@ public sealed class HoverSound : Component
             SoundManager.PlaySoundEvent(m_sound, m_volume);
     }
 
-    protected override void Validate(AuthoringCheck check) => check.Require(Get<Widget>().Exists(), "there is no widget to hover");
+    protected override void Validate(AuthoringCheck check) =>
+        check.Require(Get<Widget>().Exists(), "there is no widget to hover");
 }

@@ -1,0 +1,103 @@
+namespace Gorvantis.Game.Tests.Screens;
+
+public sealed class LoadingTests : IDisposable
+{
+    private readonly TestGame m_game = TestGame.Started();
+    private readonly LoadingUI m_page;
+    private readonly List<bool> m_results = [];
+
+    public LoadingTests() => m_page = m_game.Host.Assets.LoadTemplate("Ui/Loading").Instantiate().Require<LoadingUI>();
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void Loaders_run_in_turn_behind_one_bar()
+    {
+        var (first, second) = (Loader(steps: 3), Loader(steps: 1));
+        Load(first, second);
+
+        m_game.RunUntil(() => first.Count == 2);
+        m_game.RunFrames();
+        Assert.Equal((0.5f, 0), (m_page.GetInChildren<Slider>()!.Value, second.Count));
+        Assert.Equal("Loading...", Text("Progress/Status").Text);
+
+        m_game.RunUntil(() => m_page.IsFinished);
+        m_page.DoLoad(m_results.Add);
+        Assert.Equal([true], m_results);
+        Assert.Equal((1, "Starting..."), (m_page.GetInChildren<Slider>()!.Value, Text("Progress/Status").Text));
+    }
+
+    [Fact]
+    public void With_nothing_to_load_it_finishes_at_once()
+    {
+        Load();
+
+        Assert.Equal([true], m_results);
+        Assert.False(m_page.HasResources);
+    }
+
+    [Fact]
+    public void A_loader_that_throws_still_finishes_the_load_and_answers_false()
+    {
+        m_game.AllowError("out of bits");
+        Load(Loader(steps: 2, fails: true));
+
+        m_game.RunUntil(() => m_page.IsFinished);
+
+        Assert.Equal([false], m_results);
+        Assert.False(m_page.Loading);
+    }
+
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Vietnames)]
+    public void Tips_follow_the_language_fit_their_line_and_never_come_twice_running(Language language)
+    {
+        LocalizeManager.Instance.SetLanguage(language);
+        var (tip, previous) = (Text("Tip"), "");
+        for (var show = 0; show < 80; show++)
+        {
+            m_page.Show(hasAnimation: false);
+            m_game.RunFrames();
+            Assert.NotEqual(previous, tip.Text);
+            Assert.Equal(language == Language.English, tip.Text.All(char.IsAscii));
+            Assert.False(tip.Overflows);
+            previous = tip.Text;
+            m_page.Hide(hasAnimation: false);
+        }
+    }
+
+    private static SteppedLoader Loader(int steps, bool fails = false) =>
+        new SceneObject("Loader").Add<SteppedLoader>(loader => (loader.Steps, loader.Fails) = (steps, fails));
+
+    private Label Text(string path) => m_page.SceneObject.Find($"Picture/{path}")!.Require<Label>();
+
+    private void Load(params AsyncCorountine[] loaders)
+    {
+        m_page.ShowLoadingBar = true;
+        m_page.SetTask(loaders);
+        m_page.InitTask();
+        m_page.Show();
+        m_game.RunUntil(() => m_page.IsCanTouch);
+        m_page.DoLoad(m_results.Add);
+    }
+
+    private sealed class SteppedLoader : AsyncCorountine
+    {
+        public int Steps { get; set; }
+
+        public bool Fails { get; set; }
+
+        public override int GetNumberOfTasks() => Steps;
+
+        public override IEnumerator<Wait> StartAsynTasksCorountine(float waitTime)
+        {
+            for (Count = 0; Count < Steps; Count++)
+            {
+                yield return Wait.Seconds(waitTime);
+                if (Fails)
+                    throw new InvalidOperationException("out of bits");
+            }
+        }
+    }
+}
