@@ -1,3 +1,6 @@
+using Gorvantis.Game.Config.Localisation;
+using Gorvantis.Game.Config.Tables;
+
 namespace Gorvantis.Inspect.Pictures;
 
 /// <summary>Sets up levels, scenes, templates and sprites by name, each in a host of its own, and takes their snapshots.</summary>
@@ -17,6 +20,8 @@ internal sealed class Photographer
     public required float? Zoom { get; init; }
 
     public required Color Background { get; init; }
+
+    public required Language Language { get; init; }
 
     /// <summary>Templates put into the scene with each subject.</summary>
     public required IReadOnlyList<string> Extras { get; init; }
@@ -80,6 +85,9 @@ internal sealed class Photographer
     private List<Snapshot> Film(string name, Action<Host> setUp, bool crop)
     {
         using var tool = new ToolHost();
+        if (Language != Language.English)
+            Translate();
+
         setUp(tool.Host);
         foreach (var extra in Extras)
             Spawn(tool.Host, extra);
@@ -95,6 +103,12 @@ internal sealed class Photographer
         }
 
         return crop ? [.. Snapshot.CropTogether(snapshots)] : snapshots;
+    }
+
+    private void Translate()
+    {
+        CsvConfig.Instance.LoadCSV();
+        LocalizeManager.Instance.SetLanguage(Language);
     }
 
     private Camera AddCamera()

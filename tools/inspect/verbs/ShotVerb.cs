@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Gorvantis.Game.Config.Localisation;
 using Gorvantis.Inspect.Pictures;
 
 namespace Gorvantis.Inspect.Verbs;
@@ -60,11 +61,13 @@ internal static class ShotVerb
         Description = "Another template to show, such as a backdrop.",
     };
 
+    private static readonly Option<Language> s_language = new("--language") { Description = "The language of the texts." };
+
     public static Command Create()
     {
         var command = new Command("shot", "Draws content with the game's renderer.")
         {
-            s_what, s_output, s_seconds, s_strip, s_at, s_zoom, s_size, s_background, s_with,
+            s_what, s_output, s_seconds, s_strip, s_at, s_zoom, s_size, s_background, s_with, s_language,
         };
         command.SetAction(line => VirtualDisplay.Run(() => Run(line)));
         return command;
@@ -79,6 +82,7 @@ internal static class ShotVerb
             CameraPosition = line.GetValue(s_at),
             Zoom = line.GetValue(s_zoom),
             Background = line.GetValue(s_background),
+            Language = line.GetValue(s_language),
             Extras = line.GetValue(s_with) ?? [],
         };
         List<Snapshot> snapshots = [.. line.GetRequiredValue(s_what).SelectMany(photographer.Shoot)];
