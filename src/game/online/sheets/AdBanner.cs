@@ -28,7 +28,7 @@ public sealed class AdBanner : Component
     {
         var isInTheWay = Host.Ui.HasWidgetIn(m_strip.ScreenArea);
         m_group.Alpha = Scalar.MoveTowards(m_group.Alpha, isInTheWay ? 0 : 1, Time.UnscaledDelta / m_fadeSeconds);
-        m_text.Text = m_tips[(int)(Time.UnscaledNow / m_secondsPerTip) % m_tips.Count];
+        m_text.Text = Localize.GetLocalizeText(m_tips[(int)(Time.UnscaledNow / m_secondsPerTip) % m_tips.Count]);
     }
 
     protected override void Validate(AuthoringCheck check) =>

@@ -21,7 +21,8 @@ public sealed class AdCard : Sheet
     /// <param name="turn">How many cards came before this one.</param>
     public void Feature(int turn)
     {
-        (Title, Text) = (m_tips[turn % m_tips.Count].Title, m_tips[turn % m_tips.Count].Text);
+        var tip = m_tips[turn % m_tips.Count];
+        (Title, Text) = (Localize.GetLocalizeText(tip.Title), Localize.GetLocalizeText(tip.Text));
         var posters = m_posters.Children;
         for (var i = 0; i < posters.Length; i++)
             posters[i].SceneObject.SetActive(i == turn % posters.Length);

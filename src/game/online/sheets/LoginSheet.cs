@@ -8,7 +8,7 @@ public sealed class LoginSheet : Sheet
 
     public string PlayerName => m_field.Text;
 
-    public void Complain(string complaint) => m_complaint.Text = complaint;
+    public void Complain(string complaint) => m_complaint.Text = Localize.GetLocalizeText(complaint);
 
     protected override void OnStarted() => m_field.BeginEditing();
 }

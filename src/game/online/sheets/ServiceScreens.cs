@@ -38,7 +38,7 @@ internal sealed class ServiceScreens(Host host) : IServiceSheets, IAdPresenter
     public void ShowText(string title, string text)
     {
         var sheet = Open<Sheet>("Online/Message");
-        (sheet.Title, sheet.Text) = (title, text);
+        (sheet.Title, sheet.Text) = (Localize.GetLocalizeText(title), text);
     }
 
     public void ShowBanner(BannerPlacement placement)
