@@ -14,6 +14,15 @@ public sealed class InputAction(Binding binding)
 
     public Binding Binding => binding;
 
+    /// <summary>The first key that is bound, as a player would call it. Empty when there is none.</summary>
+    public string KeyName => binding.Keys switch
+    {
+        [] => "",
+        [>= Key.D0 and <= Key.D9 and var digit, ..] => $"{digit - Key.D0}",
+        [Key.Escape, ..] => "Esc",
+        [var key, ..] => $"{key}",
+    };
+
     public bool IsHeld => m_state.IsHeld;
     public bool WasPressed => m_state.WasPressed;
     public bool WasReleased => m_state.WasReleased;

@@ -6,15 +6,8 @@ public sealed class KeyCap : Component
     [Authored(Required = true)] private string[] m_actions = [];
 
     protected internal override void OnCreated() =>
-        Require<Label>().Text = string.Join(' ', m_actions.SelectMany(action => Input.Action(action).Binding.Keys.Take(1)).Select(NameOf));
+        Require<Label>().Text = string.Join(' ', m_actions.Select(action => Input.Action(action).KeyName));
 
     protected internal override void Validate(AuthoringCheck check) =>
         check.Require(m_actions.All(Input.HasAction), "the settings do not bind all of these actions", nameof(m_actions));
-
-    private static string NameOf(Key key) => key switch
-    {
-        >= Key.D0 and <= Key.D9 => $"{key - Key.D0}",
-        Key.Escape => "Esc",
-        _ => $"{key}",
-    };
 }

@@ -48,8 +48,11 @@ public sealed partial class OverlayCanvasUI
 
     private void PollBoss()
     {
-        HeroEntity? boss = m_boardManager.CurrentBoss;
-        if (Changed(ref m_prevBoss, boss.Exists() ? (boss, boss.GetHP, boss.GetMaxHP) : (null, 0, 0)))
+        var boss = m_boardManager.CurrentBoss;
+        if (!boss.Exists() || !boss.SceneObject.IsActiveInHierarchy)
+            boss = null;
+
+        if (Changed(ref m_prevBoss, (boss, boss?.GetHP ?? 0, boss?.GetMaxHP ?? 0)))
             UpdateBoss(boss);
     }
 

@@ -46,6 +46,9 @@ public sealed partial class OverlayCanvasUI : Component
         UpdateControlMode();
     }
 
+    // The HUD is switched off between runs. A story left open would keep the next one from being told.
+    protected override void OnDisabled() => m_storyUI.Hide(hasAnimation: false);
+
     protected override void OnDestroyed() => SettingManager.ControlChanged -= OnControlModeChanged;
 
     private static void SetShown(SceneObject? thing, bool isShown)

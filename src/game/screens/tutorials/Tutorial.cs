@@ -1,19 +1,26 @@
+using System.Text.RegularExpressions;
+
 namespace Gorvantis.Game.Screens.Tutorials;
 
 /// <summary>
 /// A tour of the screen that is given once: for each step a spotlight grows, a sentence unfolds and stays a while, and the
 /// spotlight glides on.
 /// </summary>
-public sealed class Tutorial : Component
+public sealed partial class Tutorial : Component
 {
     public const string ID_PREFIX = "TUTORIAL_";
+
+    private const string KeyColor = "#5ff2ff";
 
     /// <summary>The seconds that a sentence stays when the player does not press on.</summary>
     [Authored] private float m_timeAutoWaitNextStep = 2;
 
     [Authored(Required = true)] private Button m_nextButton = null!;
     [Authored(Required = true)] private string m_key_Id = "";
+
+    /// <summary>A sentence for each step. An action in braces, such as {jump}, stands for its key.</summary>
     [Authored(Required = true)] private List<string> m_tutStr = [];
+
     [Authored(Required = true)] private TutorialConfigMapper m_configMapper = [];
 
     private TutorialScale m_tutScale = null!;
@@ -27,7 +34,10 @@ public sealed class Tutorial : Component
     /// <summary>True from the tutorial's first frame on, so one that is interrupted is not given again.</summary>
     public bool IsFinished => Prefs.GetInt(SeenKey) > 0;
 
-    public string SeenKey => field ??= ID_PREFIX + m_key_Id;
+    private string SeenKey => field ??= ID_PREFIX + m_key_Id;
+
+    [GeneratedRegex(@"\{(\w+)\}")]
+    private static partial Regex ActionInBraces { get; }
 
     /// <param name="callback">Called when the tutorial ends, or at once when it has been seen.</param>
     public void Show(Action? callback)
@@ -47,11 +57,7 @@ public sealed class Tutorial : Component
         m_tutMove.JumpTo(m_config.StartRect);
     }
 
-    public void Hide()
-    {
-        StopAnimating();
-        SceneObject.SetActive(false);
-    }
+    public void Hide() => SceneObject.SetActive(false);
 
     public void NextButton()
     {
@@ -65,21 +71,30 @@ public sealed class Tutorial : Component
     protected override void OnCreated()
     {
         (m_tutScale, m_tutText, m_tutMove) = (Require<TutorialScale>(), Require<TutorialText>(), Require<TutorialMove>());
-        m_tutScale.Completed += () => m_tutText.Scale(m_config, m_tutStr[m_tutIndex]);
+        m_tutScale.Completed += () => m_tutText.Scale(m_config, WithKeyNames(m_tutStr[m_tutIndex]));
         m_tutText.Completed += () => m_autoNext = CallAfter(m_timeAutoWaitNextStep, MoveToNext);
         m_tutMove.Completed += BeginStep;
         m_nextButton.Clicked.Add(NextButton);
     }
 
+    protected override void OnDisabled() => StopAnimating();
+
     protected override void Validate(AuthoringCheck check)
     {
         check.Require(m_tutStr.Count > 0, "a tutorial needs a sentence", nameof(m_tutStr));
         check.Require(m_configMapper.ContainsKey(0), "step 0 needs settings", nameof(m_configMapper));
+        check.Require(
+            m_tutStr.SelectMany(sentence => ActionInBraces.Matches(sentence)).All(found => Input.HasAction(found.Groups[1].Value)),
+            "the settings do not bind every action in braces",
+            nameof(m_tutStr));
         check.Expect(
             m_configMapper.Values.All(step => step is { EndScale: > 0, EndText: > 0 }),
             "a step shows nothing without endScale and endText",
             nameof(m_configMapper));
     }
+
+    private string WithKeyNames(string sentence) =>
+        ActionInBraces.Replace(sentence, found => $"<b><color={KeyColor}>{Input.Action(found.Groups[1].Value).KeyName}</color></b>");
 
     private void BeginStep()
     {

@@ -32,9 +32,14 @@ public sealed class TutorialHolder : Component
             callback?.Invoke();
     }
 
-    protected override void OnCreated()
+    protected override void OnCreated() => HideAll();
+
+    // The screen is switched off between runs, and a tutorial must not go on into the next.
+    protected override void OnDisabled() => HideAll();
+
+    private void HideAll()
     {
         foreach (var tutorial in m_tutorials.Values)
-            tutorial.SceneObject.SetActive(false);
+            tutorial.Hide();
     }
 }
