@@ -34,7 +34,7 @@ public sealed partial class Tutorial : Component
     /// <summary>True from the tutorial's first frame on, so one that is interrupted is not given again.</summary>
     public bool IsFinished => Prefs.GetInt(SeenKey) > 0;
 
-    private string SeenKey => field ??= ID_PREFIX + m_key_Id;
+    public string SeenKey => field ??= ID_PREFIX + m_key_Id;
 
     [GeneratedRegex(@"\{(\w+)\}")]
     private static partial Regex ActionInBraces { get; }
