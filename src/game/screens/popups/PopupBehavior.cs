@@ -83,13 +83,16 @@ public class PopupBehavior : Component, IWidgetGate
             Hide(CloseOrHideCallback);
     }
 
+    // The ease swings past zero, where the box would show upside down.
+    private void SetScale(Vector2 scale) => m_container.Transform.LocalScale = Vector2.Max(scale, Vector2.Zero);
+
     private Sequence Move(Vector2 scale, float shade, Action? then)
     {
         IsCanTouch = false;
         m_motion?.Kill();
         m_motion = Tween.Sequence(this)
             .On(TweenClock.Unscaled)
-            .Append(m_container.Transform.TweenScale(scale, ScaleSeconds).Eased(Ease.InOutBack))
+            .Append(Tween.To(this, () => m_container.Transform.LocalScale, SetScale, scale, ScaleSeconds).Eased(Ease.InOutBack))
             .OnComplete(() =>
             {
                 IsCanTouch = true;
