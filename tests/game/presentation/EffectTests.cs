@@ -1,0 +1,228 @@
+namespace Gorvantis.Game.Tests.Presentation;
+
+public sealed class EffectTests : IDisposable
+{
+    private readonly TestGame m_game = TestGame.Started();
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void Effect_needs_a_pool_and_comes_out_of_it_again_as_its_template_is()
+    {
+        var template = m_game.Host.Assets.LoadTemplate("Effects/Dust");
+        Assert.Null(EffectPool.Play(template, Vector2.Zero, 0.2f));
+        m_game.Spawn("components: { EffectPool: {} }");
+        Assert.Null(EffectPool.Play(null, Vector2.Zero, 0.2f));
+
+        var first = EffectPool.Play(template, Vector2.Zero, 0.3f)!;
+        (first.Transform.LocalScale, first.Transform.LocalAngle) = (new Vector2(-3, 3), 40);
+        m_game.Run(0.35f);
+        Assert.False(first.IsActiveSelf);
+
+        Assert.Same(first, EffectPool.Play(template, new Vector2(4, 2), 5));
+        Assert.Equal(Matrix3x2.CreateTranslation(4, 2), first.Transform.WorldMatrix);
+        m_game.Run(0.3f);
+        Assert.True(first.IsActiveSelf, "the first showing's time to live must not end the second");
+        m_game.Run(0.3f);
+        Assert.False(first.IsActiveSelf);
+    }
+
+    [Fact]
+    public void Every_common_effect_shows_at_once_and_is_over_before_it_is_hidden()
+    {
+        var assets = m_game.Host.Assets;
+        var templates = assets.TemplatePaths.Where(path => path.StartsWith("Effects/")).Select(assets.LoadTemplate);
+        Assert.All(templates.Where(template => template.Get<EffectActive>() is { AutoPlay: true }), template =>
+        {
+            var effect = template.Instantiate().Require<EffectActive>();
+            var emitters = effect.GetAllInChildren<ParticleEmitter>();
+            effect.Active = true;
+            m_game.RunFrames();
+            Assert.Contains(emitters, emitter => emitter.Count > 0);
+
+            m_game.Run(effect.TimeToLive - 2 * GameTime.FrameSeconds);
+            Assert.True(effect.Active);
+            Assert.DoesNotContain(emitters, emitter => emitter.IsAlive);
+        });
+    }
+
+    [Fact]
+    public void Floating_text_slows_to_its_height_and_rests_there()
+    {
+        var text = m_game.Spawn("components: { FloatingText: { height: 2 } }").Require<FloatingText>();
+
+        text.Launch(new Vector2(2, 3), new Vector2(9, 4), seconds: 1);
+        m_game.Run(0.41f);
+        Assert.Equal(3 + 3 * 0.75f, text.Transform.Position.Y, tolerance: 0.1);
+        m_game.Run(0.41f);
+        Assert.Equal(new Vector2(2, 6), text.Transform.Position);
+        m_game.Run(1);
+        Assert.Equal(new Vector2(2, 6), text.Transform.Position);
+    }
+
+    [Fact]
+    public void Punch_text_that_is_put_away_mid_run_plays_in_full_the_next_time()
+    {
+        var punch = m_game.Host.Assets.LoadTemplate("Effects/ComboText").Instantiate().Require<PunchText>();
+        var text = punch.SceneObject.Find("Text")!;
+        Assert.False(text.IsActiveSelf);
+        punch.ShowEffect();
+        m_game.Run(0.3f);
+        punch.SceneObject.SetActive(false);
+
+        punch.SceneObject.SetActive(true);
+        punch.ShowEffect();
+        m_game.Run(punch.GetDurationTime() - 0.1f);
+        Assert.True(text.IsActiveSelf);
+        Assert.Equal(Vector2.Zero, text.Transform.LocalPosition);
+        m_game.Run(0.2f);
+        Assert.False(text.IsActiveSelf);
+    }
+
+    [Fact]
+    public void Fight_banner_sounds_once_and_can_be_shown_again()
+    {
+        var fight = m_game.Host.Assets.LoadTemplate("Effects/FightBanner").Instantiate().Require<FightEffect>();
+        var banner = fight.SceneObject.Find("Banner")!.Require<Renderer>();
+        var alarms = 0;
+        m_game.Host.Audio.Started += _ => alarms++;
+
+        for (var run = 1; run <= 2; run++)
+        {
+            fight.ShowFight = true;
+            m_game.Run(1);
+            Assert.True(banner is { IsRunning: true, Color.A: 1 });
+            m_game.RunUntil(() => !fight.ShowFight);
+            Assert.Equal((false, run), (banner.IsRunning, alarms));
+        }
+    }
+
+    [Fact]
+    public void Punch_can_be_asked_for_again_in_the_frame_that_the_last_one_ended()
+    {
+        var punch = m_game.Spawn("{ scale: 2, components: { PunchEffect: {} } }").Require<PunchEffect>();
+        for (var run = 0; run < 2; run++)
+        {
+            punch.ShowEffect = true;
+            m_game.RunUntil(() => punch.Transform.LocalScale.X > 2.5f, limitSeconds: 0.3f);
+            m_game.RunUntil(() => !punch.ShowEffect, limitSeconds: 0.4f);
+            Assert.Equal(new Vector2(2), punch.Transform.LocalScale);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Jump_stopped_in_the_air_lands_where_it_began(bool hides)
+    {
+        var jump = m_game
+            .Spawn($"{{ position: 3, components: {{ JumpObject: {{ showJump: true, loopJump: true, hideAfterJump: {hides} }} }} }}")
+            .Require<JumpObject>();
+        m_game.Run(1.8f + 0.25f);
+        Assert.Equal(3.5f, jump.Transform.Position.Y, tolerance: 0.05);
+
+        jump.ShowJump = false;
+        m_game.Run(0.1f);
+
+        Assert.Equal(Matrix3x2.CreateTranslation(3, 3), jump.Transform.WorldMatrix);
+        Assert.Equal(hides, !jump.SceneObject.IsActiveSelf);
+    }
+
+    [Fact]
+    public void Hit_blink_starts_at_the_hit_colour_ends_up_flickering_and_leaves_no_trace()
+    {
+        var blink = m_game.Spawn("""
+            components: { HitColorBlink: { desiredColor: "#ff0000" } }
+            children: { Rig: { components: { Skeleton: { data: Guns/Rifle } } } }
+            """).Require<HitColorBlink>();
+        var skeleton = blink.GetInChildren<Skeleton>()!;
+
+        blink.ShowBlink = true;
+        Assert.True(skeleton is { Color.G: 0, Flash.A: > 0 });
+        m_game.Run(1.1f);
+        var green = skeleton.Color.G;
+        m_game.RunFrames();
+        Assert.Equal(1 - green, skeleton.Color.G, tolerance: 0.002);
+
+        blink.ShowBlink = false;
+        Assert.Equal((Color.White, 0), (skeleton.Color, skeleton.Flash.A));
+    }
+
+    [Fact]
+    public void Grey_effect_restores_only_what_it_greyed()
+    {
+        var card = m_game.Spawn("""
+            components: { ObjectGrayEffect: {}, SpriteRenderer: {} }
+            children:
+              Hidden: { active: false, components: { Image: {} } }
+              Locked: { components: { Image: { grey: true } } }
+            """);
+        var parts = card.GetAllInChildren<IGreyable>(includeInactive: true);
+        Assert.Equal([true, true, true], parts.Select(part => part.Grey));
+
+        card.Require<ObjectGrayEffect>().Enabled = false;
+
+        Assert.Equal([false, false, true], parts.Select(part => part.Grey));
+    }
+
+    [Fact]
+    public void Shine_makes_its_counted_sweeps_and_rests_out_of_sight()
+    {
+        var image = m_game.Spawn("components: { Image: {}, UIShineEffect: { loop: false, shineRepeats: 2 } }").Require<Image>();
+        for (var sweep = 0; sweep < 2; sweep++)
+        {
+            m_game.RunUntil(() => image.Shine > 0.9f, limitSeconds: 3);
+            m_game.RunUntil(() => image.Shine == 0, limitSeconds: 1);
+        }
+
+        m_game.Run(1.5f);
+
+        Assert.Equal(0, image.Shine);
+    }
+
+    [Theory]
+    [InlineData(false, 40)]
+    [InlineData(true, 20)]
+    public void Curve_motion_stops_at_its_end_unless_it_loops(bool loops, float angle)
+    {
+        var bell = m_game.Spawn($"components: {{ BellRotate: {{ stopAngle: 40, animTime: 1, startOnAwake: true, loop: {loops} }} }}");
+
+        m_game.Run(3.5f);
+
+        Assert.Equal(angle, bell.Transform.Angle, tolerance: 0.1);
+        Assert.Equal(loops, bell.Require<BellRotate>().IsPlaying);
+    }
+
+    [Fact]
+    public void Bar_keeps_its_inset_and_its_centre_when_it_is_reused_at_another_width()
+    {
+        var bar = m_game.Spawn("""
+            components: { Slider2D: { root: Root, sliderBG: Root, sliderValue: Root/Fill, value: 1 } }
+            children:
+              Root:
+                components: { SpriteRenderer: { size: [1, 0.2] } }
+                children: { Fill: { position: [0.05, 0], components: { SpriteRenderer: { size: 0.1 } } } }
+            """).Require<Slider2D>();
+        var fill = bar.SceneObject.Find("Root/Fill")!.Require<SpriteRenderer>();
+        m_game.RunFrames();
+        Assert.Equal(0.9f, fill.Size.X, tolerance: 0.001);
+
+        bar.SetMaxSizeX(3);
+        m_game.RunFrames();
+
+        Assert.Equal(2.9f, fill.Size.X, tolerance: 0.001);
+        Assert.Equal(-1.45f, fill.Transform.Position.X, tolerance: 0.001);
+    }
+
+    [Theory]
+    [InlineData("HitColorBlink: {}", "changes nothing")]
+    [InlineData("FightEffect: { object: . }, TextRenderer: {}", "not seen")]
+    [InlineData("JumpObject: {}", "vanishes")]
+    [InlineData("FloatingText: {}", "out of the picture")]
+    public void Defaults_that_spoil_an_effect_are_reported(string components, string warning)
+    {
+        m_game.Template($"components: {{ {components} }}");
+
+        Assert.Contains(m_game.Host.Assets.Warnings, line => line.Contains(warning));
+    }
+}
