@@ -42,7 +42,7 @@ public sealed class EffectTests : IDisposable
 
             m_game.Run(effect.TimeToLive - 2 * GameTime.FrameSeconds);
             Assert.True(effect.Active);
-            Assert.DoesNotContain(emitters, emitter => emitter.IsAlive);
+            Assert.DoesNotContain(emitters, emitter => emitter.Count > 0);
         });
     }
 

@@ -12,11 +12,7 @@ internal static class FeedbackText
             return;
 
         floating.IsUseLocalSpace = false;
-        floating.StartLocation = position;
-        floating.TargetLocation = position + Vector2.UnitY;
-        floating.Time = RiseSeconds;
-        floating.ElapsedTime = 0;
-        floating.IsActive = true;
+        floating.Launch(position, position + Vector2.UnitY, RiseSeconds);
     }
 
     /// <summary>Shows a text that pops up, for as long as its punch lasts.</summary>
