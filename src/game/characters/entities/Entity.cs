@@ -7,6 +7,11 @@ public abstract class Entity : BasicBehavior, IEntity
     [Authored] protected int m_maxHP = 1;
     protected int m_currentHP = 1;
 
+    /// <summary>What is seen and heard when the last hit point goes.</summary>
+    [Authored] private EffectActive? m_wreckEffect;
+
+    [Authored] private SOUND? m_wreckSound;
+
     [Authored] public string ID { get; set; } = "";
     [Authored] public string VisualName { get; set; } = "";
     [Authored] public string Description { get; set; } = "";
@@ -50,7 +55,19 @@ public abstract class Entity : BasicBehavior, IEntity
             return false;
 
         m_currentHP = isOneHitKill ? 0 : Math.Max(0, m_currentHP - damage);
+        if (m_currentHP == 0)
+            ShowWreck();
+
         return true;
+    }
+
+    private void ShowWreck()
+    {
+        if (m_wreckEffect.Exists())
+            EffectPool.Play(m_wreckEffect.SceneObject, Transform.Position, m_wreckEffect.TimeToLive);
+
+        if (m_wreckSound is { } sound)
+            SoundManager.PlaySoundEvent(sound);
     }
 
     protected override void OnCreated()

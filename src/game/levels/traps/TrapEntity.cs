@@ -11,7 +11,19 @@ public abstract class TrapEntity : CollidableEntity
 }
 
 /// <summary>The tooth that a spike trap arms and disarms.</summary>
-public sealed class SpikeToothEntity : TrapEntity;
+public sealed class SpikeToothEntity : TrapEntity
+{
+    protected override void OnCreated()
+    {
+        OnDeactive();
+        base.OnCreated();
+    }
+
+    // The collider comes and goes with it, so that arming is a new contact for whoever is already standing there.
+    protected override void OnActive() => Require<Collider>().Enabled = true;
+
+    protected override void OnDeactive() => Require<Collider>().Enabled = false;
+}
 
 /// <summary>A fixed spike.</summary>
 public sealed class RAMSpikeEntity : TrapEntity;
