@@ -115,9 +115,10 @@ public sealed class EffectTests : IDisposable
     [InlineData(false)]
     public void Jump_stopped_in_the_air_lands_where_it_began(bool hides)
     {
-        var jump = m_game
-            .Spawn($"{{ position: 3, components: {{ JumpObject: {{ showJump: true, loopJump: true, hideAfterJump: {hides} }} }} }}")
-            .Require<JumpObject>();
+        var jump = m_game.Spawn($$"""
+            position: 3
+            components: { JumpObject: { showJump: true, loopJump: true, hideAfterJump: {{hides}} } }
+            """).Require<JumpObject>();
         m_game.Run(1.8f + 0.25f);
         Assert.Equal(3.5f, jump.Transform.Position.Y, tolerance: 0.05);
 
@@ -185,7 +186,9 @@ public sealed class EffectTests : IDisposable
     [InlineData(true, 20)]
     public void Curve_motion_stops_at_its_end_unless_it_loops(bool loops, float angle)
     {
-        var bell = m_game.Spawn($"components: {{ BellRotate: {{ stopAngle: 40, animTime: 1, startOnAwake: true, loop: {loops} }} }}");
+        var bell = m_game.Spawn($$"""
+            components: { BellRotate: { stopAngle: 40, animTime: 1, startOnAwake: true, loop: {{loops}} } }
+            """);
 
         m_game.Run(3.5f);
 

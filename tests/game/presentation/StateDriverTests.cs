@@ -187,7 +187,8 @@ public sealed class StateDriverTests : IDisposable
     private SceneObject Template<T>(string fields, string sibling = "") =>
         m_game.Template($"{{ components: {{ Skeleton: {{ data: Figure }}, {typeof(T).Name}: {{ {fields} }}, {sibling} }} }}");
 
-    private T Spawn<T>(string fields, string sibling = "") where T : class => Template<T>(fields, sibling).Instantiate().Require<T>();
+    private T Spawn<T>(string fields, string sibling = "") where T : class =>
+        Template<T>(fields, sibling).Instantiate().Require<T>();
 
     private SpineDriver<TState, Skeleton> Listen<TState>(SpineDriver<TState, Skeleton> driver) where TState : struct, Enum
     {

@@ -12,7 +12,8 @@ public sealed class ScrollBackground : Component
     public void MoveBackground()
     {
         var window = m_rawImage.Window;
-        m_rawImage.Window = new Rect(Advance(window.Min.X, m_speedX), Advance(window.Min.Y, m_speedY), window.Width, window.Height);
+        var (x, y) = (Advance(window.Min.X, m_speedX), Advance(window.Min.Y, m_speedY));
+        m_rawImage.Window = new Rect(x, y, window.Width, window.Height);
     }
 
     protected override void Tick() => MoveBackground();

@@ -30,7 +30,7 @@ public abstract class SpineDriver<TState, TSkeleton> : Component
     /// <summary>The state last applied. Writing plays nothing; write None to have the same state play again.</summary>
     public TState CurrentState { get; set; }
 
-    /// <summary>The requested state, applied as it is written. A state without a row stays requested and changes nothing.</summary>
+    /// <summary>The request, applied as it is written. A state without a row stays pending and changes nothing.</summary>
     public TState NextState
     {
         get => m_nextState;

@@ -8,6 +8,9 @@ public sealed class EffectActive : Component
     /// <summary>Seconds from playing to hiding.</summary>
     [Authored] public float TimeToLive { get; set; } = 2;
 
+    /// <summary>What this showing stays on, as a flash does on a running hero's muzzle.</summary>
+    public Transform? Anchor { get; set; }
+
     public bool Active
     {
         get => SceneObject.IsActiveSelf;
@@ -34,6 +37,14 @@ public sealed class EffectActive : Component
         if (AutoPlay)
             Play();
     }
+
+    protected override void LateTick()
+    {
+        if (Anchor.Exists())
+            Transform.Teleport(Anchor.DrawPosition);
+    }
+
+    protected override void OnDisabled() => Anchor = null;
 
     private IEnumerator<Wait> IEDeactive(float time)
     {

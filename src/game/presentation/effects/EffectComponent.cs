@@ -1,6 +1,6 @@
 namespace Gorvantis.Game.Presentation.Effects;
 
-/// <summary>The effects that the hero wears: a shield for as long as it is immune, and a burst when it picks something up.</summary>
+/// <summary>The effects that the hero wears: a shield while it is immune, and a burst when it picks something up.</summary>
 public sealed class EffectComponent : BasicBehavior
 {
     [Authored] private SceneObject? m_shieldObject;

@@ -3,7 +3,7 @@ namespace Gorvantis.Game.Presentation.Feedback;
 /// <summary>Bounces its object twice and lets it rest, to draw the eye to a badge, a button or a pickup.</summary>
 public sealed class JumpObject : FlaggedEffect
 {
-    /// <summary>Deactivates the object when the jump ends or is stopped, which leaving the screen does too. On if unsaid.</summary>
+    /// <summary>Deactivates the object when the jump ends or is stopped, as by leaving the screen. On if unsaid.</summary>
     [Authored] private bool? m_hideAfterJump;
 
     [Authored] private float m_jumpTime1 = 0.5f;

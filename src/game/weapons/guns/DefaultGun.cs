@@ -27,7 +27,8 @@ public class DefaultGun : GunEntity
 
     protected virtual void LaunchBullets(HeroEntity owner) => Launch(owner, m_BulletSpawn.Position, ShotDirection);
 
-    protected virtual void OnShootEffect() => PlayAtMuzzle(m_effectPrefab, EffectSeconds);
+    protected virtual void OnShootEffect() =>
+        PlayAtMuzzle(m_effectPrefab, EffectSeconds)?.Get<EffectActive>()?.Anchor = m_EffectSpawn;
 
     protected void Launch(HeroEntity owner, Vector2 position, Vector2 direction)
     {
