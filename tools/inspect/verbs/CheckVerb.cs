@@ -15,6 +15,7 @@ internal static class CheckVerb
         EngineRules.ReportTraps,
         EngineRules.ListUnused,
         SoundRules.Check,
+        WeaponRules.Check,
     ];
 
     public static Command Create()

@@ -14,7 +14,11 @@ public abstract class CollidableEntity : Entity
     public HeroEntity? OwnerEntity { get; set; }
 
     /// <summary>Who is credited with an object that this destroys: a projectile's weapon, or else the owner.</summary>
-    public string? CreditedID => this is BulletEntity bullet ? bullet.ShooterID : OwnerEntity.Exists() ? OwnerEntity.ID : null;
+    public string? CreditedID => this is DamageCarrier shot ? shot.ShooterID : OwnerEntity.Exists() ? OwnerEntity.ID : null;
+
+    /// <summary>Puts it on a unit's side, ready to hit <paramref name="targets"/>.</summary>
+    public void Arm(HeroEntity owner, TeamSet targets) =>
+        (TargetFlags, OwnerEntity, EntityTeam, IsActive) = (targets, owner, owner.EntityTeam, true);
 
     public virtual void DoImpact(HeroEntity entity)
     {

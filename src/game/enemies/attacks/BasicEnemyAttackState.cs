@@ -59,20 +59,12 @@ public abstract class BasicEnemyAttackState : EnemyState
     /// <summary>Takes a projectile from the pool and sends it off as the unit's own.</summary>
     protected SceneObject? Launch(SceneObject? template, Vector2 muzzle, Vector2 velocity, TeamSet targets)
     {
-        if (BulletPool.GetObject(template) is not { } shot)
+        if (BulletPool.GetObject(template)?.Require<BulletEntity>() is not { } bullet)
             return null;
 
-        shot.Transform.Teleport(muzzle);
-        if (shot.Get<MoveComponent>() is { } move && shot.Get<CollidableEntity>() is { } collidable)
-        {
-            move.Velocity = velocity;
-            move.Direction = velocity.Normalized();
-            move.IsActive = true;
-            move.UpdateRotation(force: true);
-            Arm(collidable, targets);
-        }
-
-        return shot;
+        bullet.Arm(HeroOwner, targets);
+        bullet.Launch(muzzle, velocity);
+        return bullet.SceneObject;
     }
 
     protected void OpenHitBoxes(SceneObject[] boxes, TeamSet targets)
@@ -81,7 +73,7 @@ public abstract class BasicEnemyAttackState : EnemyState
         {
             box.SetActive(true);
             if (box.Get<CollidableEntity>() is { } collidable)
-                Arm(collidable, targets);
+                collidable.Arm(HeroOwner, targets);
         }
     }
 
@@ -94,12 +86,4 @@ public abstract class BasicEnemyAttackState : EnemyState
     /// <summary>Asking for the animation that is playing does not restart it, so an attack's has to give way to another.</summary>
     protected void ExpectFollowUp(AuthoringCheck check, SpineComponent.State animation) =>
         check.Expect(Get<SpineComponent>()?.GetAnim(animation) is { ActionState: not null }, $"{animation} needs a follow-up");
-
-    private void Arm(CollidableEntity collidable, TeamSet targets)
-    {
-        collidable.TargetFlags = targets;
-        collidable.OwnerEntity = HeroOwner;
-        collidable.EntityTeam = HeroOwner.EntityTeam;
-        collidable.IsActive = true;
-    }
 }

@@ -6,9 +6,11 @@ public sealed class SpreadGun : DefaultGun
     [Authored(Required = true)] private Transform m_OriginalSpawn = null!;
     [Authored(Required = true)] private Transform[] m_BulletSpawns = [];
 
+    public int FanSize => m_BulletSpawns.Length;
+
     protected override void LaunchBullets(HeroEntity owner)
     {
-        foreach (var point in m_BulletSpawns.AsSpan(0, Math.Min(BulletPerShoot, m_BulletSpawns.Length)))
+        foreach (var point in m_BulletSpawns.AsSpan(0, Math.Min(BulletPerShoot, FanSize)))
             Launch(owner, point.Position, point.Position - m_OriginalSpawn.Position);
     }
 }

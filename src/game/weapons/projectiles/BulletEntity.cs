@@ -27,10 +27,6 @@ public partial class BulletEntity : DamageCarrier, IPooledEntity
 
     public MoveComponent? Move { get; private set; }
 
-    /// <summary>Puts it on a unit's side, ready to hit <paramref name="targets"/>.</summary>
-    public void Arm(HeroEntity owner, TeamSet targets) =>
-        (TargetFlags, OwnerEntity, EntityTeam, IsActive) = (targets, owner, owner.EntityTeam, true);
-
     /// <summary>Gives an armed shot the abilities and the damage of one of the hero's weapons.</summary>
     public virtual void Load(WeaponStats stats)
     {
@@ -38,12 +34,15 @@ public partial class BulletEntity : DamageCarrier, IPooledEntity
         RollDamage(stats);
     }
 
-    /// <summary>Sends a shot that has a mover on its way.</summary>
+    /// <summary>Sends it on its way. One without a mover flies by itself, and is only placed.</summary>
     public void Launch(Vector2 position, Vector2 velocity)
     {
-        var move = Require<MoveComponent>();
-        (move.Direction, move.Velocity, move.IsActive) = (velocity.Normalized(), velocity, true);
-        move.UpdateRotation(force: true);
+        if (Move.Exists())
+        {
+            (Move.Direction, Move.Velocity, Move.IsActive) = (velocity.Normalized(), velocity, true);
+            Move.UpdateRotation(force: true);
+        }
+
         Transform.Teleport(position);
     }
 

@@ -1,0 +1,107 @@
+namespace Gorvantis.Game.Tests.Weapons;
+
+public sealed class ExplosiveTests
+{
+    [Fact]
+    public void A_thrown_grenade_passes_a_unit_and_its_blast_is_one_combo()
+    {
+        using var range = new FiringRange();
+        var passed = range.Unit(1.5f);
+        HeroEntity[] caught = [range.Unit(6, hitPoints: 60), range.Unit(7.5f, hitPoints: 60)];
+        range.Game.Board.CollectGrenadePickup("", 1);
+        range.Game.RunFrames(2);
+
+        range.Game.Tap(Key.K).Run(2.5f);
+        range.Game.Tap(Key.K).Run(0.5f);
+
+        Assert.Equal(passed.MaxHP, passed.CurrentHP);
+        Assert.All(caught, unit => Assert.True(unit.IsDead));
+        Assert.Equal(1, range.Game.Board.Tally.ComboReached[2]);
+        Assert.Equal(0, range.Grenades.BulletRemain);
+        Assert.Empty(range.InPlay<BoomEntity>());
+    }
+
+    [Fact]
+    public void A_grenade_bursts_once_on_a_box_that_is_ground_and_fits_a_new_burn_to_its_side()
+    {
+        using var range = new FiringRange(level: 4);
+        var box = range.Box(4, isGround: true);
+        var bangs = 0;
+        range.Game.Host.Audio.Started += path => bangs += path.EndsWith("/explosion", StringComparison.Ordinal) ? 1 : 0;
+
+        range.Launch<BoomEntity>("Guns/Grenade", range.Hero, range.At(2, 1.5f), new Vector2(12, 2)).Load(range.Grenades.Stats);
+        range.Game.Run(0.6f);
+
+        var patch = Assert.Single(range.InPlay<DoTEntity>());
+        Assert.Equal(1, bangs);
+        Assert.Equal(270, patch.Transform.Angle);
+        Assert.Equal(2.4f, patch.Require<BoxCollider>().Bounds.Height, tolerance: 0.01);
+        Assert.Equal([100], box.Hits);
+    }
+
+    [Fact]
+    public void Burning_ground_hurts_an_enemy_that_comes_later_but_never_the_hero()
+    {
+        using var range = new FiringRange(level: 4);
+        range.Hero.ImmuneTime = 0;
+        range.Launch<BoomEntity>("Guns/Grenade", range.Hero, range.At(1, 1), Vector2.Zero).Load(range.Grenades.Stats);
+        range.Game.RunUntil(() => range.InPlay<DoTEntity>().Count > 0);
+
+        var unit = range.Unit(2);
+        range.Game.Run(2.5f);
+
+        Assert.Equal(3 * 6, unit.MaxHP - unit.CurrentHP);
+        Assert.True(range.Hero.IsAlive);
+        Assert.Empty(range.InPlay<DoTEntity>());
+    }
+
+    [Fact]
+    public void A_shell_whose_blast_touches_nothing_returns_to_its_pool()
+    {
+        using var range = new FiringRange();
+        var unit = range.Unit(4);
+        var shell = range.Launch<BazookaBulletEntity>("Bullets/Shell", range.Hero, range.At(4, 5), -Vector2.UnitY * 10);
+        shell.GetInChildren<CircleCollider>(includeInactive: true)!.Enabled = false;
+
+        range.Game.RunUntil(() => shell.State == BoomState.Explored);
+        range.Game.Run(1);
+
+        Assert.Equal(unit.MaxHP, unit.CurrentHP);
+        Assert.Empty(range.InPlay<BazookaBulletEntity>());
+    }
+
+    [Theory]
+    [InlineData("Bullets/BossRocket", 0, true), InlineData("Bullets/BossRocket", 2, false), InlineData("Bullets/EnemyRocket", 0, true)]
+    public void A_rocket_falls_through_the_hero_and_kills_only_near_where_it_lands(string template, float x, bool kills)
+    {
+        using var range = new FiringRange();
+        range.Hero.ImmuneTime = 0;
+        var rocket = range.Launch<ExplosiveEntity>(template, range.Unit(8), range.At(x, 4), Vector2.UnitY * 10);
+
+        range.Game.RunUntil(() => rocket.State == BoomState.Exploring);
+        Assert.InRange(rocket.Transform.Position.Y, range.At(0).Y - 0.1f, range.At(0).Y + 0.5f);
+        range.Game.Run(0.3f);
+        Assert.Equal(kills, range.Hero.IsDead);
+
+        range.Game.Run(1);
+        Assert.Empty(range.InPlay<ExplosiveEntity>());
+    }
+
+    [Fact]
+    public void Shooting_a_rocket_down_ends_its_warning_once()
+    {
+        using var range = new FiringRange();
+        var rocket = range.Launch<RocketEntity>("Bullets/BossRocket", range.Unit(9), range.At(5, 3), Vector2.UnitY);
+        var ended = 0;
+        range.Game.Host.Assets.LoadTemplate("Bullets/RocketWarning").Instantiate(range.At(5)).Require<RocketWarning>()
+            .SetTarget(rocket, range.At(5), () => ended++);
+        range.Game.Run(0.1f);
+        Assert.Equal(0, ended);
+
+        range.Launch<BulletEntity>("Bullets/Pulse", range.Hero, range.At(3, 3), Vector2.UnitX * 24);
+        range.Game.Run(0.3f);
+
+        Assert.Equal(1, ended);
+        Assert.True(rocket.Transform.Position.Y > range.At(0, 2).Y);
+    }
+}

@@ -1,0 +1,107 @@
+namespace Gorvantis.Game.Tests.Weapons;
+
+/// <summary>A real level with a flat floor, the hero facing right, and targets that are put where a test wants them.</summary>
+internal sealed class FiringRange : IDisposable
+{
+    private const string Map = """
+        ..............................
+        ..............................
+        ..............................
+        ..............................
+        ......H.......................
+        ##############################
+        ##############################
+        """;
+
+    private readonly Vector2 m_origin;
+
+    /// <param name="level">The level of the gun and of the grenade.</param>
+    public FiringRange(string gun = "1", int level = 1)
+    {
+        Game = TestGame.InLevel(Map, start: new DirectStart { Guns = [gun] }, beforePlay: () =>
+        {
+            PlayerManager.Instance.GetOrCreateGunData(gun).Level = level;
+            PlayerManager.Instance.GetOrCreateGunData("grenade").Level = level;
+        });
+        Game.RunUntil(() => Gun.IsCanShoot && !Gun.Reloading);
+        Game.Run(0.5f);
+        Hero.CritChance = -1;
+        m_origin = new Vector2(Hero.BodyCenter.X, Hero.BodyMinY);
+    }
+
+    public TestGame Game { get; }
+    public HeroEntity Hero => Game.Hero;
+    public GunEntity Gun => Hero.Require<CharacterAttack>().FirstGun!;
+    public BoomAttack Grenades => Hero.Require<BoomAttack>();
+
+    /// <summary>A point measured from the hero's feet.</summary>
+    public Vector2 At(float x, float y = 0) => m_origin + new Vector2(x, y);
+
+    public HeroEntity Unit(float x, int hitPoints = 10_000) => Place(x, $$"""
+        layer: Enemy
+        components:
+          Body: { gravityScale: 7 }
+          BoxCollider: { size: [0.8, 2.4], offset: [0, 1.2] }
+          BodyCollider: {}
+          TeamModel: { team: ENEMY }
+          HeroEntity: { maxHP: {{hitPoints}} }
+          MoveComponent: {}
+          CollisionComponent: {}
+        """).Require<HeroEntity>();
+
+    /// <param name="isGround">It can be stood on as well.</param>
+    public CountingBox Box(float x, bool isGround = false) => Place(x, $$"""
+        layer: {{(isGround ? "Ground" : "Object")}}
+        components:
+          BoxCollider: { size: [1, 2.4], offset: [0, 1.2] }
+          CountingBox: { entityTeam: OBJECT, isCollidableTarget: true }
+          {{(isGround ? "GroundMasker: {}" : "")}}
+        """).Require<CountingBox>();
+
+    public void Wall(float x) => Place(x, """
+        layer: Ground
+        components:
+          BoxCollider: { size: [1, 8], offset: [0, 4] }
+          GroundMasker: {}
+        """);
+
+    /// <summary>Fires the gun in the hero's hand once, straight ahead, and lets the shot do its work.</summary>
+    public void FireOnce(float seconds = 0.45f)
+    {
+        Gun.ShotDirection = Vector2.UnitX;
+        Gun.Shoot();
+        Game.Run(seconds);
+    }
+
+    /// <summary>A shot from the pool, sent off in a unit's name.</summary>
+    public T Launch<T>(string template, HeroEntity owner, Vector2 from, Vector2 velocity) where T : BulletEntity
+    {
+        var shot = BulletPool.GetObject(Game.Host.Assets.LoadTemplate(template))!.Require<T>();
+        shot.Arm(owner, TeamSet.Of(owner == Hero ? TEAM.ENEMY : TEAM.PLAYER, TEAM.OBJECT, TEAM.GROUND));
+        shot.Launch(from, velocity);
+        return shot;
+    }
+
+    public List<T> InPlay<T>() where T : Component => [.. Game.Host.Scenes.FindAll<T>()];
+
+    public void Dispose() => Game.Dispose();
+
+    private SceneObject Place(float x, string yaml)
+    {
+        var placed = Game.Template(yaml).Instantiate(At(x));
+        Game.RunFrames(2);
+        return placed;
+    }
+}
+
+/// <summary>An object that never breaks, and lists the damage of each hit.</summary>
+public sealed class CountingBox : Entity
+{
+    public List<int> Hits { get; } = [];
+
+    public override bool OnDamage(int damage, bool isOneHitKill)
+    {
+        Hits.Add(damage);
+        return true;
+    }
+}
