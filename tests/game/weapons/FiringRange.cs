@@ -18,11 +18,7 @@ internal sealed class FiringRange : IDisposable
     /// <param name="level">The level of the gun and of the grenade.</param>
     public FiringRange(string gun = "1", int level = 1)
     {
-        Game = TestGame.InLevel(Map, start: new DirectStart { Guns = [gun] }, beforePlay: () =>
-        {
-            PlayerManager.Instance.GetOrCreateGunData(gun).Level = level;
-            PlayerManager.Instance.GetOrCreateGunData("grenade").Level = level;
-        });
+        Game = TestGame.InLevel(Map, start: new DirectStart { Guns = [gun], WeaponLevel = level });
         Game.RunUntil(() => Gun.IsCanShoot && !Gun.Reloading);
         Game.Run(0.5f);
         Hero.CritChance = -1;

@@ -53,16 +53,17 @@ public sealed class GunTests
         var (shots, reloads, reloadFrames) = (0, 0, 0);
 
         game.Hold(Key.J);
-        for (var frame = 0; frame < 60 * 60; frame++)
+        for (var frame = 0; frame < 63 * 60; frame++)
         {
+            if (frame == 60 * 60)
+                game.Release(Key.J);
+
             var (loaded, wasReloading) = (gun.BulletInHolder, gun.Reloading);
             game.RunFrames();
             shots += gun.BulletInHolder < loaded ? 1 : 0;
             reloads += wasReloading && !gun.Reloading ? 1 : 0;
             reloadFrames += gun.Reloading ? 1 : 0;
         }
-
-        game.Release(Key.J).Run(3);
 
         Assert.InRange(shots - reloads * gun.ReloadBullet, 0, gun.ReloadBullet);
         Assert.InRange(reloadFrames / 60f / gun.Stats.ReloadTime, reloads * 0.95f, reloads + 1);

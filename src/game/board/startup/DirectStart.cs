@@ -20,6 +20,9 @@ public sealed record DirectStart
     /// <summary>The ids of the only guns to own; by default the hero's own.</summary>
     public string[]? Guns { get; init; }
 
+    /// <summary>The level of every gun and of the grenade; by default the profile's.</summary>
+    public int? WeaponLevel { get; init; }
+
     /// <summary>The profile's stock of lives, on top of the hero's own.</summary>
     public int Hearths { get; init; }
 
@@ -79,5 +82,8 @@ public sealed record DirectStart
         var guns = Guns ?? [CsvConfig.Instance.GetHeroDataCSV(profile.HeroID)?.DefaultGunID.DataWithDefault() ?? ""];
         foreach (var gun in WeaponManager.Instance.GunPrefabs.Select(template => template.Require<GunEntity>().ID))
             profile.GetOrCreateGunData(gun).IsUnlocked = guns.Contains(gun);
+
+        if (WeaponLevel is { } level)
+            WeaponManager.Instance.GetWeaponIDs().ForEach(id => profile.GetOrCreateGunData(id).Level = level);
     }
 }

@@ -51,8 +51,15 @@ public sealed class SoundManager : Singleton<SoundManager>
     }
 
     /// <summary>Plays one of the events whose paths are <paramref name="path"/> followed by 00, 01 and so on.</summary>
+    /// <param name="variants">With none, the path itself is played.</param>
     public static void PlayRandomSoundEvent(string? path, int variants, float volume = 1)
     {
+        if (variants <= 0 || string.IsNullOrEmpty(path))
+        {
+            PlaySoundEvent(path, volume);
+            return;
+        }
+
         // Drawn also while sound is off, so that the switch does not change how a seeded run plays out.
         var variant = Host.Current.Random.Range(0, variants);
         Span<char> buffer = stackalloc char[LongestVariantPath];
