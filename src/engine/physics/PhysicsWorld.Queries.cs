@@ -51,6 +51,17 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Fills <paramref name="found"/> with the colliders whose bounds overlap an area.</summary>
+    public void FindIn(Rect area, LayerMask mask, List<Collider> found)
+    {
+        found.Clear();
+        foreach (var proxy in Near(area, mask))
+        {
+            if (proxy.Collider.Bounds.Overlaps(area))
+                found.Add(proxy.Collider);
+        }
+    }
+
     private ReadOnlySpan<ColliderProxy> Near(in Rect area, LayerMask mask)
     {
         RefreshColliders();

@@ -15,6 +15,9 @@ public sealed partial class CameraFollow
     public float MinY => Limits.Min.Y;
     public float MaxY => Limits.Max.Y;
 
+    /// <summary>The least and the greatest x that the hero is let reach.</summary>
+    public FloatRange HeroRange => new(MinX + m_offsetX, MaxX - m_offsetX);
+
     /// <summary>Some camera region is active.</summary>
     public bool RegionLocked { get; private set; }
 

@@ -24,7 +24,7 @@ public sealed class HardCoreInputComponent : InputComponent
     protected override float GetInput(HeroEntity hero, MoveComponent move)
     {
         var stick = GetDir();
-        ReadButtons(move, m_buttonShootName, Corners.PointsDown(stick), asksToLand: IsHeld(m_buttonJumpName));
+        ReadButtons(move, m_buttonShootName, Corners.PointsDown(stick), asksToLand: GetJump() || IsHeld(m_buttonJumpName));
         if (stick.Length() < m_rotateThreshold)
             stick = Vector2.Zero;
 

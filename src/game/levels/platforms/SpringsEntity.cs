@@ -8,9 +8,6 @@ public sealed class SpringsEntity : CollidableEntity
     [Authored(Required = true)] private ClipPlayer m_Animator = null!;
     [Authored(Required = true)] private Collider m_collider = null!;
 
-    /// <summary>The speed of the throw.</summary>
-    [Authored(Required = true)] private float m_ForceY;
-
     /// <summary>Seconds from the touch to the throw, from there to the pad's release, and until it can throw again.</summary>
     [Authored] private float m_jumpDelayTime;
 
@@ -22,6 +19,9 @@ public sealed class SpringsEntity : CollidableEntity
 
     private HeroEntity? m_target;
     private Tween? m_launch;
+
+    /// <summary>The speed of the throw.</summary>
+    [Authored(Required = true)] public float ForceY { get; private set; }
 
     public override void DoImpact(HeroEntity entity) => m_target = entity;
 
@@ -62,6 +62,6 @@ public sealed class SpringsEntity : CollidableEntity
     private void Throw()
     {
         if (m_target.Exists())
-            m_target.JumpWithForce(new Vector2(0, m_ForceY), resetFirst: false);
+            m_target.JumpWithForce(new Vector2(0, ForceY), resetFirst: false);
     }
 }

@@ -1,0 +1,70 @@
+using Gorvantis.Bot;
+
+namespace Gorvantis.Game.Tests.Bot;
+
+public sealed class BotTests
+{
+    private const string RunOut = "....................F.....";
+
+    private static readonly Dictionary<string, string> s_courses = new()
+    {
+        ["gaps and steps"] = """
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            ...............####...........
+            ...............####...........
+            ..H............####...........
+            ######...###...####....#######
+            ######...###...####....#######
+            ######...###...####....#######
+            """,
+        ["up a ladder and down through a platform"] = """
+            ........................#.....
+            ........................#.....
+            ........................#.....
+            .......-|-#########---###.....
+            ........|.#########...........
+            ........|.#########...........
+            ........|.#########...........
+            ........|.#########...........
+            ..H.....|.#########...........
+            ##############################
+            ##############################
+            ##############################
+            """,
+    };
+
+    public static TheoryData<string> Courses => [.. s_courses.Keys];
+
+    [Theory, MemberData(nameof(Courses))]
+    public void The_bot_gets_through_unhurt(string course)
+    {
+        using var game = TestGame.InLevel(WithFinish(s_courses[course]));
+        var run = new Playthrough(game.Host, limitSeconds: 70);
+
+        var outcome = run.Run(() => game.RunFrames());
+
+        Assert.True(outcome == Outcome.Finished, $"{outcome} at {run.Place}");
+        Assert.Empty(run.Deaths);
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_passed_is_reported_as_such()
+    {
+        using var game = TestGame.InLevel(WithFinish("""
+            ..............................
+            ..H...........................
+            ######...........#############
+            ######...........#############
+            ######...........#############
+            """));
+
+        Assert.Equal(Outcome.Stuck, new Playthrough(game.Host, limitSeconds: 20).Run(() => game.RunFrames()));
+    }
+
+    /// <summary>Adds a level run to the finish gate, on a floor three thick.</summary>
+    private static string WithFinish(string map) => string.Join('\n', map.Split('\n').Reverse()
+        .Select((row, height) => row + (height == 3 ? RunOut : new string(height < 3 ? '#' : '.', RunOut.Length))).Reverse());
+}

@@ -1,0 +1,146 @@
+using static Gorvantis.Game.Characters.Controls.Virtual.QxCrossPlatformInputManager;
+
+namespace Gorvantis.Game.Tests.Characters;
+
+public sealed class ControlsTests
+{
+    private const string Flat = """
+        ..............................
+        ..............................
+        ..........H...................
+        ##############################
+        """;
+
+    [Theory]
+    [InlineData(ControlMode.Casual, "Left Right Down Jump Boom Shoot2")]
+    [InlineData(ControlMode.HardCore, "Jump Boom Shoot1")]
+    public void The_mouse_holds_each_button_and_no_other(ControlMode mode, string buttons)
+    {
+        using var game = TestGame.InLevel(Flat, start: new DirectStart { Controls = mode });
+        var names = buttons.Split(' ');
+        foreach (var name in names)
+        {
+            game.PressMouse(Middle(game, name));
+            Assert.Equal([name], names.Where(GetButton));
+            game.ReleaseMouse();
+            Assert.DoesNotContain(names, GetButton);
+        }
+    }
+
+    [Theory]
+    [InlineData(ControlMode.Casual, "2")]
+    [InlineData(ControlMode.HardCore, "1")]
+    public void A_dragged_stick_stays_in_its_circle_and_eases_back(ControlMode mode, string stick)
+    {
+        using var game = TestGame.InLevel(Flat, start: new DirectStart { Controls = mode });
+        var knob = game.Host.Scenes.Find<QxJoystick>()!.Transform;
+        var rest = knob.Position;
+
+        game.PressMouse(rest).MoveMouse(rest + new Vector2(300, 400)).RunFrames(2);
+        Assert.Equal(0.6, GetAxis($"XAxis{stick}"), tolerance: 0.01);
+        Assert.Equal(0.8, GetAxis($"YAxis{stick}"), tolerance: 0.01);
+        Assert.Equal(Corner.TopRight, game.Hero.Require<ControllerComponent>().GunCorner);
+
+        game.ReleaseMouse().RunFrames(2);
+        Assert.Equal(0, Vector2.Distance(rest, knob.Position), tolerance: 0.01);
+        Assert.Equal(0, GetAxisRaw($"XAxis{stick}"));
+        Assert.InRange(GetAxis($"XAxis{stick}"), 0.3f, 0.59f);
+        game.RunUntil(() => GetAxis($"XAxis{stick}") == 0, limitSeconds: 2);
+    }
+
+    [Fact]
+    public void A_press_slides_from_one_run_button_to_the_next_and_a_near_miss_takes_the_nearest()
+    {
+        using var game = TestGame.InLevel(Flat);
+
+        game.PressMouse(Middle(game, "Left")).MoveMouse(Middle(game, "Right") + new Vector2(47, 0));
+        Assert.Equal((false, true), (GetButton("Left"), GetButton("Right")));
+
+        game.ReleaseMouse();
+        Assert.False(GetButton("Right"));
+    }
+
+    [Fact]
+    public void A_mouse_passing_over_a_button_leaves_its_key_held()
+    {
+        using var game = TestGame.InLevel(Flat);
+
+        game.Hold(Key.D).MoveMouse(Middle(game, "Right")).MoveMouse(Screen.Center);
+
+        Assert.True(GetButton("Right"));
+    }
+
+    [Fact]
+    public void A_button_that_is_switched_off_while_held_lets_go()
+    {
+        using var game = TestGame.InLevel(Flat);
+        game.PressMouse(Middle(game, "Jump"));
+
+        Find(game, "Jump").Interactable = false;
+        game.RunFrames();
+
+        Assert.False(GetButton("Jump"));
+    }
+
+    [Fact]
+    public void The_mode_can_be_changed_during_a_freeze_and_back()
+    {
+        using var game = TestGame.InLevel(Flat);
+        game.Board.FreezeHero(hideUI: false);
+        SettingManager.SetControl(ControlMode.HardCore);
+        game.Board.UnFreezeHero(isImuneAfterUnfreeze: false);
+        AssertRuns();
+
+        SettingManager.SetControl(ControlMode.Casual);
+        AssertRuns();
+
+        void AssertRuns()
+        {
+            var before = game.Hero.Transform.Position.X;
+            game.Hold(Key.D).Run(seconds: 0.5f);
+            game.Release(Key.D).RunFrames();
+            Assert.True(game.Hero.Transform.Position.X > before + 3);
+        }
+    }
+
+    [Fact]
+    public void Automatic_aim_takes_the_nearest_foe_in_the_clear_and_never_one_behind_a_runner()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            .............#................
+            .............#................
+            ...1......H..#.1..............
+            ##############################
+            """, "1: { is: Dummy }", files: ("templates/Dummy.yaml", """
+            layer: Enemy
+            components:
+              BoxCollider: { size: [1, 2], offset: [0, 1] }
+              BodyCollider: {}
+              TeamModel: { team: ENEMY }
+              HeroEntity: { maxHP: 100000 }
+              CollisionComponent: {}
+              ObjectVisibleHelper: {}
+            """));
+        var controller = game.Hero.Require<ControllerComponent>();
+
+        game.Hold(Key.J).Run(seconds: 0.2f);
+        Assert.True(controller.IsAutoTarget);
+        Assert.Equal(-1, controller.GunVector.X, tolerance: 0.01);
+        Assert.True(game.Hero.Move!.FaceDirection.X < 0);
+
+        game.Hold(Key.D).Run(seconds: 0.2f);
+        Assert.True(game.Hero.Require<CharacterAttack>().FirstGun!.GunDirection.X > 0.99f);
+    }
+
+    private static QxButtonHandler Find(TestGame game, string name) =>
+        game.Host.Scenes.FindAll<QxButtonHandler>().Single(button => button.Name == name);
+
+    /// <summary>Also lets the button be used, as the grenade's cannot while there are no grenades.</summary>
+    private static Vector2 Middle(TestGame game, string name)
+    {
+        var button = Find(game, name);
+        button.Interactable = true;
+        return button.Box.ScreenArea.Center;
+    }
+}

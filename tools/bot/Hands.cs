@@ -1,0 +1,24 @@
+namespace Gorvantis.Bot;
+
+/// <summary>The bot's only way to act: it holds and lets go of the keys that the settings bind to the player's actions.</summary>
+internal sealed class Hands(InputSystem input, GameTime time)
+{
+    /// <summary>A tap is this many frames long.</summary>
+    private const int TapFrames = 2;
+
+    public void Hold(string action, bool isHeld) => input.Snapshot.SetKey(input.Action(action).Binding.Keys[0], isHeld);
+
+    /// <summary>Taps an action's key every so many frames, for as long as that is wanted.</summary>
+    public void TapEvery(int frames, string action, bool isWanted) => Hold(action, isWanted && time.FrameCount % frames < TapFrames);
+
+    /// <summary>Holds an action's key, but lets go for a moment every so many frames.</summary>
+    public void HoldAfresh(int frames, string action, bool isWanted) => Hold(action, isWanted && time.FrameCount % frames >= TapFrames);
+
+    public void Move(Keys keys)
+    {
+        Hold("left", keys.Side < 0);
+        Hold("right", keys.Side > 0);
+        Hold("down", keys.Down);
+        Hold("jump", keys.Jump);
+    }
+}

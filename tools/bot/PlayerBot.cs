@@ -1,0 +1,36 @@
+namespace Gorvantis.Bot;
+
+/// <summary>
+/// Plays the level in the game scene with the Casual controls. It may look at anything, but changes nothing: all that it
+/// does is press a player's keys.
+/// </summary>
+public sealed class PlayerBot(Host host)
+{
+    /// <summary>Frames between taps. Letting go of fire makes the automatic aim choose again.</summary>
+    private const int ConfirmFrames = 30, RetargetFrames = 45, GrenadeFrames = 120, PetFrames = 300;
+
+    private readonly Hands m_hands = new(host.Input, host.Time);
+    private Pilot? m_pilot;
+    private Tactics? m_tactics;
+
+    /// <summary>Sets the keys for the coming frame.</summary>
+    public void Act()
+    {
+        var board = BoardManager.Instance;
+        var hero = board.Exists() ? board.MainHero : null;
+        var isSteering = board is { BoardState: BoardState.Play } && hero is { IsRunning: true, IsAlive: true, IsReady: true } && host.Time.Scale > 0;
+        if (isSteering && m_pilot?.Hero != hero)
+            m_pilot = new Pilot(host, board!, hero!, m_tactics = new Tactics(host, board!));
+
+        if (m_pilot is not null && m_pilot.Hero.Exists())
+            m_pilot.Watch();
+        if (!isSteering)
+            m_pilot?.Stop();
+
+        m_hands.Move(isSteering ? m_pilot!.Steer() : default);
+        m_hands.HoldAfresh(RetargetFrames, "fire", isSteering && (m_tactics!.HasFoe || board!.VShootableEntities.Count > 0));
+        m_hands.TapEvery(GrenadeFrames, "grenade", isSteering && m_tactics!.IsStalled);
+        m_hands.TapEvery(PetFrames, "pet", isSteering && m_tactics!.HasFoe);
+        m_hands.TapEvery(ConfirmFrames, "confirm", !isSteering);
+    }
+}

@@ -1,0 +1,67 @@
+namespace Gorvantis.Bot;
+
+public enum Outcome
+{
+    /// <summary>At the reward page or, in the endless level, into the second round.</summary>
+    Finished,
+
+    /// <summary>Out of lives or out of time.</summary>
+    Lost,
+
+    /// <summary>Neither, within the time allowed.</summary>
+    Stuck,
+}
+
+/// <summary>A <see cref="PlayerBot"/>'s run through the level that the game scene is playing or loading, and how it went.</summary>
+public sealed class Playthrough(Host host, float limitSeconds = 600)
+{
+    private readonly PlayerBot m_bot = new(host);
+    private readonly double m_startedAt = host.Time.UnscaledNow;
+    private readonly List<Vector2> m_deaths = [];
+    private bool m_wasDead;
+
+    public double Seconds => host.Time.UnscaledNow - m_startedAt;
+
+    /// <summary>Where the hero died.</summary>
+    public IReadOnlyList<Vector2> Deaths => m_deaths;
+
+    /// <summary>Where the hero was last seen.</summary>
+    public Vector2 Place { get; private set; }
+
+    /// <param name="runFrame">Advances the host by one frame.</param>
+    public Outcome Run(Action runFrame)
+    {
+        while (Seconds < limitSeconds)
+        {
+            m_bot.Act();
+            runFrame();
+            if (BoardManager.Instance is { } board && Judge(board) is { } outcome)
+                return outcome;
+        }
+
+        return Outcome.Stuck;
+    }
+
+    private Outcome? Judge(BoardManager board)
+    {
+        if (board.MainHero.Exists())
+            NoteHero(board.MainHero);
+
+        return board.BoardState switch
+        {
+            BoardState.Victory when host.Scenes.Find<GameRewardUI>().Exists() => Outcome.Finished,
+            BoardState.Play when board.Round > 1 => Outcome.Finished,
+            BoardState.Lose when board.TotalHearths() == 0 || board is { HasLimitTime: true, RemainInSeconds: 0 } => Outcome.Lost,
+            _ => null,
+        };
+    }
+
+    private void NoteHero(HeroEntity hero)
+    {
+        Place = hero.Transform.Position;
+        if (hero.IsDead && !m_wasDead)
+            m_deaths.Add(Place);
+
+        m_wasDead = hero.IsDead;
+    }
+}

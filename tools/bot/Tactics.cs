@@ -1,0 +1,122 @@
+namespace Gorvantis.Bot;
+
+/// <summary>Decides what the hero is after: a place to shoot a foe from, or else the way out.</summary>
+internal sealed class Tactics(Host host, BoardManager board)
+{
+    /// <summary>Seconds that it is worth to end up one unit nearer to the goal: more than any way round takes.</summary>
+    private const float Eagerness = 15;
+
+    /// <summary>Sideways distances to fight at. The flame reaches 5.</summary>
+    private const float TooNear = 2.5f, TooFar = 5.5f;
+
+    /// <summary>Seconds without hurting a foe, after which to try its other side, and after which to leave it if he may.</summary>
+    private const float FlankAfter = 3, GiveUpAfter = 6;
+
+    private const float GunHeight = 0.9f;
+
+    private readonly LayerMask m_cover = LayerMask.Named("Ground");
+    private readonly HashSet<Component> m_abandoned = [];
+    private Component? m_foe;
+    private int m_foeHealth;
+    private double m_lastHurtAt;
+    private float m_firstSide;
+
+    /// <summary>The foe has not been hurt for a while.</summary>
+    public bool IsStalled => m_foe.Exists() && StalledFor > FlankAfter;
+
+    public bool HasFoe => m_foe.Exists();
+
+    private double StalledFor => host.Time.Now - m_lastHurtAt;
+
+    private bool IsLockedIn => board.LevelEntity is { HasLimitRegion: true };
+
+    /// <returns>How bad it is, in seconds, to end up with the feet at a point.</returns>
+    public Func<Vector2, float> ChooseGoal(HeroEntity hero)
+    {
+        Engage(ChooseFoe(hero.Transform.Position), hero.Transform.Position);
+        if (m_foe.Exists())
+            return FiringPlace(m_foe);
+
+        var exit = FindExit() ?? hero.Transform.Position;
+        return feet => Eagerness * Vector2.Distance(feet, exit);
+    }
+
+    private static Vector2 AimPoint(Component foe) => foe is HeroEntity { IsRunning: true } unit ? unit.HitCenter : foe.Transform.Position;
+
+    private Component? ChooseFoe(Vector2 feet)
+    {
+        if (m_foe.Exists() && StalledFor > GiveUpAfter)
+            m_abandoned.Add(m_foe);
+
+        // Those that bar the way are taken in turn, should one of them be out of reach for now.
+        var foes = FindFoes(feet).Where(foe => foe.Exists()).ToList();
+        if (IsLockedIn && foes.TrueForAll(m_abandoned.Contains))
+            m_abandoned.Clear();
+
+        foes.RemoveAll(m_abandoned.Contains);
+        return foes.Contains(m_foe!) ? m_foe : foes.MinBy(foe => Vector2.Distance(AimPoint(foe), feet));
+    }
+
+    private IEnumerable<Component> FindFoes(Vector2 feet)
+    {
+        var units = board.VEnemies.Where(unit => unit.Exists() && unit.IsAlive && unit.EntityTeam == TEAM.ENEMY);
+        if (!IsLockedIn)
+            return units.Where(unit => HasClearShot(feet, unit) && !board.CameraFollow.IsOutOfCamera(unit.BodyCenter, 0));
+
+        var camera = board.CameraFollow;
+        var targets = board.Beats.Where(beat => !beat.Triggered)
+            .SelectMany(beat => beat.Entities.Concat<Component>(beat.Enemies).Concat(beat.Bundles));
+        IEnumerable<Component>[] ranks = [units, board.VShootableEntities, targets];
+        return ranks.Select(rank => rank.Where(foe => foe.Exists() && AimPoint(foe).X >= camera.MinX && AimPoint(foe).X <= camera.MaxX))
+            .FirstOrDefault(rank => rank.Any(foe => !m_abandoned.Contains(foe)), units);
+    }
+
+    private void Engage(Component? foe, Vector2 feet)
+    {
+        var health = foe is HeroEntity unit ? unit.CurrentHP : 0;
+        if (foe != m_foe || health < m_foeHealth || StalledFor > GiveUpAfter)
+            (m_lastHurtAt, m_firstSide) = (host.Time.Now, foe is null ? 0 : Scalar.Sign(feet.X - AimPoint(foe).X));
+
+        (m_foe, m_foeHealth) = (foe, health);
+    }
+
+    private Func<Vector2, float> FiringPlace(Component foe)
+    {
+        var target = AimPoint(foe);
+        var bulk = foe is HeroEntity unit ? Math.Clamp(unit.BodyBounds.Width / 2, 0, TooFar) : 0;
+        var side = IsStalled ? -m_firstSide : m_firstSide;
+        return feet =>
+        {
+            var distance = MathF.Abs(feet.X - target.X) - bulk;
+            var outOfRange = MathF.Abs(distance - Math.Clamp(distance, TooNear, TooFar)) + MathF.Abs(feet.Y + GunHeight - target.Y) / 20;
+            var isOnWrongSide = (feet.X - target.X) * side < 0;
+            return outOfRange + (isOnWrongSide ? 3 : 0) + (distance < 2 * TooFar && HasClearShot(feet, foe) ? 0 : Eagerness);
+        };
+    }
+
+    private bool HasClearShot(Vector2 feet, Component foe)
+    {
+        var gun = feet + new Vector2(0, GunHeight);
+        var line = AimPoint(foe) - gun;
+        return host.Physics.CastRay(gun, line, m_cover, line.Length(), solidOnly: true) is not { } hit
+            || hit.Collider.Transform.IsWithin(foe.Transform);
+    }
+
+    private Vector2? FindExit()
+    {
+        if (board.LevelEntity is EndlessEntity { CurrentFragment: { } fragment })
+            return fragment.Link is { IsRunning: true } link ? link.Transform.Position : MiddleOfLimits();
+
+        var finish = host.Scenes.FindAll<BoardFinishedTrigger>(includeInactive: true).FirstOrDefault();
+        return finish.Exists() ? FootOf(finish) : board.LevelEntity?.EndGateEntity?.Transform.Position;
+    }
+
+    private Vector2 MiddleOfLimits() => board.CameraFollow.Transform.Position.WithX((board.CameraFollow.MinX + board.CameraFollow.MaxX) / 2);
+
+    /// <summary>The ground in the middle of a zone, which may be as high as the level.</summary>
+    private Vector2 FootOf(Component zone)
+    {
+        var middle = zone.Get<Collider>()?.Bounds.Center ?? zone.Transform.Position;
+        return host.Physics.CastRay(middle, -Vector2.UnitY, board.GroundMasks, solidOnly: true)?.Point ?? middle;
+    }
+}

@@ -1,0 +1,159 @@
+namespace Gorvantis.Bot.Planning;
+
+/// <summary>The bot's idea of how the hero moves: boxes and gravity, cheap enough to try thousands of steps a frame.</summary>
+internal sealed class HeroModel(HeroEntity hero)
+{
+    private const float Step = GameTime.StepSeconds;
+    private const int LongestManoeuvre = 150;
+
+    /// <summary>The game hears of a jump in the frame after its press.</summary>
+    private const int JumpLag = 1;
+
+    /// <summary>How far the soles may be under a floor's top and still count as on it.</summary>
+    private const float Give = 0.06f;
+
+    /// <summary>Kept clear round dangers, for all that the model and the forecasts get wrong.</summary>
+    private const float Wariness = 0.12f;
+
+    private const float CrouchedHeight = 1.1f;
+
+    private readonly MoveComponent m_move = hero.Require<MoveComponent>();
+    private readonly Vector2 m_size = hero.BodyBounds.Size;
+    private readonly float m_gravity = hero.Require<MoveComponent>().FullGravity.Y;
+
+    /// <summary>The least and greatest x that the camera lets the hero reach.</summary>
+    public FloatRange Fence { get; set; } = new(float.MinValue, float.MaxValue);
+
+    public float RunSpeed => m_move.MoveSpeed;
+
+    /// <summary>The features that a manoeuvre from a stance could meet.</summary>
+    public static Feature[] Near(Feature[] world, Stance stance)
+    {
+        var reach = new Rect(stance.Feet - new Vector2(10, 40), stance.Feet + new Vector2(10, 20));
+        return Array.FindAll(world, feature => feature.Sweep?.Overlaps(reach) ?? false);
+    }
+
+    /// <summary>The real hero, standing on whichever of these features he stands on.</summary>
+    public Stance See(Feature[] world)
+    {
+        var stance = new Stance(hero.Transform.Position) { Velocity = m_move.Velocity, IsOnLadder = m_move.IsOnLadder };
+        stance.Floor = world.FirstOrDefault(feature => feature.IsSolid && feature.At(0) is { } box
+            && MathF.Abs(box.Max.Y - stance.Feet.Y) <= Give && Foothold(stance.Feet, box) > 0
+            && stance.Velocity.Y <= m_move.ClimbSpeed + 1);
+        return stance;
+    }
+
+    /// <summary>Too little of him is on his floor to count on it.</summary>
+    public bool IsPrecarious(in Stance stance) =>
+        !stance.IsOnLadder && stance.Floor?.At(stance.Step) is { } box && Foothold(stance.Feet, box) < m_size.X / 4;
+
+    /// <summary>Plays a manoeuvre to its end, or the rest of one that began <paramref name="elapsed"/> steps ago.</summary>
+    public Stance Perform(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed = 0)
+    {
+        for (; elapsed < manoeuvre.Steps || !stance.IsSettled; elapsed++)
+        {
+            var keys = manoeuvre.KeysAt(stance, elapsed);
+            Command(ref stance, keys, jumpIsHeard: keys.Jump && elapsed == JumpLag);
+            Travel(ref stance, world);
+            Touch(ref stance, world);
+            stance.HasFallen |= elapsed > LongestManoeuvre;
+            if (stance.HasFallen)
+                break;
+        }
+
+        return stance;
+    }
+
+    private float Foothold(Vector2 feet, Rect floor) => m_size.X / 2 + MathF.Min(feet.X - floor.Min.X, floor.Max.X - feet.X);
+
+    private Rect BodyAt(Vector2 feet) => new(feet.X - m_size.X / 2, feet.Y, m_size.X, m_size.Y);
+
+    private void Command(ref Stance stance, Keys keys, bool jumpIsHeard)
+    {
+        var isAirborne = stance is { Floor: null, IsOnLadder: false };
+        var velocity = stance.Velocity;
+        var side = keys.Down || stance is { Floor: null, IsOnLadder: true } ? 0 : keys.Side;
+        velocity.X = side != 0 || !isAirborne ? side * m_move.MoveSpeed : velocity.X;
+        stance.IsCrouching = keys.Down && stance.Floor is not null;
+
+        if (stance.IsOnLadder)
+            velocity.Y = (keys.Down ? -1 : keys.Jump ? 1 : 0) * m_move.ClimbSpeed;
+        else if (jumpIsHeard && keys.Down && stance.Floor is { Kind: FeatureKind.Platform })
+            (stance.Floor, stance.Feet) = (null, stance.Feet - new Vector2(0, 2 * Give));
+        else if (jumpIsHeard && stance.Floor is not null)
+            velocity.Y = 2 * m_move.JumpSpeed;
+        else if (stance.Floor is not null)
+            velocity.Y = stance.Floor.Launch;
+
+        if (!stance.IsOnLadder)
+            velocity.Y = MathF.Max(velocity.Y + m_gravity * Step, m_move.MinVelocity.Y);
+
+        stance.Velocity = velocity;
+    }
+
+    private void Travel(ref Stance stance, Feature[] world)
+    {
+        var from = stance.Feet;
+        var to = from + stance.Velocity * Step;
+        if (stance.Floor?.At(stance.Step) is { } before && stance.Floor.At(stance.Step + 1) is { } after && stance.Velocity.Y <= 0)
+            to += after.Max - before.Max;
+
+        to.X = Math.Clamp(to.X, MathF.Min(Fence.Min, from.X), MathF.Max(Fence.Max, from.X));
+        stance.Floor = null;
+        stance.Step++;
+        foreach (var feature in world)
+        {
+            if (feature.IsSolid && feature.At(stance.Step) is { } box && BodyAt(to).Union(BodyAt(from)).Overlaps(box))
+                to = Collide(ref stance, from, to, feature, box);
+        }
+
+        stance.Feet = to;
+    }
+
+    private Vector2 Collide(ref Stance stance, Vector2 from, Vector2 to, Feature feature, Rect box)
+    {
+        if (Foothold(to, box) <= 0 || to.Y > box.Max.Y)
+            return to;
+
+        var before = feature.At(stance.Step - 1) ?? box;
+        if (from.Y >= before.Max.Y - Give)
+        {
+            (stance.Floor, stance.Velocity) = (feature, stance.Velocity.WithY(0));
+            return to.WithY(box.Max.Y);
+        }
+
+        if (feature.Kind == FeatureKind.Platform || to.Y + m_size.Y <= box.Min.Y)
+            return to;
+
+        if (from.Y + m_size.Y <= before.Min.Y + Give)
+        {
+            stance.Velocity = stance.Velocity.WithY(MathF.Min(0, stance.Velocity.Y));
+            return to.WithY(box.Min.Y - m_size.Y);
+        }
+
+        // A hair clear of the wall, or he would stand on the seams in it.
+        var clearance = m_size.X / 2 + 0.01f;
+        stance.Velocity = stance.Velocity.WithX(0);
+        return to.WithX(from.X < box.Center.X ? box.Min.X - clearance : box.Max.X + clearance);
+    }
+
+    private void Touch(ref Stance stance, Feature[] world)
+    {
+        var body = BodyAt(stance.Feet);
+        var exposed = stance.IsCrouching ? body with { Max = body.Max.WithY(stance.Feet.Y + CrouchedHeight) } : body;
+        exposed = exposed.Grown(new Vector2(Wariness));
+        stance.IsOnLadder = false;
+        foreach (var feature in world)
+        {
+            if (feature.IsSolid || feature.At(stance.Step) is not { } box || !box.Overlaps(exposed))
+                continue;
+
+            if (feature.Kind == FeatureKind.Danger)
+                stance.HurtAt ??= stance.Step;
+            else if (feature.Kind == FeatureKind.Pit)
+                stance.HasFallen |= box.Overlaps(body);
+            else
+                stance.IsOnLadder |= Foothold(stance.Feet, box) > Wariness && stance.Feet.Y < box.Max.Y && body.Center.Y > box.Min.Y;
+        }
+    }
+}

@@ -1,0 +1,64 @@
+namespace Gorvantis.Bot.Planning;
+
+/// <summary>
+/// Chooses the next manoeuvre: plays chains of them a second or so into the forecast, keeping the best few at each beat,
+/// and takes the first of the chain that ends unhurt and nearest to the goal.
+/// </summary>
+internal sealed class Planner(HeroModel model, RouteMap map)
+{
+    private const int Beats = 14;
+    private const int Horizon = Beats * Manoeuvre.Beat;
+    private const int Breadth = 4;
+
+    /// <summary>Both in seconds. Harm that is further off costs less, since there is still time to think again.</summary>
+    private const float HurtCost = 500, FallCost = 2 * RouteMap.Unknown;
+
+    /// <summary>What each second spent short of the goal counts for, so that sooner beats later.</summary>
+    private const float Impatience = 0.3f;
+
+    /// <summary>Makes standing still beat fidgeting when nothing is to be gained.</summary>
+    private const float Effort = 0.004f;
+
+    public Manoeuvre Choose(Stance now, Feature[] world)
+    {
+        var beats = new List<Chain>?[Beats + 1];
+        beats[0] = [new Chain(now, First: null, Spent: 0, map.SecondsToGo(now))];
+        var breadth = world.Any(feature => feature.IsLively) ? Breadth : 1;
+        foreach (var chain in beats[..Beats].Select((_, beat) => beats[beat]).SelectMany(chains => Shortlist(chains ?? [], breadth)))
+        {
+            var near = HeroModel.Near(world, chain.End);
+            foreach (var manoeuvre in Manoeuvre.From(chain.End))
+            {
+                var longer = Extend(chain, manoeuvre, near);
+                (beats[longer.End.HasFallen ? Beats : Math.Min(Beats, longer.End.Step / Manoeuvre.Beat)] ??= []).Add(longer);
+            }
+        }
+
+        return beats[Beats]!.MinBy(chain => chain.Score)!.First!.Value;
+    }
+
+    /// <summary>The best chains that end in different places, and the most cautious one, in case all of those run into harm.</summary>
+    private static IEnumerable<Chain> Shortlist(List<Chain> chains, int breadth)
+    {
+        var ranked = chains.OrderBy(chain => chain.Score).DistinctBy(chain => Vector2.Round(chain.End.Feet * 1.5f)).ToList();
+        var cautious = ranked.Skip(breadth).Where(chain => breadth > 1 && chain.End.HurtAt is null && chain.ToGo < RouteMap.Unknown);
+        return ranked.Take(breadth).Concat(cautious.TakeLast(1));
+    }
+
+    private Chain Extend(Chain chain, Manoeuvre manoeuvre, Feature[] world)
+    {
+        var (start, end) = (chain.End, model.Perform(chain.End, manoeuvre, world));
+        var toGo = end.HasFallen ? FallCost - end.Step : map.SecondsToGo(end);
+        var seconds = (Math.Min(end.Step, Horizon) - start.Step) * GameTime.StepSeconds;
+        var cost = Impatience * seconds * (chain.ToGo + toGo) / 2
+            + Math.Max(0, end.Step - Horizon) * GameTime.StepSeconds
+            + (manoeuvre.Gait == Gait.Jump ? RouteMap.JumpCost : manoeuvre == new Manoeuvre(Gait.Run, start.Feet.X) ? 0 : Effort)
+            + (start.Floor?.Source != end.Floor?.Source && model.IsPrecarious(end) ? RouteMap.PrecariousCost : 0);
+        return new Chain(end, chain.First ?? manoeuvre, chain.Spent + cost, toGo);
+    }
+
+    private sealed record Chain(Stance End, Manoeuvre? First, float Spent, float ToGo)
+    {
+        public float Score { get; } = Spent + ToGo + (End.HurtAt is { } step ? HurtCost - step : 0);
+    }
+}

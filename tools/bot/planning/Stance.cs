@@ -1,0 +1,22 @@
+namespace Gorvantis.Bot.Planning;
+
+/// <summary>The hero at one moment, seen or imagined.</summary>
+internal record struct Stance(Vector2 Feet)
+{
+    public Vector2 Velocity { get; set; }
+
+    /// <summary>Physics steps from now.</summary>
+    public int Step { get; set; }
+
+    public Feature? Floor { get; set; }
+    public bool IsOnLadder { get; set; }
+    public bool IsCrouching { get; set; }
+
+    /// <summary>The step in which he is first hurt, if he is.</summary>
+    public int? HurtAt { get; set; }
+
+    public bool HasFallen { get; set; }
+
+    /// <summary>He can stay where he is, and choose what to do next.</summary>
+    public readonly bool IsSettled => Floor is { Launch: 0 } || IsOnLadder;
+}

@@ -1,0 +1,64 @@
+namespace Gorvantis.Bot.Seeing;
+
+internal enum FeatureKind
+{
+    Wall,
+    Platform,
+    Ladder,
+    Danger,
+    Pit,
+}
+
+/// <summary>Something that bears, stops or hurts the hero, and where it is expected in each of the coming physics steps.</summary>
+internal sealed class Feature
+{
+    /// <summary>Null for a step in which the feature is gone or harmless. The last entry holds from there on.</summary>
+    private readonly Rect?[] m_forecast;
+
+    public Feature(FeatureKind kind, Collider source, params Rect?[] forecast)
+    {
+        (Kind, Source, m_forecast) = (kind, source, forecast);
+        Launch = source.GetInParents<SpringsEntity>()?.ForceY ?? 0;
+        foreach (var place in forecast)
+            Sweep = place is { } box ? Sweep?.Union(box) ?? box : Sweep;
+    }
+
+    public FeatureKind Kind { get; }
+    public Collider Source { get; }
+
+    /// <summary>The speed at which it throws whoever stands on it.</summary>
+    public float Launch { get; }
+
+    /// <summary>On a map, one of the places that a moving platform passes through.</summary>
+    public bool IsFerry { get; init; }
+
+    /// <summary>The box round everywhere that it will be.</summary>
+    public Rect? Sweep { get; }
+
+    public bool IsSolid => Kind is FeatureKind.Wall or FeatureKind.Platform;
+
+    public bool IsLively => Kind == FeatureKind.Danger || m_forecast.Length > 1;
+
+    /// <summary>What a collider is to the hero, if it is anything.</summary>
+    public static FeatureKind? KindOf(Collider collider)
+    {
+        if (collider.Composite.Exists())
+            return null;
+        if (collider.Get<LadderMasker>().Exists())
+            return FeatureKind.Ladder;
+        if (!collider.IsTrigger && collider.GetInParents<GroundMasker>().Exists())
+            return collider.IsOneWay ? FeatureKind.Platform : FeatureKind.Wall;
+        if (BodyCollider.UnitOf(collider) is { EntityTeam: TEAM.ENEMY })
+            return FeatureKind.Danger;
+
+        return collider.Get<CollidableEntity>() switch
+        {
+            null or BaseCheckPoint or SpringsEntity => null,
+            var harm when !harm.TargetFlags.Has(TEAM.PLAYER) => null,
+            DeadlineCollider => FeatureKind.Pit,
+            _ => FeatureKind.Danger,
+        };
+    }
+
+    public Rect? At(int step) => m_forecast[Math.Min(step, m_forecast.Length - 1)];
+}

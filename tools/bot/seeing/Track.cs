@@ -1,0 +1,83 @@
+namespace Gorvantis.Bot.Seeing;
+
+/// <summary>
+/// What one collider has been seen to do. Once it repeats itself, as lifts, pendulums and timed traps do, its last cycle
+/// is its forecast; until then it is expected to keep going as it is.
+/// </summary>
+internal sealed class Track(Collider collider, FeatureKind kind)
+{
+    private const int ForecastSteps = 110;
+    private const float LeastMove = 0.002f;
+
+    private readonly List<(Rect Box, bool IsOn)> m_history = [];
+    private readonly Dictionary<Moment, int> m_lastSeen = [];
+    private Moment m_moment;
+    private Vector2 m_move;
+    private int m_period;
+    private bool m_hasChanged;
+    private Feature? m_unchanging;
+
+    public Collider Collider => collider;
+
+    private bool IsOn => collider.IsRunning && (kind != FeatureKind.Danger
+        || (BodyCollider.UnitOf(collider)?.IsAlive ?? collider.Get<CollidableEntity>() is { IsActive: true }));
+
+    /// <summary>Notes where the collider is. To be called once for each physics step.</summary>
+    public void Observe()
+    {
+        var (box, isOn) = (collider.Bounds, IsOn);
+        var previous = m_history.Count > 0 ? m_history[^1] : (Box: box, IsOn: isOn);
+        m_move = m_history.Count > 0 ? box.Center - previous.Box.Center : (collider.Body?.Velocity ?? default) * GameTime.StepSeconds;
+        m_hasChanged |= previous != (box, isOn) || m_move != Vector2.Zero;
+
+        var phase = (isOn, Heading(m_move.X), Heading(m_move.Y));
+        m_moment = new Moment(phase, phase == m_moment.Phase ? m_moment.Age + 1 : 0, Vector2.Round(box.Center));
+        m_period = m_lastSeen.TryGetValue(m_moment, out var then) ? m_history.Count - then : 0;
+        if (!m_hasChanged && m_history.Count > 0)
+            return;
+
+        m_lastSeen[m_moment] = m_history.Count;
+        m_history.Add((box, isOn));
+    }
+
+    public Feature Forecast()
+    {
+        if (!m_hasChanged)
+            return m_unchanging ??= new Feature(kind, collider, Guess(0));
+
+        var isPeriodic = m_period > 0 && collider.GetInParents<HeroEntity>() is null;
+        var forecast = new Rect?[ForecastSteps];
+        for (var step = 0; step < forecast.Length; step++)
+            forecast[step] = isPeriodic ? Recall(step) : Guess(step);
+
+        return new Feature(kind, collider, forecast);
+    }
+
+    private static int Heading(float move) => MathF.Abs(move) < LeastMove ? 0 : MathF.Sign(move);
+
+    private Rect? Recall(int step)
+    {
+        var start = m_history.Count - 1 - m_period;
+        var (box, isOn) = m_history[start + step % m_period];
+        return isOn ? box.Moved(m_history[^1].Box.Center - m_history[start].Box.Center) : null;
+    }
+
+    private Rect? Guess(int step)
+    {
+        // A floor that comes and goes is not to be trusted before its rhythm is known.
+        var (box, isOn) = m_history[^1];
+        if (!isOn || step > 0 && collider.Get<HidenPlatform>().Exists())
+            return null;
+
+        var travel = m_move * step;
+        if (collider.GetInParents<PathMovement>() is { } path)
+            travel = Vector2.Clamp(path.Transform.Position + travel, path.Min, path.Max) - path.Transform.Position;
+        else if (m_move.Y != 0 && collider.Body is { Kind: BodyKind.Dynamic } body)
+            travel += body.Gravity * MathF.Pow(step * GameTime.StepSeconds, 2) / 2;
+
+        return box.Moved(travel);
+    }
+
+    /// <summary>Enough of a state to know it again: what it is doing, for how many steps, and roughly where.</summary>
+    private readonly record struct Moment((bool IsOn, int X, int Y) Phase, int Age, Vector2 Place);
+}

@@ -1,0 +1,88 @@
+using System.CommandLine;
+using Gorvantis.Bot;
+using Gorvantis.Inspect.Pictures;
+
+namespace Gorvantis.Inspect.Verbs;
+
+/// <summary><c>play</c>: the bot plays levels from their loading page to their reward, as a first-time player meets them.</summary>
+internal sealed record PlayVerb(string? Hero, int Seed, int Hearts, float Limit, string? ShotFolder)
+{
+    private const int FramesBetweenShots = 120;
+    private const int MostShots = 36;
+    private const int MostDeathsListed = 8;
+
+    public static Command Create()
+    {
+        var levels = new Argument<string[]>("level") { Description = "1-3, tower-4, endless or all.", Arity = ArgumentArity.OneOrMore };
+        var hero = new Option<string?>("--hero") { Description = "The hero's id." };
+        var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
+        var hearts = new Option<int>("--hearts") { Description = "Lives on top of the hero's own.", DefaultValueFactory = _ => 40 };
+        var limit = new Option<float>("--limit") { Description = "Game seconds to give up after.", DefaultValueFactory = _ => 600 };
+        var shots = new Option<string?>("--shots") { Description = "A folder for a sheet of pictures of each run." };
+        var command = new Command("play", "Lets a bot play with a player's keys.") { levels, hero, seed, hearts, limit, shots };
+        command.SetAction(line =>
+        {
+            var verb = new PlayVerb(line.GetValue(hero), line.GetValue(seed), line.GetValue(hearts), line.GetValue(limit), line.GetValue(shots));
+            var names = line.GetRequiredValue(levels);
+            return verb.ShotFolder is null ? verb.Run(names) : VirtualDisplay.Run(() => verb.Run(names));
+        });
+        return command;
+    }
+
+    private static List<string> AllLevels()
+    {
+        using var tool = new ToolHost();
+        var catalogue = tool.Host.Assets.LoadTemplate("Managers/Levels").Require<LevelManager>();
+        return
+        [
+            .. catalogue.ResLevels.Select(stage => $"{stage.Mission}-{stage.Level}"),
+            .. catalogue.ResTowers.Select(floor => $"tower-{floor.Level}"),
+            "endless",
+        ];
+    }
+
+    private static string Describe(Vector2 place) => $"({place.X:0},{place.Y:0})";
+
+    private int Run(string[] names)
+    {
+        var unfinished = names.SelectMany(name => name == "all" ? AllLevels() : [name]).Count(name => Play(name) != Outcome.Finished);
+        return unfinished > 0 ? 1 : ToolHost.ExitStatus;
+    }
+
+    private Outcome Play(string name)
+    {
+        var start = DirectStart.Parse(name) ?? throw new ContentException($"'{name}' is no level.");
+        var errorsBefore = ToolHost.ErrorCount;
+        using var tool = new ToolHost(Seed);
+        (start with { Hero = Hero, Hearths = Hearts, ShowsStories = true, ShowsTutorials = true }).Begin(tool.Host);
+
+        var run = new Playthrough(tool.Host, Limit);
+        var pictures = new List<Snapshot>();
+        var outcome = run.Run(() =>
+        {
+            tool.Host.Frame();
+            if (ShotFolder is not null && tool.Host.Time.FrameCount % FramesBetweenShots == 0)
+                pictures.Add(Snapshot.Of(tool.Host, $"{run.Seconds:0} s at {Describe(run.Place)}", density: 1));
+        });
+
+        Report(name, outcome, run, ToolHost.ErrorCount - errorsBefore);
+        if (ShotFolder is not null)
+            Save(pictures, Path.Combine(Directory.CreateDirectory(ShotFolder).FullName, $"{name}.png"));
+
+        return outcome;
+    }
+
+    private static void Report(string name, Outcome outcome, Playthrough run, int errors)
+    {
+        var ending = outcome == Outcome.Finished ? "finished" : $"{outcome.ToString().ToUpperInvariant()} at {Describe(run.Place)}";
+        var places = run.Deaths.Select(Describe).CountBy(place => place).OrderByDescending(place => place.Value).Take(MostDeathsListed)
+            .Select(place => place.Value > 1 ? $" {place.Key}x{place.Value}" : $" {place.Key}");
+        Console.WriteLine($"{name}: {ending}, {run.Seconds:0} s, {errors} errors, {run.Deaths.Count} deaths{string.Concat(places)}");
+    }
+
+    private static void Save(List<Snapshot> pictures, string path)
+    {
+        var stride = Math.Max(1, (pictures.Count + MostShots - 1) / MostShots);
+        new ContactSheet(columns: 4, cellWidth: 480, cellHeight: 270).Save([.. pictures.Chunk(stride).Select(chunk => chunk[0])], path);
+    }
+}
