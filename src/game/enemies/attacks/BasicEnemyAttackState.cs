@@ -57,14 +57,12 @@ public abstract class BasicEnemyAttackState : EnemyState
     protected Vector2 Forwards(Vector2 velocity) => Vector2.Abs(velocity) * new Vector2(Facing, 1);
 
     /// <summary>Takes a projectile from the pool and sends it off as the unit's own.</summary>
-    protected SceneObject? Launch(SceneObject? template, Vector2 muzzle, Vector2 velocity, TeamSet targets)
+    protected BulletEntity? Launch(BulletEntity? template, Vector2 muzzle, Vector2 velocity, TeamSet targets)
     {
-        if (BulletPool.GetObject(template)?.Require<BulletEntity>() is not { } bullet)
-            return null;
-
-        bullet.Arm(HeroOwner, targets);
-        bullet.Launch(muzzle, velocity);
-        return bullet.SceneObject;
+        var shot = BulletPool.GetObject(template);
+        shot?.Arm(HeroOwner, targets);
+        shot?.Launch(muzzle, velocity);
+        return shot;
     }
 
     protected void OpenHitBoxes(SceneObject[] boxes, TeamSet targets)
@@ -72,8 +70,7 @@ public abstract class BasicEnemyAttackState : EnemyState
         foreach (var box in boxes)
         {
             box.SetActive(true);
-            if (box.Get<CollidableEntity>() is { } collidable)
-                collidable.Arm(HeroOwner, targets);
+            box.Get<CollidableEntity>()?.Arm(HeroOwner, targets);
         }
     }
 

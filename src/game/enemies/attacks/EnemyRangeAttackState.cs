@@ -5,7 +5,7 @@ public sealed class EnemyRangeAttackState : EnemyTimebaseAttackState
 {
     [Authored] private SpineComponent.State m_attackState = SpineComponent.State.Attack_01;
     [Authored(Required = true)] private Transform m_spawnRoot = null!;
-    [Authored(Required = true)] private SceneObject m_attackPrefab = null!;
+    [Authored(Required = true)] private BulletEntity m_attackPrefab = null!;
     [Authored] private TeamSet m_attackTargetFlags;
     /// <summary>Forwards and upwards, whatever the signs.</summary>
     [Authored] private Vector2 m_attackVelocity;

@@ -21,8 +21,6 @@ public sealed class GunAttackState : RangeAttackState
         if (m_states.Count == 0)
             m_states.Add(m_attackState);
         m_states.AddRange(m_randomStates);
-
-        // The base listens to this one, and must stop listening to the same whichever is picked in between.
         m_attackState = m_states[0];
     }
 

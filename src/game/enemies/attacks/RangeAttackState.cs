@@ -4,7 +4,7 @@ namespace Gorvantis.Game.Enemies.Attacks;
 public class RangeAttackState : EnemyAttackState
 {
     [Authored] protected Transform? m_spawnRoot;
-    [Authored] protected SceneObject? m_attackPrefab;
+    [Authored] protected BulletEntity? m_attackPrefab;
     [Authored] protected TeamSet m_attackTargetFlags;
     /// <summary>Forwards and upwards, whatever the signs.</summary>
     [Authored] protected Vector2 m_attackVelocity;

@@ -7,7 +7,7 @@ public sealed class SniperAttackState : EnemyAttackState
 
     [Authored] private TeamSet m_attackTargetFlags;
     [Authored] private Transform[] m_attackSpawnRoots = [];
-    [Authored] private SceneObject? m_attackBulletPrefab;
+    [Authored] private BulletEntity? m_attackBulletPrefab;
     /// <summary>The directions, with x taken as forwards.</summary>
     [Authored] private Vector2[] m_bulletVelocity = [];
     [Authored] private string m_attackEventName = "";
