@@ -20,10 +20,6 @@ public abstract class CollidableEntity : Entity
     public void Arm(HeroEntity owner, TeamSet targets) =>
         (TargetFlags, OwnerEntity, EntityTeam, IsActive) = (targets, owner, owner.EntityTeam, true);
 
-    /// <summary>Puts it on a unit's side, ready to hit <paramref name="targets"/>.</summary>
-    public void Arm(HeroEntity owner, TeamSet targets) =>
-        (TargetFlags, OwnerEntity, EntityTeam, IsActive) = (targets, owner, owner.EntityTeam, true);
-
     public virtual void DoImpact(HeroEntity entity)
     {
         entity.OnImpact(this);
