@@ -64,7 +64,7 @@ internal sealed class FixtureLayer(LevelMap map, Sketch level)
             level.Add("Pit", new Sketch(section.LineOf(y), "Stage/KillZone").Covering(new Rect(x, y - 1, width, 1 + KillZoneReach)));
     }
 
-    // A wall fills the box around each patch of its tiles, so whatever is drawn in front of it leaves no hole.
+    // A wall fills the box around each patch of its tiles, bridging gaps of one, so what stands before it leaves no hole.
     private void LayBackWalls(Section section)
     {
         HashSet<Vector2> tiles =
@@ -78,7 +78,7 @@ internal sealed class FixtureLayer(LevelMap map, Sketch level)
         foreach (var tile in tiles)
         {
             var wall = new Rect(tile, tile + Vector2.One);
-            while (walls.FindIndex(other => other.Overlaps(wall)) is >= 0 and var touched)
+            while (walls.FindIndex(other => other.Grown(Vector2.One).Overlaps(wall)) is >= 0 and var touched)
             {
                 wall = wall.Union(walls[touched]);
                 walls.RemoveAt(touched);
