@@ -1,0 +1,142 @@
+namespace Gorvantis.Game.Tests.Levels;
+
+public sealed class LevelPlayTests
+{
+    [Fact]
+    public void The_hero_leaps_out_of_the_start_gate_and_lands_on_the_floor_kept_for_it()
+    {
+        using var game = TestGame.InLevel("""
+            ....S.........................
+            ##############################
+            """);
+
+        game.RunUntil(() => game.Hero.Move!.IsGround);
+
+        Assert.InRange(game.Hero.Transform.Position.X - 4.5f, 3, 14);
+    }
+
+    [Fact]
+    public void The_hero_climbs_a_ladder_onto_its_platform_and_back_down()
+    {
+        using var game = InLadder();
+        game.Hold(Key.Space).RunUntil(() => game.Hero.BodyMinY > 5.5f);
+        Assert.True(game.Hero.Move!.IsClimbing);
+        Assert.Equal(3.5, game.Hero.Transform.Position.X, tolerance: 0.05);
+
+        game.RunUntil(() => !game.Hero.Move.IsOnLadder);
+        game.Release(Key.Space).Run(1.5f);
+        Assert.Equal(6, game.Hero.BodyMinY, tolerance: 0.05);
+        Assert.False(game.Hero.Move.IsOnLadder);
+
+        game.Hold(Key.S).Tap(Key.Space).Run(2);
+        Assert.Equal(1, game.Hero.BodyMinY, tolerance: 0.05);
+    }
+
+    [Fact]
+    public void A_hero_who_is_switched_off_leaves_the_ladder()
+    {
+        using var game = InLadder();
+
+        game.Hero.SceneObject.SetActive(false);
+
+        Assert.False(game.Hero.Move!.IsOnLadder);
+    }
+
+    [Fact]
+    public void A_fall_into_a_pit_revives_the_hero_at_the_checkpoint_that_he_passed_last()
+    {
+        using var game = TestGame.InLevel("""
+            .H...C...C......
+            ############..##
+            ############..##
+            """);
+        game.RunUntil(() => !game.Hero.IsImmuned);
+
+        game.Hold(Key.D).RunUntil(() => game.Hero.IsDead);
+        game.Release(Key.D).RunUntil(() => game.Hero is { IsAlive: true, IsReady: true, Move.IsGround: true });
+
+        Assert.Equal(9.5, game.Hero.Transform.Position.X, tolerance: 0.6);
+        Assert.All(game.Board.GetEntitiesOfType<CheckPointEntity>(), point =>
+            Assert.Equal((CheckPointEntity.State.Checked, 2), (point.CheckState, point.SpawnPosition.Position.Y)));
+    }
+
+    [Theory]
+    [InlineData('F', GameMode.Normal)]
+    [InlineData('[', GameMode.Tower)]
+    public void The_heros_last_leap_ends_in_the_finish_gates_ring(char finish, GameMode mode)
+    {
+        using var game = TestGame.InLevel($"""
+            .H..................{finish}......
+            ###########################
+            """, start: new DirectStart { Mode = mode });
+        var gate = game.Board.LevelEntity!.EndGateEntity!;
+        Assert.False(gate.SceneObject.IsActiveSelf);
+
+        game.Hold(Key.D).RunUntil(() => !game.Hero.SceneObject.IsActiveSelf, limitSeconds: 15);
+
+        Assert.Equal(BoardState.Victory, game.Board.BoardState);
+        Assert.InRange(Vector2.Distance(game.Hero.BodyCenter, gate.Transform.Position), 0, 1);
+    }
+
+    [Fact]
+    public void In_a_free_section_the_hero_can_go_back_until_he_reaches_the_next()
+    {
+        var (air, ground) = (new string('.', 39), new string('#', 40));
+        using var game = TestGame.InLevelFile($$"""
+            sections:
+              - { camera: Free, map: "H{{air}}\n{{ground}}" }
+              - { map: ".{{air}}\n{{ground}}" }
+            """);
+
+        game.Hold(Key.D).RunUntil(() => game.Hero.Transform.Position.X > 40);
+        game.Release(Key.D).Hold(Key.A).RunUntil(() => game.Hero.Transform.Position.X < 3);
+        game.Release(Key.A).Hold(Key.D).RunUntil(() => game.Hero.Transform.Position.X > 50);
+        game.Release(Key.D).Hold(Key.A).Run(5);
+
+        Assert.InRange(game.Hero.Transform.Position.X, 35, 45);
+    }
+
+    [Fact]
+    public void The_guide_points_on_for_a_hero_who_stands_still_and_hides_when_nothing_is_left_to_point_at()
+    {
+        var (air, ground) = (new string('.', 29), new string('#', 30));
+        using var game = TestGame.InLevelFile($$"""
+            sections:
+              - { map: "H{{air}}\n{{ground}}" }
+              - { map: ".{{air}}\n{{ground}}" }
+            """);
+        var guide = game.Board.LevelEntity!.GuideHolder!;
+        var arrow = guide.Arrow!.SceneObject;
+
+        game.Run(4);
+        Assert.False(arrow.IsActiveSelf);
+        game.RunUntil(() => arrow.IsActiveSelf, limitSeconds: 2);
+        Assert.True(arrow.Transform.Position.X > game.Board.Camera.Transform.Position.X);
+
+        game.Hold(Key.D).Run(3);
+        Assert.False(arrow.IsActiveSelf);
+        guide.ForceShow();
+        game.RunFrames();
+        Assert.True(arrow.IsActiveSelf);
+
+        game.RunUntil(() => guide.Points[0].IsReached, limitSeconds: 4);
+        game.RunFrames();
+        Assert.False(arrow.IsActiveSelf);
+    }
+
+    private static TestGame InLadder()
+    {
+        var game = TestGame.InLevel("""
+            ........
+            ..-|-...
+            ...|....
+            ...|....
+            ...|....
+            .H.|....
+            ########
+            """);
+        game.Hold(Key.D).RunUntil(() => game.Hero.Move!.IsOnLadder);
+        game.Release(Key.D).RunFrames();
+        return game;
+    }
+}
