@@ -57,7 +57,10 @@ internal sealed partial class SectionLayer
     {
         var first = map.Sections.IndexOf(section);
         var count = section.Node["over"]?.As<int>() ?? 1;
-        var area = map.Sections.Skip(first).Take(count).Aggregate(section.Area, (union, other) => union.Union(other.Area));
+
+        // The hero cannot leave a region that holds him, so a free one takes in the section in which it ends.
+        var next = camera == SectionCamera.Free ? map.Sections.ElementAtOrDefault(first + count) : null;
+        var area = map.Sections.Skip(first).Take(count).Aggregate((next ?? section).Area, (union, other) => union.Union(other.Area));
         if (area.Width < LevelMap.ScreenSize.X)
             throw new ContentException(section.Source, $"the camera cannot be held to less than {LevelMap.ScreenSize.X} columns");
 
@@ -69,7 +72,7 @@ internal sealed partial class SectionLayer
         region.Child("Max").At(Vector2.Max(area.Max, area.Min + LevelMap.ScreenSize) + toLocal);
         region.Child("Spawn").At(FirstFloor() + toLocal);
         region.Child("In").Covering(EntryOf(section).Moved(toLocal));
-        if (camera == SectionCamera.Free && map.Sections.ElementAtOrDefault(first + count) is { } next)
+        if (next is not null)
             region.Child("Out").With("active", true).Covering(EntryOf(next).Moved(toLocal));
 
         Sketch.Add(RegionName, region);
