@@ -1,6 +1,6 @@
 namespace Gorvantis.Game.Levels;
 
-/// <summary>The gate that the hero jumps out of at the start, or into at the end. The board moves him; the gate keeps time.</summary>
+/// <summary>The gate that the hero jumps out of at the start, or into at the end. The board moves him.</summary>
 public sealed class GateEntity : Entity
 {
     [Authored(Required = true)] private Transform m_spawnRoot = null!;
@@ -63,7 +63,8 @@ public sealed class GateEntity : Entity
             .Any(call => call.Method.Name == nameof(OnJumpInTrigger)),
         $"a finish gate needs a trigger that calls {nameof(OnJumpInTrigger)}");
 
-    private IEnumerator<Wait> Perform(GateSpineController.State state, float before, float after, Action? started, Action? finished)
+    private IEnumerator<Wait> Perform(
+        GateSpineController.State state, float before, float after, Action? started, Action? finished)
     {
         started?.Invoke();
         yield return Wait.Seconds(before);

@@ -130,7 +130,7 @@ public partial class LevelEntity
     private void SortAndRenameObjects(Holder holder)
     {
         Renamed(AllByX<AutoGunEntity>(), (_, i) => $"AutomaticGun_{i}");
-        holder.Adopt(Transform.Children.ToArray().Where(child => child.Get<Holder>() is null && child.Get<LevelMarker>() is null));
+        holder.Adopt(Transform.Children.ToArray().Where(child => child.Get<Holder>() is null && child != LevelMarker?.Transform));
     }
 
     private void SortAndHideObjects()

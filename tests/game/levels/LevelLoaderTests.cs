@@ -107,7 +107,7 @@ public sealed class LevelLoaderTests
     }
 
     [Theory]
-    [InlineData("....\n.~..\n####", "4: '~' in column 1")]
+    [InlineData("....\n.9..\n####", "4: '9' in column 1")]
     [InlineData("....\n...\n####", "4: this row has 3 tiles")]
     [InlineData(".|..\n....\n####", "3: a ladder must stand on a floor")]
     [InlineData("......\n....F.\n##.###", "4: the finish needs a level floor")]

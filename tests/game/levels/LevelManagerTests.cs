@@ -6,7 +6,10 @@ public sealed class LevelManagerTests
     public void Levels_follow_each_other_by_number_whatever_their_authored_order()
     {
         using var game = TestGame.Unstarted();
-        game.Spawn("components: { LevelManager: { resLevels: [{ level: 2, requireStamina: 7 }, { mission: 2 }, { level: 1 }] } }");
+        game.Spawn("""
+            components:
+              LevelManager: { resLevels: [{ level: 2, requireStamina: 7 }, { mission: 2 }, { level: 1 }] }
+            """);
         var levels = LevelManager.Instance;
 
         Assert.Equal((2, 2, 0), (levels.GetMaxMission(), levels.GetMaxLVOfMission(1), levels.GetMaxLVOfMission(3)));

@@ -15,7 +15,7 @@ internal static class MapVerb
 
     private static readonly Argument<string> s_level = new("level") { Description = "1-3, tower-4 or endless." };
     private static readonly Option<string> s_output = new("--output", "-o") { Description = "The PNG file.", Required = true };
-    private static readonly Option<bool> s_colliders = new("--colliders") { Description = "Outline solids green, triggers yellow." };
+    private static readonly Option<bool> s_colliders = new("--colliders") { Description = "Outline the colliders." };
     private static readonly Option<bool> s_gold = new("--gold") { Description = "Print the gold that the level can yield." };
 
     private static readonly Option<float> s_width = new("--width")
@@ -34,7 +34,8 @@ internal static class MapVerb
     private static int Run(ParseResult line)
     {
         using var tool = new ToolHost();
-        var template = tool.Host.Assets.LoadTemplate(LevelLoader.PathPrefix + line.GetRequiredValue(s_level)).Require<LevelEntity>();
+        var template = tool.Host.Assets.LoadTemplate(LevelLoader.PathPrefix + line.GetRequiredValue(s_level))
+            .Require<LevelEntity>();
         if (line.GetValue(s_gold))
             GoldReport.Of(template).ForEach(Console.WriteLine);
 
@@ -58,7 +59,7 @@ internal static class MapVerb
         for (var frame = 0; frame < SettlingFrames; frame++)
         {
             host.Frame();
-            foreach (var watcher in level.GetAllInChildren<ViewWatcher>(includeInactive: true).Where(watcher => !watcher.IsVisible))
+            foreach (var watcher in level.GetAllInChildren<ViewWatcher>(includeInactive: true))
             {
                 watcher.IsVisible = true;
                 watcher.OnVisible();

@@ -124,10 +124,10 @@ public abstract class InputComponent : BasicBehavior
     {
         var requested = new Vector2(GetInput(hero, move), 0);
 
-        // Down at a ladder's foot is a crouch.
+        // Down at a ladder's foot is a crouch, and still brings the hero the last inch to the floor.
         var climb = move.IsOnLadder ? GetClimb() : 0;
         IsClimbButton = move.IsClimbing = climb > 0 || climb < 0 && !move.IsGround;
-        if (IsClimbButton)
+        if (climb != 0)
             requested.Y = climb * move.ClimbSpeed;
         else if (IsJumpButton)
             requested.Y = Math.Clamp(move.JumpSpeed, move.MinVelocity.Y, move.MaxVelocity.Y);

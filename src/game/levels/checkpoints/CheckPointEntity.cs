@@ -2,7 +2,7 @@ using Pose = Gorvantis.Game.Presentation.Animation.EntitySpineController.State;
 
 namespace Gorvantis.Game.Levels.Checkpoints;
 
-/// <summary>A beacon that hangs from a fan until the hero passes. Then the fan lets go, and it plants itself in the ground.</summary>
+/// <summary>A beacon that hangs from a fan until the hero passes, then drops and plants itself in the ground.</summary>
 public sealed class CheckPointEntity : BaseCheckPoint
 {
     private const float ReleaseSeconds = 0.075f;

@@ -1,6 +1,6 @@
 namespace Gorvantis.Game.Levels.Guide;
 
-/// <summary>Shows a player who stands still the way on: to the next waypoint or, in a locked fight, to what is left to beat.</summary>
+/// <summary>Points an idle player on: to the next waypoint or, in a locked fight, to what is left to beat.</summary>
 public sealed class GuideHolder : Holder
 {
     /// <summary>How far the hero may shift and still count as standing.</summary>

@@ -1,6 +1,6 @@
 namespace Gorvantis.Game.Levels.Maps;
 
-/// <summary>Lays the terrain that is not solid ground: one-way platforms, ladders, back walls and the kill zones of pits.</summary>
+/// <summary>Lays the terrain that is not solid ground: one-way platforms, ladders, back walls and kill zones.</summary>
 internal sealed class FixtureLayer(LevelMap map, Sketch level)
 {
     /// <summary>A ladder's zone ends this far under its platform, so that one who stands on top is not on the ladder.</summary>
@@ -61,7 +61,10 @@ internal sealed class FixtureLayer(LevelMap map, Sketch level)
     {
         var y = section.Bottom;
         foreach (var (x, width) in Cell.Runs(section.Left, section.Right, x => !map.IsGround(x, y) && !map.IsInSection(x, y - 1)))
-            level.Add("Pit", new Sketch(section.LineOf(y), "Stage/KillZone").Covering(new Rect(x, y - 1, width, 1 + KillZoneReach)));
+        {
+            var area = new Rect(x, y - 1, width, 1 + KillZoneReach);
+            level.Add("Pit", new Sketch(section.LineOf(y), "Stage/KillZone").Covering(area));
+        }
     }
 
     // A wall fills the box around each patch of its tiles, bridging gaps of one, so what stands before it leaves no hole.

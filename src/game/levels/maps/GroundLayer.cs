@@ -64,7 +64,8 @@ internal sealed class GroundLayer(LevelMap map, SourceLine source)
 
     private Sketch LayBox(Slab slab)
     {
-        var box = new Sketch(source, "Stage/Parts/GroundBox").Set(nameof(TileBox), ("columns", slab.Width), ("rows", slab.Height));
+        var box = new Sketch(source, "Stage/Parts/GroundBox")
+            .Set(nameof(TileBox), ("columns", slab.Width), ("rows", slab.Height));
         Paint(box, "LeftTop", TileAt(slab.X, slab.LastY));
         Paint(box, "Top", TileAt(slab.MiddleX, slab.LastY));
         Paint(box, "RightTop", TileAt(slab.LastX, slab.LastY));
@@ -77,7 +78,8 @@ internal sealed class GroundLayer(LevelMap map, SourceLine source)
         return box;
     }
 
-    private void Paint(Sketch slab, string piece, string tile) => slab.Child(piece).Set(nameof(SpriteRenderer), ("sprite", map.Tile(tile)));
+    private void Paint(Sketch slab, string piece, string tile) =>
+        slab.Child(piece).Set(nameof(SpriteRenderer), ("sprite", map.Tile(tile)));
 
     /// <summary>A side that is open only in part is drawn buried, with a facing over each open stretch.</summary>
     private void PaintSide(Sketch sketch, string piece, Slab slab, int x)

@@ -1,6 +1,6 @@
 namespace Gorvantis.Game.Levels.Maps;
 
-/// <summary>What the characters of a map stand for. A level lays its own over the shared ones, and a section over the level's.</summary>
+/// <summary>What a map's characters stand for. A section's own lie over its level's, and those over the shared ones.</summary>
 internal sealed class Legend(Legend? inherited, ContentNode? entries)
 {
     public const string SharedFile = "legend.yaml";

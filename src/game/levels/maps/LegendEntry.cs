@@ -5,7 +5,7 @@ internal sealed class LegendEntry
 {
     private const string BundleTemplate = "Stage/Parts/Enemy";
 
-    private static readonly string[] s_ownKeys = ["is", "enemy", "name", "at", "wide", "path", "patrol", "keeper", "level"];
+    private static readonly string[] s_ownKeys = ["is", "enemy", "name", "at", "path", "patrol", "keeper", "level"];
 
     private readonly ContentNode m_node;
 
@@ -13,7 +13,8 @@ internal sealed class LegendEntry
     {
         m_node = node;
         Enemy = node["enemy"];
-        Template = node["is"]?.Text ?? (Enemy is null ? throw node.Error("an entry needs 'is', 'enemy' or 'like'") : BundleTemplate);
+        Template = node["is"]?.Text
+            ?? (Enemy is null ? throw node.Error("an entry needs 'is', 'enemy' or 'like'") : BundleTemplate);
     }
 
     public string Template { get; }
@@ -25,9 +26,6 @@ internal sealed class LegendEntry
 
     /// <summary>From the middle of the tile's foot.</summary>
     public Vector2 Offset => m_node["at"]?.As<Vector2>() ?? Vector2.Zero;
-
-    /// <summary>A row of the character is one object of that many tiles.</summary>
-    public bool IsWide => m_node["wide"]?.As<bool>() ?? false;
 
     /// <summary>How far to each side an enemy may walk.</summary>
     public float Patrol => m_node["patrol"]?.As<float>() ?? 0;
@@ -55,9 +53,9 @@ internal sealed class LegendEntry
         {
             var slash = key.LastIndexOf('/');
             if (slash >= 0)
-                sketch.Child(key[..slash]).With("components", (key[(slash + 1)..], (object)value));
+                sketch.Child(key[..slash]).Set(key[(slash + 1)..], value);
             else if (char.IsUpper(key[0]))
-                sketch.With("components", (key, (object)value));
+                sketch.Set(key, value);
             else
                 sketch.With(key, value);
         }

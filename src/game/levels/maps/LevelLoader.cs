@@ -24,7 +24,7 @@ public sealed class LevelLoader(AssetLoader assets)
     {
         var level = new Sketch(file.Source, "Stage/Parts/Level");
         level.Set(isEndless ? nameof(EndlessEntity) : nameof(LevelEntity), file["story"] is { } story ? [("story", story)] : []);
-        level.With("components", (isEndless ? nameof(EndlessReward) : nameof(LevelReward), (object)(file["reward"] ?? ContentNode.Map(file.Source, []))));
+        level.Set(isEndless ? nameof(EndlessReward) : nameof(LevelReward), file["reward"] ?? ContentNode.Map(file.Source, []));
 
         var sky = new Vector2(0, file["sky"]?.As<float>() ?? DefaultSky);
         level.Child("Marker/Min").At(map.Area.Min);
@@ -81,9 +81,11 @@ public sealed class LevelLoader(AssetLoader assets)
         });
     }
 
-    private LevelRes RecordOf(string path) =>
-        assets.LoadTemplate(CataloguePath).Require<LevelManager>().AllRecords.FirstOrDefault(record => record.PrefabPath == path)?.Clone()
-        ?? new LevelRes { PrefabPath = path };
+    private LevelRes RecordOf(string path)
+    {
+        var records = assets.LoadTemplate(CataloguePath).Require<LevelManager>().AllRecords;
+        return records.FirstOrDefault(record => record.PrefabPath == path)?.Clone() ?? new LevelRes { PrefabPath = path };
+    }
 
     // A tree of its own: a reference to the level's own fragment would lead, in a running level, to the one played.
     private SceneObject? CopyFragment(string levelPath, int index)

@@ -37,7 +37,8 @@ internal sealed class LevelMap
     public bool IsGround(int x, int y) => this[x, y] == Cell.Ground;
 
     /// <summary>The top of a ladder is a one-way platform too.</summary>
-    public bool IsPlatform(int x, int y) => this[x, y] == Cell.Platform || (this[x, y] == Cell.Ladder && this[x, y + 1] != Cell.Ladder);
+    public bool IsPlatform(int x, int y) =>
+        this[x, y] == Cell.Platform || (this[x, y] == Cell.Ladder && this[x, y + 1] != Cell.Ladder);
 
     /// <summary>One can stand in this tile.</summary>
     public bool IsFloor(int x, int y) => !IsGround(x, y) && (IsGround(x, y - 1) || IsPlatform(x, y - 1));

@@ -21,8 +21,8 @@ internal sealed class Section
         Legend = legend.With(node["legend"]);
         m_map = node.Require("map");
         m_rows = m_map.Text.TrimEnd('\n').Split('\n', StringSplitOptions.TrimEntries);
-        if (Array.FindIndex(m_rows, row => row.Length != Width) is >= 0 and var ragged)
-            throw new ContentException(LineOf(Height - 1 - ragged), $"this row has {m_rows[ragged].Length} tiles, the first {Width}");
+        if (Array.FindIndex(m_rows, row => row.Length != Width) is >= 0 and var odd)
+            throw new ContentException(LineOf(Top - 1 - odd), $"this row has {m_rows[odd].Length} tiles, the first {Width}");
 
         Join = node["join"]?.As<Join>() ?? Join.Right;
         var shift = node["shift"]?.As<int>() ?? 0;

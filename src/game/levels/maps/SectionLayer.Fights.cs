@@ -60,7 +60,8 @@ internal sealed partial class SectionLayer
 
         // The hero cannot leave a region that holds him, so a free one takes in the section in which it ends.
         var next = camera == SectionCamera.Free ? map.Sections.ElementAtOrDefault(first + count) : null;
-        var area = map.Sections.Skip(first).Take(count).Aggregate((next ?? section).Area, (union, other) => union.Union(other.Area));
+        var area = map.Sections.Skip(first).Take(count)
+            .Aggregate((next ?? section).Area, (union, other) => union.Union(other.Area));
         if (area.Width < LevelMap.ScreenSize.X)
             throw new ContentException(section.Source, $"the camera cannot be held to less than {LevelMap.ScreenSize.X} columns");
 
@@ -80,7 +81,7 @@ internal sealed partial class SectionLayer
 
     private static Rect EntryOf(Section entered) => entered.Join switch
     {
-        Join.Right => entered.Area with { Min = entered.Area.Min + s_entryDepth.WithY(0), Max = entered.Area.Max + LevelMap.ScreenSize.WithX(0) },
+        Join.Right => new Rect(entered.Area.Min + s_entryDepth.WithY(0), entered.Area.Max + LevelMap.ScreenSize.WithX(0)),
         Join.Above => entered.Area with { Min = entered.Area.Min + s_entryDepth.WithX(0) },
         _ => entered.Area with { Max = entered.Area.Max - s_entryDepth.WithX(0) },
     };

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Gorvantis.Game.Levels.Maps;
 
-/// <summary>Lays what a section's characters and props call for, as the children of one object so that they can name each other.</summary>
+/// <summary>Lays a section's characters and props as the children of one object, where they can name each other.</summary>
 internal sealed partial class SectionLayer(LevelMap map, Section section, int enemyLevel)
 {
     private const string GuidePointTemplate = "Stage/GuidePoint";
@@ -16,15 +16,16 @@ internal sealed partial class SectionLayer(LevelMap map, Section section, int en
     {
         for (var y = section.Bottom; y < section.Top; y++)
         {
-            for (var x = section.Left; x < section.Right;)
-                x += Cell.IsTerrain(section[x, y]) ? 1 : Place(x, y);
+            foreach (var x in Enumerable.Range(section.Left, section.Width).Where(x => !Cell.IsTerrain(section[x, y])))
+                Place(x, y);
         }
 
         foreach (var props in section.Node["props"]?.Entries ?? [])
             LayProps(props);
 
         LayFight(isFragment);
-        if (!isFragment && section != map.Sections[0] && !m_placements.Exists(placed => placed.Entry.Template == GuidePointTemplate))
+        var hasOwnWay = m_placements.Exists(placed => placed.Entry.Template == GuidePointTemplate);
+        if (!isFragment && !hasOwnWay && section != map.Sections[0])
             Sketch.Add("Way", new Sketch(section.Source, GuidePointTemplate).At(section.Area.Center));
     }
 
@@ -34,7 +35,7 @@ internal sealed partial class SectionLayer(LevelMap map, Section section, int en
         foreach (var placement in m_placements)
         {
             var placed = laid.Find(placement.Name)!;
-            placement.Finish(placed);
+            placement.LayRoute(placed);
             CheckWayOut(placed, placement.Source);
         }
 
@@ -47,17 +48,15 @@ internal sealed partial class SectionLayer(LevelMap map, Section section, int en
         laid.DestroyNow();
     }
 
-    /// <returns>The number of tiles that the object takes.</returns>
-    private int Place(int x, int y)
+    private void Place(int x, int y)
     {
         var (symbol, source) = (section[x, y], section.LineOf(y));
         var entry = section.Legend.Find(symbol)
             ?? throw new ContentException(source, $"'{symbol}' in column {x - section.Left} is not in the legend");
-        var columns = entry.IsWide ? Cell.Runs(x, section.Right, column => section[column, y] == symbol).First().Length : 1;
-        var sketch = entry.ToSketch(source, defaults => SetEnemyValues(defaults, entry)).At(new Vector2(x + columns / 2f, y) + entry.Offset);
+        var sketch = entry.ToSketch(source, defaults => SetEnemyValues(defaults, entry))
+            .At(new Vector2(x + 0.5f, y) + entry.Offset);
         var route = entry.Route ?? (entry.Enemy is null ? null : PatrolFrom(x, y, entry.Patrol));
-        m_placements.Add(new Placement(Sketch.Add(entry.Name, sketch), entry, sketch, source, columns, route));
-        return columns;
+        m_placements.Add(new Placement(Sketch.Add(entry.Name, sketch), entry, sketch, source, route));
     }
 
     private void SetEnemyValues(Sketch sketch, LegendEntry entry)
@@ -67,7 +66,7 @@ internal sealed partial class SectionLayer(LevelMap map, Section section, int en
             sketch.Set(nameof(EnemyBundle), ("prefab", enemy), ("minLV", level), ("maxLV", level), ("currentLV", level));
 
         if (entry.Keeper == nameof(EnemyLairEntity))
-            sketch.Set(entry.Keeper, ("enemyLV", ("min", (object)level))).Set(entry.Keeper, ("enemyLV", ("max", (object)level)));
+            sketch.Set(entry.Keeper, ("enemyLV", new IntCount(level, level)));
     }
 
     /// <summary>One that stands on a floor keeps to it; one in the air flies its whole reach.</summary>

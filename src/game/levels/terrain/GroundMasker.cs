@@ -29,7 +29,8 @@ public class GroundMasker : Component, IUpdate
     public float CenterY => Box.Center.Y;
 
     public bool IsTouching(Vector2 pos, float tolerance) =>
-        BodyMinX < pos.X + tolerance && BodyMaxX > pos.X - tolerance && BodyMinY < pos.Y + tolerance && BodyMaxY > pos.Y - tolerance;
+        BodyMinX < pos.X + tolerance && BodyMaxX > pos.X - tolerance
+        && BodyMinY < pos.Y + tolerance && BodyMaxY > pos.Y - tolerance;
 
     /// <summary>The piece lies just under the point.</summary>
     public bool IsTouchingBelow(Vector2 pos, float tolerance) => IsTouching(pos, tolerance) && BodyMaxY < pos.Y;

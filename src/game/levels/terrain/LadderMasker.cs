@@ -1,6 +1,6 @@
 namespace Gorvantis.Game.Levels.Terrain;
 
-/// <summary>A ladder's zone: tells the units in it that they are on a ladder, and draws those off the ground to its middle.</summary>
+/// <summary>A ladder's zone: puts the units in it on the ladder, and draws those off the ground to its middle.</summary>
 public sealed class LadderMasker : Entity
 {
     private readonly List<HeroEntity> m_entities = [];

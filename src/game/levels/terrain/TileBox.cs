@@ -38,6 +38,7 @@ public sealed class TileBox : TileGenerator
         var tiles = new Vector2(x == 0 ? Columns - 2 : 1, y == 0 ? Rows - 2 : 1);
         var position = new Vector2(x * (Columns - 1), y * (Rows - 1)) / 2;
         var sprite = piece == Center ? FixedCenterSprite : FixedBoundSprite;
-        Lay(piece, position * UnitSize, Vector2.Max(tiles, Vector2.One) * UnitSize, isShown && tiles is { X: > 0, Y: > 0 }, sprite);
+        var hasRoom = tiles is { X: > 0, Y: > 0 };
+        Lay(piece, position * UnitSize, Vector2.Max(tiles, Vector2.One) * UnitSize, isShown && hasRoom, sprite);
     }
 }

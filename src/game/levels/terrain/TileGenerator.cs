@@ -11,7 +11,7 @@ public interface ITile
 [Authored]
 public record struct Margin(float Left, float Top, float Right, float Bottom);
 
-/// <summary>Stretches a few tiled sprites over a platform of any size, centred on its object, and fits a collider to it.</summary>
+/// <summary>Stretches tiled sprites over a platform of any size, centred on its object, and fits a collider to it.</summary>
 public abstract class TileGenerator : Component, ITile
 {
     [Authored] private SortingLayer m_sortingLayer;

@@ -1,6 +1,6 @@
 namespace Gorvantis.Game.Levels.Terrain;
 
-/// <summary>A strip as thick as its middle piece, between two ends. Upright, the left end is the foot and the right the top.</summary>
+/// <summary>A strip as thick as its middle piece, between two ends. Upright, the left end is its foot.</summary>
 public sealed class TileLine : TileGenerator
 {
     public enum Direction
