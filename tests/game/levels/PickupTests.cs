@@ -1,0 +1,72 @@
+namespace Gorvantis.Game.Tests.Levels;
+
+public sealed class PickupTests
+{
+    private static string Corridor(string things) => $"""
+        ..............................
+        ....H.{things,-24}
+        ##############################
+        """.Replace(' ', '.');
+
+    [Fact]
+    public void Running_through_pickups_gives_each_once_although_two_bodies_touch_them()
+    {
+        using var game = TestGame.InLevel(Corridor("1.*.+.U"), "1: { like: o, at: [0, 1.1] }");
+        var lives = game.Board.TotalHearths();
+
+        game.Hold(Key.D).Run(2.5f);
+
+        Assert.Equal((22, lives + 1), (game.Board.Gold, game.Board.TotalHearths()));
+        Assert.InRange(game.Hero.ImmuneTime, 5, 8);
+        Assert.Empty(game.Board.GetEntitiesOfType<PickupEntity>());
+    }
+
+    [Theory]
+    [InlineData("D", "2")]
+    [InlineData("Y", "3")]
+    [InlineData("M", "4")]
+    [InlineData("I", "5")]
+    [InlineData("V", "6")]
+    [InlineData("O", "7")]
+    public void A_gun_pickup_puts_that_gun_in_the_heros_hands_with_ammunition(string pickup, string gun)
+    {
+        using var game = TestGame.InLevel(Corridor(pickup));
+
+        game.Hold(Key.D).Run(1.5f);
+
+        var held = game.Hero.Require<CharacterAttack>().FirstGun!;
+        Assert.Equal(gun, held.ID);
+        Assert.True(held.BulletRemain > 0);
+    }
+
+    [Theory]
+    [InlineData("B")]
+    [InlineData("P")]
+    public void A_box_that_is_shot_breaks_once_and_scatters_its_contents_on_the_floor(string box)
+    {
+        const string Prize = "{ useFixedPickup: true, repeatRates: [], fixedPickup: { pickup: Pickups/Gem, minCount: 3, maxCount: 3 } }";
+        var container = box == "B" ? nameof(PickUpBoxContainer) : nameof(PickUpContainer);
+        using var game = TestGame.InLevel(Corridor("......1"), $"1: {{ like: {box}, {container}: {Prize} }}");
+
+        game.Hold(Key.J).Run(3);
+
+        var gems = game.Board.GetEntitiesOfType<PickUpCoin>();
+        Assert.Empty(game.Board.GetEntitiesOfType<PickUpContainer>());
+        Assert.Equal(3, gems.Count);
+        Assert.All(gems, gem => Assert.InRange(gem.Transform.Position.Y - game.Hero.BodyMinY, 0.3f, 1.2f));
+    }
+
+    [Fact]
+    public void A_drop_table_draws_by_weight_and_never_an_entry_without_weight_or_count()
+    {
+        using var game = TestGame.Started();
+        PickupConfig[] table = [Entry(1, 1), Entry(0, 1), Entry(3, 1), Entry(5, 0)];
+
+        var draws = Enumerable.Range(0, 2000).Select(_ => PickupConfig.Draw(table, game.Host.Random)).ToList();
+
+        Assert.InRange(draws.Count(entry => entry == table[0]), 430, 570);
+        Assert.Equal(2000, draws.Count(entry => entry == table[0] || entry == table[2]));
+
+        static PickupConfig Entry(int weight, int most) => new() { Weight = weight, MaxCount = most };
+    }
+}

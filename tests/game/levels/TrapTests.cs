@@ -1,0 +1,127 @@
+namespace Gorvantis.Game.Tests.Levels;
+
+public sealed class TrapTests
+{
+    /// <summary>A room five high, with the hero six tiles from a trap on its floor or under its ceiling.</summary>
+    private static TestGame InRoomWith(char trap, string legend = "")
+    {
+        var (above, below) = trap is '$' or 'Q' or 'W' ? (trap, '.') : ('.', trap);
+        var game = TestGame.InLevel($"""
+            ########################
+            ..........{above}.............
+            ........................
+            ........................
+            ........................
+            ....H.....{below}.............
+            ########################
+            """, legend);
+        game.Hero.ImmuneTime = 0;
+        return game;
+    }
+
+    private static void PutHeroAtTrap(TestGame game) => game.Hero.ForceSpawnAtPosition(game.Hero.Transform.Position + new Vector2(6, 0));
+
+    [Theory]
+    [InlineData('^')]
+    [InlineData('~')]
+    [InlineData('!')]
+    [InlineData('_')]
+    [InlineData('$')]
+    [InlineData('Q')]
+    [InlineData('/')]
+    [InlineData(';')]
+    [InlineData('N')]
+    [InlineData('(')]
+    [InlineData(')')]
+    [InlineData('W')]
+    public void A_trap_spares_a_hero_who_keeps_away_and_takes_the_life_of_one_who_stands_in_it(char trap)
+    {
+        using var game = InRoomWith(trap);
+        game.Run(3.5f);
+        Assert.True(game.Hero.IsAlive);
+
+        // Nobody can walk into a press that is down.
+        game.RunUntil(() => trap != 'W' || game.Host.Scenes.Find<FallingPlatformEntity>()!.Transform.LocalPosition.Y > -0.2f);
+        PutHeroAtTrap(game);
+
+        game.RunUntil(() => game.Hero.IsDead, limitSeconds: 4);
+    }
+
+    [Theory]
+    [InlineData('!', 0.33f)]
+    [InlineData('/', 0.48f)]
+    [InlineData(';', 0.53f)]
+    [InlineData('N', 0.32f)]
+    public void A_timed_trap_is_harmless_for_its_share_of_every_cycle(char trap, float armedShare)
+    {
+        using var game = InRoomWith(trap);
+        var colliders = game.Host.Scenes.FindAll<Collider>(includeInactive: true).FindAll(part => part.GetInParents<TrapEntity>().Exists());
+        const int Frames = 1800;
+        var armed = 0;
+
+        for (var frame = 0; frame < Frames; frame++, game.RunFrames())
+            armed += colliders.Exists(collider => collider.IsRunning) ? 1 : 0;
+
+        Assert.Equal(armedShare, (float)armed / Frames, tolerance: 0.05f);
+    }
+
+    [Theory]
+    [InlineData('_')]
+    [InlineData('$')]
+    public void A_hero_who_does_the_right_thing_gets_past(char trap)
+    {
+        using var game = InRoomWith(trap);
+
+        // He outruns the mine's fuse, and stops short of the drill and goes when it lifts.
+        game.Hold(Key.D).Run(0.45f);
+        if (trap == '$')
+            game.Release(Key.D).Run(1.3f);
+
+        game.Hold(Key.D).Run(1.3f);
+        Assert.True(game.Hero.IsAlive);
+        Assert.True(game.Hero.BodyMinX > 12);
+    }
+
+    [Fact]
+    public void Thorns_throw_an_immune_hero_off()
+    {
+        using var game = InRoomWith('~');
+        var floor = game.Hero.BodyMinY;
+        game.Hero.ImmuneTime = 5;
+
+        game.Hold(Key.D).RunUntil(() => game.Hero.BodyMinY > floor + 2, limitSeconds: 2);
+
+        Assert.True(game.Hero.IsAlive);
+    }
+
+    [Fact]
+    public void A_turret_shoots_a_hero_who_waits()
+    {
+        using var game = InRoomWith('T');
+
+        game.RunUntil(() => game.Hero.IsDead, limitSeconds: 6);
+    }
+
+    [Theory]
+    [InlineData('T', false)]
+    [InlineData(')', false)]
+    [InlineData('_', true)]
+    public void What_can_be_shot_goes_when_it_is(char trap, bool crouches)
+    {
+        using var game = InRoomWith(trap);
+        game.Hero.ImmuneTime = 99;
+        var target = game.Board.Entities.Single(entity => entity is AutoGunEntity or TrapEntity);
+        if (crouches)
+            game.Hold(Key.S);
+
+        game.Hold(Key.J).RunUntil(() => !target.Exists(), limitSeconds: 6);
+    }
+
+    [Theory]
+    [InlineData(10, 20, 90, 20)]
+    [InlineData(350, -25, 205, -10)]
+    [InlineData(320, -25, 205, -25)]
+    [InlineData(220, -25, 205, 205)]
+    public void An_angle_outside_the_arc_goes_to_its_nearer_end(float angle, float min, float max, float expected) =>
+        Assert.Equal(expected, FollowRotateComponent.ClampAngle(angle, min, max), tolerance: 0.01f);
+}
