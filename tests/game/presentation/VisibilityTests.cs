@@ -84,6 +84,7 @@ public sealed class VisibilityTests : IDisposable
         MoveTo(shot, InView);
         EffectPool.ReturnObject(shot);
         MoveTo(shot, s_farAway);
+        Assert.False(shot.Require<PooledObject>().IsWaiting);
 
         Assert.Same(shot, EffectPool.GetObject(template));
         MoveTo(shot, InView);
