@@ -8,7 +8,7 @@ public sealed class PlaceTests
     [MemberData(nameof(Places))]
     public void A_level_finds_the_same_tiles_and_templates_in_every_place(string place)
     {
-        using var test = new TestHost();
+        using var test = TestGame.Unstarted();
         var assets = test.Host.Assets;
         var sprites = SpriteCatalog.Of(assets.Content).Names;
 
