@@ -128,4 +128,20 @@ public sealed class MenuPagesTests
         Assert.False(icon.IsActiveSelf);
         Assert.False(badge.IsLit);
     }
+
+    [Fact]
+    public void The_social_button_reads_logout_for_a_player_who_comes_back_logged_in()
+    {
+        using var menu = MenuGame.Opened();
+        var caption = menu.Page<Label>("Main/Top/Login/Caption");
+        Assert.Equal("Login", caption.Text);
+
+        menu.Click("Main/Top/Login");
+        menu.Game.Tap(Key.Enter).Run(0.5f);
+        menu.Game.Type("Ada").Tap(Key.Enter).Run(1);
+        Assert.Equal("Logout", caption.Text);
+
+        menu.Restart(beforeMenu: () => Assert.True(FacebookManager.Instance.IsLoggedIn));
+        Assert.Equal("Logout", menu.Page<Label>("Main/Top/Login/Caption").Text);
+    }
 }
