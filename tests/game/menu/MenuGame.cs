@@ -125,9 +125,14 @@ public sealed partial class MenuGame : IDisposable
         WaitForMenu();
     }
 
-    public void WaitForMenu() => Game.RunUntil(
-        () => SelectionCanvasUI.Instance is { } canvas && canvas.CurrentUI is MainUI { IsShowing: true, IsCanTouch: true },
-        limitSeconds: 30);
+    /// <summary>Runs until the main page is up and at rest, and whatever opens over it at once has come in.</summary>
+    public void WaitForMenu()
+    {
+        Game.RunUntil(
+            () => SelectionCanvasUI.Instance is { } canvas && canvas.RootUI is MainUI { IsShowing: true, IsCanTouch: true },
+            limitSeconds: 30);
+        Game.Run(0.8f);
+    }
 
     /// <param name="beforeMenu">Runs when the game is up again, before the menu opens.</param>
     public void Restart(Action? beforeMenu = null)

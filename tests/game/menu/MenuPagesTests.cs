@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gorvantis.Game.Tests.Menu;
 
 /// <summary>The daily reward, the raid, the back key and the way between menu and stage, worked by the mouse and keys.</summary>
@@ -144,4 +146,43 @@ public sealed class MenuPagesTests
         menu.Restart(beforeMenu: () => Assert.True(FacebookManager.Instance.IsLoggedIn));
         Assert.Equal("Logout", menu.Page<Label>("Main/Top/Login/Caption").Text);
     }
+
+    [Fact]
+    public void The_stamina_line_counts_down_to_the_next_point_and_reads_full_once_it_has_come()
+    {
+        using var menu = MenuGame.Opened(player => player.DecreaseStamina(1));
+        menu.Click("Main/Side/Play");
+        var (amount, time) = (menu.Page<Label>("Play/Body/Panel/Stamina/Value"), menu.Page<Label>("Play/Body/Panel/Stamina/Time"));
+        var left = SecondsIn(time.Text);
+        Assert.Equal("49/50", amount.Text);
+        Assert.InRange(left, 290, 300);
+
+        menu.Game.Run(100);
+        Assert.InRange(SecondsIn(time.Text), left - 101, left - 99);
+
+        menu.Game.Run(left - 99);
+        Assert.Equal(("50/50", "FULL"), (amount.Text, time.Text));
+    }
+
+    [Fact]
+    public void A_player_sent_to_the_shop_finds_it_open_over_the_main_page_and_goes_back_from_it()
+    {
+        var canvas = TestHost.ShippedContent.ReadText("templates/Menu/Canvas.yaml")
+            .Replace("    mainUI: Main\n", "    mainUI: Main\n    shopUI: Shop\n", StringComparison.Ordinal);
+        using var menu = MenuGame.Opened(player => player.IsBackToShop = true,
+            ("templates/Menu/Canvas.yaml", canvas + "  Shop: { extends: Ui/PanelPage }\n"));
+
+        Assert.Equal("Menu/Shop", menu.Canvas.CurrentUI?.SceneObject.Path);
+        Assert.False(MenuGame.Player.IsBackToShop);
+        menu.Back().Click("Main/Side/Play").Click("Play/Body/Panel/Stamina/Add");
+        Assert.Equal("Menu/Shop", menu.Canvas.CurrentUI?.SceneObject.Path);
+
+        menu.Back();
+        Assert.IsType<MissionUI>(menu.Canvas.CurrentUI);
+        menu.Back();
+        Assert.IsType<MainUI>(menu.Canvas.CurrentUI);
+    }
+
+    private static int SecondsIn(string clock) => (int.Parse(clock[..2], CultureInfo.InvariantCulture) * 60)
+        + int.Parse(clock[3..], CultureInfo.InvariantCulture);
 }
