@@ -41,8 +41,6 @@ public class PageUI : SliderBehavior
 
     public void SetEnableButton(TouchType touch, bool enable, bool visible) => m_buttons.SetEnabled(touch, enable, visible);
 
-    public bool HasButton(TouchType touch) => m_buttons.ContainsKey(touch);
-
     public void TriggerEvent(TouchType touchType) => m_buttonEvent?.Invoke(this, new ButtonEventArgs(this, touchType));
 
     /// <summary>Drops every listener, so that a shared page answers only whoever shows it next.</summary>

@@ -1,4 +1,4 @@
-namespace Gorvantis.Game.Menu.Boards;
+namespace Gorvantis.Game.Menu.Leaderboards;
 
 /// <summary>One place on a leaderboard: rank, name, score or floor, and the player's avatar.</summary>
 public sealed class LeaderboardItemUI : Component
