@@ -140,6 +140,45 @@ public sealed class MetaPageTests : IDisposable
         Assert.Equal(0, PlayerManager.Instance.PlayerData.DailyTask.RequestXFacebookFriends);
     }
 
+    [Fact]
+    public void The_own_place_on_the_board_reads_Me_and_is_lit_and_an_empty_board_shows_its_error()
+    {
+        var game = InMenu();
+        var backend = PlayFabManager.Instance;
+        backend.AddBestScore(700);
+        backend.SendLeaderBoardUpdate(Assert.True);
+        game.Run(1);
+
+        var board = Open<LeaderboardUI>(game, "Main/Dock/Ranks");
+        game.Run(1);
+        var own = Assert.Single(board.Items);
+        Assert.Equal(("Me", "700", "1"), (own.Part("Name").Require<Label>().Text, own.Part("Score").Require<Label>().Text,
+            own.Part("Medal/Rank").Require<Label>().Text));
+        Assert.True(own.Part("Active").IsActiveSelf);
+        Assert.False(board.Part("Body/Panel/List/Error").IsActiveSelf);
+
+        var offline = InMenu(new { online = false });
+        board = Open<LeaderboardUI>(offline, "Main/Dock/Ranks");
+        offline.Run(1);
+        Assert.Empty(board.Items);
+        Assert.True(board.Part("Body/Panel/List/Error").IsActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Avatars/Volt", "Avatars/Volt")]
+    [InlineData("Ui/Icons/Gold", "Avatars/Recruit")]
+    [InlineData("", "Avatars/Recruit")]
+    public void Only_a_built_in_avatar_is_taken_from_another_players_text(string text, string shown)
+    {
+        var game = InMenu();
+        game.AllowError("Not found sprite");
+        var row = game.Host.Assets.LoadTemplate("Menu/LeaderboardRow").Instantiate().Require<LeaderboardItemUI>();
+
+        row.SetAvatar(text);
+
+        Assert.Equal(shown, row.Part("Avatar/Picture").Require<Image>().Sprite!.Name);
+    }
+
     private static ObjectiveItemUI RowOf(ObjectivePageUI page, TaskType kind) => page.Items.First(row => row.Kind == kind);
 
     private static void Rename(TestGame game, ProfileUI profile, string name)
