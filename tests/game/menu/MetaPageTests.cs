@@ -179,6 +179,47 @@ public sealed class MetaPageTests : IDisposable
         Assert.Equal(shown, row.Part("Avatar/Picture").Require<Image>().Sprite!.Name);
     }
 
+    [Fact]
+    public void The_picker_goes_down_with_the_profile_and_comes_back_only_when_asked_for()
+    {
+        var game = InMenu();
+        var profile = Open<ProfileUI>(game, "Main/Top/Profile");
+        game.Click(profile.Part("Body/Panel/Avatar")).Run(Moment);
+        Assert.True(profile.Picker.IsShowing);
+
+        game.Tap(Key.Escape).Run(Moment);
+        Assert.False(profile.SceneObject.IsActiveSelf || profile.Picker.SceneObject.IsActiveSelf);
+
+        Open<ProfileUI>(game, "Main/Top/Profile");
+        Assert.False(profile.Picker.SceneObject.IsActiveSelf);
+    }
+
+    [Fact]
+    public void Sound_switched_off_stays_off_after_a_restart_and_the_credits_scroll_to_their_end_by_themselves()
+    {
+        var game = InMenu();
+        var settings = Open<SettingUI>(game, "Main/Top/Settings");
+        game.Click(settings.Part("Body/Panel/Lines/Sound/Toggle")).Run(Moment);
+        Assert.False(SoundManager.ON);
+
+        game.Click(settings.Part("Body/Panel/Buttons/Credits")).Run(1);
+        var credits = Assert.IsType<CreditsUI>(game.Host.Scenes.Find<SelectionCanvasUI>()!.CurrentUI);
+        var view = credits.Part("Body/Panel/List/View").Require<ScrollView>();
+        Assert.Contains("Open Sans", credits.Part("Body/Panel/List/View/Rows/Text").Require<Label>().Text);
+        game.Run(50);
+        Assert.InRange(view.VerticalPosition, 0.4f, 0.6f);
+        game.Run(55);
+        Assert.Equal(0, view.VerticalPosition, tolerance: 0.01);
+        game.Tap(Key.Escape).Run(Moment);
+        Assert.IsType<SettingUI>(game.Host.Scenes.Find<SelectionCanvasUI>()!.CurrentUI);
+
+        game.Restart();
+        EnterMenu(game);
+        settings = Open<SettingUI>(game, "Main/Top/Settings");
+        Assert.False(settings.Part("Body/Panel/Lines/Sound/Toggle").Require<Toggle>().IsOn);
+        Assert.True(settings.Part("Body/Panel/Lines/Music/Toggle").Require<Toggle>().IsOn);
+    }
+
     private static ObjectiveItemUI RowOf(ObjectivePageUI page, TaskType kind) => page.Items.First(row => row.Kind == kind);
 
     private static void Rename(TestGame game, ProfileUI profile, string name)
