@@ -62,65 +62,19 @@ public sealed class AppRequestItemUI : Component
         m_fromName.Write(ModelData.FromName);
     }
 
-    public void OnOkButtonClicked()
-    {
-        SoundManager.Click();
-        if (ModelData is not { } request)
-            return;
+    public void OnOkButtonClicked() =>
+        Answer(AppRequestButtonType.OK, "You got a gift!", "Error!", FriendSendType, FacebookManager.Instance.DeletePendingRequestAndModel);
 
-        FacebookManager.Instance.DeletePendingRequestAndModel(request, deleted =>
-        {
-            if (!deleted)
-            {
-                PopupCanvas.Instance.ShowToast("Error!");
-                return;
-            }
-
-            PopupCanvas.Instance.ShowToast("You got a gift!");
-            Reward(request.SendType);
-            Answered(AppRequestButtonType.OK, request);
-        });
-    }
-
+    /// <summary>Sends the friend what was asked for, and rewards the player who helps with the same.</summary>
     public void OnAcceptButtonClicked()
     {
-        SoundManager.Click();
-        if (ModelData is not { } request)
-            return;
-
         var answer = OwnerSendType;
-        FacebookManager.Instance.ResponeToFriend(answer, request, sent =>
-        {
-            if (!sent)
-            {
-                PopupCanvas.Instance.ShowToast("Send Failed!");
-                return;
-            }
-
-            PopupCanvas.Instance.ShowToast("Send Successed!");
-            Reward(answer);
-            Answered(AppRequestButtonType.ACCEPT, request);
-        });
+        Answer(AppRequestButtonType.ACCEPT, "Send Successed!", "Send Failed!", answer,
+            (request, done) => FacebookManager.Instance.ResponeToFriend(answer, request, done));
     }
 
-    public void OnDeclineButtonClicked()
-    {
-        SoundManager.Click();
-        if (ModelData is not { } request)
-            return;
-
-        FacebookManager.Instance.DeletePendingRequestAndModel(request, deleted =>
-        {
-            if (!deleted)
-            {
-                PopupCanvas.Instance.ShowToast("Decline Request Failed!");
-                return;
-            }
-
-            PopupCanvas.Instance.ShowToast("Decline Request Successed!");
-            Answered(AppRequestButtonType.DECLINE, request);
-        });
-    }
+    public void OnDeclineButtonClicked() => Answer(AppRequestButtonType.DECLINE, "Decline Request Successed!",
+        "Decline Request Failed!", SendType.INVALID, FacebookManager.Instance.DeletePendingRequestAndModel);
 
     protected override void OnDestroyed()
     {
@@ -142,16 +96,29 @@ public sealed class AppRequestItemUI : Component
             button.Clicked.Add(clicked);
     }
 
-    private static void Reward(SendType type)
+    /// <param name="reward">What the player gets on success; <see cref="SendType.INVALID"/> for nothing.</param>
+    private void Answer(AppRequestButtonType button, string success, string failure, SendType reward,
+        Action<RequestModel, Action<bool>?> call)
     {
-        var player = PlayerManager.Instance;
-        if (Gifts.Grant(player, type))
-            player.SaveValues();
-    }
+        SoundManager.Click();
+        if (ModelData is not { } request)
+            return;
 
-    private void Answered(AppRequestButtonType button, RequestModel request)
-    {
-        m_buttonEvent?.Invoke(this, new AppRequestButtonEventArgs(this, request, button));
-        SoundManager.PlaySoundEvent(SOUND.ui_buy_success);
+        call(request, succeeded =>
+        {
+            if (!succeeded)
+            {
+                PopupCanvas.Instance.ShowToast(failure);
+                return;
+            }
+
+            PopupCanvas.Instance.ShowToast(success);
+            var player = PlayerManager.Instance;
+            if (Gifts.Grant(player, reward))
+                player.SaveValues();
+
+            m_buttonEvent?.Invoke(this, new AppRequestButtonEventArgs(this, request, button));
+            SoundManager.PlaySoundEvent(SOUND.ui_buy_success);
+        });
     }
 }
