@@ -14,16 +14,17 @@ public sealed class SettingUI : MenuPageUI
             m_musicToggle.IsOn = MusicManager.ON;
     }
 
+    /// <summary>A switch that only catches up with its manager, as on a show after a change elsewhere, does nothing.</summary>
     public void OnValueChanged(TouchType type, bool value)
     {
         switch (type)
         {
-            case TouchType.Sound:
+            case TouchType.Sound when value != SoundManager.ON:
                 SoundManager.TurnOn(value);
                 if (value)
                     SoundManager.PlaySoundEvent(SOUND.ui_switch_on_off);
                 break;
-            case TouchType.Music:
+            case TouchType.Music when value != MusicManager.ON:
                 MusicManager.Instance.TurnOn(value);
                 SoundManager.PlaySoundEvent(SOUND.ui_switch_on_off);
                 break;
