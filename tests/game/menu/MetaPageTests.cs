@@ -74,6 +74,22 @@ public sealed class MetaPageTests : IDisposable
     }
 
     [Fact]
+    public void A_social_login_from_the_profile_fills_it_with_the_social_name_and_locks_it()
+    {
+        var game = InMenu();
+        var profile = Open<ProfileUI>(game, "Main/Top/Profile");
+        var name = profile.Part("Body/Panel/Form/Name").Require<TextField>();
+        game.Click(profile.Part("Body/Panel/Form/Buttons/Login")).Run(Moment);
+        game.Type("Zoe").Tap(Key.Enter).Run(2);
+        Assert.True(FacebookManager.Instance.IsLoggedIn);
+        Assert.NotEqual("Zoe", name.Text);
+
+        game.Run(2);
+        Assert.Equal("Zoe", name.Text);
+        Assert.False(name.Interactable || profile.Part("Body/Panel/Form/Buttons/Login").Require<Button>().Interactable);
+    }
+
+    [Fact]
     public void A_chosen_avatar_is_sent_and_a_change_offline_stores_nothing()
     {
         var game = InMenu(new { online = false });
