@@ -93,8 +93,11 @@ public sealed class MenuPagesTests
         menu.Back();
         Assert.Null(PopupCanvas.PeekPopup());
         menu.Back();
-        Assert.NotNull(PopupCanvas.PeekPopup());
-        Assert.True(menu.IsInMenu);
+        var quit = PopupCanvas.PeekPopup()!;
+        Assert.False(menu.Game.Host.IsQuitting);
+        menu.Game.Click(quit.SceneObject.Find("Panel/Buttons/OK")!);
+        menu.Game.Run(1);
+        Assert.True(menu.Game.Host.IsQuitting);
     }
 
     [Fact]
