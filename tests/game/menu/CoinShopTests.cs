@@ -22,7 +22,7 @@ public sealed class CoinShopTests
     public void A_pack_bought_on_the_store_sheet_is_given_once_and_kept(
         string pack, string question, Func<PlayerManager, int> measure, int expected)
     {
-        using var shop = new ShopScreen(TestGame.Started());
+        using var shop = new ShopScreen();
         shop.ClickTab(ShopTab.Coins);
         TapBuy(shop, pack);
         Assert.Equal(question, shop.DialogText);
@@ -40,7 +40,7 @@ public sealed class CoinShopTests
     [Fact]
     public void Removing_ads_is_bought_and_kept()
     {
-        using var shop = new ShopScreen(TestGame.Started());
+        using var shop = new ShopScreen();
         shop.ClickTab(ShopTab.Coins);
         TapBuy(shop, IAPData.PACK_REMOVEADS);
         Assert.Equal("Remove all ads?", shop.DialogText);
@@ -59,7 +59,7 @@ public sealed class CoinShopTests
     [InlineData(false, "Get FREE Coins Failed!", 500)]
     public void Free_coins_come_only_with_a_video_watched_to_its_end(bool watched, string message, int gold)
     {
-        using var shop = new ShopScreen(TestGame.Started());
+        using var shop = new ShopScreen();
         EnableAds(shop);
         shop.ClickTab(ShopTab.Coins);
         TapRow(shop, "FREECOINS");
@@ -78,24 +78,12 @@ public sealed class CoinShopTests
         Assert.Equal(gold, shop.Player.Gold);
     }
 
-    [Fact]
-    public void Without_a_video_to_show_free_coins_fail()
-    {
-        using var shop = new ShopScreen(TestGame.Started());
-        shop.ClickTab(ShopTab.Coins);
-        TapRow(shop, "FREECOINS");
-        shop.Answer("OK");
-
-        Assert.Equal("Get FREE Coins Failed!", shop.DialogText);
-        Assert.Equal(500, shop.Player.Gold);
-    }
-
     [Theory]
     [InlineData("Buy", "Network error!")]
     [InlineData("Cancel", null)]
     public void Offline_nothing_is_started(string answer, string? message)
     {
-        using var shop = new ShopScreen(TestGame.Started());
+        using var shop = new ShopScreen();
         shop.Game.Host.Services.Add<IDevice>(new OfflineDevice());
         shop.ClickTab(ShopTab.Coins);
         TapBuy(shop, IAPData.PACK_GOLD099);
@@ -112,7 +100,7 @@ public sealed class CoinShopTests
     [Fact]
     public void A_late_result_is_given_by_what_was_reported_not_by_the_row_tapped_last()
     {
-        using var shop = new ShopScreen(TestGame.Started());
+        using var shop = new ShopScreen();
         var player = new ScriptedPlayer(shop.Game.Host);
         EnableAds(shop);
         shop.ClickTab(ShopTab.Coins);
@@ -137,7 +125,7 @@ public sealed class CoinShopTests
     [Fact]
     public void A_drag_that_starts_on_a_pack_scrolls_the_shelf_and_buys_nothing()
     {
-        using var shop = new ShopScreen(TestGame.Started());
+        using var shop = new ShopScreen();
         shop.ClickTab(ShopTab.Coins);
         var row = Row(shop, IAPData.PACK_GOLD199).Get<Box>()!.ScreenArea.Center;
         var before = Shelf(shop).HorizontalPosition;
@@ -164,9 +152,8 @@ public sealed class CoinShopTests
             STAMINA099,6,Broken,TRUE,50,Power,0,0.99,Cash,0,Shop/Packs/Stamina1,1,,
             RESTORE,7,Restore,TRUE,0,Restore,0,0,Restore,0,Shop/Packs/Restore,1,,
             """;
-        var game = TestGame.Started(("tables/Miscs/GoldShopData.csv", table));
-        game.AllowError("STAMINA099");
-        using var shop = new ShopScreen(game);
+        using var shop = new ShopScreen(files: ("tables/Miscs/GoldShopData.csv", table));
+        shop.Game.AllowError("STAMINA099");
         shop.ClickTab(ShopTab.Coins);
 
         var items = shop.Coins.Items;

@@ -12,7 +12,7 @@ public sealed class HeroShopTests
     [Fact]
     public void A_hero_bought_with_gold_is_owned_in_use_and_armed_after_a_restart()
     {
-        using var shop = new ShopScreen(TestGame.Started(), gold: 2300);
+        using var shop = new ShopScreen(gold: 2300);
         shop.Click(Next).Click(Buy);
         Assert.Equal("Buy Jinx use 2000 coins?", shop.DialogText);
 
@@ -33,7 +33,7 @@ public sealed class HeroShopTests
     [InlineData("back key")]
     public void Only_Buy_buys(string answer)
     {
-        using var shop = new ShopScreen(TestGame.Started(), gold: 5000);
+        using var shop = new ShopScreen(gold: 5000);
         shop.Click(Next).Click(Buy).Answer(answer);
 
         shop.Restart();
@@ -44,7 +44,7 @@ public sealed class HeroShopTests
     [Fact]
     public void Too_little_gold_is_refused_and_changes_nothing()
     {
-        using var shop = new ShopScreen(TestGame.Started(), gold: 1999);
+        using var shop = new ShopScreen(gold: 1999);
         shop.Click(Next).Click(Buy).Answer("Buy");
         Assert.Equal("Not enought money!!", shop.Toast);
 
@@ -56,7 +56,7 @@ public sealed class HeroShopTests
     [Fact]
     public void Paging_selects_owned_heroes_only_and_the_arrows_stop_at_the_ends()
     {
-        using var shop = new ShopScreen(TestGame.Started());
+        using var shop = new ShopScreen();
         shop.Player.UnlockNewHero("3");
         shop.Player.HeroID = "3";
         shop.Player.SaveValues();
@@ -81,7 +81,7 @@ public sealed class HeroShopTests
     [Fact]
     public void A_drag_turns_the_page_like_the_arrow_does()
     {
-        using var shop = new ShopScreen(TestGame.Started());
+        using var shop = new ShopScreen();
         var stage = shop.Page.SceneObject.Find("Body/Panel/Heroes/Stage/Pages")!.Get<Box>()!.ScreenArea;
         shop.Game.Drag(stage.Center + new Vector2(150, 0), stage.Center - new Vector2(150, 0));
         shop.Game.Run(ShopScreen.Settled);

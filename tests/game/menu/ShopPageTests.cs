@@ -8,7 +8,7 @@ public sealed class ShopPageTests
     [Fact]
     public void A_tab_shows_its_panel_alone()
     {
-        using var shop = new ShopScreen(TestGame.Started());
+        using var shop = new ShopScreen();
         string[] panels = ["Heroes", "Weapons", "Coins"];
         string[] Shown() => [.. panels.Where(name => shop.Page.SceneObject.Find($"Body/Panel/{name}")!.IsActiveSelf)];
         Assert.Equal(["Heroes"], Shown());
@@ -25,7 +25,7 @@ public sealed class ShopPageTests
     [Fact]
     public void The_counter_follows_the_gold_from_the_next_frame()
     {
-        using var shop = new ShopScreen(TestGame.Started(), gold: 0);
+        using var shop = new ShopScreen(gold: 0);
         var counter = shop.Page.SceneObject.Find("Body/Panel/Gold/Value")!.Get<Label>()!;
         Assert.Equal("0", counter.Text);
 
@@ -35,18 +35,26 @@ public sealed class ShopPageTests
     }
 
     [Fact]
-    public void The_page_asks_its_owner_to_close_it_from_the_close_button_or_a_tap_outside()
+    public void The_close_button_a_tap_outside_and_the_back_key_take_the_page_off_but_a_tap_inside_does_not()
     {
-        using var shop = new ShopScreen(TestGame.Started());
-        List<TouchType> asked = [];
-        shop.Page.ButtonEvent += (_, args) => asked.Add(args.type);
+        using var shop = new ShopScreen();
+        var canvas = SelectionCanvasUI.Instance!;
+        shop.Game.Click(Screen.Center + new Vector2(0, -250));
+        shop.Game.Run(ShopScreen.Settled);
+        Assert.Same(shop.Page, canvas.CurrentUI);
 
         shop.Click("Body/Panel/Close");
-        shop.Game.Click(new Vector2(8, 8));
-        shop.Game.Click(Screen.Center);
-        shop.Game.Run(ShopScreen.Settled);
+        Assert.IsType<MainUI>(canvas.CurrentUI);
+        Assert.False(shop.Page.SceneObject.IsActiveSelf);
 
-        Assert.Equal([TouchType.Close, TouchType.Close], asked);
-        Assert.True(shop.Page.IsShowing);
+        shop.Open();
+        shop.Game.Click(new Vector2(8, 8));
+        shop.Game.Run(ShopScreen.Settled);
+        Assert.IsType<MainUI>(canvas.CurrentUI);
+
+        shop.Open();
+        shop.Game.Tap(Key.Escape);
+        shop.Game.Run(ShopScreen.Settled);
+        Assert.IsType<MainUI>(canvas.CurrentUI);
     }
 }

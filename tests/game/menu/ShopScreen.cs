@@ -2,28 +2,24 @@ using Gorvantis.Game.Menu.Shops;
 
 namespace Gorvantis.Game.Tests.Menu;
 
-/// <summary>The shop page on the screen of a started game, with a popup canvas, worked with the mouse.</summary>
+/// <summary>The game in its menu with the shop page opened from the main page, worked with the mouse.</summary>
 public sealed class ShopScreen : IDisposable
 {
     /// <summary>Long enough for a page or a dialog to come in or go.</summary>
     public const float Settled = 0.8f;
 
-    private const string Layout = """
-        components:
-          Canvas: { order: 10 }
-        children:
-          Shop: { extends: Menu/Shop, active: true }
-        """;
-
-    public ShopScreen(TestGame game, int gold = 500)
+    /// <param name="gold">The balance, saved before the menu opens.</param>
+    /// <param name="files">Content files, by path, on top of the shipped ones.</param>
+    public ShopScreen(int gold = 500, Action<PlayerManager>? profile = null, params (string Path, string Text)[] files)
     {
-        Game = game;
+        Game = TestGame.Unstarted(files);
+        Game.Host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
+        Game.Start();
         Player.Gold = gold;
+        profile?.Invoke(Player);
         Player.SaveValues();
         Open();
     }
-
-    public ShopScreen(params (string Path, string Text)[] files) : this(TestGame.Started(files)) { }
 
     public TestGame Game { get; }
 
@@ -45,12 +41,15 @@ public sealed class ShopScreen : IDisposable
 
     public void Dispose() => Game.Dispose();
 
-    /// <summary>Puts the page on screen, as the menu does, and lets it come in.</summary>
+    /// <summary>Goes to the menu and opens the shop from the main page.</summary>
     public void Open()
     {
-        Game.Host.Assets.LoadTemplate("Ui/PopupCanvas").Instantiate();
-        Page = Game.Spawn(Layout).GetInChildren<ShopUI>()!;
+        Game.Host.Scenes.Load(nameof(SceneName.SelectionScene));
+        Game.RunUntil(() => SelectionCanvasUI.Instance is { CurrentUI: MainUI { IsShowing: true, IsCanTouch: true } }, limitSeconds: 30);
+        var canvas = SelectionCanvasUI.Instance!;
+        Game.Click(canvas.SceneObject.Find("Main/Side/Shop")!);
         Game.Run(Settled);
+        Page = Assert.IsType<ShopUI>(canvas.CurrentUI);
     }
 
     /// <summary>Quits, comes back and opens the page again.</summary>

@@ -12,7 +12,7 @@ public sealed class WeaponShopTests
     [Fact]
     public void An_upgrade_is_paid_for_and_kept_and_owning_the_gun_later_keeps_it()
     {
-        using var shop = new ShopScreen(TestGame.Started(), gold: 2500);
+        using var shop = new ShopScreen(gold: 2500);
         shop.ClickTab(ShopTab.Weapon).Click(Next);
         Assert.Equal("Twin Blasters - LV 1", Text(shop, Name));
 
@@ -36,7 +36,7 @@ public sealed class WeaponShopTests
     [Fact]
     public void The_shop_opens_on_the_heros_gun_and_ends_with_the_grenade()
     {
-        using var shop = new ShopScreen(TestGame.Started());
+        using var shop = new ShopScreen();
         shop.Player.UnlockNewHero("4");
         shop.Player.HeroID = "4";
         shop.Player.SaveValues();
@@ -56,7 +56,7 @@ public sealed class WeaponShopTests
     [InlineData(10, 0, false, 1f)]
     public void The_last_level_is_offered_and_then_nothing(int level, int price, bool offered, float damageBar)
     {
-        using var shop = new ShopScreen(TestGame.Started(), gold: 2100);
+        using var shop = new ShopScreen(gold: 2100);
         shop.Player.GetOrCreateGunData("1").Level = level;
         shop.ClickTab(ShopTab.Weapon);
 
@@ -78,7 +78,7 @@ public sealed class WeaponShopTests
     [InlineData(500, "backdrop")]
     public void Too_little_gold_or_no_Buy_changes_nothing(int gold, string answer)
     {
-        using var shop = new ShopScreen(TestGame.Started(), gold);
+        using var shop = new ShopScreen(gold);
         shop.ClickTab(ShopTab.Weapon).Click(Buy).Answer(answer);
         Assert.Equal(gold < 150 ? "Not enought money!!" : null, shop.Toast);
 

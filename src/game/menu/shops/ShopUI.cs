@@ -6,7 +6,7 @@ namespace Gorvantis.Game.Menu.Shops;
 /// The page of the three shops: heroes, weapon upgrades and coins, one panel at a time under its tab, with the player's gold
 /// above them. It only ever reports <see cref="TouchType.Close"/>; the panels do their own work.
 /// </summary>
-public sealed class ShopUI : PageUI
+public sealed class ShopUI : MenuPageUI
 {
     [Authored] private Label? m_goldText;
     [Authored] private Toggle? m_heroTab;
@@ -54,13 +54,6 @@ public sealed class ShopUI : PageUI
         }
 
         m_oldPlayerGold = gold;
-    }
-
-    /// <summary>A tap outside the panel asks the owner to close the page; the page does not go by itself.</summary>
-    protected override void OnTap(PointerEvent pointer)
-    {
-        if (IsDismissingTap(pointer))
-            TriggerEvent(TouchType.Close);
     }
 
     private void Listen(Toggle? tab, bool isOn, ShopTab mode)
