@@ -133,7 +133,7 @@ public sealed class WeaponShopUI : Component
         m_weapon = m_item.Entity;
         var level = m_item.UserData.Level;
         if (m_nameText.Exists())
-            m_nameText.Text = Localize.Format("{0} - LV {1}", m_weapon.VisualName, level);
+            m_nameText.Text = Localize.Format("{0} - LV {1}", Localize.GetLocalizeText(m_weapon.VisualName), level);
         if (m_descriptionText.Exists())
             m_descriptionText.Text = Localize.GetLocalizeText(m_weapon.Description);
 
@@ -210,7 +210,8 @@ public sealed class WeaponShopUI : Component
         var item = m_currentIndex < m_items.Count ? m_items[m_currentIndex] : null;
         if (item.Exists())
         {
-            var message = Localize.Format("Upgrade {0} to level {1} use {2} coins?", item.Entity.VisualName, item.NextLevel, item.BuyPriceInt);
+            var name = Localize.GetLocalizeText(item.Entity.VisualName);
+            var message = Localize.Format("Upgrade {0} to level {1} use {2} coins?", name, item.NextLevel, item.BuyPriceInt);
             PopupCanvas.ShowBuyCancel(message, closeOnTouch: true, answer => OnBuyAnswer(answer, item));
         }
 
