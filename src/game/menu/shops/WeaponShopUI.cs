@@ -1,72 +1,34 @@
-using System.Globalization;
-
 namespace Gorvantis.Game.Menu.Shops;
 
 /// <summary>
 /// The weapon shop: a card for every gun and then every grenade kind, each with its level, how its damage and magazine
 /// compare with the top level, and the price of the next level. It only upgrades; owning a gun comes with its hero.
 /// </summary>
-public sealed class WeaponShopUI : Component
+public sealed class WeaponShopUI : PagedShopUI<WeaponItemUI>
 {
-    [Authored] private Label? m_nameText;
-    [Authored] private Label? m_descriptionText;
-    [Authored] private Label? m_priceText;
     [Authored] private Slider? m_damageBar;
     [Authored] private Slider? m_bulletBar;
-    [Authored] private Image? m_priceIcon;
-    [Authored] private Button? m_buyButton;
-    [Authored] private Button? m_leftButton;
-    [Authored] private Button? m_rightButton;
-    [Authored] private Transform? m_container;
-    [Authored(Required = true)] private WeaponItemUI m_itemPrefab = null!;
-    [Authored] private PagedView? m_scrollSnap;
-    [Authored] private ParticleEmitter? m_buyEffect;
 
-    private readonly List<WeaponItemUI> m_items = [];
-    private int m_currentIndex;
-    private WeaponItemUI? m_item;
-    private Entity? m_weapon;
-    private PlayerManager m_playerManager = null!;
     private WeaponManager m_weaponManager = null!;
-    private CsvConfig m_csvConfig = null!;
 
-    public IReadOnlyList<WeaponItemUI> Items => m_items;
-
-    public int CurrentIndex => m_currentIndex;
-
-    public string GetDefaultGunID() =>
-        m_csvConfig.GetHeroDataCSV(m_playerManager.HeroID)?.DefaultGunID.DataWithDefault() ?? "";
+    public string GetDefaultGunID() => CsvConfig.GetHeroDataCSV(PlayerManager.HeroID)?.DefaultGunID.DataWithDefault() ?? "";
 
     protected override void OnCreated()
     {
-        m_playerManager = PlayerManager.Instance;
+        base.OnCreated();
         m_weaponManager = WeaponManager.Instance;
-        m_csvConfig = CsvConfig.Instance;
     }
 
     protected override void OnStarted()
     {
-        if (m_leftButton.Exists())
-            m_leftButton.Clicked.Add(OnPrevClick);
-        if (m_rightButton.Exists())
-            m_rightButton.Clicked.Add(OnNextClick);
-        if (m_buyButton.Exists())
-            m_buyButton.Clicked.Add(OnBuyClick);
-
+        base.OnStarted();
         SetUpGun();
-        UpdateGun();
+        ShowCurrent(changePage: true);
     }
 
     private void SetUpGun()
     {
-        m_buyEffect?.Stop();
-        m_items.Clear();
-        if (m_container.Exists())
-        {
-            foreach (var child in m_container.Children)
-                child.SceneObject.DestroyNow();
-        }
-
+        ClearCards();
         var defaultGun = GetDefaultGunID();
         var defaultIndex = 0;
         foreach (var template in m_weaponManager.GunPrefabs)
@@ -75,7 +37,7 @@ public sealed class WeaponShopUI : Component
                 continue;
 
             if (gun.ID == defaultGun)
-                defaultIndex = m_items.Count;
+                defaultIndex = Items.Count;
 
             var item = AddCard(gun);
             item.SetSpine(template.Get<GunSpineController>()?.SpineAnimation.Data, show: true);
@@ -92,26 +54,16 @@ public sealed class WeaponShopUI : Component
             item.SetSprite(grenade.RenderObject?.Get<SpriteRenderer>()?.Sprite, show: true);
         }
 
-        m_currentIndex = defaultIndex;
-        if (m_scrollSnap.Exists())
-        {
-            m_scrollSnap.JumpTo(m_currentIndex);
-            m_scrollSnap.Box.LayOut();
-            m_scrollSnap.PageChanged.Remove(OnPageChanged);
-            m_scrollSnap.PageChanged.Add(OnPageChanged);
-        }
+        CurrentIndex = defaultIndex;
+        UpdatePageScroll();
     }
 
     private WeaponItemUI AddCard(Entity weapon)
     {
-        var item = m_itemPrefab.Instantiate(m_container);
-        item.Transform.LocalScale = Vector2.One;
-        item.SceneObject.SetActive(true);
-        m_items.Add(item);
-
+        var item = AddCard();
         item.Entity = weapon;
-        item.CSV = m_csvConfig.GetWeaponDataCSV(weapon.ID);
-        item.UserData = m_playerManager.GetOrCreateGunData(weapon.ID);
+        item.CSV = CsvConfig.GetWeaponDataCSV(weapon.ID);
+        item.UserData = PlayerManager.GetOrCreateGunData(weapon.ID);
         if (item.CSV is { } row)
         {
             WeaponStats.Describe(weapon, row);
@@ -121,24 +73,20 @@ public sealed class WeaponShopUI : Component
         return item;
     }
 
-    private void UpdateGun()
+    // The cards are turned to by whatever asks, as the player may have dragged the list on.
+    protected override void ShowCurrent(bool changePage)
     {
-        if (m_items.Count == 0)
+        if (CurrentItem is not { } item)
             return;
 
-        if (m_scrollSnap.Exists() && m_scrollSnap.Page != m_currentIndex)
-            m_scrollSnap.GoTo(m_currentIndex);
-
-        m_item = m_items[m_currentIndex];
-        m_weapon = m_item.Entity;
-        var level = m_item.UserData.Level;
-        if (m_nameText.Exists())
-            m_nameText.Text = Localize.Format("{0} - LV {1}", Localize.GetLocalizeText(m_weapon.VisualName), level);
-        if (m_descriptionText.Exists())
-            m_descriptionText.Text = Localize.GetLocalizeText(m_weapon.Description);
+        TurnToCurrent();
+        var weapon = item.Entity;
+        var level = item.UserData.Level;
+        ShowTexts(Localize.Format("{0} - LV {1}", Localize.GetLocalizeText(weapon.VisualName), level),
+            Localize.GetLocalizeText(weapon.Description));
 
         // A weapon without a row has nothing to sell and nothing to compare.
-        if (m_item.CSV is not { } row)
+        if (item.CSV is not { } row)
         {
             ShowBuyButton(false);
             UpdateButton();
@@ -149,17 +97,12 @@ public sealed class WeaponShopUI : Component
         var next = NextLevelOf(level, top);
         var (damage, topDamage) = (row.BaseDamage.DataAt(level), row.BaseDamage.DataAt(top));
         var (bullets, topBullets) = (row.MaxBullet.DataAt(level), row.MaxBullet.DataAt(top));
-        m_item.BuyPriceInt = row.PriceInt.DataAt(next);
-        m_item.NextLevel = next;
+        item.BuyPriceInt = row.PriceInt.DataAt(next);
+        item.NextLevel = next;
 
         ShowBuyButton(level < top);
         if (level < top)
-        {
-            if (m_priceText.Exists())
-                m_priceText.Text = m_item.BuyPriceInt.ToString(CultureInfo.InvariantCulture);
-            if (m_priceIcon.Exists())
-                m_priceIcon.Sprite = ResourcesManager.Instance.GetUnitIcon(EnumHelper.TryParse<UnitType>(row.PriceType.DataWithDefault()));
-        }
+            ShowPrice(item.BuyPriceInt, EnumHelper.TryParse<UnitType>(row.PriceType.DataWithDefault()));
 
         if (m_damageBar.Exists())
             m_damageBar.Value = (float)damage / topDamage;
@@ -171,43 +114,10 @@ public sealed class WeaponShopUI : Component
 
     private static int NextLevelOf(int level, int top) => level < top ? level + 1 : top;
 
-    private void ShowBuyButton(bool show)
-    {
-        if (m_buyButton.Exists())
-            m_buyButton.SceneObject.SetActive(show);
-    }
-
-    private void UpdateButton()
-    {
-        if (m_leftButton.Exists())
-            m_leftButton.SceneObject.SetActive(m_currentIndex != 0);
-        if (m_rightButton.Exists())
-            m_rightButton.SceneObject.SetActive(m_currentIndex + 1 != m_items.Count);
-    }
-
-    private void OnPageChanged(int index)
-    {
-        m_currentIndex = Clamp(index);
-        UpdateGun();
-    }
-
-    private void OnNextClick() => Step(1);
-
-    private void OnPrevClick() => Step(-1);
-
-    private void Step(int by)
-    {
-        m_currentIndex = Clamp(m_currentIndex + by);
-        UpdateGun();
-        SoundManager.PlaySoundEvent(SOUND.ui_scroll_click);
-    }
-
-    private int Clamp(int index) => Math.Clamp(index, 0, Math.Max(0, m_items.Count - 1));
-
-    private void OnBuyClick()
+    protected override void OnBuyClick()
     {
         SoundManager.Click();
-        var item = m_currentIndex < m_items.Count ? m_items[m_currentIndex] : null;
+        var item = CurrentItem;
         if (item.Exists())
         {
             var name = Localize.GetLocalizeText(item.Entity.VisualName);
@@ -215,7 +125,7 @@ public sealed class WeaponShopUI : Component
             PopupCanvas.ShowBuyCancel(message, closeOnTouch: true, answer => OnBuyAnswer(answer, item));
         }
 
-        AnalyticsManager.LogEvent("WeaponUpgradeClick", "WeaponID", item?.Entity.ID ?? "");
+        AnalyticsManager.LogEvent("WeaponUpgradeClick", "WeaponID", item.Exists() ? item.Entity.ID : "");
     }
 
     private void OnBuyAnswer(TouchType answer, WeaponItemUI item)
@@ -224,31 +134,25 @@ public sealed class WeaponShopUI : Component
             return;
 
         var price = item.BuyPriceInt;
-        if (!m_playerManager.CanDecreaseGold(price))
+        if (!PlayerManager.CanDecreaseGold(price))
         {
             PopupCanvas.Instance.ShowToast("Not enought money!!");
             return;
         }
 
         // Only the level rises: whether the gun is owned is its hero's business.
-        var record = m_playerManager.GetOrCreateGunData(item.UserData.ID ?? item.Entity.ID);
+        var record = PlayerManager.GetOrCreateGunData(item.UserData.ID ?? item.Entity.ID);
         record.Level = NextLevelOf(record.Level, item.CSV?.MaxLevel.DataWithDefault(1) ?? record.Level);
-        m_playerManager.DecreaseGold(price);
-        try
+        PlayerManager.DecreaseGold(price);
+        CountTasks(() =>
         {
-            m_playerManager.Task_UpgradeAnyWeapon(1);
-            m_playerManager.Task_SpendGoldInShop(price);
-        }
-        catch (Exception error)
-        {
-            Log.Error(error.ToString());
-        }
-
-        m_playerManager.SaveValues();
-        UpdateGun();
+            PlayerManager.Task_UpgradeAnyWeapon(1);
+            PlayerManager.Task_SpendGoldInShop(price);
+        });
+        PlayerManager.SaveValues();
+        ShowCurrent(changePage: true);
         PopupCanvas.Instance.ShowToast("Congratulation! Your weapon so strong now :)");
         AnalyticsManager.LogEvent("WeaponUpgradeSuccessed", "WeaponID", item.Entity.ID);
-        m_buyEffect?.Play();
-        SoundManager.PlaySoundEvent(SOUND.ui_buy_success);
+        CelebratePurchase();
     }
 }
