@@ -57,4 +57,34 @@ public sealed class ShopPageTests
         shop.Game.Run(ShopScreen.Settled);
         Assert.IsType<MainUI>(canvas.CurrentUI);
     }
+
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Vietnames)]
+    public void Every_card_and_pack_fits_its_labels_in_either_language(Language language)
+    {
+        using var shop = new ShopScreen(language: language);
+        List<string> clipped = [];
+        void Look(string where)
+        {
+            foreach (var label in shop.Page.GetAllInChildren<Label>().Where(label => label.Overflows))
+                clipped.Add($"{where}: '{label.Text}' in {label.SceneObject.Name}");
+        }
+
+        foreach (var (tab, next, count) in (ReadOnlySpan<(ShopTab, string, int)>)[(ShopTab.Heroes, "Heroes", 4), (ShopTab.Weapon, "Weapons", 8)])
+        {
+            shop.ClickTab(tab);
+            for (var card = 0; card < count; card++)
+            {
+                Look($"{tab} {card}");
+                if (card + 1 < count)
+                    shop.Click($"Body/Panel/{next}/Stage/Next");
+            }
+        }
+
+        shop.ClickTab(ShopTab.Coins);
+        Look("Coins");
+        Assert.Empty(clipped);
+        Assert.Equal(language == Language.English ? "Coins" : "Xu", shop.Page.SceneObject.Find("Body/Panel/Tabs/Coins/Caption")!.Get<Label>()!.Text);
+    }
 }

@@ -10,10 +10,13 @@ public sealed class ShopScreen : IDisposable
 
     /// <param name="gold">The balance, saved before the menu opens.</param>
     /// <param name="files">Content files, by path, on top of the shipped ones.</param>
-    public ShopScreen(int gold = 500, Action<PlayerManager>? profile = null, params (string Path, string Text)[] files)
+    public ShopScreen(
+        int gold = 500, Action<PlayerManager>? profile = null, Language language = Language.English,
+        params (string Path, string Text)[] files)
     {
         Game = TestGame.Unstarted(files);
         Game.Host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
+        Game.Host.Prefs.SetString(LocalizeManager.KEY_LOCALIZE, language.ToString());
         Game.Start();
         Player.Gold = gold;
         profile?.Invoke(Player);
