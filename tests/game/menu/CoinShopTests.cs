@@ -55,6 +55,32 @@ public sealed class CoinShopTests
     }
 
     [Theory]
+    [InlineData(false, "Restored Failed!")]
+    [InlineData(true, "Restored Succeed!")]
+    public void A_restore_removes_the_ads_only_when_their_removal_was_bought_before(bool bought, string message)
+    {
+        using var shop = new ShopScreen();
+        shop.ClickTab(ShopTab.Coins);
+        if (bought)
+        {
+            TapBuy(shop, IAPData.PACK_REMOVEADS);
+            shop.Answer("Buy");
+            ConfirmOnSheet(shop);
+            shop.Answer("OK");
+            shop.Game.Host.Prefs.SetInt(AdsHandler.NO_ADS, 0);
+        }
+
+        TapRow(shop, "RESTORE");
+        Assert.Equal("Restore purchased?", shop.DialogText);
+        shop.Answer("OK");
+        shop.Game.RunUntil(() => shop.DialogText is not null);
+        Assert.Equal(message, shop.DialogText);
+
+        shop.Restart();
+        Assert.Equal(bought ? 1 : 0, shop.Game.Host.Prefs.GetInt(AdsHandler.NO_ADS));
+    }
+
+    [Theory]
     [InlineData(true, "Get 100 Coins Succeed!", 600)]
     [InlineData(false, "Get FREE Coins Failed!", 500)]
     public void Free_coins_come_only_with_a_video_watched_to_its_end(bool watched, string message, int gold)
