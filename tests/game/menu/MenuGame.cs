@@ -37,12 +37,12 @@ public sealed partial class MenuGame : IDisposable
               ############################
         """;
 
-    private MenuGame(Action<PlayerManager>? profile)
+    private MenuGame(Action<PlayerManager>? profile, (string Path, string Text)[] files)
     {
         var catalogue = TestHost.ShippedContent.ReadText("templates/Managers/Levels.yaml");
         var levels = LevelPath().Matches(catalogue).Select(match => match.Groups[1].Value).Select(name => ($"levels/{name}.yaml",
             name == "endless" ? SmallEndless : name.StartsWith("tower", StringComparison.Ordinal) ? SmallFloor : SmallStage));
-        Game = TestGame.Unstarted([.. levels]);
+        Game = TestGame.Unstarted([.. levels, .. files]);
         Game.Host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
         Game.Start();
         if (profile is not null)
@@ -67,7 +67,9 @@ public sealed partial class MenuGame : IDisposable
     public bool IsInMenu => SelectionCanvasUI.Instance is not null;
 
     /// <summary>A game whose profile has been set up and saved before the menu first opens.</summary>
-    public static MenuGame Opened(Action<PlayerManager>? profile = null) => new(profile);
+    /// <param name="files">Content files, by path, on top of the shipped ones and the small levels.</param>
+    public static MenuGame Opened(Action<PlayerManager>? profile = null, params (string Path, string Text)[] files) =>
+        new(profile, files);
 
     /// <summary>The progress of a player who has won the first stages of mission 1.</summary>
     public static void Won(PlayerManager player, int stages)
@@ -103,7 +105,7 @@ public sealed partial class MenuGame : IDisposable
         return this;
     }
 
-    public bool Toasted(string text) => Game.Logged(LogLevel.Info).Any(line => line.Contains(text, StringComparison.Ordinal));
+    public bool WasLogged(string text) => Game.Logged(LogLevel.Info).Any(line => line.Contains(text, StringComparison.Ordinal));
 
     /// <summary>Runs until the board of a new run is in Play, or holds for a story or a tutorial.</summary>
     public BoardManager WaitForStage()
@@ -123,13 +125,21 @@ public sealed partial class MenuGame : IDisposable
         WaitForMenu();
     }
 
-    public void WaitForMenu() => Game.RunUntil(
-        () => SelectionCanvasUI.Instance is { } canvas && canvas.CurrentUI is MainUI { IsShowing: true, IsCanTouch: true },
-        limitSeconds: 30);
+    /// <summary>Runs until the main page is up and at rest, and whatever opens over it at once has come in.</summary>
+    public void WaitForMenu()
+    {
+        Game.RunUntil(
+            () => SelectionCanvasUI.Instance is { } canvas && canvas.RootUI is MainUI { IsShowing: true, IsCanTouch: true },
+            limitSeconds: 30);
+        Game.Run(0.8f);
+    }
 
-    public void Restart()
+    /// <param name="beforeMenu">Runs when the game is up again, before the menu opens.</param>
+    public void Restart(Action? beforeMenu = null)
     {
         Game.Restart();
+        Game.RunFrames(30);
+        beforeMenu?.Invoke();
         EnterMenu();
     }
 

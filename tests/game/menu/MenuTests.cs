@@ -33,8 +33,11 @@ public sealed class MenuTests
         using var menu = MenuGame.Opened();
         menu.Click(PlayButton);
 
-        var start = menu.Find(StartButton);
-        menu.Game.Click(start).Click(start).Tap(Key.Enter);
+        // The loading page covers the button at once, so the later presses arrive as the page's own events would.
+        menu.Game.Click(menu.Find(StartButton));
+        menu.Play.TriggerEvent(TouchType.Play);
+        menu.Game.RunFrames();
+        menu.Play.TriggerEvent(TouchType.Play);
         menu.WaitForStage();
 
         Assert.Equal(45, MenuGame.Player.Stamina);
@@ -48,7 +51,7 @@ public sealed class MenuTests
         menu.Click(PlayButton).Click(StartButton);
         menu.Game.Run(2);
 
-        Assert.True(menu.Toasted("Not enough Stamina!"));
+        Assert.True(menu.WasLogged("Not enough Stamina!"));
         Assert.True(menu.IsInMenu);
         menu.Restart();
         Assert.Equal(4, MenuGame.Player.Stamina);
@@ -74,7 +77,7 @@ public sealed class MenuTests
         menu.Click(PlayButton).Click($"Play/Body/Panel/Tabs/{tab}").Click(StartButton);
         menu.Game.Run(2);
 
-        Assert.True(menu.Toasted(toast));
+        Assert.True(menu.WasLogged(toast));
         Assert.True(menu.IsInMenu);
         menu.Restart();
         Assert.Equal((Enum.Parse<GameMode>(tab), 50), (MenuGame.Player.CurrentMode, MenuGame.Player.Stamina));

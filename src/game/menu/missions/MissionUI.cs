@@ -125,7 +125,7 @@ public sealed class MissionUI : MenuPageUI
             m_staminaText.Text = string.Format("{0}/{1}", stamina, PlayerManager.MAX_STAMINA_CAP);
         if (stamina >= PlayerManager.MAX_STAMINA_CAP)
         {
-            WriteStaminaTime("FULL");
+            WriteStaminaTime(Localize.GetLocalizeText("FULL") ?? "FULL");
             return;
         }
 
