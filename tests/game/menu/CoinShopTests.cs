@@ -38,6 +38,20 @@ public sealed class CoinShopTests
     }
 
     [Fact]
+    public void A_purchase_turned_down_on_the_store_sheet_fails_and_gives_nothing()
+    {
+        using var shop = new ShopScreen();
+        shop.ClickTab(ShopTab.Coins);
+        TapBuy(shop, IAPData.PACK_GOLD499);
+        shop.Answer("Buy");
+        AnswerSheet(shop, Key.Escape);
+        Assert.Equal("Purchase Failed!", shop.DialogText);
+
+        shop.Restart();
+        Assert.Equal((500, 0), (shop.Player.Gold, shop.Player.PlayerData.DailyTask.BuyAnythingInShop));
+    }
+
+    [Fact]
     public void Removing_ads_is_bought_and_kept()
     {
         using var shop = new ShopScreen();
@@ -199,11 +213,14 @@ public sealed class CoinShopTests
         shop.Game.RunUntil(() => AdsHandler.Instance.IsRewardVideoLoaded());
     }
 
-    private static void ConfirmOnSheet(ShopScreen shop)
+    private static void ConfirmOnSheet(ShopScreen shop) => AnswerSheet(shop, Key.Enter);
+
+    /// <summary>Answers the store's own sheet with its bright button or its way out.</summary>
+    private static void AnswerSheet(ShopScreen shop, Key key)
     {
         shop.Game.RunUntil(() => shop.Game.Host.Scenes.Find<Sheet>() is not null);
         shop.Game.Run(ShopScreen.Settled);
-        shop.Game.Tap(Key.Enter);
+        shop.Game.Tap(key);
         shop.Game.RunUntil(() => shop.DialogText is not null);
         shop.Game.Run(ShopScreen.Settled);
     }
