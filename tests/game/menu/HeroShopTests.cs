@@ -35,6 +35,8 @@ public sealed class HeroShopTests
     {
         using var shop = new ShopScreen(gold: 5000);
         shop.Click(Next).Click(Buy).Answer(answer);
+        Assert.Null(shop.Dialog);
+        Assert.Same(shop.Page, SelectionCanvasUI.Instance!.CurrentUI);
 
         shop.Restart();
         Assert.Equal((5000, "1"), (shop.Player.Gold, shop.Player.HeroID));

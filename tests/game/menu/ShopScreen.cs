@@ -87,8 +87,7 @@ public sealed class ShopScreen : IDisposable
                 Game.Click(new Vector2(20, 20));
                 break;
             case "back key":
-                // What the scene's controller does with the key first.
-                Assert.True(PopupCanvas.TryBack());
+                Game.Tap(Key.Escape);
                 break;
             default:
                 Game.Click(dialog.SceneObject.Find($"Panel/Buttons/{answer}")!);
