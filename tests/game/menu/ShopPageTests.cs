@@ -71,7 +71,8 @@ public sealed class ShopPageTests
                 clipped.Add($"{where}: '{label.Text}' in {label.SceneObject.Name}");
         }
 
-        foreach (var (tab, next, count) in (ReadOnlySpan<(ShopTab, string, int)>)[(ShopTab.Heroes, "Heroes", 4), (ShopTab.Weapon, "Weapons", 8)])
+        (ShopTab Tab, string Panel, int Cards)[] paged = [(ShopTab.Heroes, "Heroes", 4), (ShopTab.Weapon, "Weapons", 8)];
+        foreach (var (tab, next, count) in paged)
         {
             shop.ClickTab(tab);
             for (var card = 0; card < count; card++)
@@ -85,6 +86,7 @@ public sealed class ShopPageTests
         shop.ClickTab(ShopTab.Coins);
         Look("Coins");
         Assert.Empty(clipped);
-        Assert.Equal(language == Language.English ? "Coins" : "Xu", shop.Page.SceneObject.Find("Body/Panel/Tabs/Coins/Caption")!.Get<Label>()!.Text);
+        var caption = shop.Page.SceneObject.Find("Body/Panel/Tabs/Coins/Caption")!.Get<Label>()!;
+        Assert.Equal(language == Language.English ? "Coins" : "Xu", caption.Text);
     }
 }

@@ -48,7 +48,8 @@ public sealed class ShopScreen : IDisposable
     public void Open()
     {
         Game.Host.Scenes.Load(nameof(SceneName.SelectionScene));
-        Game.RunUntil(() => SelectionCanvasUI.Instance is { CurrentUI: MainUI { IsShowing: true, IsCanTouch: true } }, limitSeconds: 30);
+        Game.RunUntil(
+            () => SelectionCanvasUI.Instance is { CurrentUI: MainUI { IsShowing: true, IsCanTouch: true } }, limitSeconds: 30);
         var canvas = SelectionCanvasUI.Instance!;
         Game.Click(canvas.SceneObject.Find("Main/Side/Shop")!);
         Game.Run(Settled);

@@ -2,7 +2,8 @@ using Gorvantis.Game.Menu.Shops;
 
 namespace Gorvantis.Game.Tests.Menu;
 
-/// <summary>The weapon shop, worked with the mouse on the shipped page. The rifle's second level costs 150, the twin blasters' 200.</summary>
+/// <summary>The weapon shop, worked with the mouse on the shipped page and table.</summary>
+/// <remarks>The rifle's second level costs 150 and its last 2100; the twin blasters' second costs 200.</remarks>
 public sealed class WeaponShopTests
 {
     private const string Buy = "Body/Panel/Weapons/Info/Deal/Buy";

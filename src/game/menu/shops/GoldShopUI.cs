@@ -22,7 +22,7 @@ public sealed class GoldShopUI : Component
     private GoldShopHandler? m_goldShopHandler;
     private float m_countSoundScroll;
 
-    /// <summary>The free-coin row whose video is playing. Its result is granted by this row, whatever was tapped since.</summary>
+    /// <summary>The free-coin row whose video is playing. Its result is paid by this row, whatever was tapped since.</summary>
     private Pack? m_videoPack;
 
     /// <summary>The sort number of the latest operation, for the news of a restore.</summary>
@@ -58,7 +58,8 @@ public sealed class GoldShopUI : Component
                 continue;
 
             // A row that says nothing sensible about what it gives or costs ends the list.
-            if (ReadUnit(row.ValueType.DataWithDefault()) is not { } valueType || ReadUnit(row.PriceType.DataWithDefault()) is not { } priceType)
+            if (ReadUnit(row.ValueType.DataWithDefault()) is not { } valueType
+                || ReadUnit(row.PriceType.DataWithDefault()) is not { } priceType)
             {
                 Log.Error($"The shop's row '{row.PackageID}' has no unit it can be listed by.");
                 break;
@@ -85,14 +86,16 @@ public sealed class GoldShopUI : Component
                 item.ShowBuyButton(false);
             }
 
-            item.SetReciveIcon(ResourcesManager.Instance.GetShopResources(row.PackageImage.DataWithDefault("")), row.IconScale.DataWithDefault(1f), show: true);
+            var picture = ResourcesManager.Instance.GetShopResources(row.PackageImage.DataWithDefault(""));
+            item.SetReciveIcon(picture, row.IconScale.DataWithDefault(1f), show: true);
             m_items.Add(item);
         }
     }
 
+    /// <summary>A unit by its name, in any letter case; none for an empty cell, a number or another word.</summary>
     private static UnitType? ReadUnit(string? name) =>
-        !string.IsNullOrWhiteSpace(name) && !char.IsAsciiDigit(name.Trim()[0]) && Enum.TryParse<UnitType>(name, ignoreCase: true, out var unit)
-            && Enum.IsDefined(unit) ? unit : null;
+        !string.IsNullOrWhiteSpace(name) && !char.IsAsciiDigit(name.Trim()[0])
+        && Enum.TryParse<UnitType>(name, ignoreCase: true, out var unit) && Enum.IsDefined(unit) ? unit : null;
 
     private void OnUIButtonEvent(object sender, ButtonEventArgs args)
     {

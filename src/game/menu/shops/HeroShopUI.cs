@@ -110,7 +110,8 @@ public sealed class HeroShopUI : PagedShopUI<HeroItemUI>
         CelebratePurchase();
     }
 
-    private static string NameOf(HeroItemUI item) => item.HeroPrefab.Exists() ? item.HeroPrefab.VisualName : item.UserData.Name ?? "";
+    private static string NameOf(HeroItemUI item) =>
+        item.HeroPrefab.Exists() ? item.HeroPrefab.VisualName : item.UserData.Name ?? "";
 
     private static int Price(HeroItemUI item) => item.CSV?.PriceInt.DataWithDefault(0) ?? 0;
 

@@ -1,6 +1,6 @@
 namespace Gorvantis.Game.Menu.Shops;
 
-/// <summary>One weapon's card in the weapon shop: a gun's skeleton or a grenade's picture, and the price of its next level.</summary>
+/// <summary>One weapon's card in the weapon shop: a gun's skeleton or a grenade's picture, and its next level's price.</summary>
 public sealed class WeaponItemUI : Component
 {
     [Authored] private UiSkeleton? m_skeletion;
