@@ -178,6 +178,22 @@ public sealed class CoinShopTests
     }
 
     [Fact]
+    public void Every_shipped_pack_has_its_own_picture_and_the_icon_of_its_price()
+    {
+        using var shop = new ShopScreen();
+        shop.ClickTab(ShopTab.Coins);
+
+        var items = shop.Coins.Items;
+        Assert.Equal(12, items.Count);
+        Assert.All(items, item =>
+        {
+            Assert.Equal(item.CSV!.PackageImage[0], item.SceneObject.Find("Picture")!.Get<Image>()!.Sprite?.Name);
+            if (item.PriceType == UnitType.Cash)
+                Assert.Equal("Shop/Packs/Cash", item.SceneObject.Find("Buy/Icon")!.Get<Image>()!.Sprite?.Name);
+        });
+    }
+
+    [Fact]
     public void The_list_skips_rows_that_are_off_and_stops_at_one_it_cannot_read()
     {
         const string table = """
