@@ -61,6 +61,39 @@ public sealed partial class SelectionCanvasUI : StackUI
 
     public void HideAdsBanner() => m_adsHandler.HideBanner(setFlag: true, except: null);
 
+    // For test buttons that a scene may bind.
+    public void OnFetch()
+    {
+        Log.Info("OnFetch HomeUI");
+        m_adsHandler.FetchBanners();
+        m_adsHandler.FetchInterstitial();
+        m_adsHandler.FetchRewardedVideo();
+    }
+
+    public void OnShowReward()
+    {
+        Log.Info("OnShowReward HomeUI");
+        m_adsHandler.ShowRewardVideo(bRequestNew: false);
+    }
+
+    public void OnShowInterstitial()
+    {
+        Log.Info("OnShowInterstitial HomeUI");
+        m_adsHandler.ShowInterstitial(bRequestNew: false, mustShow: true);
+    }
+
+    public void OnShowBanner()
+    {
+        Log.Info("OnShowBanner HomeUI");
+        m_adsHandler.ShowBanner();
+    }
+
+    public void OnShowTest()
+    {
+        Log.Info("OnShowTest HeyZap HomeUI");
+        m_adsHandler.ShowTestCase();
+    }
+
     /// <summary>Starts the run that the play page has written into the profile, if the player can pay its stamina.</summary>
     public void OnStartMission()
     {

@@ -176,7 +176,7 @@ public sealed class TowerModeUI : Component
         var (gold, items) = (0, new RewardPair());
         for (var floor = m_currentFloor; floor < m_maxUnlockedFloor; floor++)
         {
-            // A floor without a reward is a fault of the content, which the checks report; the raid skips it.
+            // Every level is given a reward when it is read, so only a floor that the catalogue lacks gives nothing.
             if (m_levelManager.GetTowerPrefab(floor)?.Get<ILevelReward>() is not { } reward)
                 continue;
 
