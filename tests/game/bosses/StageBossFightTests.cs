@@ -32,6 +32,7 @@ public sealed class StageBossFightTests
         });
 
         Assert.True(outcome == Outcome.Finished, $"{outcome} at {run.Place}, the boss in {fight.LastState}");
+        Assert.True(run.Deaths.Count == 0, $"died at {string.Join(", ", run.Deaths)}");
         Assert.InRange(fight.Seconds, 1, LongestFightSeconds);
         AssertLeftAsItWas(game);
     }
