@@ -15,6 +15,7 @@ public sealed class StageBossPartsTests
         { "Bosses/WormRocket", "EnemyEntity: { rarity: MidBoss }", "rarity Normal" },
         { "Bosses/WormRocket", "ObjectVisibleHelper: { isEnable: true }", "isEnable off" },
         { "Bosses/WormRocket", "WormRocketFlyRangeAttackState: { interruptible: true }", "cut the volley short" },
+        { "Bosses/WormRocket", "WormRocketRunState: { interruptible: true }", "stop the rush halfway" },
         { "Bosses/WormRocket", "WormRocketFlyChaseState: { mapper: { LockTarget: Skill_01 } }", "needs a target from the selection" },
     };
 

@@ -106,6 +106,7 @@ public sealed class WormRocketRunState : EnemyState
     {
         base.Validate(check);
         check.Expect(m_runRange > 0, "a run of no range ends at once", nameof(m_runRange));
+        check.Expect(!Interruptible, "a hit would stop the rush halfway, with its ram still out", nameof(Interruptible));
         check.Expect(m_backCollider.Exists(), "without a back sensor the worm never turns to rush", nameof(m_backCollider));
 
         // Only a selection state has chosen the target that the run follows; entered any other way, it would run for ever.
