@@ -35,7 +35,7 @@ internal sealed class Tactics(Host host, BoardManager board)
     {
         Engage(ChooseFoe(hero.Transform.Position), hero.Transform.Position);
         if (m_foe.Exists())
-            return BossTactics.FiringPlace(m_foe, hero.Transform.Position) ?? FiringPlace(m_foe);
+            return StageBossTactics.FiringPlace(m_foe, hero.Transform.Position) ?? FiringPlace(m_foe);
 
         var exit = FindExit() ?? hero.Transform.Position;
         return feet => Eagerness * Vector2.Distance(feet, exit);

@@ -4,7 +4,7 @@ using Gorvantis.Game.Bosses.Worm;
 namespace Gorvantis.Bot;
 
 /// <summary>Where to stand against the foes whose attacks land just where the general rule would put the hero.</summary>
-internal static class BossTactics
+internal static class StageBossTactics
 {
     /// <summary>The worm's rockets come down from two to eight ahead of it, so the hero keeps under its belly.</summary>
     private const float UnderWorm = 1.5f;
