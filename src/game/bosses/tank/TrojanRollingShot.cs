@@ -36,6 +36,11 @@ public abstract class TrojanRollingShot : BulletEntity
 
     public BoomState State { get; private set; }
 
+    public float RollSpeed => m_moveSpeed;
+
+    /// <summary>Seconds that it rolls on before it explodes.</summary>
+    public float FuseLeft => m_countingTime;
+
     /// <summary>The way it rolls: x is -1 or +1 once it has rolled.</summary>
     public Vector2 RollDirection => m_backupDir;
 
