@@ -213,3 +213,51 @@ public sealed class TankTests
         public int GetHashCode(Vector2 value) => 0;
     }
 }
+
+public sealed class PlainTankDeathTests
+{
+    private const string Tank = """
+        extends: Bosses/TrojanTank
+        components:
+          TrojanTankDeath: ~
+          TrojanTankDeadState: { id: Dead, liveBox: Live@BoxCollider, deadBox: Hulk@BoxCollider, bobyBox: Frame@BoxCollider, explosionEffect: Explosion }
+        children:
+          Frame: { layer: Enemy, components: { BoxCollider: { isTrigger: true, size: [6, 4], offset: [0, 2] }, BodyCollider: { heroOwner: .. } } }
+          Live: { layer: Enemy, components: { BoxCollider: { isTrigger: true, size: [6, 4], offset: [0, 2] } } }
+          Hulk: { layer: Ground, position: [0.5, 0], components: { BoxCollider: { size: [4, 3], offset: [0, 1.5] } } }
+        """;
+
+    [Fact]
+    public void The_plain_death_swaps_the_live_box_for_the_wrecks_and_fits_the_body_box_below_it()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..............................
+            .H...........1................
+            ##############################
+            """, legend: "1: { enemy: Enemies/PlainTank, patrol: 0 }", files: ("templates/Enemies/PlainTank.yaml", Tank));
+        game.RunUntil(() => game.Board.Enemies.OfType<TrojanTankEntity>().Any());
+        var tank = game.Board.Enemies.OfType<TrojanTankEntity>().Single();
+        game.RunUntil(() => !tank.IsImmuned);
+        var death = tank.Require<TrojanTankDeadState>();
+        var (live, wreck) = (Child(tank, "Live"), Child(tank, "Hulk"));
+        Assert.True(live.IsActiveSelf);
+        Assert.False(wreck.IsActiveSelf);
+
+        tank.OnDamage(DamageType.Basic, 1, interrupt: false, isOneHitKill: true);
+        game.RunUntil(() => death.IsDead);
+
+        var body = Child(tank, "Frame").Require<BoxCollider>();
+        Assert.Equal((new Vector2(4, 2), new Vector2(0, 1)), (body.Size, body.Offset));
+        Assert.Equal(wreck.Transform.Position, body.Transform.Position);
+        Assert.False(live.IsActiveSelf);
+        Assert.True(wreck.IsActiveSelf);
+        Assert.Equal(BodyKind.Static, tank.Require<Body>().Kind);
+        game.Run(3);
+        Assert.True(tank.Exists());
+        Assert.Equal(StateID.Dead, tank.AI.CurrentStateID);
+    }
+
+    private static SceneObject Child(Component unit, string name) =>
+        unit.GetAllInChildren<Transform>(includeInactive: true).Single(node => node.SceneObject.Name == name).SceneObject;
+}

@@ -87,14 +87,6 @@ public sealed class TrojanTankFireBoomEntity : TrojanRollingShot
             return;
 
         m_impactList.Add(target);
-        switch (target)
-        {
-            case HeroEntity unit:
-                DoImpact(unit);
-                break;
-            case Entity entity:
-                DoImpact(entity);
-                break;
-        }
+        Strike(target);
     }
 }

@@ -36,16 +36,5 @@ public sealed class TrojanTankFireballBulletEntity : TrojanRollingShot
             OnImpact(entity.OnImpact(this));
     }
 
-    protected override void Hurt(Collider other)
-    {
-        switch (UnitOrObjectOf(other))
-        {
-            case HeroEntity unit:
-                DoImpact(unit);
-                break;
-            case Entity entity:
-                DoImpact(entity);
-                break;
-        }
-    }
+    protected override void Hurt(Collider other) => Strike(UnitOrObjectOf(other));
 }
