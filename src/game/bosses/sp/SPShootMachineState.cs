@@ -113,7 +113,7 @@ public sealed class SPShootMachineState : EnemyAttackState
     {
         base.Validate(check);
         Require<SpineComponent>().ValidateEvent(check, m_attackState, m_shootEvent, nameof(m_shootEvent));
-        check.Expect(!Interruptible, "a hit would cut the volley short and leave its rockets' bursts to a state that is gone", nameof(Interruptible));
+        check.Expect(!Interruptible, "a boss's attack must not be interruptible: a hit would leave the bursts of its rockets to a state that is gone", nameof(Interruptible));
         check.Expect(m_rocketBullet.Exists() && m_subBullet.Exists(), "it needs its rocket and the missiles of the burst", nameof(m_rocketBullet));
         check.Expect(m_rocketBullet?.Get<DestroyWhenOutOfScreen>() is null,
             "the rocket bursts by its own time: an off-screen watcher would take it first, and nothing would burst", nameof(m_rocketBullet));

@@ -3,6 +3,9 @@ namespace Gorvantis.Game.Bosses.Sp;
 /// <summary>Throws its projectile on an arc from the hand, with the launch speed that would carry it through the hero.</summary>
 public sealed class SPThrowPlatformState : RangeAttackState
 {
+    /// <summary>How far below the launch line the hero must be to be aimed at: nearer, the arc needs a launch beyond all measure.</summary>
+    private const float LeastDrop = 0.5f;
+
     /// <summary>Above the horizontal.</summary>
     [Authored] private float m_angleInDegree = 70;
     /// <summary>Applied to the computed launch velocity. The projectile then lands where aimed only with its gravity scaled by its square.</summary>
@@ -42,7 +45,7 @@ public sealed class SPThrowPlatformState : RangeAttackState
     }
 
     /// <summary>The launch that passes through the hero at the launch angle, times <see cref="m_time"/>.</summary>
-    /// <remarks>A hero on or above the line of the launch angle cannot be reached so: the authored launch is used instead.</remarks>
+    /// <remarks>A hero on, above or just below the line of the launch angle cannot be reached so: the authored launch is used instead.</remarks>
     public Vector2 Velocity()
     {
         var hand = m_bossEntity.BonePosition(m_handBoneStr);
@@ -56,7 +59,7 @@ public sealed class SPThrowPlatformState : RangeAttackState
         var d = MathF.Abs(hand.X - h.X);
         var bracket = 2 * (h.Y - hand.Y - d * t);
         var vSquared = d * (d * g) / bracket;
-        if (bracket >= 0 || !float.IsFinite(vSquared) || vSquared <= 0)
+        if (bracket > -2 * LeastDrop || !float.IsFinite(vSquared) || vSquared <= 0)
             return m_authoredVelocity;
 
         var v = MathF.Sqrt(vSquared);
@@ -69,6 +72,9 @@ public sealed class SPThrowPlatformState : RangeAttackState
         check.Expect(!Interruptible, "a boss's attack must not be interruptible", nameof(Interruptible));
         check.Expect(m_attackVelocity.X != 0 && m_attackVelocity.Y != 0,
             "the launch for a hero out of reach of the arc must not be zero", nameof(m_attackVelocity));
+        check.Expect(m_attackPrefab?.Get<DestroyWhenOutOfScreen>() is null,
+            "the throw goes up out of the view and comes down on the hero: an off-screen watcher would take it on the way", nameof(m_attackPrefab));
+        check.Expect(m_attackTargetFlags.Has(TEAM.GROUND), "a throw that misses needs a floor to land on, or it falls for ever", nameof(m_attackTargetFlags));
         var gravity = m_attackPrefab?.Get<Body>()?.GravityScale ?? 0;
         var needed = m_time * m_time;
         check.Expect(MathF.Abs(gravity - needed) < 0.01f * needed,
