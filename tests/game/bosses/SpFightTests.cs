@@ -17,6 +17,7 @@ public sealed class SpFightTests
         var run = new Playthrough(game.Host, limitSeconds: 240);
         double? fightFrom = null, fightTo = null;
         string? after = null;
+        var wasBossFight = false;
         var outcome = run.Run(() =>
         {
             game.RunFrames();
@@ -26,6 +27,7 @@ public sealed class SpFightTests
                 var state = arena.Boss.AI.CurrentStateID;
                 fightFrom ??= state >= StateID.Attack_01 ? game.Host.Time.Now : null;
                 fightTo ??= state == StateID.Dead ? game.Host.Time.Now : null;
+                wasBossFight |= game.Board.CurrentBoss == arena.Boss && MusicManager.Instance.IsPlaying(MusicManager.Music.boss_battle_01);
             }
             else
             {
@@ -34,6 +36,7 @@ public sealed class SpFightTests
         });
 
         Assert.Equal(Outcome.Finished, outcome);
+        Assert.True(wasBossFight, "the intro made it the board's boss and played its music");
         Assert.InRange(fightTo!.Value - fightFrom!.Value, 45, 120);
         Assert.Equal(s_attacks, arena.Attacks.Distinct().Order());
         Assert.Equal("camera free, hero in control, level music, 0 minions, 0 blocks, 0 loops", after);
