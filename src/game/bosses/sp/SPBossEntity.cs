@@ -40,6 +40,10 @@ public sealed class SPBossEntity : EnemyEntity
         return missile;
     }
 
+    /// <summary>A missile from a bone and along it, as the boss faces.</summary>
+    public MissileBulletEntity? FireAlongBone(MissileBulletEntity? template, string bone, MissileDesc desc, TeamSet targets) =>
+        FireMissile(template, BonePosition(bone), Mirrored(BoneAngle(bone)), desc, targets);
+
     protected override void Validate(AuthoringCheck check)
     {
         base.Validate(check);

@@ -4,7 +4,7 @@ namespace Gorvantis.Game.Bosses.Sp;
 /// The boss calls in help: minions and two wandering missiles on events of its animation, and meanwhile a barrage from above,
 /// each strike announced by a band that narrows onto the hero. Its minions die with it.
 /// </summary>
-public sealed class SPCommandState : EnemyAttackState
+public sealed class SPCommandState : SPAttackState
 {
     /// <summary>The summons after a warning stop at so many living minions.</summary>
     private const int MinionCap = 7;
@@ -35,7 +35,6 @@ public sealed class SPCommandState : EnemyAttackState
     private int m_cNumberShoot;
     private int m_currentDirBullet;
     private float m_cTime;
-    private SPBossEntity m_bossEntity = null!;
     private BossDeathState? m_bossDeath;
 
     /// <summary>The minions that it has summoned and that still live.</summary>
@@ -45,15 +44,9 @@ public sealed class SPCommandState : EnemyAttackState
 
     public override void DoAttack()
     {
-        if (IsAttacking)
-            return;
-
-        (IsAttacking, m_isShootMissile) = (true, true);
-        if (HeroOwner.IsAlive)
-        {
-            m_bossEntity.SetDir();
-            Spine.NextState = m_attackState;
-        }
+        if (!IsAttacking)
+            m_isShootMissile = true;
+        base.DoAttack();
     }
 
     public void ShowWarning()
@@ -80,7 +73,7 @@ public sealed class SPCommandState : EnemyAttackState
                 1 => (new Vector2(c.X - view.X * 0.5f, b.Y), 0f),
                 _ => (new Vector2(c.X + view.X * 0.5f, b.Y), 180f),
             };
-            m_bossEntity.FireMissile(m_missileRandomBullet, position, angle, m_desc2, m_attackTargetFlags);
+            Boss.FireMissile(m_missileRandomBullet, position, angle, m_desc2, m_attackTargetFlags);
         }
 
         if (m_enemy.Count < MinionCap)
@@ -114,7 +107,7 @@ public sealed class SPCommandState : EnemyAttackState
         }
 
         instance.SetActive(true);
-        m_bossEntity.SetDir();
+        Boss.SetDir();
     }
 
     public void AddEnemy(EnemyEntity minion)
@@ -143,25 +136,17 @@ public sealed class SPCommandState : EnemyAttackState
     {
         base.OnCreated();
         m_enemy.Clear();
-        m_bossEntity = Require<SPBossEntity>();
         m_bossDeath = Get<BossDeathState>();
         m_bossDeath?.OnBossDeath -= OnBossDeath;
         m_bossDeath?.OnBossDeath += OnBossDeath;
+        ListenTo(m_commandEventStr, CommandEvent);
+        ListenTo(m_shootEventStr, ShootEvent);
     }
 
     protected override void OnBegin()
     {
         base.OnBegin();
         (m_cTime, m_cNumberShoot, m_isShootMissile, m_isShoot) = (0, 0, false, false);
-        Spine.AddTriggerEvent(m_attackState, m_commandEventStr, CommandEvent);
-        Spine.AddTriggerEvent(m_attackState, m_shootEventStr, ShootEvent);
-    }
-
-    protected override void OnExit()
-    {
-        base.OnExit();
-        Spine.RemoveTriggerEvent(m_attackState, m_commandEventStr, CommandEvent);
-        Spine.RemoveTriggerEvent(m_attackState, m_shootEventStr, ShootEvent);
     }
 
     protected override void Action()
@@ -190,12 +175,9 @@ public sealed class SPCommandState : EnemyAttackState
 
     private void ShootEvent(TrackEntry entry, SkeletonEvent moment)
     {
-        Shoot(m_bullet1);
-        Shoot(m_bullet2);
+        Boss.FireAlongBone(m_missileRandomBullet, m_bullet1, m_desc, m_randomMissileFlags);
+        Boss.FireAlongBone(m_missileRandomBullet, m_bullet2, m_desc, m_randomMissileFlags);
     }
-
-    private void Shoot(string bone) => m_bossEntity.FireMissile(
-        m_missileRandomBullet, m_bossEntity.BonePosition(bone), m_bossEntity.Mirrored(m_bossEntity.BoneAngle(bone)), m_desc, m_randomMissileFlags);
 
     protected override void Validate(AuthoringCheck check)
     {
@@ -203,7 +185,6 @@ public sealed class SPCommandState : EnemyAttackState
         var spine = Require<SpineComponent>();
         spine.ValidateEvent(check, m_attackState, m_commandEventStr, nameof(m_commandEventStr));
         spine.ValidateEvent(check, m_attackState, m_shootEventStr, nameof(m_shootEventStr));
-        check.Expect(!Interruptible, "a boss's attack must not be interruptible", nameof(Interruptible));
         check.Expect(m_missileRandomBullet.Exists() && m_lineTarget.Exists(), "the barrage needs its missile and its warning", nameof(m_lineTarget));
         check.Expect(m_enemies.Length == 0 || m_spawnPos.Length > 0, "minions need a place to appear", nameof(m_spawnPos));
         check.Expect(m_enemies.All(enemy => enemy.Get<EnemyBundle>() is not null),

@@ -4,7 +4,7 @@ namespace Gorvantis.Game.Bosses.Sp;
 /// Raises three breakable platforms out of the ground in a row before the boss, while the camera shakes. The attack ends when
 /// the first of them has risen, when none is left to rise, or with the boss.
 /// </summary>
-public sealed class SPCreatePlatformState : EnemyAttackState
+public sealed class SPCreatePlatformState : SPAttackState
 {
     private const int PlatformCount = 3;
 
@@ -22,7 +22,6 @@ public sealed class SPCreatePlatformState : EnemyAttackState
 
     private readonly List<UnstablePlatformEntity> m_platforms = [];
     private int m_cPlfExist;
-    private SPBossEntity m_bossEntity = null!;
     private BossDeathState? m_bossDeath;
 
     /// <summary>Platforms of the last raise that still stand.</summary>
@@ -55,42 +54,17 @@ public sealed class SPCreatePlatformState : EnemyAttackState
         OnPLFMoveCompelte();
     }
 
-    public override void DoAttack()
-    {
-        if (IsAttacking)
-            return;
-
-        IsAttacking = true;
-        if (HeroOwner.IsAlive)
-        {
-            m_bossEntity.SetDir();
-            Spine.NextState = m_attackState;
-        }
-    }
-
     protected override void OnCreated()
     {
         base.OnCreated();
         m_cPlfExist = 0;
         m_baseTime?.OnAction = OnShakeCamera;
         m_baseTime?.IsAction = true;
-        m_bossEntity = Require<SPBossEntity>();
         m_bossDeath = Get<BossDeathState>();
         m_bossDeath?.OnBossDeath -= OnBossDeath;
         m_bossDeath?.OnBossDeath += OnBossDeath;
         m_platforms.Clear();
-    }
-
-    protected override void OnBegin()
-    {
-        base.OnBegin();
-        Spine.AddTriggerEvent(m_attackState, m_throwEvent, ThrowEvent);
-    }
-
-    protected override void OnExit()
-    {
-        base.OnExit();
-        Spine.RemoveTriggerEvent(m_attackState, m_throwEvent, ThrowEvent);
+        ListenTo(m_throwEvent, ThrowEvent);
     }
 
     private void ThrowEvent(TrackEntry entry, SkeletonEvent moment)
@@ -131,7 +105,6 @@ public sealed class SPCreatePlatformState : EnemyAttackState
     {
         base.Validate(check);
         Require<SpineComponent>().ValidateEvent(check, m_attackState, m_throwEvent, nameof(m_throwEvent));
-        check.Expect(!Interruptible, "a boss's attack must not be interruptible", nameof(Interruptible));
         check.Expect(m_movePLF?.Get<ObjectAccelerateMovement>() is not null, "the platform needs its mover", nameof(m_movePLF));
         check.Expect(m_plfSpawnTF.Exists() && m_fromPos.Exists() && m_toPos.Exists(), "the platforms need their three markers", nameof(m_plfSpawnTF));
         check.Expect(!m_fromPos.Exists() || !m_toPos.Exists() || m_toPos.Position.Y > m_fromPos.Position.Y,

@@ -1,7 +1,7 @@
 namespace Gorvantis.Game.Bosses.Sp;
 
 /// <summary>A wandering missile from the hand at each shoot event. The boss turns at the first of them only.</summary>
-public sealed class SPHandShootState : EnemyAttackState
+public sealed class SPHandShootState : SPAttackState
 {
     [Authored] private TeamSet m_randomMissileFlags;
     [Authored] private string m_shootEventStr = "";
@@ -11,33 +11,25 @@ public sealed class SPHandShootState : EnemyAttackState
     /// <summary>Half the height of the box from which the missiles draw where to wander.</summary>
     [Authored] private float m_randomTargetY;
 
-    private SPBossEntity m_bossEntity = null!;
     private bool m_isFirstEvent;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        m_bossEntity = Require<SPBossEntity>();
+        ListenTo(m_shootEventStr, ShootEvent);
     }
 
     protected override void OnBegin()
     {
         base.OnBegin();
         m_isFirstEvent = true;
-        Spine.AddTriggerEvent(m_attackState, m_shootEventStr, ShootEvent);
-    }
-
-    protected override void OnExit()
-    {
-        base.OnExit();
-        Spine.RemoveTriggerEvent(m_attackState, m_shootEventStr, ShootEvent);
     }
 
     private void ShootEvent(TrackEntry entry, SkeletonEvent moment)
     {
         if (m_isFirstEvent)
         {
-            m_bossEntity.SetDir();
+            Boss.SetDir();
             m_isFirstEvent = false;
         }
 
@@ -46,9 +38,8 @@ public sealed class SPHandShootState : EnemyAttackState
 
     private void Shoot()
     {
-        var isRight = m_bossEntity.Facing > 0;
-        var missile = m_bossEntity.FireMissile(
-            m_machineBullet, m_bossEntity.BonePosition(m_bulletBone), isRight ? 0 : 180, m_desc, m_randomMissileFlags);
+        var isRight = Boss.Facing > 0;
+        var missile = Boss.FireMissile(m_machineBullet, Boss.BonePosition(m_bulletBone), isRight ? 0 : 180, m_desc, m_randomMissileFlags);
         missile?.SetRandom(isRight ? 0 : -1, isRight ? 1 : 0, -m_randomTargetY, m_randomTargetY);
     }
 
@@ -56,7 +47,6 @@ public sealed class SPHandShootState : EnemyAttackState
     {
         base.Validate(check);
         Require<SpineComponent>().ValidateEvent(check, m_attackState, m_shootEventStr, nameof(m_shootEventStr));
-        check.Expect(!Interruptible, "a boss's attack must not be interruptible", nameof(Interruptible));
         check.Expect(m_machineBullet.Exists(), "it has nothing to fire", nameof(m_machineBullet));
     }
 }

@@ -4,7 +4,7 @@ namespace Gorvantis.Game.Bosses.Sp;
 /// Rockets from the feet, one foot and then the other, each bursting after its life into a downward fan of three missiles.
 /// It ends with the first burst, or once its animation is over and none of its rockets is still in the air.
 /// </summary>
-public sealed class SPShootMachineState : EnemyAttackState
+public sealed class SPShootMachineState : SPAttackState
 {
     private static readonly float[] s_burstAngles = [200, 260, 320];
 
@@ -23,43 +23,34 @@ public sealed class SPShootMachineState : EnemyAttackState
     [Authored] private float m_timeLive2 = 0.5f;
 
     private readonly List<RocketTimeLive> m_flying = [];
-    private SPBossEntity m_bossEntity = null!;
     private bool m_isLeftFoot;
     private bool m_isAnimationOver;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        m_bossEntity = Require<SPBossEntity>();
-    }
 
     protected override void OnBegin()
     {
         base.OnBegin();
         (m_isAnimationOver, m_isLeftFoot) = (false, false);
         m_flying.Clear();
-        Spine.AddTriggerEvent(m_attackState, m_shootEvent, ShootEvent);
         Spine.AddEndEvent(m_attackState, OnAnimationEnd);
     }
 
     protected override void OnExit()
     {
         base.OnExit();
-        Spine.RemoveTriggerEvent(m_attackState, m_shootEvent, ShootEvent);
         Spine.RemoveEndEvent(m_attackState, OnAnimationEnd);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        ListenTo(m_shootEvent, ShootEvent);
     }
 
     public override void DoAttack()
     {
-        if (IsAttacking)
-            return;
-
-        (IsAttacking, m_isLeftFoot) = (true, false);
-        if (HeroOwner.IsAlive)
-        {
-            m_bossEntity.SetDir();
-            Spine.NextState = m_attackState;
-        }
+        if (!IsAttacking)
+            m_isLeftFoot = false;
+        base.DoAttack();
     }
 
     protected override bool IsTimed => false;
@@ -78,7 +69,7 @@ public sealed class SPShootMachineState : EnemyAttackState
 
     private void ShootEvent(TrackEntry entry, SkeletonEvent moment)
     {
-        m_bossEntity.SetDir();
+        Boss.SetDir();
         if (m_isLeftFoot)
             Shoot(m_foot2BoneStr, m_angleFirstShoot2, m_timeLive2);
         else
@@ -96,8 +87,8 @@ public sealed class SPShootMachineState : EnemyAttackState
 
         var live = rocket.Get<RocketTimeLive>() ?? rocket.SceneObject.Add<RocketTimeLive>();
         live.OnFinishLive = OnFinishLive;
-        rocket.Transform.Teleport(m_bossEntity.BonePosition(footBone));
-        live.StartLive(m_bossEntity.Mirrored(angle), Board.MainHero?.Transform, m_desc, timeLive);
+        rocket.Transform.Teleport(Boss.BonePosition(footBone));
+        live.StartLive(Boss.Mirrored(angle), Board.MainHero?.Transform, m_desc, timeLive);
         rocket.Arm(HeroOwner, m_dumFlags);
         m_flying.Add(live);
     }
@@ -105,7 +96,7 @@ public sealed class SPShootMachineState : EnemyAttackState
     private void OnFinishLive(Vector2 position)
     {
         foreach (var angle in s_burstAngles)
-            m_bossEntity.FireMissile(m_subBullet, position, m_bossEntity.Mirrored(angle), m_desc2, m_subFlags);
+            Boss.FireMissile(m_subBullet, position, Boss.Mirrored(angle), m_desc2, m_subFlags);
         IsFinished = true;
     }
 
@@ -113,7 +104,6 @@ public sealed class SPShootMachineState : EnemyAttackState
     {
         base.Validate(check);
         Require<SpineComponent>().ValidateEvent(check, m_attackState, m_shootEvent, nameof(m_shootEvent));
-        check.Expect(!Interruptible, "a boss's attack must not be interruptible: a hit would leave the bursts of its rockets to a state that is gone", nameof(Interruptible));
         check.Expect(m_rocketBullet.Exists() && m_subBullet.Exists(), "it needs its rocket and the missiles of the burst", nameof(m_rocketBullet));
         check.Expect(m_rocketBullet?.Get<DestroyWhenOutOfScreen>() is null,
             "the rocket bursts by its own time: an off-screen watcher would take it first, and nothing would burst", nameof(m_rocketBullet));
