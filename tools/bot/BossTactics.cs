@@ -2,60 +2,23 @@ using Gorvantis.Game.Bosses.Sp;
 
 namespace Gorvantis.Bot;
 
-// Where to stand against the bosses, whose blows reach farther than any enemy's and whose shells come down from the sky.
-internal sealed partial class Tactics
+/// <summary>How to stand off the bosses, whose reach is longer than any other foe's.</summary>
+internal static class BossTactics
 {
-    /// <summary>Beyond the SP boss's claw and the fan of its foot rockets, and near enough to shoot down what it sends.</summary>
-    private const float SpNear = 6.5f, SpFar = 9.5f;
+    /// <summary>
+    /// From the edge of the Trojan tank: beyond its laser and the blasts of its fire bombs, within reach of the gun. Its slugs
+    /// are ducked, its fireball jumped and its rockets' landing points left, wherever the hero stands.
+    /// </summary>
+    private const float TankNear = 7, TankFar = 9;
 
-    /// <summary>How far from where a shell comes down its blast may reach the hero's feet.</summary>
-    private const float BlastReach = 2.2f;
+    /// <summary>From the edge of the SP boss: beyond its claw and the fan of its foot rockets, near enough to shoot down what it sends.</summary>
+    public const float SpNear = 6.5f, SpFar = 9.5f;
 
-    /// <returns>The sideways distances to fight a foe at, when they are not the usual ones.</returns>
-    private static (float Near, float Far)? RangeFor(Component foe) => foe switch
+    /// <summary>How near and how far from a foe's edge to fight it, or null for the usual.</summary>
+    public static (float Near, float Far)? FightingDistances(Component foe) => foe switch
     {
-        SPBossEntity => (SpNear, SpFar),
+        TrojanTankEntity { IsAlive: true } => (TankNear, TankFar),
+        SPBossEntity { IsAlive: true } => (SpNear, SpFar),
         _ => null,
     };
-
-    /// <returns>Where the shells in the air will come down, and the bosses whose blows reach the ground round them.</returns>
-    private Perils FindPerils()
-    {
-        var landings = new List<Vector2>();
-        var floor = board.MainHero.Exists() ? board.MainHero.Transform.Position.Y : 0;
-        foreach (var shell in host.Scenes.FindAll<ExplosiveEntity>())
-        {
-            if (shell.IsActive && shell.EntityTeam == TEAM.ENEMY && shell.Move is { HasGravity: true } move
-                && shell.Get<Body>() is { } body && LandingOf(shell.Transform.Position, move.Velocity, body.Gravity.Y, floor) is { } landing)
-            {
-                landings.Add(landing);
-            }
-        }
-
-        var bosses = host.Scenes.FindAll<SPBossEntity>().Where(boss => boss.Exists() && boss.IsAlive).Select(boss => boss.Transform.Position);
-        return new Perils(landings, [.. bosses]);
-    }
-
-    /// <summary>Where a body falling freely from a point reaches a height on its way down.</summary>
-    private static Vector2? LandingOf(Vector2 from, Vector2 velocity, float gravity, float height)
-    {
-        var discriminant = velocity.Y * velocity.Y - 2 * gravity * (from.Y - height);
-        if (gravity >= 0 || discriminant < 0)
-            return null;
-
-        var seconds = (-velocity.Y - MathF.Sqrt(discriminant)) / gravity;
-        return seconds < 0 ? null : new Vector2(from.X + velocity.X * seconds, height);
-    }
-
-    /// <summary>What makes a place bad to end up at, whatever the foe.</summary>
-    private sealed record Perils(List<Vector2> Landings, List<Vector2> Bosses)
-    {
-        public float At(Vector2 feet)
-        {
-            var cost = Landings.Exists(landing => MathF.Abs(feet.X - landing.X) < BlastReach && MathF.Abs(feet.Y - landing.Y) < BlastReach)
-                ? Eagerness
-                : 0;
-            return cost + (Bosses.Exists(boss => MathF.Abs(feet.X - boss.X) < SpNear) ? Eagerness / 3 : 0);
-        }
-    }
 }

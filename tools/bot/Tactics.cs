@@ -85,7 +85,7 @@ internal sealed partial class Tactics(Host host, BoardManager board)
         var target = AimPoint(foe);
         var bulk = foe is HeroEntity unit ? Math.Clamp(unit.BodyBounds.Width / 2, 0, TooFar) : 0;
         var side = IsStalled ? -m_firstSide : m_firstSide;
-        var (near, far) = RangeFor(foe) ?? (TooNear, TooFar);
+        var (near, far) = BossTactics.FightingDistances(foe) ?? (TooNear, TooFar);
         var perils = FindPerils();
         return feet =>
         {
