@@ -41,6 +41,20 @@ public sealed class SpPlatformTests
         Assert.True(arena.Game.Hero.IsReady);
     }
 
+    [Fact]
+    public void A_blow_cut_short_by_the_death_leaves_nothing_that_hurts()
+    {
+        using var arena = SpArena.WithImmortalHero().PastIntro();
+        var claw = arena.Boss.SceneObject.Find("Swipe")!;
+        arena.RunUntil(() => claw.IsActiveSelf, limitSeconds: 40);
+
+        arena.Boss.OnDamage(DamageType.Basic, 1, interrupt: false, isOneHitKill: true);
+        arena.Game.RunFrames(2);
+
+        Assert.Equal(StateID.Dead, arena.Boss.AI.CurrentStateID);
+        Assert.False(claw.IsActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, 2.5f, 60, "jumps over the band in one frame")]
     [InlineData(0, 0.05f, 2, "starts within the band")]
