@@ -40,6 +40,23 @@ public sealed class SpThrowTests
         Assert.True(new Vector2(6, 30) == velocity, $"{where}: {velocity}");
     }
 
+    [Fact]
+    public void The_thrown_chunk_comes_down_on_a_hero_who_stands_still()
+    {
+        using var arena = SpArena.WithImmortalHero().PastIntro();
+        ExplosiveEntity? chunk = null;
+        var landing = Vector2.Zero;
+
+        arena.RunUntil(() => chunk is { State: not BoomState.Normal }, limitSeconds: 60, () =>
+        {
+            chunk ??= arena.Game.Host.Scenes.FindAll<ExplosiveEntity>()
+                .FirstOrDefault(shell => shell.SceneObject.IsActiveInHierarchy && shell.State == BoomState.Normal && shell.OwnerEntity == arena.Boss);
+            landing = chunk?.Transform.Position ?? landing;
+        });
+
+        Assert.InRange(landing.X - arena.Game.Hero.Transform.Position.X, -1, 1);
+    }
+
     private static (SPThrowPlatformState Throwing, Vector2 Hand) PlaceHero(SpArena arena, float dx, float dy)
     {
         var throwing = arena.Boss.Require<SPThrowPlatformState>();
