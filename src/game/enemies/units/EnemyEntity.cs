@@ -62,6 +62,7 @@ public class EnemyEntity : HeroEntity
 
     public override int Trophies => Level * m_killTrophies;
     public override bool IsDeadShow => m_requireFullDeathState && AI.IsDeadState();
+    public bool RequiresFullDeathState => m_requireFullDeathState;
 
     protected bool RequireFullDeathState => m_requireFullDeathState;
 
