@@ -14,6 +14,9 @@ public class EnemyAttackState : BasicEnemyAttackState
     private float m_delayLeft;
     private float m_holdLeft;
 
+    /// <summary>Otherwise it lasts until something else finishes it, such as the end of its animation.</summary>
+    protected virtual bool HasTimeLimit => true;
+
     public override void DoAttack()
     {
         if (IsAttacking)
@@ -41,7 +44,7 @@ public class EnemyAttackState : BasicEnemyAttackState
         IsCanAttack = IsCanAttack || HasRunOut(ref m_delayLeft);
         if (IsCanAttack && !IsAttacking && !IsFinished)
             DoAttack();
-        if (IsAttacking && HasRunOut(ref m_holdLeft))
+        if (HasTimeLimit && IsAttacking && HasRunOut(ref m_holdLeft))
             StopAttack();
     }
 
