@@ -35,7 +35,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
     public Keys Steer()
     {
-        var world = m_sight.Forecast();
+        Feature[] world = [.. m_sight.Forecast(), .. Foresight.Warnings(host.Scenes)];
         var stance = m_model.See(world);
         if (!IsGoingWell(stance, world))
             (m_manoeuvre, m_startedAt) = (Plan(stance, world), Now);

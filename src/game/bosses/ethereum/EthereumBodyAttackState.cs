@@ -9,6 +9,9 @@ public abstract class EthereumBodyAttackState : EnemyAttackState
     [Authored] protected BulletEntity? m_bulletEntity;
     [Authored] protected string m_shootEventStr = "";
 
+    /// <summary>The body that it switches, for those who must see it coming.</summary>
+    public BulletEntity? AttachedBody => m_bulletEntity;
+
     protected bool IsFirstEvent { get; private set; }
 
     protected override bool HasTimeLimit => false;
