@@ -203,7 +203,7 @@ public sealed class EthereumRotateAttackState : EnemyTimebaseAttackState, IFromT
         if (!From.Exists() || !To.Exists())
             return;
 
-        check.Expect(MathF.Abs(From.Position.X - To.Position.X) >= LeastWidth, $"the ends of the sweep must lie apart {From.Position} {To.Position} {From.SceneObject.Name}", nameof(To));
+        check.Expect(MathF.Abs(From.Position.X - To.Position.X) >= LeastWidth, "the ends of the sweep must lie apart", nameof(To));
         check.Expect(!From.IsWithin(Transform) && !To.IsWithin(Transform),
             "the ends of the sweep must not move with the boss: its middle is fixed once", nameof(From));
     }
