@@ -194,15 +194,23 @@ public sealed class EthereumAttackTests
         TestGame game, string template, Func<bool> until, float limitSeconds, Func<Vector2> origin)
     {
         var shots = new List<(Vector2 Direction, Vector2 Start, Vector2 Origin)>();
-        var flying = new HashSet<BulletEntity>();
+        var lastSeen = new Dictionary<BulletEntity, Vector2>();
         for (var frames = 0; !until() && frames < limitSeconds / GameTime.FrameSeconds; frames++)
         {
             var before = origin();
             game.RunFrames();
-            foreach (var shot in Flying(game, template).Where(flying.Add))
-                shots.Add((shot.Move!.Direction, shot.Transform.Position, before));
 
-            flying.RemoveWhere(shot => !shot.SceneObject.IsActiveSelf);
+            // A shot is new when it was not flying before, or has been back to the pool and out again since.
+            foreach (var shot in Flying(game, template))
+            {
+                var at = shot.Transform.Position;
+                if (!lastSeen.TryGetValue(shot, out var was) || Vector2.Distance(at, was) > 1)
+                    shots.Add((shot.Move!.Direction, at, before));
+                lastSeen[shot] = at;
+            }
+
+            foreach (var gone in lastSeen.Keys.Where(shot => !shot.SceneObject.IsActiveSelf).ToList())
+                lastSeen.Remove(gone);
         }
 
         return shots;

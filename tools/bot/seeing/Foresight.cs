@@ -1,8 +1,8 @@
 namespace Gorvantis.Bot.Seeing;
 
 /// <summary>
-/// What a player learns to read before it strikes: the wind-up of a beam that a boss is charging, which is nowhere yet for
-/// the eye that only follows what moves.
+/// What a player learns to read before it strikes, and the eye that only follows what moves cannot: the beam that a boss is
+/// charging, which is nowhere until it is there.
 /// </summary>
 internal static class Foresight
 {
