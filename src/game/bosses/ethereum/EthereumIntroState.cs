@@ -58,5 +58,9 @@ public sealed class EthereumIntroState : BossIntroState
         base.SkipIntro();
     }
 
-    protected override void OnDestroyed() => SoundManager.StopSoundLoop(m_loopSoundName);
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        SoundManager.StopSoundLoop(m_loopSoundName);
+    }
 }

@@ -128,6 +128,13 @@ public sealed class EthereumRotateAttackState : EnemyTimebaseAttackState, IFromT
             base.Reason();
     }
 
+    /// <summary>A boss that goes in mid-sweep, with its level, must not leave its jetpack roaring.</summary>
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        SoundManager.StopSoundLoop(m_loopSoundName);
+    }
+
     protected override IEnumerator<Wait> AttackCoroutine()
     {
         yield return Wait.Seconds(m_attackStartDelay);
