@@ -30,8 +30,16 @@ public sealed class EthereumRulesTests : IDisposable
         Assert.Contains(m_game.Host.Assets.Warnings, line => line.Contains(warning));
     }
 
+    [Fact]
+    public void A_placement_that_would_make_the_boss_itself_is_reported()
+    {
+        m_game.Template("components: { EnemyBundle: { prefab: Enemies/Bosses/Ethereum } }");
+
+        Assert.Contains(m_game.Host.Assets.Warnings, line => line.Contains("put the boss below the placement"));
+    }
+
     [Theory]
-    [InlineData("{}", "both ends of the arena")]
+    [InlineData("from: ../Left", "both ends of the arena")]
     [InlineData("from: Left, to: Right", "must not move with the boss")]
     [InlineData("from: ../Left, to: ../Left", "must lie apart")]
     public void Sweep_ends_that_it_cannot_use_are_reported(string ends, string warning)

@@ -42,6 +42,9 @@ public sealed class EthereumRotateAttackState : EnemyTimebaseAttackState, IFromT
 
     [Authored] public Transform? From { get; set; }
     [Authored] public Transform? To { get; set; }
+
+    /// <summary>Whether it has the arena's ends, which it can only have been given before it was created.</summary>
+    public bool HasEnds => From.Exists() && To.Exists();
     public StartPosType StartAt { get; set; } = StartPosType.From;
 
     /// <summary>Along x only: the sweep keeps to the boss's height.</summary>
@@ -206,12 +209,15 @@ public sealed class EthereumRotateAttackState : EnemyTimebaseAttackState, IFromT
         base.Validate(check);
         EthereumAttack.ExpectUninterruptible(check, this);
         EthereumAttack.ExpectTeam(check, this, m_bulletEntity, nameof(m_bulletEntity));
-        check.Expect(From.Exists() && To.Exists(), "the sweep needs both ends of the arena when the boss is created: a placement's come too late", nameof(From));
-        if (!From.Exists() || !To.Exists())
+        // The kind alone has none; one that a level has placed needs both.
+        var isPlaced = GetInParents<EnemyBundle>().Exists();
+        check.Expect(HasEnds || !isPlaced && !From.Exists() && !To.Exists(),
+            "the sweep needs both ends of the arena when the boss is created: a placement's come too late", nameof(From));
+        if (!HasEnds || From is not { } from || To is not { } to)
             return;
 
-        check.Expect(MathF.Abs(From.Position.X - To.Position.X) >= LeastWidth, "the ends of the sweep must lie apart", nameof(To));
-        check.Expect(!From.IsWithin(Transform) && !To.IsWithin(Transform),
+        check.Expect(MathF.Abs(from.Position.X - to.Position.X) >= LeastWidth, "the ends of the sweep must lie apart", nameof(To));
+        check.Expect(!from.IsWithin(Transform) && !to.IsWithin(Transform),
             "the ends of the sweep must not move with the boss: its middle is fixed once", nameof(From));
     }
 
