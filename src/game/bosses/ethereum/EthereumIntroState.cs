@@ -14,15 +14,7 @@ public sealed class EthereumIntroState : BossIntroState
 
     protected override IEnumerator<Wait> Intro()
     {
-        Board.FreezeHero(hideUI: true);
-        if (m_cameraInTime > 0)
-        {
-            BossFocus.Take(Camera, Transform, GetIntroOffset());
-            yield return Wait.Seconds(m_cameraInTime);
-        }
-
-        if (m_introDelay > 0)
-            yield return Wait.Seconds(m_introDelay);
+        yield return Wait.For(TakeStage());
 
         Appear();
         if (HasAnim)
