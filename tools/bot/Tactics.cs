@@ -6,6 +6,9 @@ internal sealed class Tactics(Host host, BoardManager board)
     /// <summary>Seconds that it is worth to end up one unit nearer to the goal: more than any way round takes.</summary>
     private const float Eagerness = 15;
 
+    /// <summary>Sideways distances to fight at. The flame reaches 5.</summary>
+    private const float TooNear = 2.5f, TooFar = 5.5f;
+
     /// <summary>Seconds without hurting a foe, after which to try its other side, and after which to leave it if he may.</summary>
     private const float FlankAfter = 3, GiveUpAfter = 6;
 
@@ -32,7 +35,7 @@ internal sealed class Tactics(Host host, BoardManager board)
     {
         Engage(ChooseFoe(hero.Transform.Position), hero.Transform.Position);
         if (m_foe.Exists())
-            return FiringPlace(m_foe);
+            return StageBossTactics.FiringPlace(m_foe, hero.Transform.Position) ?? FiringPlace(m_foe);
 
         var exit = FindExit() ?? hero.Transform.Position;
         return feet => Eagerness * Vector2.Distance(feet, exit);
@@ -80,15 +83,15 @@ internal sealed class Tactics(Host host, BoardManager board)
     private Func<Vector2, float> FiringPlace(Component foe)
     {
         var target = AimPoint(foe);
-        var (tooNear, tooFar) = StandOff.From(foe);
-        var bulk = foe is HeroEntity unit ? Math.Clamp(unit.BodyBounds.Width / 2, 0, tooFar) : 0;
+        var bulk = foe is HeroEntity unit ? Math.Clamp(unit.BodyBounds.Width / 2, 0, TooFar) : 0;
         var side = IsStalled ? -m_firstSide : m_firstSide;
+        var (near, far) = BossTactics.FightingDistances(foe) ?? (TooNear, TooFar);
         return feet =>
         {
             var distance = MathF.Abs(feet.X - target.X) - bulk;
-            var outOfRange = MathF.Abs(distance - Math.Clamp(distance, tooNear, tooFar)) + MathF.Abs(feet.Y + GunHeight - target.Y) / 20;
+            var outOfRange = MathF.Abs(distance - Math.Clamp(distance, near, far)) + MathF.Abs(feet.Y + GunHeight - target.Y) / 20;
             var isOnWrongSide = (feet.X - target.X) * side < 0;
-            return outOfRange + (isOnWrongSide ? 3 : 0) + (distance < 2 * tooFar && HasClearShot(feet, foe) ? 0 : Eagerness);
+            return outOfRange + (isOnWrongSide ? 3 : 0) + (distance < 2 * far && HasClearShot(feet, foe) ? 0 : Eagerness);
         };
     }
 

@@ -85,5 +85,10 @@ public class BossIntroState : EnemyIntroState
         check.Expect(visibility.Exists() && !visibility.IsEnable,
             "a boss needs an ObjectVisibleHelper with isEnable off: auto-aim needs its reports, and switching the boss off " +
             "would end the routine that gives the hero back his controls", nameof(ObjectVisibleHelper));
+        foreach (var state in SceneObject.GetAll<EnemyState>())
+        {
+            if (state is BasicEnemyAttackState || state.ID == StateID.Transform)
+                check.Expect(!state.Interruptible, $"a boss is hit all the time, so a hit must not cut its {state.ID} short");
+        }
     }
 }
