@@ -176,6 +176,33 @@ public sealed class TankTests
         Assert.True(MusicManager.Instance.IsPlaying(MusicManager.Music.music_bg_ingame00));
     }
 
+    [Fact]
+    public void The_chasing_tank_pulls_up_before_it_attacks()
+    {
+        using var game = InYard("""
+            ..............................
+            ..............................
+            .H...............1............
+            ##############################
+            """);
+        var tank = TankIn(game);
+        var chase = tank.Require<TrojanTankChase>();
+        var (pulledUp, stillPulling) = (false, false);
+
+        game.RunUntil(() =>
+        {
+            if (tank.AI.CurrentStateID == StateID.ChaseTarget && tank.Require<SpineComponent>().CurrentState == SpineComponent.State.MoveToIdle)
+                pulledUp = true;
+            if (tank.AI.CurrentStateID == StateID.SelectAttack)
+                stillPulling |= tank.Require<SpineComponent>().CurrentState == SpineComponent.State.MoveToIdle;
+            return tank.AI.CurrentStateID is StateID.Attack_01;
+        }, limitSeconds: 15);
+
+        Assert.True(pulledUp);
+        Assert.False(stillPulling);
+        Assert.False(chase.IsTransition);
+    }
+
     private static TestGame InYard(string map = Yard) =>
         TestGame.InLevel(map, legend: "1: { enemy: Bosses/TrojanTank, patrol: 0, EnemyBundle: { showIntro: true } }");
 
