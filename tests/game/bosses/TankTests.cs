@@ -177,6 +177,26 @@ public sealed class TankTests
     }
 
     [Fact]
+    public void A_laser_burst_that_the_change_of_form_cuts_short_goes_out_with_it()
+    {
+        using var game = InYard();
+        var tank = TankIn(game);
+        var attack = tank.Require<TrojanTankAttack_Normal>();
+        var laser = tank.GetAllInChildren<BasicCollidableEntity>(includeInactive: true).Single().SceneObject;
+        tank.Require<TrojanTankSelectionState>().Target = game.Hero;
+        tank.AI.ForceDoState(StateID.Attack_01, forceInterrupt: true);
+        game.RunUntil(() => attack.IsLazerShowing, limitSeconds: 4);
+        Assert.True(laser.IsActiveSelf);
+
+        tank.OnDamage(DamageType.Basic, tank.CurrentHP - tank.HpToTransform, interrupt: false, isOneHitKill: false);
+        game.RunFrames(2);
+
+        Assert.Equal(StateID.Transform, tank.AI.CurrentStateID);
+        Assert.False(attack.IsLazerShowing);
+        Assert.False(laser.IsActiveSelf);
+    }
+
+    [Fact]
     public void The_chasing_tank_pulls_up_before_it_attacks()
     {
         using var game = InYard("""
