@@ -1,0 +1,107 @@
+namespace Gorvantis.Game.Tests.Board;
+
+/// <summary>Small levels taken through the ways a run ends, and what each leaves in the profile.</summary>
+public sealed class RunTests
+{
+    private const string Pit = """
+        .H...C........
+        ######...#####
+        """;
+
+    private static PlayerManager Player => PlayerManager.Instance;
+
+    private static bool IsShown<T>(TestGame game) where T : Component => game.Host.Scenes.Find<T>() is not null;
+
+    [Fact]
+    public void A_won_stage_is_booked_with_its_coins_and_opens_the_next_also_after_a_restart()
+    {
+        using var game = TestGame.InLevel("""
+            .H...ooooo..............F......
+            ###############################
+            """);
+        var goldBefore = Player.Gold;
+
+        game.Hold(Key.D).RunUntil(() => game.Board.BoardState == BoardState.Victory, limitSeconds: 15);
+        game.Release(Key.D).RunUntil(() => IsShown<GameWinUI>(game), limitSeconds: 20);
+
+        Assert.True(game.Board.Gold > 0);
+        Assert.True(game.Board.Score.Coins > 0);
+        var scored = (game.Board.Gold, game.Board.Score.Final);
+        game.Restart();
+        Assert.Equal(goldBefore + scored.Gold, Player.Gold);
+        Assert.True(Player.GetOrCreateLevelData(1, 1).IsClear);
+        Assert.True(Player.GetOrCreateLevelData(1, 2).IsUnlocked);
+        Assert.Equal(1, Player.PlayerData.DailyTask.FinishLevelWithoutRevive);
+    }
+
+    [Fact]
+    public void A_hero_who_falls_as_the_stage_is_cleared_wins_and_still_gets_his_pages()
+    {
+        using var game = TestGame.InLevel(Pit);
+        game.Hero.Hearths = 0;
+        game.RunUntil(() => !game.Hero.IsImmuned);
+
+        game.Hold(Key.D).RunUntil(() => game.Hero.IsDead);
+        game.Board.OnBoardFinishedTrigger();
+        game.Release(Key.D).RunUntil(() => IsShown<GameWinUI>(game), limitSeconds: 20);
+
+        Assert.Equal(BoardState.Victory, game.Board.BoardState);
+        Assert.False(IsShown<GameOverUI>(game));
+        Assert.True(Player.GetOrCreateLevelData(1, 1).IsClear);
+    }
+
+    [Fact]
+    public void The_last_life_lost_ends_in_game_over_and_a_restart_withdraws_it()
+    {
+        using var game = TestGame.InLevel(Pit);
+        game.Hero.Hearths = 0;
+        game.RunUntil(() => !game.Hero.IsImmuned);
+
+        game.Hold(Key.D).RunUntil(() => game.Hero.IsDead);
+        game.Release(Key.D).RunUntil(() => IsShown<GameOverUI>(game), limitSeconds: 5);
+        Assert.Equal(BoardState.Lose, game.Board.BoardState);
+        Assert.Equal(0, Player.PlayerData.DailyTask.FinishLevelWithoutRevive);
+
+        game.Board.RestartLevel();
+        game.RunUntil(() => game.Board.BoardState == BoardState.Play, limitSeconds: 20);
+        game.Run(1);
+
+        Assert.False(IsShown<GameOverUI>(game));
+        Assert.True(game.Hero is { IsAlive: true, IsReady: true });
+    }
+
+    [Fact]
+    public void A_restart_during_a_death_lets_no_revive_land_on_the_new_run()
+    {
+        using var game = TestGame.InLevel(Pit);
+        game.RunUntil(() => !game.Hero.IsImmuned);
+        var start = game.Hero.Transform.Position;
+
+        game.Hold(Key.D).RunUntil(() => game.Hero.IsDead);
+        game.Release(Key.D).Run(0.5f);
+        game.Board.RestartLevel();
+        game.RunUntil(() => game.Board.BoardState == BoardState.Play, limitSeconds: 20);
+        game.Run(3);
+
+        Assert.Equal(0, game.Board.Tally.ReviveCount);
+        Assert.Equal(start.X, game.Hero.Transform.Position.X, tolerance: 0.6);
+        Assert.Equal(BoardState.Play, game.Board.BoardState);
+    }
+
+    [Fact]
+    public void A_tower_floor_that_runs_out_of_time_shows_time_over()
+    {
+        using var game = TestGame.InLevel("""
+            .H..................
+            ####################
+            """, start: new DirectStart { Mode = GameMode.Tower });
+        Assert.True(game.Board.HasLimitTime);
+
+        game.RunUntil(() => game.Board.BoardState == BoardState.Lose, limitSeconds: 100);
+        game.Run(1.5f);
+
+        Assert.Equal(0, game.Board.RemainInSeconds);
+        Assert.True(IsShown<GameOverUI>(game));
+        Assert.True(game.Hero.IsAlive);
+    }
+}
