@@ -8,9 +8,24 @@ public sealed class RunTests
         ######...#####
         """;
 
+    /// <summary>Where <c>H</c> stands in <see cref="Pit"/>; the checkpoint is at 5.5.</summary>
+    private const float StartX = 1.5f;
+
     private static PlayerManager Player => PlayerManager.Instance;
 
     private static bool IsShown<T>(TestGame game) where T : Component => game.Host.Scenes.Find<T>() is not null;
+
+    /// <summary>A level where the hero, once no longer immune, runs into a pit; it holds him dead in it.</summary>
+    /// <param name="lives">The hero's own lives left.</param>
+    private static TestGame FallenIntoPit(int? lives = null)
+    {
+        var game = TestGame.InLevel(Pit);
+        if (lives is { } count)
+            game.Hero.Hearths = count;
+        game.RunUntil(() => !game.Hero.IsImmuned);
+        game.Hold(Key.D).RunUntil(() => game.Hero.IsDead);
+        return game.Release(Key.D);
+    }
 
     [Fact]
     public void A_won_stage_is_booked_with_its_coins_and_opens_the_next_also_after_a_restart()
@@ -37,13 +52,10 @@ public sealed class RunTests
     [Fact]
     public void A_hero_who_falls_as_the_stage_is_cleared_wins_and_still_gets_his_pages()
     {
-        using var game = TestGame.InLevel(Pit);
-        game.Hero.Hearths = 0;
-        game.RunUntil(() => !game.Hero.IsImmuned);
+        using var game = FallenIntoPit(lives: 0);
 
-        game.Hold(Key.D).RunUntil(() => game.Hero.IsDead);
         game.Board.OnBoardFinishedTrigger();
-        game.Release(Key.D).RunUntil(() => IsShown<GameWinUI>(game), limitSeconds: 20);
+        game.RunUntil(() => IsShown<GameWinUI>(game), limitSeconds: 20);
 
         Assert.Equal(BoardState.Victory, game.Board.BoardState);
         Assert.False(IsShown<GameOverUI>(game));
@@ -53,12 +65,9 @@ public sealed class RunTests
     [Fact]
     public void The_last_life_lost_ends_in_game_over_and_a_restart_withdraws_it()
     {
-        using var game = TestGame.InLevel(Pit);
-        game.Hero.Hearths = 0;
-        game.RunUntil(() => !game.Hero.IsImmuned);
+        using var game = FallenIntoPit(lives: 0);
 
-        game.Hold(Key.D).RunUntil(() => game.Hero.IsDead);
-        game.Release(Key.D).RunUntil(() => IsShown<GameOverUI>(game), limitSeconds: 5);
+        game.RunUntil(() => IsShown<GameOverUI>(game), limitSeconds: 5);
         Assert.Equal(BoardState.Lose, game.Board.BoardState);
         Assert.Equal(0, Player.PlayerData.DailyTask.FinishLevelWithoutRevive);
 
@@ -73,35 +82,14 @@ public sealed class RunTests
     [Fact]
     public void A_restart_during_a_death_lets_no_revive_land_on_the_new_run()
     {
-        using var game = TestGame.InLevel(Pit);
-        game.RunUntil(() => !game.Hero.IsImmuned);
-        var start = game.Hero.Transform.Position;
-
-        game.Hold(Key.D).RunUntil(() => game.Hero.IsDead);
-        game.Release(Key.D).Run(0.5f);
+        using var game = FallenIntoPit();
+        game.Run(0.5f);
         game.Board.RestartLevel();
         game.RunUntil(() => game.Board.BoardState == BoardState.Play, limitSeconds: 20);
         game.Run(3);
 
         Assert.Equal(0, game.Board.Tally.ReviveCount);
-        Assert.Equal(start.X, game.Hero.Transform.Position.X, tolerance: 0.6);
+        Assert.Equal(StartX, game.Hero.Transform.Position.X, tolerance: 0.6);
         Assert.Equal(BoardState.Play, game.Board.BoardState);
-    }
-
-    [Fact]
-    public void A_tower_floor_that_runs_out_of_time_shows_time_over()
-    {
-        using var game = TestGame.InLevel("""
-            .H..................
-            ####################
-            """, start: new DirectStart { Mode = GameMode.Tower });
-        Assert.True(game.Board.HasLimitTime);
-
-        game.RunUntil(() => game.Board.BoardState == BoardState.Lose, limitSeconds: 100);
-        game.Run(1.5f);
-
-        Assert.Equal(0, game.Board.RemainInSeconds);
-        Assert.True(IsShown<GameOverUI>(game));
-        Assert.True(game.Hero.IsAlive);
     }
 }

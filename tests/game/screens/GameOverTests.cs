@@ -76,7 +76,7 @@ public sealed class GameOverTests
     }
 
     [Fact]
-    public void Time_over_leads_home_from_its_page()
+    public void A_tower_floor_that_runs_out_of_time_shows_time_over_which_leads_home()
     {
         using var game = TestGame.InLevel("""
             .H..................
@@ -85,6 +85,8 @@ public sealed class GameOverTests
         game.RunUntil(() => game.Host.Scenes.Find<GameOverUI>() is not null, limitSeconds: 100);
         var page = game.Host.Scenes.Find<GameOverUI>()!;
         game.Run(1);
+        Assert.Equal(0, game.Board.RemainInSeconds);
+        Assert.True(game.Hero.IsAlive);
 
         game.Click(Button(page, "Body/Panel/Ways/Home")).RunUntil(() => game.Host.Scenes.Current == "SelectionScene", limitSeconds: 10);
 
