@@ -50,6 +50,31 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void Coins_left_out_of_reach_are_swept_up_at_the_win_and_reach_the_saved_profile()
+    {
+        using var game = TestGame.InLevel("""
+            ...........................o...
+            .................oooo..........
+            ...............................
+            ...............................
+            ...............................
+            .H......................F......
+            ###############################
+            """);
+        var goldBefore = Player.Gold;
+
+        game.Hold(Key.D).RunUntil(() => game.Board.BoardState == BoardState.Victory, limitSeconds: 15);
+        Assert.Equal(0, game.Board.Gold);
+        game.Release(Key.D).RunUntil(() => IsShown<GameWinUI>(game), limitSeconds: 20);
+        var swept = game.Board.Gold;
+        Assert.True(swept > 0);
+        Assert.DoesNotContain(game.Board.GetEntitiesOfType<PickUpCoin>(), coin => coin.Exists() && coin.GoldValue > 0);
+
+        game.Restart();
+        Assert.Equal(goldBefore + swept, Player.Gold);
+    }
+
+    [Fact]
     public void A_hero_who_falls_as_the_stage_is_cleared_wins_and_still_gets_his_pages()
     {
         using var game = FallenIntoPit(lives: 0);
