@@ -117,4 +117,43 @@ public sealed class RunTests
         Assert.Equal(StartX, game.Hero.Transform.Position.X, tolerance: 0.6);
         Assert.Equal(BoardState.Play, game.Board.BoardState);
     }
+
+    [Fact]
+    public void An_endless_fragment_is_beaten_by_its_fight_and_left_through_its_link_into_the_next_round()
+    {
+        using var game = Endless();
+        game.Hero.ImmuneTime = 1000;
+
+        game.Hold(Key.J).RunUntil(() => game.Board.Enemies.All(unit => !unit.IsAlive), limitSeconds: 30);
+        game.Release(Key.J).Hold(Key.D).RunUntil(() => game.Board.BoardState == BoardState.FragmentStart, limitSeconds: 15);
+        game.Release(Key.D).RunUntil(() => game.Board.BoardState == BoardState.Play, limitSeconds: 15);
+
+        Assert.Equal(2, game.Board.Round);
+        Assert.Single(game.Board.Enemies, unit => unit.IsAlive);
+    }
+
+    [Fact]
+    public void An_endless_restart_begins_again_at_the_first_round()
+    {
+        using var game = Endless();
+        game.Board.Round = 4;
+        game.Board.Difficulty = new IntCount(3, 5);
+
+        game.Board.RestartLevel();
+        game.RunUntil(() => game.Board.BoardState == BoardState.Play, limitSeconds: 30);
+
+        Assert.Equal(1, game.Board.Round);
+        Assert.Equal(default, game.Board.Difficulty);
+    }
+
+    /// <summary>An endless level of one fragment: a gunner to beat, and the link beyond him.</summary>
+    private static TestGame Endless() => TestGame.InLevel("""
+        #..........................#
+        #..........................#
+        #..........................#
+        #..........................#
+        #.@..........g..........&..#
+        ############################
+        ############################
+        """, start: new DirectStart { Mode = GameMode.Endless });
 }
