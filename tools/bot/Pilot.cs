@@ -12,6 +12,12 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private Feature[] m_landmarks = [];
     private RouteMap? m_map;
     private Manoeuvre? m_manoeuvre;
+
+    /// <summary>
+    /// What the plan does once the manoeuvre is over. Going on with it, rather than planning afresh, keeps the hero from
+    /// dithering between two first moves that lead to the same end, such as a run-up from either side of a step.
+    /// </summary>
+    private readonly Queue<Manoeuvre> m_next = [];
     private long m_startedAt;
     private long m_observedAt;
     private long m_surveyDue;
@@ -31,27 +37,43 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     }
 
     /// <summary>Forgets the plan, as after a death.</summary>
-    public void Stop() => (m_manoeuvre, m_surveyDue) = (null, 0);
+    public void Stop()
+    {
+        (m_manoeuvre, m_surveyDue) = (null, 0);
+        m_next.Clear();
+    }
 
     public Keys Steer()
     {
-        var world = m_sight.Forecast();
+        Feature[] world = [.. m_sight.Forecast(), .. BossWarnings.Forecast(host, board)];
         var stance = m_model.See(world);
         if (!IsGoingWell(stance, world))
-            (m_manoeuvre, m_startedAt) = (Plan(stance, world), Now);
+        {
+            m_manoeuvre = IsDone(stance) && m_next.TryPeek(out var next) && CanGoOn(stance, next, world)
+                ? m_next.Dequeue()
+                : Plan(stance, world);
+            m_startedAt = Now;
+        }
 
         return m_manoeuvre?.KeysAt(stance, (int)(Now - m_startedAt)) ?? default;
     }
 
+    private bool IsDone(Stance stance) => m_manoeuvre is not { } manoeuvre || Now - m_startedAt >= manoeuvre.Steps && stance.IsSettled;
+
     private bool IsGoingWell(Stance stance, Feature[] world)
     {
         var elapsed = (int)(Now - m_startedAt);
-        if (m_manoeuvre is not { } manoeuvre || elapsed >= manoeuvre.Steps && stance.IsSettled)
+        if (m_manoeuvre is not { } manoeuvre || IsDone(stance))
             return false;
 
-        return elapsed == 0 || elapsed % Manoeuvre.Beat != 0
-            || m_model.Perform(stance, manoeuvre, world, elapsed) is { HasFallen: false, HurtAt: null };
+        return elapsed == 0 || elapsed % Manoeuvre.Beat != 0 || IsSafe(stance, manoeuvre, world, elapsed);
     }
+
+    private bool CanGoOn(Stance stance, Manoeuvre next, Feature[] world) =>
+        Manoeuvre.From(stance).Any(manoeuvre => manoeuvre.Gait == next.Gait) && IsSafe(stance, next, world, 0);
+
+    private bool IsSafe(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed) =>
+        m_model.Perform(stance, manoeuvre, world, elapsed) is { HasFallen: false, HurtAt: null };
 
     private Manoeuvre? Plan(Stance stance, Feature[] world)
     {
@@ -60,7 +82,14 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
             UpdateMap(stance, fence);
 
         m_model.Fence = fence;
-        return m_map is null ? null : new Planner(m_model, m_map).Choose(stance, world);
+        m_next.Clear();
+        if (m_map is null)
+            return null;
+
+        foreach (var manoeuvre in new Planner(m_model, m_map).Choose(stance, world))
+            m_next.Enqueue(manoeuvre);
+
+        return m_next.Dequeue();
     }
 
     private void UpdateMap(Stance stance, FloatRange fence)

@@ -51,6 +51,17 @@ public sealed class BotTests
     }
 
     [Fact]
+    public void The_bot_finishes_the_first_stage_as_a_new_player_meets_it()
+    {
+        using var game = TestGame.Unstarted().Play(DirectStart.Parse("1-1")! with { ShowsStories = true, ShowsTutorials = true });
+        var run = new Playthrough(game.Host, limitSeconds: 240);
+
+        var outcome = run.Run(() => game.RunFrames());
+
+        Assert.True(outcome == Outcome.Finished, $"{outcome} at {run.Place}");
+    }
+
+    [Fact]
     public void A_level_that_cannot_be_passed_is_reported_as_such()
     {
         using var game = TestGame.InLevel(WithFinish("""

@@ -2,7 +2,7 @@ namespace Gorvantis.Bot.Planning;
 
 /// <summary>
 /// Chooses the next manoeuvre: plays chains of them a second or so into the forecast, keeping the best few at each beat,
-/// and takes the first of the chain that ends unhurt and nearest to the goal.
+/// and takes the chain that ends unhurt and nearest to the goal.
 /// </summary>
 internal sealed class Planner(HeroModel model, RouteMap map)
 {
@@ -19,10 +19,11 @@ internal sealed class Planner(HeroModel model, RouteMap map)
     /// <summary>Makes standing still beat fidgeting when nothing is to be gained.</summary>
     private const float Effort = 0.004f;
 
-    public Manoeuvre Choose(Stance now, Feature[] world)
+    /// <returns>The manoeuvres to make, in turn.</returns>
+    public List<Manoeuvre> Choose(Stance now, Feature[] world)
     {
         var beats = new List<Chain>?[Beats + 1];
-        beats[0] = [new Chain(now, First: null, Spent: 0, map.SecondsToGo(now))];
+        beats[0] = [new Chain(now, Path: null, Spent: 0, map.SecondsToGo(now))];
         var breadth = world.Any(feature => feature.IsLively) ? Breadth : 1;
         foreach (var chain in beats[..Beats].Select((_, beat) => beats[beat]).SelectMany(chains => Shortlist(chains ?? [], breadth)))
         {
@@ -34,7 +35,12 @@ internal sealed class Planner(HeroModel model, RouteMap map)
             }
         }
 
-        return beats[Beats]!.MinBy(chain => chain.Score)!.First!.Value;
+        var plan = new List<Manoeuvre>();
+        for (var link = beats[Beats]!.MinBy(chain => chain.Score)!.Path; link is not null; link = link.Before)
+            plan.Add(link.Manoeuvre);
+
+        plan.Reverse();
+        return plan;
     }
 
     /// <summary>The best chains that end in different places, and the most cautious one, in case all of those run into harm.</summary>
@@ -54,10 +60,12 @@ internal sealed class Planner(HeroModel model, RouteMap map)
             + Math.Max(0, end.Step - Horizon) * GameTime.StepSeconds
             + (manoeuvre.Gait == Gait.Jump ? RouteMap.JumpCost : manoeuvre == new Manoeuvre(Gait.Run, start.Feet.X) ? 0 : Effort)
             + (start.Floor?.Source != end.Floor?.Source && model.IsPrecarious(end) ? RouteMap.PrecariousCost : 0);
-        return new Chain(end, chain.First ?? manoeuvre, chain.Spent + cost, toGo);
+        return new Chain(end, new Link(manoeuvre, chain.Path), chain.Spent + cost, toGo);
     }
 
-    private sealed record Chain(Stance End, Manoeuvre? First, float Spent, float ToGo)
+    private sealed record Link(Manoeuvre Manoeuvre, Link? Before);
+
+    private sealed record Chain(Stance End, Link? Path, float Spent, float ToGo)
     {
         public float Score { get; } = Spent + ToGo + (End.HurtAt is { } step ? HurtCost - step : 0);
     }

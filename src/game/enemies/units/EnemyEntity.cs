@@ -62,6 +62,9 @@ public class EnemyEntity : HeroEntity
 
     public override int Trophies => Level * m_killTrophies;
     public override bool IsDeadShow => m_requireFullDeathState && AI.IsDeadState();
+    public bool RequiresFullDeathState => m_requireFullDeathState;
+
+    protected bool RequireFullDeathState => m_requireFullDeathState;
 
     /// <summary>Sets the level, and corrects what the board has counted for this unit.</summary>
     public void SetLevel(int level)

@@ -23,6 +23,8 @@ public class PageUI : SliderBehavior
     /// <summary>The screen's name in analytics.</summary>
     public string UIName => m_uiName;
 
+    protected ButtonTypeMapper Buttons => m_buttons;
+
     public override void DoShowUI(Action? action = null)
     {
         if (!IsShowing)

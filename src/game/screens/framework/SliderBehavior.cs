@@ -38,6 +38,8 @@ public class SliderBehavior : Component, IWidgetGate
     /// <summary>Runs at the end of a close or hide that a tap outside began.</summary>
     public Action? CloseOrHideCallback { get; set; }
 
+    protected IReadOnlyList<AnimNode?> InAnimNodes => m_inAnimNodes;
+
     // Or the second half of a double click would be answered by a panel that is already on its way out.
     bool IWidgetGate.IsOpen => IsShowing;
 

@@ -1,7 +1,7 @@
 namespace Gorvantis.Game.Screens.Results;
 
 /// <summary>Reveals a level's reward item by item, the gold last, and marks it when a video has doubled it.</summary>
-public sealed class GameRewardUI : PageUI
+public class GameRewardUI : PageUI
 {
     private const float SecondsBetweenShakes = 1;
 

@@ -1,0 +1,104 @@
+namespace Gorvantis.Game.Tests.Menu;
+
+/// <summary>The menu worked as a player works it, with the profile read back after a restart.</summary>
+public sealed class MenuTests
+{
+    private const string PlayButton = "Main/Side/Play";
+    private const string StartButton = "Play/Body/Panel/Side/Play";
+
+    [Theory]
+    [InlineData("Missions", GameMode.Normal, 1, 5, 5)]
+    [InlineData("Endless", GameMode.Endless, 1, 1, 0)]
+    [InlineData("Tower", GameMode.Tower, 1, 3, 5)]
+    public void Each_mode_starts_from_the_play_page_and_the_profile_keeps_the_run_and_its_price(
+        string tab, GameMode mode, int mission, int level, int price)
+    {
+        using var menu = MenuGame.Opened(player =>
+        {
+            MenuGame.Won(player, stages: 4);
+            (player.GetOrCreateTowersData().ClearLV, player.GetOrCreateTowersData().UnlockedLV) = (2, 3);
+        });
+
+        menu.Click(PlayButton).Click($"Play/Body/Panel/Tabs/{tab}").Click(StartButton);
+        var board = menu.WaitForStage();
+
+        Assert.Equal((mode, mission, level), (board.GameMode, board.CurrentMission, board.CurrentLevel));
+        menu.Game.Restart();
+        Assert.Equal((mode, 50 - price), (MenuGame.Player.CurrentMode, MenuGame.Player.Stamina));
+    }
+
+    [Fact]
+    public void A_second_press_of_play_while_the_stage_loads_spends_nothing_more()
+    {
+        using var menu = MenuGame.Opened();
+        menu.Click(PlayButton);
+
+        // The loading page covers the button at once, so the later presses arrive as the page's own events would.
+        menu.Game.Click(menu.Find(StartButton));
+        menu.Play.TriggerEvent(TouchType.Play);
+        menu.Game.RunFrames();
+        menu.Play.TriggerEvent(TouchType.Play);
+        menu.WaitForStage();
+
+        Assert.Equal(45, MenuGame.Player.Stamina);
+    }
+
+    [Fact]
+    public void Without_the_stamina_the_run_is_refused_and_nothing_changes()
+    {
+        using var menu = MenuGame.Opened(player => player.Stamina = 4);
+
+        menu.Click(PlayButton).Click(StartButton);
+        menu.Game.Run(2);
+
+        Assert.True(menu.WasLogged("Not enough Stamina!"));
+        Assert.True(menu.IsInMenu);
+        menu.Restart();
+        Assert.Equal(4, MenuGame.Player.Stamina);
+    }
+
+    [Fact]
+    public void Exactly_the_price_starts_the_run_and_leaves_no_stamina()
+    {
+        using var menu = MenuGame.Opened(player => player.Stamina = 5);
+
+        menu.Click(PlayButton).Click(StartButton).WaitForStage();
+
+        Assert.Equal(0, MenuGame.Player.Stamina);
+    }
+
+    [Theory]
+    [InlineData("Endless", 2, "Require complete mission 1 level 3 to unlock Endless Mode")]
+    [InlineData("Tower", 4, "Require complete mission 1 level 5 to unlock Tower Mode")]
+    public void A_mode_not_yet_earned_is_refused_but_remembered(string tab, int won, string toast)
+    {
+        using var menu = MenuGame.Opened(player => MenuGame.Won(player, stages: won - 1));
+
+        menu.Click(PlayButton).Click($"Play/Body/Panel/Tabs/{tab}").Click(StartButton);
+        menu.Game.Run(2);
+
+        Assert.True(menu.WasLogged(toast));
+        Assert.True(menu.IsInMenu);
+        menu.Restart();
+        Assert.Equal((Enum.Parse<GameMode>(tab), 50), (MenuGame.Player.CurrentMode, MenuGame.Player.Stamina));
+    }
+
+    [Fact]
+    public void The_stages_above_the_highest_unlocked_cannot_be_chosen_and_the_locked_card_cannot_be_played()
+    {
+        using var menu = MenuGame.Opened(player => MenuGame.Won(player, stages: 1));
+        menu.Click(PlayButton);
+        var panel = menu.Page<NormalModeUI>("Play/Body/Panel/Modes/Normal");
+
+        menu.Click("Play/Body/Panel/Modes/Normal/Stages/Row").Game.Click(panel.Indicators[3]);
+        menu.Game.Click(panel.Indicators[0]);
+
+        Assert.Equal((1, 1, 2), (panel.CurrentMission, panel.CurrentLevel, panel.HighestLevel));
+        Assert.Equal([true, true, false, false, false], panel.Indicators.Select(stage => stage.IsEnabled));
+        for (var card = 1; card < panel.Missions.Count; card++)
+            menu.Click("Play/Body/Panel/Modes/Normal/Next");
+        Assert.Equal(4, panel.CurrentMission);
+        Assert.False(menu.Find("Play/Body/Panel/Modes/Normal/Next").IsActiveSelf);
+        Assert.False(menu.Page<Button>(StartButton).Interactable);
+    }
+}
