@@ -22,15 +22,7 @@ public class BossIntroState : EnemyIntroState
 
     protected override IEnumerator<Wait> Intro()
     {
-        Board.FreezeHero(hideUI: true);
-        if (m_cameraInTime > 0)
-        {
-            BossFocus.Take(Camera, Transform, GetIntroOffset());
-            yield return Wait.Seconds(m_cameraInTime);
-        }
-
-        if (m_introDelay > 0)
-            yield return Wait.Seconds(m_introDelay);
+        yield return Wait.For(TakeStage());
         if (PlayAppearEffect() && m_effectTime > 0)
             yield return Wait.Seconds(m_effectTime);
 
@@ -46,6 +38,20 @@ public class BossIntroState : EnemyIntroState
             yield return Wait.Seconds(m_cameraOutTime);
 
         EndIntro();
+    }
+
+    /// <summary>The controls taken, the camera given its time to reach the boss, and the intro's delay waited out.</summary>
+    protected IEnumerator<Wait> TakeStage()
+    {
+        Board.FreezeHero(hideUI: true);
+        if (m_cameraInTime > 0)
+        {
+            BossFocus.Take(Camera, Transform, GetIntroOffset());
+            yield return Wait.Seconds(m_cameraInTime);
+        }
+
+        if (m_introDelay > 0)
+            yield return Wait.Seconds(m_introDelay);
     }
 
     /// <summary>Ends once the story is closed, or at once for none or one already seen.</summary>

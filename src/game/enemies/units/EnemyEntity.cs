@@ -60,9 +60,10 @@ public class EnemyEntity : HeroEntity
     public EnemyBundle? Bundle { get; set; }
     public EnemyAIStateMachine AI => field ??= Require<EnemyAIStateMachine>();
 
+    public bool RequiresFullDeathState => m_requireFullDeathState;
+
     public override int Trophies => Level * m_killTrophies;
     public override bool IsDeadShow => m_requireFullDeathState && AI.IsDeadState();
-    public bool RequiresFullDeathState => m_requireFullDeathState;
 
     protected bool RequireFullDeathState => m_requireFullDeathState;
 
