@@ -176,6 +176,53 @@ public sealed class TankTests
         Assert.True(MusicManager.Instance.IsPlaying(MusicManager.Music.music_bg_ingame00));
     }
 
+    [Fact]
+    public void A_laser_burst_that_the_change_of_form_cuts_short_goes_out_with_it()
+    {
+        using var game = InYard();
+        var tank = TankIn(game);
+        var attack = tank.Require<TrojanTankAttack_Normal>();
+        var laser = tank.GetAllInChildren<BasicCollidableEntity>(includeInactive: true).Single().SceneObject;
+        tank.Require<TrojanTankSelectionState>().Target = game.Hero;
+        tank.AI.ForceDoState(StateID.Attack_01, forceInterrupt: true);
+        game.RunUntil(() => attack.IsLazerShowing, limitSeconds: 4);
+        Assert.True(laser.IsActiveSelf);
+
+        tank.OnDamage(DamageType.Basic, tank.CurrentHP - tank.HpToTransform, interrupt: false, isOneHitKill: false);
+        game.RunFrames(2);
+
+        Assert.Equal(StateID.Transform, tank.AI.CurrentStateID);
+        Assert.False(attack.IsLazerShowing);
+        Assert.False(laser.IsActiveSelf);
+    }
+
+    [Fact]
+    public void The_chasing_tank_pulls_up_before_it_attacks()
+    {
+        using var game = InYard("""
+            ..............................
+            ..............................
+            .H...............1............
+            ##############################
+            """);
+        var tank = TankIn(game);
+        var chase = tank.Require<TrojanTankChase>();
+        var (pulledUp, stillPulling) = (false, false);
+
+        game.RunUntil(() =>
+        {
+            if (tank.AI.CurrentStateID == StateID.ChaseTarget && tank.Require<SpineComponent>().CurrentState == SpineComponent.State.MoveToIdle)
+                pulledUp = true;
+            if (tank.AI.CurrentStateID == StateID.SelectAttack)
+                stillPulling |= tank.Require<SpineComponent>().CurrentState == SpineComponent.State.MoveToIdle;
+            return tank.AI.CurrentStateID is StateID.Attack_01;
+        }, limitSeconds: 15);
+
+        Assert.True(pulledUp);
+        Assert.False(stillPulling);
+        Assert.False(chase.IsTransition);
+    }
+
     private static TestGame InYard(string map = Yard) =>
         TestGame.InLevel(map, legend: "1: { enemy: Bosses/TrojanTank, patrol: 0, EnemyBundle: { showIntro: true } }");
 
