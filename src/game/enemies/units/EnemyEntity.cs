@@ -145,6 +145,10 @@ public class EnemyEntity : HeroEntity
     {
         base.OnCreated();
         CountTrophies();
+
+        // A blow that an animation switches on is never armed by an attack, and is still this unit's.
+        foreach (var box in GetAllInChildren<CollidableEntity>(includeInactive: true))
+            box.OwnerEntity ??= this;
     }
 
     protected override void OnDestroyed()
