@@ -4,17 +4,9 @@ namespace Gorvantis.Game.Menu.Tasks;
 
 public sealed class DailyTaskItemUI : ObjectiveItemUI
 {
-    public TaskCSV TaskItem
-    {
-        get => Item;
-        set => Item = value;
-    }
+    public TaskCSV TaskItem { get => Item; set => Item = value; }
 
-    public TaskType TaskType
-    {
-        get => Kind;
-        set => Kind = value;
-    }
+    public TaskType TaskType { get => Kind; set => Kind = value; }
 
     public string Nametask => Name;
 

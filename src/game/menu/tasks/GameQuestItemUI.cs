@@ -4,17 +4,9 @@ namespace Gorvantis.Game.Menu.Tasks;
 
 public sealed class GameQuestItemUI : ObjectiveItemUI
 {
-    public TaskCSV QuestItem
-    {
-        get => Item;
-        set => Item = value;
-    }
+    public TaskCSV QuestItem { get => Item; set => Item = value; }
 
-    public TaskType QuestType
-    {
-        get => Kind;
-        set => Kind = value;
-    }
+    public TaskType QuestType { get => Kind; set => Kind = value; }
 
     public string NameQuest => Name;
 
