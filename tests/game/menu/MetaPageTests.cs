@@ -124,6 +124,11 @@ public sealed class MetaPageTests : IDisposable
         ada.Click(ask.Items[2]).Run(Moment);
         ada.Tap(Key.Enter).Run(Moment);
         Assert.Equal(1, PlayerManager.Instance.PlayerData.DailyTask.RequestXFacebookFriends);
+        var toast = Assert.Single(PopupCanvas.Instance.SceneObject.GetAllInChildren<ToastUI>());
+        Assert.Contains("NOTE", toast.SceneObject.GetAllInChildren<Label>().Single().Text, StringComparison.Ordinal);
+        var message = toast.SceneObject.GetAllInChildren<Label>().Single();
+        var (plate, text) = (toast.Require<Box>().ScreenArea, message.Box.ScreenArea);
+        Assert.True(plate.Contains(text.Min) && plate.Contains(text.Max), $"the social client's toast spills off its plate: {text} in {plate}");
         ada.Tap(Key.Escape).Run(Moment);
 
         bob.Run(31);
