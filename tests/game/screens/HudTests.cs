@@ -65,4 +65,26 @@ public sealed class HudTests
         game.Tap(Key.E).Run(0.5f);
         Assert.Null(game.Board.Pet);
     }
+
+    [Fact]
+    public void A_win_count_prepared_while_the_game_is_paused_still_ends_with_its_buttons()
+    {
+        using var game = TestGame.InLevel("""
+            .H............................
+            ##############################
+            """);
+        var win = Hud(game).GetInChildren<GameWinUI>(includeInactive: true)!;
+        (win.TimerInSeconds, win.EnemyScore, win.CoinScore, win.FinalScore) = (75, 300, 40, 1000);
+
+        // As the board prepares the count: after the pause page has stopped the clock, before it starts again.
+        game.Host.Time.Scale = 0;
+        game.RunFrames();
+        win.ResetCounting();
+        game.Host.Time.Scale = 1;
+        win.Show();
+
+        game.RunUntil(() => win.IsFinishCounting, limitSeconds: 12);
+        Assert.True(win.SceneObject.Find("Body/Buttons")!.IsActiveSelf);
+        Assert.Equal("1000", win.SceneObject.Find("Body/Panel/Lines/Score/Value")!.Get<Label>()!.Text);
+    }
 }
