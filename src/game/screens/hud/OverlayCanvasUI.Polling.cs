@@ -18,17 +18,29 @@ public sealed partial class OverlayCanvasUI
         if (!m_boardManager.Exists())
             return;
 
-        PollLives();
-        PollBoss();
+        PollRun();
         if (m_boardManager.IsStarting)
             return;
 
         PollLanding();
+        if (Input.Action("back").WasPressed)
+            OnBackButton();
+    }
+
+    /// <summary>
+    /// Draws what has changed in the run. A run that starts again empties the purse and the gauge while the HUD is off;
+    /// drawn any later than the HUD coming back, the pet button would still answer, at no energy.
+    /// </summary>
+    private void PollRun()
+    {
+        if (!m_boardManager.Exists())
+            return;
+
+        PollLives();
+        PollBoss();
         PollGold();
         PollEnergy();
         PollTimer();
-        if (Input.Action("back").WasPressed)
-            OnBackButton();
     }
 
     /// <summary>Remembers the value, and tells whether it is new.</summary>

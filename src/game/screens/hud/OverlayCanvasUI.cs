@@ -34,7 +34,11 @@ public sealed partial class OverlayCanvasUI : Component
         UpdateControlMode();
     }
 
-    protected override void OnEnabled() => StartCheckAdsPermission();
+    protected override void OnEnabled()
+    {
+        PollRun();
+        StartCheckAdsPermission();
+    }
 
     protected override void OnStarted()
     {
