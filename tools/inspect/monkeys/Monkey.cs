@@ -11,7 +11,7 @@ namespace Gorvantis.Inspect.Monkeys;
 internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
 {
     private const int Fingers = 3;
-    private const int Remembered = 16;
+    private const int Remembered = 24;
 
     private static readonly Key[] s_moves = [Key.A, Key.D, Key.S, Key.W, Key.Left, Key.Right, Key.Up, Key.Down];
     private static readonly Key[] s_acts = [Key.Space, Key.J, Key.K, Key.Q, Key.E];
@@ -219,13 +219,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
     private IEnumerable<bool> Jump()
     {
         var level = Pick(levels);
-        var name = level.Mode switch
-        {
-            GameMode.Endless => "endless",
-            GameMode.Tower => $"tower-{level.Level}",
-            _ => $"{level.Mission}-{level.Level}",
-        };
-        return Ask(level, $"go straight to {name}");
+        return Ask(level, $"go straight to {MonkeyRun.Name(level)}");
     }
 
     private void SetPointer(int finger, Vector2 point, bool isDown)

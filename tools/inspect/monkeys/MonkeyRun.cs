@@ -26,10 +26,10 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     private int m_controlSwitches;
     private double m_lastChangeAt;
     private int m_lastLook;
-    private string? m_scene;
     private BoardManager? m_board;
     private bool m_wasPaused;
-    private ControlMode m_controls;
+    private ControlMode? m_controls;
+    private string? m_stage;
 
     public int Seed => seed;
 
@@ -41,7 +41,7 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     {
         var text = new StringBuilder($"seed {seed}: {Seconds:0} s of game time, ");
         text.Append(Failure is null ? "no fault" : "FAULT");
-        text.Append($"; {m_runs} runs ({string.Join(", ", m_seen.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} x{pair.Value}"))})");
+        text.Append($"; {m_runs} runs, stages played ({string.Join(", ", m_seen.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} x{pair.Value}"))})");
         text.Append($", {m_pauses} pauses, {m_controlSwitches} control switches, {m_restarts} restarts");
         if (Failure is null)
             return text.ToString();
@@ -50,7 +50,8 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
         foreach (var action in m_monkey.LastActions)
             text.Append($"\n    {action}");
 
-        text.Append($"\n  again: inspect monkey --seeds {seed} --minutes {Math.Ceiling(Seconds / 60)}");
+        var named = levels.Count == 0 ? "" : $" --levels {string.Join(' ', levels.Select(Name))}";
+        text.Append($"\n  again: inspect monkey --seeds {seed} --minutes {Math.Ceiling(Seconds / 60)}{named}");
         return text.ToString();
     }
 
@@ -93,7 +94,7 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     private void Start(ToolHost tool)
     {
         m_monkey.Attach(tool.Host);
-        (m_scene, m_board, m_lastLook) = (null, null, 0);
+        (m_board, m_stage, m_controls, m_lastLook) = (null, null, null, 0);
         tool.Host.Scenes.Load(nameof(SceneName.LogoScene));
     }
 
@@ -119,37 +120,50 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
         if (look != m_lastLook)
             (m_lastLook, m_lastChangeAt) = (look, Seconds);
         else if (Seconds - m_lastChangeAt > DeadEndSeconds)
-            Fail($"dead end: nothing has changed for {DeadEndSeconds:0} s in {host.Scenes.Current}");
+            Fail($"dead end: nothing has changed for {DeadEndSeconds:0} s in {Describe(host)}");
     }
 
     private void Count(Host host)
     {
-        if (host.Scenes.Current != m_scene)
-            m_scene = host.Scenes.Current;
-
         var board = BoardManager.Instance;
-        if (board.Exists() && board != m_board)
+        var stage = board.Exists() && board.BoardState == BoardState.Play ? Name(board) : null;
+        if (stage is not null && (board != m_board || stage != m_stage))
         {
-            m_runs++;
-            var profile = PlayerManager.Instance;
-            var name = profile.CurrentMode switch
-            {
-                GameMode.Endless => "endless",
-                GameMode.Tower => $"tower-{profile.CurrentLevel}",
-                _ => $"{profile.CurrentMission}-{profile.CurrentLevel}",
-            };
-            m_seen[name] = m_seen.GetValueOrDefault(name) + 1;
+            m_runs += board != m_board ? 1 : 0;
+            m_seen[stage] = m_seen.GetValueOrDefault(stage) + 1;
+            (m_board, m_stage) = (board, stage);
         }
-
-        m_board = board;
         var isPaused = host.Time.Scale == 0;
         if (isPaused && !m_wasPaused)
             m_pauses++;
 
         m_wasPaused = isPaused;
-        if (SettingManager.GetControl != m_controls)
-            (m_controls, m_controlSwitches) = (SettingManager.GetControl, m_controlSwitches + 1);
+        if (board.Exists() && SettingManager.GetControl != m_controls)
+        {
+            m_controlSwitches += m_controls is null ? 0 : 1;
+            m_controls = SettingManager.GetControl;
+        }
     }
+
+    private static string Describe(Host host)
+    {
+        var where = $"{host.Scenes.Current}, time scale {host.Time.Scale}";
+        if (BoardManager.Instance is not { } board || !board.Exists())
+            return where;
+
+        var hero = board.MainHero.Exists() ? $"hero at {board.MainHero.Transform.Position}, alive {board.MainHero.IsAlive}, ready {board.MainHero.IsReady}" : "no hero";
+        return $"{where}, {Name(board)} {board.BoardState}, {hero}";
+    }
+
+    private static string Name(BoardManager board) => Name(new DirectStart { Mode = board.GameMode, Mission = board.CurrentMission, Level = board.CurrentLevel });
+
+    /// <summary>The level's name as <see cref="DirectStart.Parse"/> reads it.</summary>
+    public static string Name(DirectStart level) => level.Mode switch
+    {
+        GameMode.Endless => "endless",
+        GameMode.Tower => $"tower-{level.Level}",
+        _ => $"{level.Mission}-{level.Level}",
+    };
 
     private static Transform? FindUnplaced(Host host) =>
         host.Scenes.FindAll<Transform>(includeInactive: true).Find(transform => !IsFinite(transform.Position) || !float.IsFinite(transform.Angle));
