@@ -115,7 +115,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
         return area.Center + spread * area.Size;
     }
 
-    private void Note(string action)
+    public void Note(string action)
     {
         if (m_lastActions.Count == Remembered)
             m_lastActions.Dequeue();

@@ -20,6 +20,7 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     private readonly FrameClock m_clock = new();
     private readonly Monkey m_monkey = new(seed, levels);
     private readonly Dictionary<string, int> m_seen = [];
+    /// <summary>Starts of the game after the first, whether the monkey or the game quit.</summary>
     private int m_restarts;
     private int m_runs;
     private int m_pauses;
@@ -71,7 +72,7 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
             m_monkey.Act();
             if (m_monkey.Request is DirectStart level)
                 level.Begin(tool.Host);
-            else if (m_monkey.Request is not null)
+            else if (m_monkey.Request is not null || tool.Host.IsQuitting)
                 Restart(tool);
 
             m_clock.Advance(GameTime.FrameSeconds);
@@ -101,7 +102,10 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     private void Restart(ToolHost tool)
     {
         m_restarts++;
+        var wasQuit = tool.Host.IsQuitting;
         tool.Restart(seed + m_restarts);
+        if (wasQuit)
+            m_monkey.Note("start the game again, which it had quit");
         Start(tool);
     }
 
