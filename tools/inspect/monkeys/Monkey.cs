@@ -20,6 +20,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
 
     private readonly Random m_random = new(seed);
     private readonly Queue<string> m_lastActions = [];
+    private readonly Dictionary<string, int> m_taps = [];
     private readonly Vector2?[] m_fingers = new Vector2?[Fingers];
     private Host m_host = null!;
     private PlayerBot m_bot = null!;
@@ -32,6 +33,9 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
     public IEnumerable<string> LastActions => m_lastActions;
 
     public double Seconds { get; set; }
+
+    /// <summary>Whether the bot has the keys, and not the monkey.</summary>
+    public bool IsBotPlaying { get; private set; }
 
     public void Attach(Host host)
     {
@@ -47,6 +51,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
             return;
 
         LetGo();
+        IsBotPlaying = false;
         m_gesture = Choose().GetEnumerator();
         m_gesture.MoveNext();
     }
@@ -80,7 +85,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
         var targets = Targets(m_host);
         (double Weight, Func<IEnumerable<bool>> Gesture)[] choices =
         [
-            (targets.Count == 0 ? 0 : isPlaying ? 2 : 6, () => Tap(Pick(targets))),
+            (targets.Count == 0 ? 0 : isPlaying ? 2 : 6, () => Tap(PickFresh(targets))),
             (targets.Count == 0 ? 0 : isPlaying ? 3 : 0.5, () => Hold(Pick(targets))),
             (1, () => TapAnywhere()),
             (0.5, () => Drag(RandomPoint(), RandomPoint(), "drag")),
@@ -88,7 +93,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
             (isPlaying ? 1 : isInGame ? 0.3 : 0, () => LetBotPlay(isPlaying)),
             (0.5, () => Idle()),
             (0.01, () => Ask("quit and start again", "restart")),
-            (levels.Count == 0 ? 0 : isInGame ? 0.02 : 0.3, () => Jump()),
+            (levels.Count > 0 && m_host.Scenes.Current == nameof(SceneName.SelectionScene) ? 0.3 : 0, () => Jump()),
         ];
 
         var roll = m_random.NextDouble() * choices.Sum(choice => choice.Weight);
@@ -102,6 +107,20 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
     }
 
     private T Pick<T>(IReadOnlyList<T> items) => items[m_random.Next(items.Count)];
+
+    /// <summary>Any target, but those tapped less often more likely, as a player tries out what is new to him.</summary>
+    private Box PickFresh(List<Box> targets)
+    {
+        var weights = targets.Select(target => 1.0 / (1 + m_taps.GetValueOrDefault(target.SceneObject.Path))).ToArray();
+        var roll = m_random.NextDouble() * weights.Sum();
+        var index = 0;
+        while (index < targets.Count - 1 && (roll -= weights[index]) >= 0)
+            index++;
+
+        var path = targets[index].SceneObject.Path;
+        m_taps[path] = m_taps.GetValueOrDefault(path) + 1;
+        return targets[index];
+    }
 
     private int Frames(float fromSeconds, float toSeconds) =>
         (int)MathF.Round((fromSeconds + (toSeconds - fromSeconds) * m_random.NextSingle()) / GameTime.FrameSeconds);
@@ -169,7 +188,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
     /// <summary>Keys, one at a time or a move held while others are tapped.</summary>
     private IEnumerable<bool> Press(bool isPlaying)
     {
-        var keys = m_random.NextDouble() < 0.15 ? s_asides : isPlaying ? (m_random.NextDouble() < 0.5 ? s_moves : s_acts) : s_keys;
+        var keys = m_random.NextDouble() < 0.25 ? s_asides : isPlaying ? (m_random.NextDouble() < 0.5 ? s_moves : s_acts) : s_keys;
         var key = Pick(keys);
         var frames = Frames(0.02f, isPlaying ? 2 : 0.2f);
         var taps = isPlaying && s_moves.Contains(key) ? Frames(0, frames * GameTime.FrameSeconds / 4) : 0;
@@ -194,11 +213,14 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
     {
         var frames = isPlaying ? Frames(5, 90) : Frames(1, 10);
         Note($"let the bot play for {frames * GameTime.FrameSeconds:0} s");
+        IsBotPlaying = true;
         for (var frame = 0; frame < frames; frame++)
         {
             m_bot.Act();
             yield return true;
         }
+
+        IsBotPlaying = false;
     }
 
     private IEnumerable<bool> Idle()

@@ -9,7 +9,7 @@ namespace Gorvantis.Inspect.Monkeys;
 /// </summary>
 internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectStart> levels)
 {
-    /// <summary>Game seconds in which nothing that the monkey does makes a difference.</summary>
+    /// <summary>Game seconds of the monkey's own pressing, the bot's turns left out, in which nothing makes a difference.</summary>
     public const double DeadEndSeconds = 120;
 
     /// <summary>The one error line that means that all went well: the backend links a social account with it.</summary>
@@ -25,7 +25,7 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     private int m_runs;
     private int m_pauses;
     private int m_controlSwitches;
-    private double m_lastChangeAt;
+    private double m_unchangedSeconds;
     private int m_lastLook;
     private BoardManager? m_board;
     private bool m_wasPaused;
@@ -122,8 +122,11 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
 
         var look = Look(host);
         if (look != m_lastLook)
-            (m_lastLook, m_lastChangeAt) = (look, Seconds);
-        else if (Seconds - m_lastChangeAt > DeadEndSeconds)
+            (m_lastLook, m_unchangedSeconds) = (look, 0);
+        else if (!m_monkey.IsBotPlaying)
+            m_unchangedSeconds += FramesBetweenChecks * GameTime.FrameSeconds;
+
+        if (m_unchangedSeconds > DeadEndSeconds)
             Fail($"dead end: nothing has changed for {DeadEndSeconds:0} s in {Describe(host)}");
     }
 
