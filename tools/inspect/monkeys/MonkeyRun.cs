@@ -24,6 +24,8 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     private int m_restarts;
     private int m_runs;
     private int m_pauses;
+    private int m_homes;
+    private string? m_scene;
     private int m_controlSwitches;
     private double m_unchangedSeconds;
     private int m_lastLook;
@@ -43,7 +45,7 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
         var text = new StringBuilder($"seed {seed}: {Seconds:0} s of game time, ");
         text.Append(Failure is null ? "no fault" : "FAULT");
         text.Append($"; {m_runs} runs, stages played ({string.Join(", ", m_seen.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} x{pair.Value}"))})");
-        text.Append($", {m_pauses} pauses, {m_controlSwitches} control switches, {m_restarts} restarts");
+        text.Append($", {m_pauses} pauses, {m_homes} times home, {m_controlSwitches} control switches, {m_restarts} restarts");
         if (Failure is null)
             return text.ToString();
 
@@ -95,7 +97,7 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     private void Start(ToolHost tool)
     {
         m_monkey.Attach(tool.Host);
-        (m_board, m_stage, m_controls, m_lastLook) = (null, null, null, 0);
+        (m_board, m_stage, m_controls, m_scene, m_lastLook) = (null, null, null, null, 0);
         tool.Host.Scenes.Load(nameof(SceneName.LogoScene));
     }
 
@@ -132,6 +134,10 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
 
     private void Count(Host host)
     {
+        if (m_scene == nameof(SceneName.GameScene) && host.Scenes.Current == nameof(SceneName.SelectionScene))
+            m_homes++;
+
+        m_scene = host.Scenes.Current;
         var board = BoardManager.Instance;
         var stage = board.Exists() && board.BoardState == BoardState.Play ? Name(board) : null;
         if (stage is not null && (board != m_board || stage != m_stage))
