@@ -92,6 +92,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
             (isPlaying ? 4 : 1.5, () => Press(isPlaying)),
             (isPlaying ? 1 : isInGame ? 0.3 : 0, () => LetBotPlay(isPlaying)),
             (0.5, () => Idle()),
+            (0.15, () => LookAway()),
             (0.01, () => Ask("quit and start again", "restart")),
             (levels.Count > 0 && m_host.Scenes.Current == nameof(SceneName.SelectionScene) ? 0.3 : 0, () => Jump()),
         ];
@@ -231,6 +232,19 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
             yield return true;
     }
 
+    /// <summary>Switches to another window for a while, and back.</summary>
+    private IEnumerable<bool> LookAway()
+    {
+        var frames = Frames(0.5f, 8);
+        Note($"look away for {frames * GameTime.FrameSeconds:0.0} s");
+        m_host.Input.Snapshot.HasFocus = false;
+        for (var frame = 0; frame < frames; frame++)
+            yield return true;
+
+        m_host.Input.Snapshot.HasFocus = true;
+        yield return true;
+    }
+
     private IEnumerable<bool> Ask(object request, string name)
     {
         Note(name);
@@ -264,6 +278,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
             m_host.Input.Snapshot.SetKey(key, isDown: false);
 
         m_host.Input.Snapshot.SetMouseButton(isDown: false);
+        m_host.Input.Snapshot.HasFocus = true;
         for (var finger = 0; finger < Fingers; finger++)
         {
             if (m_fingers[finger] is { } point)
