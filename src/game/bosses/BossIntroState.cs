@@ -22,15 +22,7 @@ public class BossIntroState : EnemyIntroState
 
     protected override IEnumerator<Wait> Intro()
     {
-        Board.FreezeHero(hideUI: true);
-        if (m_cameraInTime > 0)
-        {
-            BossFocus.Take(Camera, Transform, GetIntroOffset());
-            yield return Wait.Seconds(m_cameraInTime);
-        }
-
-        if (m_introDelay > 0)
-            yield return Wait.Seconds(m_introDelay);
+        yield return Wait.For(TakeStage());
         if (PlayAppearEffect() && m_effectTime > 0)
             yield return Wait.Seconds(m_effectTime);
 
@@ -45,6 +37,30 @@ public class BossIntroState : EnemyIntroState
         if (m_cameraOutTime > 0)
             yield return Wait.Seconds(m_cameraOutTime);
 
+        EndIntro();
+    }
+
+    /// <summary>The controls taken, the camera given its time to reach the boss, and the intro's delay waited out.</summary>
+    protected IEnumerator<Wait> TakeStage() => BossFocus.Hold(Board, Transform, GetIntroOffset, m_cameraInTime, m_introDelay);
+
+    /// <summary>
+    /// The end of an entrance whose appear effect comes after the boss is shown: the effect with its shake, the story, the
+    /// wait, the colliders brought up to date with the pose the boss has come to, and the fight.
+    /// </summary>
+    protected IEnumerator<Wait> ShakeInAndBegin()
+    {
+        if (PlayAppearEffect())
+        {
+            Camera.DoShake(Camera.ShakeAmount, IntroShakeSeconds);
+            if (m_effectTime > 0)
+                yield return Wait.Seconds(m_effectTime);
+        }
+
+        yield return Wait.For(TellStory(m_introStory));
+        if (m_cameraOutTime > 0)
+            yield return Wait.Seconds(m_cameraOutTime);
+
+        HeroOwner.UpdateColliders();
         EndIntro();
     }
 

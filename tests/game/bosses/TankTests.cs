@@ -176,6 +176,76 @@ public sealed class TankTests
         Assert.True(MusicManager.Instance.IsPlaying(MusicManager.Music.music_bg_ingame00));
     }
 
+    [Fact]
+    public void A_death_that_fails_half_way_leaves_the_wreck_and_still_gives_back_the_camera_the_controls_and_the_music()
+    {
+        using var game = TestGame.InLevel(Yard, legend: "1: { enemy: Enemies/FailingTank, patrol: 0, EnemyBundle: { showIntro: true } }",
+            files: ("templates/Enemies/FailingTank.yaml", """
+                extends: Bosses/TrojanTank
+                components: { FailingTankDeath: { replaces: TrojanTankDeath } }
+                """));
+        var tank = TankIn(game);
+        var raised = 0;
+        tank.Require<BossDeathState>().OnBossDeath += () => raised++;
+
+        tank.OnDamage(DamageType.Basic, 1, interrupt: false, isOneHitKill: true);
+        game.RunUntil(() => game.Logged(LogLevel.Info).Any(line => line.Contains("exception = the camera man has left")), limitSeconds: 3);
+        game.Run(1);
+
+        Assert.True(tank.Exists());
+        Assert.Equal(0, raised);
+        Assert.True(game.Hero.IsReady);
+        Assert.Null(game.Board.CameraFollow.FocusTarget);
+        Assert.True(MusicManager.Instance.IsPlaying(MusicManager.Music.music_bg_ingame00));
+    }
+
+    [Fact]
+    public void A_laser_burst_that_the_change_of_form_cuts_short_goes_out_with_it()
+    {
+        using var game = InYard();
+        var tank = TankIn(game);
+        var attack = tank.Require<TrojanTankAttack_Normal>();
+        var laser = tank.GetAllInChildren<BasicCollidableEntity>(includeInactive: true).Single().SceneObject;
+        tank.Require<TrojanTankSelectionState>().Target = game.Hero;
+        tank.AI.ForceDoState(StateID.Attack_01, forceInterrupt: true);
+        game.RunUntil(() => attack.IsLazerShowing, limitSeconds: 4);
+        Assert.True(laser.IsActiveSelf);
+
+        tank.OnDamage(DamageType.Basic, tank.CurrentHP - tank.HpToTransform, interrupt: false, isOneHitKill: false);
+        game.RunFrames(2);
+
+        Assert.Equal(StateID.Transform, tank.AI.CurrentStateID);
+        Assert.False(attack.IsLazerShowing);
+        Assert.False(laser.IsActiveSelf);
+    }
+
+    [Fact]
+    public void The_chasing_tank_pulls_up_before_it_attacks()
+    {
+        using var game = InYard("""
+            ..............................
+            ..............................
+            .H...............1............
+            ##############################
+            """);
+        var tank = TankIn(game);
+        var chase = tank.Require<TrojanTankChase>();
+        var (pulledUp, stillPulling) = (false, false);
+
+        game.RunUntil(() =>
+        {
+            if (tank.AI.CurrentStateID == StateID.ChaseTarget && tank.Require<SpineComponent>().CurrentState == SpineComponent.State.MoveToIdle)
+                pulledUp = true;
+            if (tank.AI.CurrentStateID == StateID.SelectAttack)
+                stillPulling |= tank.Require<SpineComponent>().CurrentState == SpineComponent.State.MoveToIdle;
+            return tank.AI.CurrentStateID is StateID.Attack_01;
+        }, limitSeconds: 15);
+
+        Assert.True(pulledUp);
+        Assert.False(stillPulling);
+        Assert.False(chase.IsTransition);
+    }
+
     private static TestGame InYard(string map = Yard) =>
         TestGame.InLevel(map, legend: "1: { enemy: Bosses/TrojanTank, patrol: 0, EnemyBundle: { showIntro: true } }");
 
@@ -260,4 +330,10 @@ public sealed class PlainTankDeathTests
 
     private static SceneObject Child(Component unit, string name) =>
         unit.GetAllInChildren<Transform>(includeInactive: true).Single(node => node.SceneObject.Name == name).SceneObject;
+}
+
+/// <summary>A tank death whose camera work throws.</summary>
+public sealed class FailingTankDeath : TrojanTankDeath
+{
+    public override Vector2 GetOutroOffset() => throw new InvalidOperationException("the camera man has left");
 }

@@ -2,7 +2,8 @@ namespace Gorvantis.Bot.Seeing;
 
 /// <summary>
 /// What a player reads off the Trojan tank before it strikes: the laser that its blinking line announces, the blast of a fire
-/// bomb with its fuse lit, and the spot that blinks under a falling rocket. None of these is in the way until it strikes.
+/// bomb with its fuse lit, and the spot that blinks under a falling rocket; and the beam that the Ethereum boss's cannon
+/// charges. None of these is in the way until it strikes.
 /// </summary>
 internal static class BossWarnings
 {
@@ -25,6 +26,14 @@ internal static class BossWarnings
         {
             if (tank.IsAlive && LaserOf(tank) is { } laser)
                 yield return laser;
+        }
+
+        // The Ethereum boss's beam runs where its body lies, switched off until the charge is over.
+        foreach (var beam in host.Scenes.FindAll<EthereumLazerAttackState>())
+        {
+            if (beam is { IsActive: true, IsFinished: false, AttachedBody: { } body }
+                && !body.SceneObject.IsActiveSelf && body.Get<Collider>() is { } area)
+                yield return new Feature(FeatureKind.Danger, area, area.Bounds);
         }
 
         // A rocket comes down on the spot that blinks.

@@ -128,6 +128,9 @@ public abstract class TrojanRollingShot : BulletEntity
 
     protected override void PhysicsTick()
     {
+        if (!IsActive && !KeepsTimeWhileInactive)
+            return;
+
         switch (State)
         {
             case BoomState.Normal when m_timeTick > 0:
@@ -169,6 +172,9 @@ public abstract class TrojanRollingShot : BulletEntity
         if (State != HurtingState)
             OnCheckCollider(other);
     }
+
+    /// <summary>Whether its phases run on while it is switched off.</summary>
+    protected virtual bool KeepsTimeWhileInactive => true;
 
     /// <summary>The phase in which it hurts what its contact begins with.</summary>
     protected abstract BoomState HurtingState { get; }

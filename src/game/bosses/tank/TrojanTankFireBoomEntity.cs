@@ -14,6 +14,8 @@ public sealed class TrojanTankFireBoomEntity : TrojanRollingShot
 
     protected override BoomState HurtingState => BoomState.Exploring;
 
+    protected override bool KeepsTimeWhileInactive => false;
+
     public override bool OnDamage(int damage, bool isOneHitKill)
     {
         if (damage < 0)
