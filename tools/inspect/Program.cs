@@ -10,6 +10,7 @@ var root = new RootCommand("Looks at the game and its content without playing it
     BenchVerb.Create(),
     CheckVerb.Create(),
     MapVerb.Create(),
+    MonkeyVerb.Create(),
     PlayVerb.Create(),
     ShotVerb.Create(),
     SheetVerb.Create(),

@@ -11,7 +11,8 @@ internal sealed class ToolHost : IDisposable, ILogSink
     private readonly DirectoryInfo m_dataFolder = Directory.CreateTempSubdirectory("gorvantis-inspect-");
     private int m_templateCount;
 
-    public ToolHost(int seed = 1)
+    /// <param name="clock">The wall clock; by default the machine's.</param>
+    public ToolHost(int seed = 1, TimeProvider? clock = null)
     {
         Host = new Host(new HostOptions
         {
@@ -20,9 +21,13 @@ internal sealed class ToolHost : IDisposable, ILogSink
             Log = this,
             ComponentAssemblies = [typeof(GameApp).Assembly],
             Seed = seed,
+            Clock = clock ?? TimeProvider.System,
         });
         GameApp.Prepare(Host);
     }
+
+    /// <summary>Every error line of this host, as it is logged.</summary>
+    public event Action<string>? ErrorLogged;
 
     public static ContentStore Content => s_content.Value;
 
@@ -36,7 +41,7 @@ internal sealed class ToolHost : IDisposable, ILogSink
     /// <summary>The status to leave with when nothing else has gone wrong.</summary>
     public static int ExitStatus => ErrorCount == 0 ? 0 : 1;
 
-    public Host Host { get; }
+    public Host Host { get; private set; }
 
     /// <summary>Runs frames until the host has run for this long in all, and at least one.</summary>
     public void RunTo(float seconds)
@@ -50,6 +55,14 @@ internal sealed class ToolHost : IDisposable, ILogSink
     public SceneObject Template(string yaml) =>
         Host.Assets.BuildTemplate($"Tool{++m_templateCount}", ContentNode.Parse(yaml, "inspect.yaml"));
 
+    /// <summary>Quits, and starts the game's host again on the same data folder, as a player does who closes the game.</summary>
+    public void Restart(int seed)
+    {
+        Host.Dispose();
+        Host = new Host(Host.Options with { Seed = seed });
+        GameApp.Prepare(Host);
+    }
+
     public void Dispose()
     {
         Host.Dispose();
@@ -59,7 +72,10 @@ internal sealed class ToolHost : IDisposable, ILogSink
     void ILogSink.Write(LogLevel level, string text)
     {
         if (level == LogLevel.Error)
+        {
             Interlocked.Increment(ref s_errorCount);
+            ErrorLogged?.Invoke(text);
+        }
 
         // Every manager warns of its own end when the host closes.
         if (level == LogLevel.Error || level == LogLevel.Warning && Host is not { IsQuitting: true })

@@ -150,6 +150,28 @@ public sealed class MenuPagesTests
     }
 
     [Fact]
+    public void The_back_key_on_the_way_home_leaves_the_clock_running_for_the_menu_and_the_next_stage()
+    {
+        using var menu = MenuGame.Opened();
+        menu.Click("Main/Side/Play").Click("Play/Body/Panel/Side/Play");
+        var board = menu.WaitForStage();
+        for (var tries = 0; board.BoardState != BoardState.Play && tries < 20; tries++)
+            menu.Game.Tap(Key.Enter).Run(0.5f);
+
+        var hud = menu.Game.Host.Scenes.Find<OverlayCanvasUI>()!;
+        menu.Game.Click(hud.SceneObject.Find("PauseButton")!);
+        menu.Game.Run(0.8f);
+
+        menu.Game.Click(hud.SceneObject.Find("Pause/Body/Panel/Ways/Others/Home")!).Run(0.4f);
+        menu.Game.Tap(Key.Escape);
+        menu.WaitForMenu();
+        Assert.Equal(1, menu.Game.Host.Time.Scale);
+
+        menu.Click("Main/Side/Play").Click("Play/Body/Panel/Side/Play");
+        Assert.Equal(BoardState.Play, menu.WaitForStage().BoardState);
+    }
+
+    [Fact]
     public void The_badges_light_after_their_arrival_and_go_out_at_a_count_of_nought()
     {
         using var menu = MenuGame.Opened();

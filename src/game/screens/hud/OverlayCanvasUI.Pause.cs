@@ -7,7 +7,9 @@ public sealed partial class OverlayCanvasUI
     private bool m_paused;
     private bool m_quitGameShow;
 
-    private bool IsPlaying => m_boardManager.Exists() && m_boardManager.BoardState == BoardState.Play;
+    /// <summary>In play, and not on the way out: once the loading page is up, a pause would outlast the run.</summary>
+    private bool IsPlaying =>
+        m_boardManager.Exists() && m_boardManager.BoardState == BoardState.Play && !SceneLoader.Instance.LoadingUI.IsShowing;
 
     public void OnPauseButtonClicked()
     {
