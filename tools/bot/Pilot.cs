@@ -45,7 +45,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
     public Keys Steer()
     {
-        var world = m_sight.Forecast();
+        Feature[] world = [.. m_sight.Forecast(), .. BossWarnings.Forecast(host, board)];
         var stance = m_model.See(world);
         if (!IsGoingWell(stance, world))
         {

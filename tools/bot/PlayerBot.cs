@@ -18,7 +18,7 @@ public sealed class PlayerBot(Host host)
     {
         var board = BoardManager.Instance;
         var hero = board.Exists() ? board.MainHero : null;
-        var isSteering = board is { BoardState: BoardState.Play } && hero is { IsRunning: true, IsAlive: true, IsReady: true } && host.Time.Scale > 0;
+        var isSteering = board is { BoardState: BoardState.Play, IsShowPopup: false } && hero is { IsRunning: true, IsAlive: true, IsReady: true } && host.Time.Scale > 0;
         if (isSteering && m_pilot?.Hero != hero)
             m_pilot = new Pilot(host, board!, hero!, m_tactics = new Tactics(host, board!));
 

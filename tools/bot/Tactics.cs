@@ -1,7 +1,7 @@
 namespace Gorvantis.Bot;
 
 /// <summary>Decides what the hero is after: a place to shoot a foe from, or else the way out.</summary>
-internal sealed class Tactics(Host host, BoardManager board)
+internal sealed partial class Tactics(Host host, BoardManager board)
 {
     /// <summary>Seconds that it is worth to end up one unit nearer to the goal: more than any way round takes.</summary>
     private const float Eagerness = 15;
@@ -35,7 +35,7 @@ internal sealed class Tactics(Host host, BoardManager board)
     {
         Engage(ChooseFoe(hero.Transform.Position), hero.Transform.Position);
         if (m_foe.Exists())
-            return FiringPlace(m_foe);
+            return StageBossTactics.FiringPlace(m_foe, hero.Transform.Position) ?? FiringPlace(m_foe);
 
         var exit = FindExit() ?? hero.Transform.Position;
         return feet => Eagerness * Vector2.Distance(feet, exit);
@@ -85,12 +85,15 @@ internal sealed class Tactics(Host host, BoardManager board)
         var target = AimPoint(foe);
         var bulk = foe is HeroEntity unit ? Math.Clamp(unit.BodyBounds.Width / 2, 0, TooFar) : 0;
         var side = IsStalled ? -m_firstSide : m_firstSide;
+        var (near, far) = BossTactics.FightingDistances(foe) ?? (TooNear, TooFar);
+        var perils = FindPerils();
         return feet =>
         {
             var distance = MathF.Abs(feet.X - target.X) - bulk;
-            var outOfRange = MathF.Abs(distance - Math.Clamp(distance, TooNear, TooFar)) + MathF.Abs(feet.Y + GunHeight - target.Y) / 20;
+            var outOfRange = MathF.Abs(distance - Math.Clamp(distance, near, far)) + MathF.Abs(feet.Y + GunHeight - target.Y) / 20;
             var isOnWrongSide = (feet.X - target.X) * side < 0;
-            return outOfRange + (isOnWrongSide ? 3 : 0) + (distance < 2 * TooFar && HasClearShot(feet, foe) ? 0 : Eagerness);
+            return outOfRange + (isOnWrongSide ? 3 : 0) + (distance < 2 * far && HasClearShot(feet, foe) ? 0 : Eagerness)
+                + perils.At(feet);
         };
     }
 

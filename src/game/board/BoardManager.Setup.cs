@@ -30,6 +30,7 @@ public sealed partial class BoardManager
     {
         (CurrentMission, CurrentLevel) = (mission, level);
         AbandonFlows();
+        SoundManager.StopAllSoundLoop();
         HideObjects();
         HideUIs();
         SettleOldLevel(keepLevel);

@@ -12,7 +12,7 @@ public sealed partial class SelectionCanvasUI
     [Authored] private DailyRewardUI? m_dailyRewardUI;
     [Authored] private PageUI? m_appRequestUI;
     [Authored] private PageUI? m_requestFriendUI;
-    [Authored] private PageUI? m_profileUI;
+    [Authored] private ProfileUI? m_profileUI;
     [Authored] private PageUI? m_dailyTaskUI;
     [Authored] private PageUI? m_gameQuestUI;
 
@@ -102,7 +102,11 @@ public sealed partial class SelectionCanvasUI
 
     public void OnProfileClicked() => Open(m_profileUI, touch =>
     {
-        if (touch == TouchType.Option3 && !FacebookManager.Instance.IsLoggedIn)
+        if (touch == TouchType.Option1)
+            m_profileUI!.ShowSelectAvatarUI();
+        else if (touch == TouchType.Option2)
+            m_profileUI!.ChangeProfile();
+        else if (touch == TouchType.Option3 && !FacebookManager.Instance.IsLoggedIn)
             FacebookManager.Instance.LoginFacebook();
     });
 

@@ -11,6 +11,22 @@ public sealed class ControlsTests
         ##############################
         """;
 
+    [Fact]
+    public void A_stick_that_registers_after_its_axis_was_read_takes_the_axis_over_and_a_second_one_is_refused()
+    {
+        using var game = TestGame.Unstarted();
+        game.AllowError("There is already a virtual axis named Probe registered.");
+        Assert.Equal(0, GetAxis("Probe"));
+
+        var stick = new VirtualAxis("Probe");
+        RegisterVirtualAxis(stick);
+        stick.Update(0.5f);
+        RegisterVirtualAxis(new VirtualAxis("Probe"));
+
+        Assert.Equal(0.5f, GetAxis("Probe"));
+        Assert.Single(game.Logged(LogLevel.Error));
+    }
+
     [Theory]
     [InlineData(ControlMode.Casual, "Left Right Down Jump Boom Shoot2")]
     [InlineData(ControlMode.HardCore, "Jump Boom Shoot1")]

@@ -60,6 +60,21 @@ public sealed class LevelPlayTests
             Assert.Equal((CheckPointEntity.State.Checked, 2), (point.CheckState, point.SpawnPosition.Position.Y)));
     }
 
+    [Fact]
+    public void A_restart_silences_the_loops_of_the_run_before()
+    {
+        using var game = TestGame.InLevel("""
+            .H..............
+            ################
+            """);
+        SoundManager.PlaySoundLoop(SOUND.flame_gun_shot);
+
+        game.Board.RestartLevel();
+
+        Assert.Empty(SoundManager.SoundQueues);
+        Assert.DoesNotContain(game.Host.Audio.Playing, sound => sound.Path.Contains("flame_gun_shot"));
+    }
+
     [Theory]
     [InlineData('F', GameMode.Normal)]
     [InlineData('[', GameMode.Tower)]

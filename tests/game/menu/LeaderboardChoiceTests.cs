@@ -1,6 +1,6 @@
 namespace Gorvantis.Game.Tests.Menu;
 
-/// <summary>Which board the play page opens, with a bare board page lent to the menu.</summary>
+/// <summary>Which board the play page opens.</summary>
 public sealed class LeaderboardChoiceTests
 {
     private const string Cards = "Play/Body/Panel/Modes/Normal";
@@ -14,16 +14,6 @@ public sealed class LeaderboardChoiceTests
         player.UnlockLevel(2, 1);
     }
 
-    private static (string, string) CanvasWithBoard()
-    {
-        var canvas = TestHost.ShippedContent.ReadText("templates/Menu/Canvas.yaml")
-            .Replace("    mainUI: Main\n", "    mainUI: Main\n    leaderboardUI: Board\n", StringComparison.Ordinal);
-        return ("templates/Menu/Canvas.yaml", canvas + """
-              Board: { extends: Ui/PanelPage, components: { LeaderboardUI: { replaces: PageUI } } }
-
-            """);
-    }
-
     [Theory]
     [InlineData(0, 5, 1, 5)]
     [InlineData(0, 2, 1, 2)]
@@ -32,7 +22,7 @@ public sealed class LeaderboardChoiceTests
     public void The_stage_board_is_the_chosen_stage_unless_that_lies_beyond_the_highest_one(
         int swipes, int stage, int mission, int level)
     {
-        using var menu = MenuGame.Opened(OnMissionTwo, CanvasWithBoard());
+        using var menu = MenuGame.Opened(OnMissionTwo);
         var panel = menu.Click("Main/Side/Play").Page<NormalModeUI>(Cards);
         Assert.Equal((2, 1), (panel.CurrentMission, panel.CurrentLevel));
 
@@ -43,7 +33,7 @@ public sealed class LeaderboardChoiceTests
             menu.Game.Click(panel.Indicators[stage - 1]);
         menu.Click("Play/Body/Panel/Side/Ranks");
 
-        var board = menu.Page<LeaderboardUI>("Board");
+        var board = menu.Page<LeaderboardUI>("Leaderboard");
         Assert.True(board.SceneObject.IsActiveSelf);
         Assert.Equal((LeaderboardUI.Mode.Stage, mission, level), (board.CurrentMode, board.Mission, board.Level));
         Assert.True(menu.WasLogged($"LeaderBoard - Name = Mission{mission}Stage{level}Score"));

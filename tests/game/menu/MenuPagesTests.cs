@@ -170,10 +170,7 @@ public sealed class MenuPagesTests
     [Fact]
     public void A_player_sent_to_the_shop_finds_it_open_over_the_main_page_and_goes_back_from_it()
     {
-        var canvas = TestHost.ShippedContent.ReadText("templates/Menu/Canvas.yaml")
-            .Replace("    mainUI: Main\n", "    mainUI: Main\n    shopUI: Shop\n", StringComparison.Ordinal);
-        using var menu = MenuGame.Opened(player => player.IsBackToShop = true,
-            ("templates/Menu/Canvas.yaml", canvas + "  Shop: { extends: Ui/PanelPage }\n"));
+        using var menu = MenuGame.Opened(player => player.IsBackToShop = true);
 
         Assert.Equal("Menu/Shop", menu.Canvas.CurrentUI?.SceneObject.Path);
         Assert.False(MenuGame.Player.IsBackToShop);

@@ -69,6 +69,34 @@ public sealed class ProfileStorageTests
     }
 
     [Fact]
+    public void Any_stored_text_starts_the_game_and_an_unreadable_one_is_set_aside()
+    {
+        using var game = TestGame.Unstarted();
+        game.AllowError("Decrypt:");
+        game.AllowError("Read JSON:");
+        var json = Gen.OneOf(Gen.OneOf("{", "}", "[", "]", ":", ",", "\"Gold\"", "\"Heroes\"", "null", "1e400", "-1", "\0"),
+            Gen.String[0, 3]).Array[0, 40].Select(string.Concat);
+        var stored = Gen.OneOf(
+            Gen.String,
+            Gen.Byte.Array[0, 80].Select(Convert.ToBase64String),
+            json.Select(text => AES_ECB.Encrypt(text, AES_KEY.GetKey())));
+
+        stored.Sample(text =>
+        {
+            game.Host.MakeCurrent();
+            game.Host.Prefs.Delete(ProfileStorage.UnreadableKey);
+            game.Host.Prefs.SetString(Key, text);
+
+            var profile = ProfileStorage.Read();
+
+            return profile != null || text.Length == 0 || game.Host.Prefs.GetString(ProfileStorage.UnreadableKey) == text;
+        }, iter: 2000, threads: 1);
+
+        game.Start();
+        Assert.True(Player.GetHeroData("1")!.IsUnlocked);
+    }
+
+    [Fact]
     public void A_save_that_cannot_be_enciphered_leaves_the_stored_profile_alone()
     {
         using var game = TestGame.Started();

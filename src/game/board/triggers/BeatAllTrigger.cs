@@ -71,6 +71,14 @@ public sealed class BeatAllTrigger : Entity
         TriggerEvent.Invoke();
     }
 
+    protected override void Validate(AuthoringCheck check)
+    {
+        base.Validate(check);
+        check.Expect(!m_triggerEndGame || !m_bundles.Exists(bundle => bundle.Exists() && bundle.Prefab?.Get<TrojanTankEntity>() is not null),
+            "the tank's death holds the hero and the camera on after it begins, so the stage must not end with it: " +
+            "put a finish beyond the wreck instead", nameof(m_triggerEndGame));
+    }
+
     private void Prune<T>(List<T> targets, Func<BeatAllTrigger, T, bool> isDone) where T : Component
     {
         for (var i = targets.Count - 1; i >= 0; i--)

@@ -14,6 +14,9 @@ public class EnemyAttackState : BasicEnemyAttackState
     private float m_delayLeft;
     private float m_holdLeft;
 
+    /// <summary>Whether a visit ends when its rolled time has run out. Otherwise the attack itself says when it is finished.</summary>
+    protected virtual bool IsTimed => true;
+
     public override void DoAttack()
     {
         if (IsAttacking)
@@ -41,7 +44,7 @@ public class EnemyAttackState : BasicEnemyAttackState
         IsCanAttack = IsCanAttack || HasRunOut(ref m_delayLeft);
         if (IsCanAttack && !IsAttacking && !IsFinished)
             DoAttack();
-        if (IsAttacking && HasRunOut(ref m_holdLeft))
+        if (IsTimed && IsAttacking && HasRunOut(ref m_holdLeft))
             StopAttack();
     }
 

@@ -8,6 +8,8 @@ public abstract class HitBoxAttackState : EnemyAttackState
     [Authored] private string m_startEventName = "";
     [Authored] private string m_endEventName = "";
 
+    protected IReadOnlyList<SceneObject> HitBoxes => m_meleeBullets;
+
     protected abstract void OnAttackTrigger(TrackEntry entry, SkeletonEvent moment);
 
     protected abstract void OnEndTrigger(TrackEntry entry, SkeletonEvent moment);

@@ -111,8 +111,12 @@ public sealed class EnemyBundle : Component, IFromTo
             Enemy?.Transform.LocalPosition = m_spawnOffset;
     }
 
-    protected override void Validate(AuthoringCheck check) =>
+    protected override void Validate(AuthoringCheck check)
+    {
         check.Expect(From.Exists() == To.Exists(), "a patrol needs both its markers");
+        check.Expect(Prefab?.Get<EthereumRotateAttackState>() is not { HasEnds: false },
+            "the boss's sweep reads the arena's ends when it is created, before a placement could give them: put the boss below the placement instead");
+    }
 
     private static IntCount? RunDifficulty() =>
         BoardManager.Instance is { GameMode: GameMode.Endless or GameMode.Tower } board ? board.Difficulty : null;

@@ -73,6 +73,13 @@ public class EnemyChaseState : EnemyState
             Move.Velocity = Move.Velocity.WithX(0);
     }
 
+    /// <summary>The direction in which to walk at a target inside the box, or none to stand.</summary>
+    protected virtual Vector2 WayTo(Vector2 offset)
+    {
+        var way = LoopMove?.AlongAxis(offset) ?? offset;
+        return MathF.Abs(offset.Y) > StopDistance || way.Length() > StopDistance ? way.Normalized() : Vector2.Zero;
+    }
+
     protected override void Validate(AuthoringCheck check)
     {
         base.Validate(check);
@@ -94,7 +101,6 @@ public class EnemyChaseState : EnemyState
         }
 
         ClearFlags();
-        var way = LoopMove?.AlongAxis(offset) ?? offset;
-        return MathF.Abs(offset.Y) > StopDistance || way.Length() > StopDistance ? way.Normalized() : Vector2.Zero;
+        return WayTo(offset);
     }
 }

@@ -24,8 +24,11 @@ public class EnemyDeadState : EnemyState
     protected override void OnBegin()
     {
         IsDead = true;
-        this.StartThrowingCoroutine(DeadCorountine(), LogFailure);
+        this.StartThrowingCoroutine(DeadCorountine(), OnDeadEnded);
     }
+
+    /// <summary>The completion of <see cref="DeadCorountine"/>, with the exception that ended it early.</summary>
+    protected virtual void OnDeadEnded(Exception? failure) => LogFailure(failure);
 
     protected override void OnExit() => ColorBlink?.ShowBlink = false;
 

@@ -63,13 +63,14 @@ public class EnemyIdleState : EnemyState
         return null;
     }
 
-    protected void HandOver(HeroEntity target)
+    protected virtual void HandOver(HeroEntity target)
     {
         m_chaseState?.Target = target;
         Request(TransitionID.HasTarget);
     }
 
-    protected void Animate(bool wasIdling)
+    /// <summary>The animation of a patrol that has just stopped or set off.</summary>
+    protected virtual void Animate(bool wasIdling)
     {
         if (!IsIdling)
             Spine.NextState = SpineComponent.State.Move;

@@ -11,6 +11,9 @@ public class EnemyJumpState : EnemyState
     /// <summary>+1 for a jump to the right, -1 to the left.</summary>
     protected float JumpDir { get; set; }
 
+    /// <summary>The unit has come down, from the frame of its landing to its next take-off.</summary>
+    protected bool IsJumpFinished { get; private set; }
+
     protected override IEnumerable<TransitionID> Requests => [TransitionID.NoTarget];
     protected override bool CanFollowNoTarget => true;
 
@@ -33,7 +36,8 @@ public class EnemyJumpState : EnemyState
             TakeOff();
 
         m_isOnAir |= !Move.IsGround;
-        if (m_isOnAir && Move.IsGround && MathF.Abs(Move.Velocity.Y) < LandedSpeed)
+        IsJumpFinished = m_isOnAir && Move.IsGround && MathF.Abs(Move.Velocity.Y) < LandedSpeed;
+        if (IsJumpFinished)
             Land();
         else
             Move.Velocity = Move.Velocity.WithX(JumpDir * Model.JumpVelocity.X);

@@ -26,6 +26,11 @@ public class EnemySelectionState : EnemyState
 
     protected TransitionID SelectedTransition { get; set; }
 
+    protected bool HasOrder => m_hasOrder;
+
+    /// <summary>Whether the ranges grow and shrink with the unit's x scale.</summary>
+    protected virtual bool ScalesRanges => true;
+
     protected override IEnumerable<TransitionID> Requests => [TransitionID.NoTarget, .. m_rangeConfigs.Keys];
 
     public float GetLongestRange() => m_values.Count > 0 ? m_values[0].Range : 0;
@@ -34,17 +39,24 @@ public class EnemySelectionState : EnemyState
 
     public virtual void ResetMe()
     {
-        if (m_orginalFactor > 0)
+        if (ScalesRanges && m_orginalFactor > 0)
             m_rangeFactor = MathF.Abs(Transform.LocalScale.X / m_orginalFactor);
 
         (Target, SelectedRange, SelectedTransition) = (null, 0, TransitionID.NullID);
         m_values.Clear();
         foreach (var (transition, range) in m_rangeConfigs)
-            Offer(transition, Ranges[transition] = range * m_rangeFactor);
+        {
+            Ranges[transition] = range * m_rangeFactor;
+            if (IsOffered(transition))
+                Offer(transition, Ranges[transition]);
+        }
 
         if (m_hasOrder && m_orderNotFinished.Count == 0)
             m_orderNotFinished.AddRange(m_orders);
     }
+
+    /// <summary>Whether an attack with a range is on offer at this reset.</summary>
+    protected virtual bool IsOffered(TransitionID transition) => true;
 
     protected override void OnCreated()
     {

@@ -60,8 +60,12 @@ public class EnemyEntity : HeroEntity
     public EnemyBundle? Bundle { get; set; }
     public EnemyAIStateMachine AI => field ??= Require<EnemyAIStateMachine>();
 
+    public bool RequiresFullDeathState => m_requireFullDeathState;
+
     public override int Trophies => Level * m_killTrophies;
     public override bool IsDeadShow => m_requireFullDeathState && AI.IsDeadState();
+
+    protected bool RequireFullDeathState => m_requireFullDeathState;
 
     /// <summary>Sets the level, and corrects what the board has counted for this unit.</summary>
     public void SetLevel(int level)
@@ -141,6 +145,10 @@ public class EnemyEntity : HeroEntity
     {
         base.OnCreated();
         CountTrophies();
+
+        // A blow that an animation switches on is never armed by an attack, and is still this unit's.
+        foreach (var box in GetAllInChildren<CollidableEntity>(includeInactive: true))
+            box.OwnerEntity ??= this;
     }
 
     protected override void OnDestroyed()

@@ -123,6 +123,11 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     protected override void OnCreated() => TurnOn(Prefs.GetInt(SOUND_OFF) == 0);
 
+    // A loop belongs to no object, so none would stop it when the scene that started it is gone.
+    protected override void Initialize() => Scenes.Unloaded += StopAllSoundLoop;
+
+    protected override void Deinitialize() => Scenes.Unloaded -= StopAllSoundLoop;
+
     /// <summary>Null at quit too, when a dying object may still be stopping its loop after the manager has gone.</summary>
     private static string? PathOf(SOUND sound) =>
         !IsQuitting && Instance.m_soundEvent.TryGetValue(sound, out var entry) ? entry.SoundName : null;

@@ -8,6 +8,7 @@ public sealed partial class OverlayCanvasUI
     [Authored(Required = true)] private GameWinUI m_gameWinUI = null!;
     [Authored(Required = true)] private GameRewardUI m_gameRewardUI = null!;
     [Authored(Required = true)] private StoryUI m_storyUI = null!;
+    [Authored] private LeaderboardUI? m_leaderboardUI;
 
     private string StageName => $"Mission {m_boardManager.CurrentMission} - Stage {m_boardManager.CurrentLevel}";
 
@@ -92,7 +93,23 @@ public sealed partial class OverlayCanvasUI
         OpenWithBanner(m_gameRewardUI, choice => OnRewardChoice(choice, closeCallback));
     }
 
-    public void ShowLeaderBoard(int mission, int level) => LogRunEvent("LeaderBoardUI", mission, level);
+    public void ShowLeaderBoard(int mission, int level, Action<TouchType>? closeCallback = null)
+    {
+        if (m_leaderboardUI.Exists())
+        {
+            var page = m_leaderboardUI;
+            (page.CurrentMode, page.Mission, page.Level) = m_boardManager.GameMode switch
+            {
+                GameMode.Endless => (LeaderboardUI.Mode.Endless, 1, level),
+                GameMode.Tower => (LeaderboardUI.Mode.Tower, 1, level),
+                _ => (LeaderboardUI.Mode.Stage, mission, level),
+            };
+            page.IsReady = true;
+            Open(page, choice => page.Hide(hasAnimation: true, endCallback: () => closeCallback?.Invoke(choice)));
+        }
+
+        LogRunEvent("LeaderBoardUI", mission, level);
+    }
 
     private static void Open(PageUI page, Action<TouchType>? onChoice)
     {

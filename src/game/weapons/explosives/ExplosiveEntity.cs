@@ -218,11 +218,4 @@ public abstract class ExplosiveEntity : BulletEntity
         m_impactList.Add(target);
         Strike(target);
     }
-
-    /// <summary>Shows the damage on the side of the target that faces the blast, or at its centre when the hit took it away.</summary>
-    private void ShowNumberTowards(Component target, Vector2 center)
-    {
-        var way = center - Transform.Position;
-        ShowNumber(Physics.CastRay(Transform.Position, way.Normalized(), target.SceneObject.Layer, way.Length())?.Point ?? center);
-    }
 }

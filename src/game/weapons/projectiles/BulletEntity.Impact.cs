@@ -70,6 +70,13 @@ public partial class BulletEntity
 
     protected void ShowNumber(Vector2 point) => ShowNumber(BulletDamage, IsCritHit, point);
 
+    /// <summary>Shows the damage on the side of the target that faces the shot, or at its centre when the hit took it away.</summary>
+    protected void ShowNumberTowards(Component target, Vector2 center)
+    {
+        var way = center - Transform.Position;
+        ShowNumber(Physics.CastRay(Transform.Position, way.Normalized(), target.SceneObject.Layer, way.Length())?.Point ?? center);
+    }
+
     protected void PlayHitSound() => SoundManager.PlayRandomSoundEvent(m_soundEvent, m_soundRandom);
 
     protected void ReportCombo(int kills, Vector2 point)

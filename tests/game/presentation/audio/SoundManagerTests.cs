@@ -64,6 +64,17 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_loop_ends_with_the_scene_that_started_it()
+    {
+        SoundManager.PlaySoundLoop(Flame);
+
+        m_game.Host.Scenes.Load("IntroScene");
+
+        Assert.Empty(Playing);
+        Assert.Empty(SoundManager.SoundQueues);
+    }
+
+    [Fact]
     public void Switching_off_silences_running_loops_refuses_new_sounds_and_is_remembered()
     {
         SoundManager.PlaySoundLoop(Flame);

@@ -1,0 +1,58 @@
+namespace Gorvantis.Game.Bosses.Ethereum;
+
+/// <summary>
+/// The Ethereum boss's entrance: it comes down on its jetpack, with a start, a loop and an end sound, before its appear
+/// effect and the shake that goes with it. The loop is stopped whatever becomes of the intro.
+/// </summary>
+public sealed class EthereumIntroState : BossIntroState
+{
+    private const float EffectShakeSeconds = 0.5f;
+
+    [Authored] private string m_startSoundName = "";
+    [Authored] private string m_endSoundName = "";
+    [Authored] private string m_loopSoundName = "";
+
+    protected override IEnumerator<Wait> Intro()
+    {
+        yield return Wait.For(TakeStage());
+
+        Appear();
+        if (HasAnim)
+        {
+            SoundManager.PlaySoundEvent(m_startSoundName);
+            SoundManager.PlaySoundLoop(m_loopSoundName);
+            PlayIntroAnimation();
+            if (m_introTime > 0)
+                yield return Wait.Seconds(m_introTime);
+
+            SoundManager.PlaySoundEvent(m_endSoundName);
+            SoundManager.StopSoundLoop(m_loopSoundName);
+        }
+
+        if (PlayAppearEffect())
+        {
+            Camera.DoShake(Camera.ShakeAmount, EffectShakeSeconds);
+            if (m_effectTime > 0)
+                yield return Wait.Seconds(m_effectTime);
+        }
+
+        yield return Wait.For(TellStory(m_introStory));
+        if (m_cameraOutTime > 0)
+            yield return Wait.Seconds(m_cameraOutTime);
+
+        HeroOwner.UpdateColliders();
+        EndIntro();
+    }
+
+    protected override void SkipIntro()
+    {
+        SoundManager.StopSoundLoop(m_loopSoundName);
+        base.SkipIntro();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        SoundManager.StopSoundLoop(m_loopSoundName);
+    }
+}

@@ -1,0 +1,159 @@
+namespace Gorvantis.Game.Tests.Board;
+
+/// <summary>Small levels taken through the ways a run ends, and what each leaves in the profile.</summary>
+public sealed class RunTests
+{
+    private const string Pit = """
+        .H...C........
+        ######...#####
+        """;
+
+    /// <summary>Where <c>H</c> stands in <see cref="Pit"/>; the checkpoint is at 5.5.</summary>
+    private const float StartX = 1.5f;
+
+    private static PlayerManager Player => PlayerManager.Instance;
+
+    private static bool IsShown<T>(TestGame game) where T : Component => game.Host.Scenes.Find<T>() is not null;
+
+    /// <summary>A level where the hero, once no longer immune, runs into a pit; it holds him dead in it.</summary>
+    /// <param name="lives">The hero's own lives left.</param>
+    private static TestGame FallenIntoPit(int? lives = null)
+    {
+        var game = TestGame.InLevel(Pit);
+        if (lives is { } count)
+            game.Hero.Hearths = count;
+        game.RunUntil(() => !game.Hero.IsImmuned);
+        game.Hold(Key.D).RunUntil(() => game.Hero.IsDead);
+        return game.Release(Key.D);
+    }
+
+    [Fact]
+    public void A_won_stage_is_booked_with_its_coins_and_opens_the_next_also_after_a_restart()
+    {
+        using var game = TestGame.InLevel("""
+            .H...ooooo..............F......
+            ###############################
+            """);
+        var goldBefore = Player.Gold;
+
+        game.Hold(Key.D).RunUntil(() => game.Board.BoardState == BoardState.Victory, limitSeconds: 15);
+        game.Release(Key.D).RunUntil(() => IsShown<GameWinUI>(game), limitSeconds: 20);
+
+        Assert.True(game.Board.Gold > 0);
+        Assert.True(game.Board.Score.Coins > 0);
+        var scored = (game.Board.Gold, game.Board.Score.Final);
+        game.Restart();
+        Assert.Equal(goldBefore + scored.Gold, Player.Gold);
+        Assert.True(Player.GetOrCreateLevelData(1, 1).IsClear);
+        Assert.True(Player.GetOrCreateLevelData(1, 2).IsUnlocked);
+        Assert.Equal(1, Player.PlayerData.DailyTask.FinishLevelWithoutRevive);
+    }
+
+    [Fact]
+    public void Coins_left_out_of_reach_are_swept_up_at_the_win_and_reach_the_saved_profile()
+    {
+        using var game = TestGame.InLevel("""
+            ...........................o...
+            .................oooo..........
+            ...............................
+            ...............................
+            ...............................
+            .H......................F......
+            ###############################
+            """);
+        var goldBefore = Player.Gold;
+
+        game.Hold(Key.D).RunUntil(() => game.Board.BoardState == BoardState.Victory, limitSeconds: 15);
+        Assert.Equal(0, game.Board.Gold);
+        game.Release(Key.D).RunUntil(() => IsShown<GameWinUI>(game), limitSeconds: 20);
+        var swept = game.Board.Gold;
+        Assert.True(swept > 0);
+        Assert.DoesNotContain(game.Board.GetEntitiesOfType<PickUpCoin>(), coin => coin.Exists() && coin.GoldValue > 0);
+
+        game.Restart();
+        Assert.Equal(goldBefore + swept, Player.Gold);
+    }
+
+    [Fact]
+    public void A_hero_who_falls_as_the_stage_is_cleared_wins_and_still_gets_his_pages()
+    {
+        using var game = FallenIntoPit(lives: 0);
+
+        game.Board.OnBoardFinishedTrigger();
+        game.RunUntil(() => IsShown<GameWinUI>(game), limitSeconds: 20);
+
+        Assert.Equal(BoardState.Victory, game.Board.BoardState);
+        Assert.False(IsShown<GameOverUI>(game));
+        Assert.True(Player.GetOrCreateLevelData(1, 1).IsClear);
+    }
+
+    [Fact]
+    public void The_last_life_lost_ends_in_game_over_and_a_restart_withdraws_it()
+    {
+        using var game = FallenIntoPit(lives: 0);
+
+        game.RunUntil(() => IsShown<GameOverUI>(game), limitSeconds: 5);
+        Assert.Equal(BoardState.Lose, game.Board.BoardState);
+        Assert.Equal(0, Player.PlayerData.DailyTask.FinishLevelWithoutRevive);
+
+        game.Board.RestartLevel();
+        game.RunUntil(() => game.Board.BoardState == BoardState.Play, limitSeconds: 20);
+        game.Run(1);
+
+        Assert.False(IsShown<GameOverUI>(game));
+        Assert.True(game.Hero is { IsAlive: true, IsReady: true });
+    }
+
+    [Fact]
+    public void A_restart_during_a_death_lets_no_revive_land_on_the_new_run()
+    {
+        using var game = FallenIntoPit();
+        game.Run(0.5f);
+        game.Board.RestartLevel();
+        game.RunUntil(() => game.Board.BoardState == BoardState.Play, limitSeconds: 20);
+        game.Run(3);
+
+        Assert.Equal(0, game.Board.Tally.ReviveCount);
+        Assert.Equal(StartX, game.Hero.Transform.Position.X, tolerance: 0.6);
+        Assert.Equal(BoardState.Play, game.Board.BoardState);
+    }
+
+    [Fact]
+    public void An_endless_fragment_is_beaten_by_its_fight_and_left_through_its_link_into_the_next_round()
+    {
+        using var game = Endless();
+        game.Hero.ImmuneTime = 1000;
+
+        game.Hold(Key.J).RunUntil(() => game.Board.Enemies.All(unit => !unit.IsAlive), limitSeconds: 30);
+        game.Release(Key.J).Hold(Key.D).RunUntil(() => game.Board.BoardState == BoardState.FragmentStart, limitSeconds: 15);
+        game.Release(Key.D).RunUntil(() => game.Board.BoardState == BoardState.Play, limitSeconds: 15);
+
+        Assert.Equal(2, game.Board.Round);
+        Assert.Single(game.Board.Enemies, unit => unit.IsAlive);
+    }
+
+    [Fact]
+    public void An_endless_restart_begins_again_at_the_first_round()
+    {
+        using var game = Endless();
+        game.Board.Round = 4;
+        game.Board.Difficulty = new IntCount(3, 5);
+
+        game.Board.RestartLevel();
+        game.RunUntil(() => game.Board.BoardState == BoardState.Play, limitSeconds: 30);
+
+        Assert.Equal(1, game.Board.Round);
+        Assert.Equal(default, game.Board.Difficulty);
+    }
+
+    /// <summary>An endless level of one fragment: a gunner to beat, and the link beyond him.</summary>
+    private static TestGame Endless() => TestGame.InLevel("""
+        #..........................#
+        #..........................#
+        #..........................#
+        #..........................#
+        #.@..........g..........&..#
+        ############################
+        ############################
+        """, start: new DirectStart { Mode = GameMode.Endless });
+}
