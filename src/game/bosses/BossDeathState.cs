@@ -55,18 +55,7 @@ public class BossDeathState : EnemyDeadState
     }
 
     /// <summary>Freezes the hero and brings the camera to the boss, then waits out the delay before the death.</summary>
-    protected IEnumerator<Wait> FocusOnDeath()
-    {
-        Board.FreezeHero(hideUI: true);
-        if (m_cameraInTime > 0)
-        {
-            BossFocus.Take(Camera, Transform, GetOutroOffset());
-            yield return Wait.Seconds(m_cameraInTime);
-        }
-
-        if (m_deadDelay > 0)
-            yield return Wait.Seconds(m_deadDelay);
-    }
+    protected IEnumerator<Wait> FocusOnDeath() => BossFocus.Hold(Board, Transform, GetOutroOffset, m_cameraInTime, m_deadDelay);
 
     /// <summary>The level's music, the death sound and the explosion.</summary>
     protected void Explode()

@@ -30,6 +30,23 @@ public static class BossFocus
     public static Vector2 OffsetFor(HeroEntity boss, HeroEntity? target, Vector2 viewSize, float threshold) =>
         OffsetFor(boss.Transform.Position, boss.BodyBounds, target.Exists() ? target.Transform.Position : null, viewSize, threshold);
 
+    /// <summary>
+    /// The hero frozen and the camera given its time to reach the boss (none for 0 or less), then the delay waited out: how a
+    /// boss's entrance and its end both begin.
+    /// </summary>
+    public static IEnumerator<Wait> Hold(BoardManager board, Transform boss, Func<Vector2> offset, float cameraInTime, float delay)
+    {
+        board.FreezeHero(hideUI: true);
+        if (cameraInTime > 0)
+        {
+            Take(board.CameraFollow, boss, offset());
+            yield return Wait.Seconds(cameraInTime);
+        }
+
+        if (delay > 0)
+            yield return Wait.Seconds(delay);
+    }
+
     public static void Take(CameraFollow camera, Transform boss, Vector2 offset)
     {
         camera.FocusOffset = offset;

@@ -41,17 +41,27 @@ public class BossIntroState : EnemyIntroState
     }
 
     /// <summary>The controls taken, the camera given its time to reach the boss, and the intro's delay waited out.</summary>
-    protected IEnumerator<Wait> TakeStage()
+    protected IEnumerator<Wait> TakeStage() => BossFocus.Hold(Board, Transform, GetIntroOffset, m_cameraInTime, m_introDelay);
+
+    /// <summary>
+    /// The end of an entrance whose appear effect comes after the boss is shown: the effect with its shake, the story, the
+    /// wait, the colliders brought up to date with the pose the boss has come to, and the fight.
+    /// </summary>
+    protected IEnumerator<Wait> ShakeInAndBegin()
     {
-        Board.FreezeHero(hideUI: true);
-        if (m_cameraInTime > 0)
+        if (PlayAppearEffect())
         {
-            BossFocus.Take(Camera, Transform, GetIntroOffset());
-            yield return Wait.Seconds(m_cameraInTime);
+            Camera.DoShake(Camera.ShakeAmount, IntroShakeSeconds);
+            if (m_effectTime > 0)
+                yield return Wait.Seconds(m_effectTime);
         }
 
-        if (m_introDelay > 0)
-            yield return Wait.Seconds(m_introDelay);
+        yield return Wait.For(TellStory(m_introStory));
+        if (m_cameraOutTime > 0)
+            yield return Wait.Seconds(m_cameraOutTime);
+
+        HeroOwner.UpdateColliders();
+        EndIntro();
     }
 
     /// <summary>Ends once the story is closed, or at once for none or one already seen.</summary>

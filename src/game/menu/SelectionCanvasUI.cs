@@ -119,9 +119,9 @@ public sealed partial class SelectionCanvasUI : StackUI
         page.HasResources = page.ShowHeader = page.ShowLoadingBar = true;
         page.SetHeader(mode switch
         {
-            GameMode.Endless => "Endless",
-            GameMode.Tower => string.Format("Tower {0}", level),
-            _ => string.Format("MISSION {0} STAGE {1}", mission, level),
+            GameMode.Endless => Localize.GetLocalizeText("Endless"),
+            GameMode.Tower => Localize.Format("Tower {0}", level),
+            _ => Localize.Format("MISSION {0} STAGE {1}", mission, level),
         });
         SceneLoader.Instance.LoadScene(SceneName.GameScene);
         AnalyticsManager.LogEvent("StartButton", "data", $"{mode}_M{mission}_L{level}");

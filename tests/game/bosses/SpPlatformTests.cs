@@ -22,6 +22,33 @@ public sealed class SpPlatformTests
     }
 
     [Fact]
+    public void A_boss_that_dies_while_its_blocks_rise_takes_them_and_stops_the_shaking()
+    {
+        // Blocks that rise for longer than the death takes to begin.
+        const string SlowBlock = """
+            layer: Platform
+            components:
+              BoxCollider#deck: { isOneWay: true, size: [3, 0.4], offset: [0, -0.2] }
+              BoxCollider#hits: { isTrigger: true, size: [3, 1.2], offset: [0, -0.6] }
+              GroundMasker: { isMovingGround: true }
+              UnstablePlatformEntity: { id: sp_block, entityTeam: OBJECT, isCollidableTarget: true, maxHP: 60 }
+              ObjectAccelerateMovement: { startSpeed: 0.5, accelerate: 0, minSpeed: 0.5 }
+              SpriteRenderer: { sprite: Bosses/SP/Block, sortingLayer: Objects, order: 3 }
+            """;
+        using var arena = SpArena.WithImmortalHero(("templates/Bosses/SP/Block.yaml", SlowBlock)).PastIntro();
+        var raise = arena.Boss.Require<SPCreatePlatformState>();
+        var shaker = arena.Boss.GetInChildren<BaseTimeBehavior>()!;
+        arena.RunUntil(() => raise.Platforms.Count == 3 && raise.IsActive && shaker.Enabled, limitSeconds: 40);
+        var blocks = raise.Platforms.ToArray();
+
+        arena.Boss.OnDamage(DamageType.Basic, 1, interrupt: false, isOneHitKill: true);
+        arena.RunUntil(() => blocks.All(block => !block.SceneObject.IsActiveInHierarchy), limitSeconds: 6);
+
+        Assert.True(arena.Boss.Exists(), "the boss is still dying");
+        Assert.False(shaker.Enabled);
+    }
+
+    [Fact]
     public void The_boss_takes_its_standing_blocks_and_its_minions_with_it()
     {
         using var arena = SpArena.WithImmortalHero().PastIntro();

@@ -177,6 +177,29 @@ public sealed class TankTests
     }
 
     [Fact]
+    public void A_death_that_fails_half_way_leaves_the_wreck_and_still_gives_back_the_camera_the_controls_and_the_music()
+    {
+        using var game = TestGame.InLevel(Yard, legend: "1: { enemy: Enemies/FailingTank, patrol: 0, EnemyBundle: { showIntro: true } }",
+            files: ("templates/Enemies/FailingTank.yaml", """
+                extends: Bosses/TrojanTank
+                components: { FailingTankDeath: { replaces: TrojanTankDeath } }
+                """));
+        var tank = TankIn(game);
+        var raised = 0;
+        tank.Require<BossDeathState>().OnBossDeath += () => raised++;
+
+        tank.OnDamage(DamageType.Basic, 1, interrupt: false, isOneHitKill: true);
+        game.RunUntil(() => game.Logged(LogLevel.Info).Any(line => line.Contains("exception = the camera man has left")), limitSeconds: 3);
+        game.Run(1);
+
+        Assert.True(tank.Exists());
+        Assert.Equal(0, raised);
+        Assert.True(game.Hero.IsReady);
+        Assert.Null(game.Board.CameraFollow.FocusTarget);
+        Assert.True(MusicManager.Instance.IsPlaying(MusicManager.Music.music_bg_ingame00));
+    }
+
+    [Fact]
     public void A_laser_burst_that_the_change_of_form_cuts_short_goes_out_with_it()
     {
         using var game = InYard();
@@ -307,4 +330,10 @@ public sealed class PlainTankDeathTests
 
     private static SceneObject Child(Component unit, string name) =>
         unit.GetAllInChildren<Transform>(includeInactive: true).Single(node => node.SceneObject.Name == name).SceneObject;
+}
+
+/// <summary>A tank death whose camera work throws.</summary>
+public sealed class FailingTankDeath : TrojanTankDeath
+{
+    public override Vector2 GetOutroOffset() => throw new InvalidOperationException("the camera man has left");
 }

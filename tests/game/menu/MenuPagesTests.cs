@@ -100,6 +100,39 @@ public sealed class MenuPagesTests
         Assert.True(menu.Game.Host.IsQuitting);
     }
 
+    [Theory]
+    [InlineData("Main/Side/Shop")]
+    [InlineData("Main/Dock/Tasks")]
+    [InlineData("Main/Dock/Quests")]
+    [InlineData("Main/Dock/Ranks")]
+    [InlineData("Main/Top/Profile")]
+    [InlineData("Main/Top/Inbox")]
+    [InlineData("Main/Top/Friends")]
+    [InlineData("Main/Top/Settings", "Settings/Body/Panel/Buttons/Credits")]
+    public void The_back_key_takes_each_page_off_in_the_order_it_was_opened(params string[] clicks)
+    {
+        using var menu = MenuGame.Opened();
+        var canvas = menu.Canvas;
+        var opened = new List<PageUI>();
+        foreach (var click in clicks)
+        {
+            menu.Click(click);
+            Assert.NotSame(opened.LastOrDefault() ?? (PageUI)menu.Main, canvas.CurrentUI);
+            opened.Add(canvas.CurrentUI!);
+        }
+
+        for (var page = opened.Count - 1; page >= 0; page--)
+        {
+            menu.Back();
+            Assert.False(opened[page].SceneObject.IsActiveSelf, $"{opened[page].SceneObject.Path} is still up");
+            Assert.Same(page > 0 ? opened[page - 1] : menu.Main, canvas.CurrentUI);
+        }
+
+        Assert.Null(PopupCanvas.PeekPopup());
+        menu.Back();
+        Assert.NotNull(PopupCanvas.PeekPopup());
+    }
+
     [Fact]
     public void Menu_stage_menu_stage_works_again_and_again()
     {

@@ -84,6 +84,24 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void A_player_who_reads_Vietnamese_is_refused_and_sent_on_in_Vietnamese()
+    {
+        using var menu = MenuGame.Opened(player =>
+        {
+            LocalizeManager.Instance.SetLanguage(Language.Vietnames);
+            MenuGame.Won(player, stages: 1);
+        });
+
+        menu.Click(PlayButton).Click("Play/Body/Panel/Tabs/Tower").Click(StartButton);
+        Assert.True(menu.WasLogged("Cần hoàn thành chiến dịch 1 màn 5 để mở chế độ Tháp"));
+
+        // Read before the stage's own loading takes the page over.
+        menu.Click("Play/Body/Panel/Tabs/Missions").Game.Click(menu.Find(StartButton));
+        var loading = SceneLoader.Instance.LoadingUI.SceneObject.GetAllInChildren<Label>().Select(label => label.Text);
+        Assert.Contains("CHIẾN DỊCH 1 MÀN 2", loading);
+    }
+
+    [Fact]
     public void The_stages_above_the_highest_unlocked_cannot_be_chosen_and_the_locked_card_cannot_be_played()
     {
         using var menu = MenuGame.Opened(player => MenuGame.Won(player, stages: 1));

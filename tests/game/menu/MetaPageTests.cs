@@ -124,6 +124,11 @@ public sealed class MetaPageTests : IDisposable
         ada.Click(ask.Items[2]).Run(Moment);
         ada.Tap(Key.Enter).Run(Moment);
         Assert.Equal(1, PlayerManager.Instance.PlayerData.DailyTask.RequestXFacebookFriends);
+        var toast = Assert.Single(PopupCanvas.Instance.SceneObject.GetAllInChildren<ToastUI>());
+        Assert.Contains("NOTE", toast.SceneObject.GetAllInChildren<Label>().Single().Text, StringComparison.Ordinal);
+        var message = toast.SceneObject.GetAllInChildren<Label>().Single();
+        var (plate, text) = (toast.Require<Box>().ScreenArea, message.Box.ScreenArea);
+        Assert.True(plate.Contains(text.Min) && plate.Contains(text.Max), $"the social client's toast spills off its plate: {text} in {plate}");
         ada.Tap(Key.Escape).Run(Moment);
 
         bob.Run(31);
@@ -142,6 +147,52 @@ public sealed class MetaPageTests : IDisposable
             game.Restart();
             game.Run(1);
             Assert.Equal(1, PlayerManager.Instance.Hearths);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, false, 20, 0)]
+    [InlineData(1, false, 0, 1000)]
+    [InlineData(0, true, 0, 0)]
+    public void A_friend_asked_for_stamina_or_coins_sends_them_and_the_helper_earns_as_much_unless_declined(
+        int button, bool declines, int stamina, int gold)
+    {
+        var database = Path.Combine(Path.GetTempPath(), $"gorvantis-{Guid.NewGuid():N}.db");
+        var bob = LoggedInMenu("Bob", database);
+        var ada = LoggedInMenu("Ada", database);
+        var before = new Dictionary<TestGame, (int Stamina, int Gold)>();
+        foreach (var game in new[] { ada, bob })
+        {
+            game.Host.MakeCurrent();
+            PlayerManager.Instance.Stamina = 10;
+            PlayerManager.Instance.SaveValues();
+            before[game] = (PlayerManager.Instance.Stamina, PlayerManager.Instance.Gold);
+        }
+
+        var ask = Open<RequestFriendUI>(ada, "Main/Top/Friends");
+        ada.Click(ask.Items[button]).Run(Moment);
+        ada.Tap(Key.Enter).Run(Moment);
+        ada.Tap(Key.Escape).Run(Moment);
+
+        bob.Run(31);
+        var inbox = Open<AppRequestUI>(bob, "Main/Top/Inbox");
+        var row = Assert.Single(inbox.Items);
+        bob.Click(declines ? row.DeclineButton : row.AcceptButton).Run(Moment);
+        Assert.Empty(inbox.Items);
+
+        ada.Run(31);
+        inbox = Open<AppRequestUI>(ada, "Main/Top/Inbox");
+        if (declines)
+            Assert.Empty(inbox.Items);
+        else
+            ada.Click(Assert.Single(inbox.Items).OkButton).Run(Moment);
+
+        foreach (var game in new[] { ada, bob })
+        {
+            game.Restart();
+            game.Run(1);
+            var (oldStamina, oldGold) = before[game];
+            Assert.Equal((oldStamina + stamina, oldGold + gold), (PlayerManager.Instance.Stamina, PlayerManager.Instance.Gold));
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Gorvantis.Game.Bosses.Ethereum;
 
-/// <summary>What the boss's attacks share: how they turn it, send off its shots, and what their templates must have.</summary>
+/// <summary>What the boss's attacks share: how they send off its shots, and what their templates must have.</summary>
 internal static class EthereumAttack
 {
     /// <summary>
@@ -13,16 +13,6 @@ internal static class EthereumAttack
         mover.BonusVelocity = direction * speed;
         mover.IsActive = true;
         (hurt.TargetFlags, hurt.OwnerEntity, hurt.IsActive) = (targets, owner, true);
-    }
-
-    /// <summary>Turns the boss to the main hero, and to the right when he is level with it.</summary>
-    public static void TurnToHero(HeroEntity boss, MoveComponent move, BoardManager board)
-    {
-        if (!board.MainHero.Exists())
-            return;
-
-        move.FaceDirection = new Vector2(Scalar.Sign(board.MainHero.BodyCenter.X - boss.Transform.Position.X), 0);
-        move.UpdateRotation(force: false);
     }
 
     /// <summary>An attack of its own that a hit could end would leave it in mid-course.</summary>

@@ -73,7 +73,7 @@ public sealed class EthereumBomberangAttackState : EthereumBodyAttackState
     protected override void ShootEvent(TrackEntry entry, SkeletonEvent moment)
     {
         if (IsFirstEvent)
-            EthereumAttack.TurnToHero(HeroOwner, Move, Board);
+            BossFacing.TurnToMainHero(HeroOwner);
         base.ShootEvent(entry, moment);
     }
 }

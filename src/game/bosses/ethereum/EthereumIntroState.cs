@@ -6,8 +6,6 @@ namespace Gorvantis.Game.Bosses.Ethereum;
 /// </summary>
 public sealed class EthereumIntroState : BossIntroState
 {
-    private const float EffectShakeSeconds = 0.5f;
-
     [Authored] private string m_startSoundName = "";
     [Authored] private string m_endSoundName = "";
     [Authored] private string m_loopSoundName = "";
@@ -29,19 +27,7 @@ public sealed class EthereumIntroState : BossIntroState
             SoundManager.StopSoundLoop(m_loopSoundName);
         }
 
-        if (PlayAppearEffect())
-        {
-            Camera.DoShake(Camera.ShakeAmount, EffectShakeSeconds);
-            if (m_effectTime > 0)
-                yield return Wait.Seconds(m_effectTime);
-        }
-
-        yield return Wait.For(TellStory(m_introStory));
-        if (m_cameraOutTime > 0)
-            yield return Wait.Seconds(m_cameraOutTime);
-
-        HeroOwner.UpdateColliders();
-        EndIntro();
+        yield return Wait.For(ShakeInAndBegin());
     }
 
     protected override void SkipIntro()

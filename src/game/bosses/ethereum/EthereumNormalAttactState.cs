@@ -50,7 +50,7 @@ public class EthereumNormalAttactState : EnemyAttackState
         shot.SetActive(true);
     }
 
-    protected void FaceHero() => EthereumAttack.TurnToHero(HeroOwner, Move, Board);
+    protected void FaceHero() => BossFacing.TurnToMainHero(HeroOwner);
 
     protected override void Validate(AuthoringCheck check)
     {

@@ -69,7 +69,7 @@ public sealed class EthereumNormalAttactState_04 : EnemyAttackState
 
     private void Attack(TrackEntry entry, SkeletonEvent moment)
     {
-        EthereumAttack.TurnToHero(HeroOwner, Move, Board);
+        BossFacing.TurnToMainHero(HeroOwner);
         var shot = BulletPool.GetObject(m_bulletPrefab);
         if (shot is null)
             return;

@@ -13,24 +13,8 @@ public sealed class TrojanSawIntroState : EnemyIntroState
         m_straightMove = Require<TrojanSawStraightMovement>();
     }
 
-    protected override IEnumerator<Wait> Intro()
-    {
-        if (m_introDelay > 0)
-            yield return Wait.Seconds(m_introDelay);
-
-        SoundManager.PlaySoundEvent(SOUND.enemy_appear);
-        if (PlayAppearEffect() && m_effectTime > 0)
-            yield return Wait.Seconds(m_effectTime);
-
-        Appear();
-        RollTowardsTarget();
-        if (PlayIntroAnimation() && m_introTime > 0)
-            yield return Wait.Seconds(m_introTime);
-
-        (IsFinishIntro, IsDoingIntro) = (true, false);
-    }
-
-    private void RollTowardsTarget()
+    /// <summary>The saw sets off at once, rolling at the hero.</summary>
+    protected override void OnAppeared()
     {
         if (FindTargetIntro() is not { } target)
             return;

@@ -4,15 +4,7 @@ namespace Gorvantis.Game.Bosses.Sp;
 public sealed class SPBossEntity : EnemyEntity
 {
     /// <summary>Turns the boss toward the main hero; a hero straight above counts as on the right.</summary>
-    public void SetDir()
-    {
-        var hero = BoardManager.Instance?.MainHero;
-        if (!hero.Exists() || !Move.Exists())
-            return;
-
-        Move.FaceDirection = new Vector2(hero.BodyCenter.X - Transform.Position.X >= 0 ? 1 : -1, 0);
-        Move.UpdateRotation(false);
-    }
+    public void SetDir() => BossFacing.TurnToMainHero(this);
 
     /// <summary>+1 when it faces right, else -1: a face direction of 0 counts as left.</summary>
     public float Facing => Move.Exists() && Move.FaceDirection.X > 0 ? 1 : -1;

@@ -6,8 +6,6 @@ namespace Gorvantis.Game.Bosses.Sp;
 /// </summary>
 public sealed class SPIntroState : BossIntroState
 {
-    private const float AppearShakeSeconds = 0.5f;
-
     /// <summary>The event of the intro animation that plays the next sound.</summary>
     [Authored] private string m_soundEentName = "";
     [Authored] private List<string> m_soundEvents = [];
@@ -40,33 +38,12 @@ public sealed class SPIntroState : BossIntroState
 
     protected override IEnumerator<Wait> Intro()
     {
-        Board.FreezeHero(hideUI: true);
-        if (m_cameraInTime > 0)
-        {
-            BossFocus.Take(Camera, Transform, GetIntroOffset());
-            yield return Wait.Seconds(m_cameraInTime);
-        }
-
-        if (m_introDelay > 0)
-            yield return Wait.Seconds(m_introDelay);
-
+        yield return Wait.For(TakeStage());
         Appear();
         if (PlayIntroAnimation() && m_introTime > 0)
             yield return Wait.Seconds(m_introTime);
 
-        if (PlayAppearEffect())
-        {
-            Camera.DoShake(Camera.ShakeAmount, AppearShakeSeconds);
-            if (m_effectTime > 0)
-                yield return Wait.Seconds(m_effectTime);
-        }
-
-        yield return Wait.For(TellStory(m_introStory));
-        if (m_cameraOutTime > 0)
-            yield return Wait.Seconds(m_cameraOutTime);
-
-        HeroOwner.UpdateColliders();
-        EndIntro();
+        yield return Wait.For(ShakeInAndBegin());
     }
 
     protected override void Validate(AuthoringCheck check)

@@ -1,7 +1,7 @@
 namespace Gorvantis.Game.Bosses.Tank;
 
 /// <summary>The tank's end: the boss death without its story or its removal. The tank is left where it fell, as a static wreck.</summary>
-public sealed class TrojanTankDeath : BossDeathState
+public class TrojanTankDeath : BossDeathState
 {
     private TrojanTankEntity? m_trojan;
 

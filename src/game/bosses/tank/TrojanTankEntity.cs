@@ -65,7 +65,7 @@ public sealed class TrojanTankEntity : EnemyEntity
     protected override void Validate(AuthoringCheck check)
     {
         base.Validate(check);
-        check.Expect(!RequireFullDeathState,
+        check.Expect(!RequiresFullDeathState,
             "the wreck never leaves its death, so a beat-all that waited for the end of it would never fire: " +
             "turn requireFullDeathState off", "m_requireFullDeathState");
         check.Expect(Get<SpineMultiStateComponent>().Exists(), "the tank's forms rename its animations: it needs a SpineMultiStateComponent");

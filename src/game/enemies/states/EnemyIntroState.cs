@@ -65,11 +65,15 @@ public class EnemyIntroState : EnemyState
             yield return Wait.Seconds(m_effectTime);
 
         Appear();
+        OnAppeared();
         if (PlayIntroAnimation() && m_introTime > 0)
             yield return Wait.Seconds(m_introTime);
 
         (IsFinishIntro, IsDoingIntro) = (true, false);
     }
+
+    /// <summary>The unit has just been shown, facing its target, and its intro animation is about to play.</summary>
+    protected virtual void OnAppeared() { }
 
     /// <summary>For a unit without an intro, and after one that failed.</summary>
     protected virtual void SkipIntro() => Finish();

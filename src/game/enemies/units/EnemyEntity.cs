@@ -65,8 +65,6 @@ public class EnemyEntity : HeroEntity
     public override int Trophies => Level * m_killTrophies;
     public override bool IsDeadShow => m_requireFullDeathState && AI.IsDeadState();
 
-    protected bool RequireFullDeathState => m_requireFullDeathState;
-
     /// <summary>Sets the level, and corrects what the board has counted for this unit.</summary>
     public void SetLevel(int level)
     {

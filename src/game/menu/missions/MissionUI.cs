@@ -232,14 +232,14 @@ public sealed class MissionUI : MenuPageUI
             case GameMode.Tower:
                 isLocked = IsLocked(highest, levels.TowerModeRequiredMission, levels.TowerModeRequiredLevel);
                 if (isLocked)
-                    ToastLocked("Tower", levels.TowerModeRequiredMission, levels.TowerModeRequiredLevel);
+                    ToastLocked("Require complete mission {0} level {1} to unlock Tower Mode", levels.TowerModeRequiredMission, levels.TowerModeRequiredLevel);
                 else
                     (player.CurrentMission, player.CurrentLevel) = (1, m_towerModeUI.Exists() ? m_towerModeUI.CurrentFloor : 1);
                 break;
             case GameMode.Endless:
                 isLocked = IsLocked(highest, levels.EndlessRequiredMission, levels.EndlessRequiredLevel);
                 if (isLocked)
-                    ToastLocked("Endless", levels.EndlessRequiredMission, levels.EndlessRequiredLevel);
+                    ToastLocked("Require complete mission {0} level {1} to unlock Endless Mode", levels.EndlessRequiredMission, levels.EndlessRequiredLevel);
                 else
                     (player.CurrentMission, player.CurrentLevel) = (1, 1);
                 break;
@@ -254,6 +254,6 @@ public sealed class MissionUI : MenuPageUI
         return !isLocked;
     }
 
-    private static void ToastLocked(string mode, int mission, int level) => PopupCanvas.Instance.ShowToast(
-        string.Format($"Require complete mission {{0}} level {{1}} to unlock {mode} Mode", mission, level), 2);
+    private static void ToastLocked(string rule, int mission, int level) =>
+        PopupCanvas.Instance.ShowToast(Localize.Format(rule, mission, level), 2);
 }

@@ -42,7 +42,10 @@ public sealed class HeroShopUI : PagedShopUI<HeroItemUI>
         UpdatePageScroll();
     }
 
-    protected override void ShowCurrent(bool changePage)
+    protected override void ShowCurrent(bool changePage) => UpdateHero(changePage);
+
+    /// <summary>Shows the card at <see cref="PagedShopUI{TItem}.CurrentIndex"/>; an owned hero shown becomes the hero in use.</summary>
+    public void UpdateHero(bool changePage)
     {
         if (CurrentItem is not { } item)
             return;

@@ -44,10 +44,14 @@ public abstract class PagedShopUI<TItem> : Component where TItem : Component
         if (m_buyButton.Exists())
             m_buyButton.Clicked.Add(OnBuyClick);
         if (m_leftButton.Exists())
-            m_leftButton.Clicked.Add(() => Step(-1));
+            m_leftButton.Clicked.Add(OnPrevClick);
         if (m_rightButton.Exists())
-            m_rightButton.Clicked.Add(() => Step(1));
+            m_rightButton.Clicked.Add(OnNextClick);
     }
+
+    public void OnNextClick() => Step(1);
+
+    public void OnPrevClick() => Step(-1);
 
     /// <summary>Shows the card at <see cref="CurrentIndex"/>, moving the list to it when asked.</summary>
     protected abstract void ShowCurrent(bool changePage);

@@ -74,7 +74,10 @@ public sealed class WeaponShopUI : PagedShopUI<WeaponItemUI>
     }
 
     // The cards are turned to by whatever asks, as the player may have dragged the list on.
-    protected override void ShowCurrent(bool changePage)
+    protected override void ShowCurrent(bool changePage) => UpdateGun();
+
+    /// <summary>Shows the card at <see cref="PagedShopUI{TItem}.CurrentIndex"/>, with its level and the next one's price.</summary>
+    public void UpdateGun()
     {
         if (CurrentItem is not { } item)
             return;
