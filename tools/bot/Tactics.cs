@@ -110,6 +110,10 @@ internal sealed partial class Tactics(Host host, BoardManager board)
         if (board.LevelEntity is EndlessEntity { CurrentFragment: { } fragment })
             return fragment.Link is { IsRunning: true } link ? link.Transform.Position : MiddleOfLimits();
 
+        // A tower floor's gate only opens at the line, and then it is the way out.
+        if (board.LevelEntity?.EndGateEntity is { } gate && gate.SceneObject.IsActiveInHierarchy)
+            return FootOf(gate);
+
         var finish = host.Scenes.FindAll<BoardFinishedTrigger>(includeInactive: true).FirstOrDefault();
         return finish.Exists() ? FootOf(finish) : board.LevelEntity?.EndGateEntity?.Transform.Position;
     }

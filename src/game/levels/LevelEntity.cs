@@ -53,6 +53,13 @@ public partial class LevelEntity : Component
 
     public void Hide() => UpdateGates(false);
 
+    // Only a normal stage's win shows its finish gate by itself; a tower floor is left only by leaping into it.
+    protected override void Validate(AuthoringCheck check) => check.Expect(
+        Mode != GameMode.Tower || GetAllInChildren<ColliderTrigger>(includeInactive: true)
+            .SelectMany(trigger => trigger.TriggerEvent.BoundCalls)
+            .Any(call => call is { Target: GateEntity { Type: GateEntity.GateType.Finish }, Method.Name: nameof(GateEntity.ShowEndGate) }),
+        $"a tower floor needs a finish gate that a trigger shows by its {nameof(GateEntity.ShowEndGate)}: end it with the tower finish");
+
     public void Show() => UpdateGates(true);
 
     /// <summary>Forgets the regions and checkpoints that have been destroyed.</summary>

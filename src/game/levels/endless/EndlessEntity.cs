@@ -97,6 +97,16 @@ public sealed partial class EndlessEntity : LevelEntity
         FillRandomList();
     }
 
+    // Between fragments, and while he revives, the hero is not steered: on a spring he would bounce for good, and the
+    // passage to the next fragment waits for him to land.
+    protected override void Validate(AuthoringCheck check)
+    {
+        base.Validate(check);
+        check.Expect(
+            !GetAllInChildren<SpringsEntity>(includeInactive: true).Any(),
+            "the endless level must hold no spring: the hero, who is not steered on his way into a fragment, bounces on it for good");
+    }
+
     private void FillRandomList() => m_indexRound.AddRange(ResFragments.Select(record => record.Index));
 
     private void StartNextRound()

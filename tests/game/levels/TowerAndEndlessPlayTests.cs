@@ -1,0 +1,44 @@
+using Gorvantis.Bot;
+
+namespace Gorvantis.Game.Tests.Levels;
+
+/// <summary>The shipped tower floors and the endless level, played by the bot with a player's keys and a few lives in stock.</summary>
+public sealed class TowerAndEndlessPlayTests
+{
+    private const float LimitSeconds = 240;
+    private const int Lives = 5;
+
+    public static TheoryData<string> Floors => ["tower-1", "tower-2", "tower-3", "tower-4", "tower-5"];
+
+    [Theory, MemberData(nameof(Floors))]
+    public void The_bot_opens_the_gate_of_each_tower_floor_and_leaps_into_it_in_time(string floor)
+    {
+        using var game = Started(floor);
+        var gate = game.Board.LevelEntity!.EndGateEntity!;
+        Assert.False(gate.SceneObject.IsActiveSelf);
+        var run = new Playthrough(game.Host, LimitSeconds);
+
+        var outcome = run.Run(() => game.RunFrames());
+
+        Assert.True(outcome == Outcome.Finished, $"{outcome} at {run.Place}, having died at {string.Join(' ', run.Deaths)}; lives {game.Board.TotalHearths()}, {game.Board.RemainInSeconds} s left, {run.Seconds} s");
+        Assert.Equal(BoardState.Victory, game.Board.BoardState);
+        Assert.True(gate.SceneObject.IsActiveSelf);
+        Assert.True(game.Board is { HasLimitTime: true, RemainInSeconds: > 0 }, "the clock ran out");
+    }
+
+    [Fact]
+    public void The_bot_beats_the_six_endless_halls_in_turn_and_goes_on_into_the_second_round()
+    {
+        using var game = Started("endless");
+        var endless = Assert.IsType<EndlessEntity>(game.Board.LevelEntity);
+        Assert.Equal(6, endless.Fragments.Count);
+        var run = new Playthrough(game.Host, LimitSeconds);
+
+        var outcome = run.Run(() => game.RunFrames());
+
+        Assert.True(outcome == Outcome.Finished, $"{outcome} at {run.Place}, having died at {string.Join(' ', run.Deaths)}; lives {game.Board.TotalHearths()}, {game.Board.RemainInSeconds} s left, {run.Seconds} s");
+        Assert.Equal((2, BoardState.Play), (game.Board.Round, game.Board.BoardState));
+    }
+
+    private static TestGame Started(string level) => TestGame.Unstarted().Play(DirectStart.Parse(level)! with { Hearths = Lives });
+}
