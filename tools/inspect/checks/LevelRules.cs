@@ -3,7 +3,10 @@ namespace Gorvantis.Inspect.Checks;
 /// <summary>The rules of <c>check</c> for levels, beyond what their loader refuses.</summary>
 internal static class LevelRules
 {
-    public static void LoadAndCheck(ContentCheck check) =>
+    private const string Catalogue = "Managers/Levels";
+
+    public static void LoadAndCheck(ContentCheck check)
+    {
         check.ForEach(check.Assets.Content.List(LevelLoader.Folder, ".yaml"), name =>
         {
             var level = check.Assets.LoadTemplate(LevelLoader.PathPrefix + name);
@@ -11,6 +14,12 @@ internal static class LevelRules
             foreach (var problem in ProblemsOf(level.Require<LevelEntity>()))
                 check.Fail($"{LevelLoader.Folder}/{name}.yaml: {problem}");
         });
+
+        // A stage that the catalogue offers but that has no level is found only when a player reaches it.
+        var catalogue = check.Assets.LoadTemplate(Catalogue).Require<LevelManager>();
+        foreach (var record in catalogue.AllRecords.Where(record => check.Assets.FindTemplate(record.PrefabPath) is null))
+            check.Fail($"{Catalogue}: '{record.PrefabPath}' is no level");
+    }
 
     private static IEnumerable<string> ProblemsOf(LevelEntity level)
     {
