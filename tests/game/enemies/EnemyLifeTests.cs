@@ -36,6 +36,28 @@ public sealed class EnemyLifeTests
     }
 
     [Fact]
+    public void A_drop_entry_whose_roll_comes_to_nothing_or_less_drops_nothing()
+    {
+        using var game = Level("""
+            ..................................
+            ....H......g......................
+            ##################################
+            """);
+        var unit = OnlyEnemy(game);
+        var coin = unit.PickupConfig[0].Pickup;
+        unit.PickupConfig = [new PickupConfig { Pickup = coin, Weight = 1, MinCount = -2, MaxCount = 0 }];
+        unit.DropCoinrate = 1;
+        var pickups = game.Board.GetEntitiesOfType<PickupEntity>().Count;
+        game.RunUntil(() => unit.AI.CurrentStateID == StateID.Idle);
+
+        for (var i = 0; i < 20; i++)
+            unit.SpawnPickup();
+        game.RunFrames();
+
+        Assert.Equal(pickups, game.Board.GetEntitiesOfType<PickupEntity>().Count);
+    }
+
+    [Fact]
     public void A_unit_waiting_out_of_view_for_its_intro_neither_wakes_nor_is_hurt_when_struck()
     {
         using var game = Level("""
