@@ -25,6 +25,7 @@ public sealed class PickupConfig
         return candidates.First(entry => (ticket -= entry.Weight) < 0);
     }
 
-    /// <summary>The pickup's id, as many times as a roll between the counts says.</summary>
-    public IEnumerable<string> Roll(RandomSource random) => Enumerable.Repeat(Pickup.ID, random.Range(MinCount, MaxCount + 1));
+    /// <summary>The pickup's id, as many times as a roll between the counts says; a roll below 1 gives nothing.</summary>
+    public IEnumerable<string> Roll(RandomSource random) =>
+        Enumerable.Repeat(Pickup.ID, Math.Max(0, random.Range(MinCount, MaxCount + 1)));
 }
