@@ -75,6 +75,48 @@ public sealed class PlatformTests
     }
 
     [Fact]
+    public void A_crumbling_floor_keeps_its_rider_when_someone_else_steps_off_it()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            ..........%...................
+            ..............................
+            ..............................
+            ..............................
+            ..H...........................
+            ##############################
+            """);
+        var top = game.Host.Scenes.Find<BrokenPlatformEntity>()!.Transform.Position;
+        var (rider, passer) = (Unit(game, "Hero", TEAM.PLAYER, top - new Vector2(0.5f, 1)), Unit(game, "Enemy", TEAM.ENEMY, top));
+
+        // The rider reaches into it from below, which does not break it yet; then the other unit goes away.
+        game.RunFrames(2);
+        passer.Transform.Teleport(top + new Vector2(12, 0));
+        game.RunFrames(2);
+        for (var frame = 0; frame < 60 && rider.BodyMinY < top.Y; frame++, game.RunFrames())
+            rider.Require<Body>().Velocity = new Vector2(0, 3);
+
+        rider.Require<Body>().Velocity = Vector2.Zero;
+        game.Run(2);
+
+        Assert.Null(game.Host.Scenes.Find<BrokenPlatformEntity>());
+    }
+
+    private static HeroEntity Unit(TestGame game, string layer, TEAM team, Vector2 at) => game.Template($$"""
+        layer: {{layer}}
+        components:
+          Body: { gravityScale: 0 }
+          BoxCollider: { size: [0.8, 2.4], offset: [0, 1.2] }
+          BodyCollider: {}
+          TeamModel: { team: {{team}} }
+          HeroEntity: { maxHP: 10 }
+          CollisionComponent: {}
+        """).Instantiate(at).Require<HeroEntity>();
+
+    [Fact]
     public void A_phase_platform_bears_the_hero_only_while_it_is_there()
     {
         using var game = On("{ like: '<' }");

@@ -74,7 +74,7 @@ internal static partial class SoundRules
     [GeneratedRegex($@"{SoundDefinition.Scheme}[\w/]+")]
     private static partial Regex EventPath();
 
-    /// <summary>An id in code, or as the value of an authored field with "sound" in its name.</summary>
-    [GeneratedRegex(@"(?<=SOUND\.|[sS]ound\w*: )\w+")]
+    /// <summary>An id in code, or as the value, or one of the list, of an authored field with "sound" in its name.</summary>
+    [GeneratedRegex(@"(?<=SOUND\.|[sS]ound\w*: (?:\[(?:\w+,\s*)*)?)\w+")]
     private static partial Regex SoundId();
 }
