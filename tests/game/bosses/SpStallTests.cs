@@ -51,6 +51,12 @@ public sealed class SpStallTests
         Assert.Equal(0, bursts);
     }
 
+    private static Action DieAtEveryAttack(SpArena arena)
+    {
+        var die = BossFight.DieAtEveryAttack(arena.Game, arena.Boss);
+        return () => die();
+    }
+
     /// <summary>Every missile of the boss is hit by a shot of the hero as soon as it flies.</summary>
     private static Action ShootDown(SpArena arena)
     {
@@ -63,25 +69,6 @@ public sealed class SpStallTests
                 if (missile.IsActive && missile.OwnerEntity == arena.Boss)
                     missile.OnImpact(shot);
             }
-        };
-    }
-
-    /// <summary>The hero is killed as each attack begins; he comes back at the checkpoint, and the fight goes on.</summary>
-    private static Action DieAtEveryAttack(SpArena arena)
-    {
-        var last = StateID.Null;
-        return () =>
-        {
-            var state = arena.Boss.AI.CurrentStateID;
-            if (state != last && state >= StateID.Attack_01 && arena.Game.Hero is { IsAlive: true } hero)
-            {
-                hero.IsImmuneForever = false;
-                hero.ImmuneTime = 0;
-                hero.OnDamage(DamageType.Basic, 1, interrupt: true, isOneHitKill: true);
-                hero.IsImmuneForever = true;
-            }
-
-            last = state;
         };
     }
 }

@@ -21,8 +21,8 @@ public sealed class StageBossFightTests
     [Theory, MemberData(nameof(BossesAndSeeds))]
     public void The_bot_outlasts_the_boss_quickly_and_the_stage_is_left_as_it_was(string level, string id, int seed)
     {
-        using var game = InStage(level, seed);
-        var fight = new Fight(game, id);
+        using var game = BossFight.InStage(level, seed);
+        var fight = new BossFight(game, id);
         var run = new Playthrough(game.Host, limitSeconds: 150);
 
         var outcome = run.Run(() =>
@@ -42,9 +42,9 @@ public sealed class StageBossFightTests
     [Theory, MemberData(nameof(BossesAndSeeds))]
     public void Against_a_hero_who_stands_still_the_boss_shows_every_attack_and_never_stalls(string level, string id, int seed)
     {
-        using var game = InStage(level, seed);
-        var fight = new Fight(game, id);
-        WalkIntoTheArena(game);
+        using var game = BossFight.InStage(level, seed);
+        var fight = new BossFight(game, id);
+        BossFight.WalkIntoTheArena(game);
 
         for (var frames = 0; frames < 40 * 60 && fight.Boss.Exists() && !IsOver(game); frames++)
         {
@@ -66,9 +66,9 @@ public sealed class StageBossFightTests
     [Theory, MemberData(nameof(BossesAndSeeds))]
     public void A_hero_who_dies_in_mid_attack_leaves_the_boss_to_go_on(string level, string id, int seed)
     {
-        using var game = InStage(level, seed);
-        var fight = new Fight(game, id);
-        WalkIntoTheArena(game);
+        using var game = BossFight.InStage(level, seed);
+        var fight = new BossFight(game, id);
+        BossFight.WalkIntoTheArena(game);
         game.RunUntil(() => { fight.Watch(); return fight.Boss.AI.CurrentStateID is StateID.Attack_01 or StateID.Skill_01; }, limitSeconds: 30);
         var attack = fight.Boss.AI.CurrentStateID;
 
@@ -84,9 +84,9 @@ public sealed class StageBossFightTests
     [Fact]
     public void The_worm_falls_onto_the_dead_layer_and_blows_up_where_it_lands()
     {
-        using var game = InStage("2-3", seed: 1);
-        var fight = new Fight(game, "worm_rocket");
-        WalkIntoTheArena(game);
+        using var game = BossFight.InStage("2-3", seed: 1);
+        var fight = new BossFight(game, "worm_rocket");
+        BossFight.WalkIntoTheArena(game);
         game.RunUntil(() => fight.Boss.AI.CurrentStateID == StateID.ChaseTarget, limitSeconds: 15);
         var height = fight.Boss.Transform.Position.Y;
 
@@ -104,17 +104,6 @@ public sealed class StageBossFightTests
     /// <summary>The hero is out of lives, and nothing is left to fight.</summary>
     private static bool IsOver(TestGame game) => game.Board is { BoardState: BoardState.Lose } board && board.TotalHearths() == 0;
 
-    private static TestGame InStage(string level, int seed) =>
-        TestGame.Unstarted(options => options with { Seed = seed }).Play(DirectStart.Parse(level)!);
-
-    /// <summary>Far enough in for the camera to lock and the boss to wake, and no farther.</summary>
-    private static void WalkIntoTheArena(TestGame game)
-    {
-        game.Hold(Key.D).RunUntil(() => game.Board.CameraFollow.RegionLocked, limitSeconds: 20);
-        game.Run(0.6f);
-        game.Release(Key.D);
-    }
-
     private static void AssertLeftAsItWas(TestGame game)
     {
         Assert.False(game.Board.CameraFollow.FocusTarget.Exists());
@@ -122,46 +111,5 @@ public sealed class StageBossFightTests
         Assert.True(MusicManager.Instance.IsPlaying(MusicManager.Music.music_bg_ingame00));
         Assert.Empty(SoundManager.SoundQueues);
         Assert.DoesNotContain(game.Host.Scenes.FindAll<EnemyEntity>(), unit => unit.IsAlive);
-    }
-
-    /// <summary>Notes which states a boss goes through, for how long, and when it is gone.</summary>
-    private sealed class Fight(TestGame game, string id)
-    {
-        private StateID m_state;
-        private double m_stateSince;
-        private double? m_seenAt;
-        private double? m_goneAt;
-
-        public EnemyEntity Boss { get; } = game.Host.Scenes.FindAll<EnemyEntity>(includeInactive: true).Single(unit => unit.ID == id);
-
-        public HashSet<StateID> States { get; } = [];
-
-        public StateID LastState => m_state;
-
-        public double LongestState { get; private set; }
-
-        /// <summary>From its waking to its going.</summary>
-        public double Seconds => (m_goneAt ?? Now) - (m_seenAt ?? Now);
-
-        private double Now => game.Host.Time.Now;
-
-        public void Watch()
-        {
-            if (!Boss.Exists())
-            {
-                m_goneAt ??= Now;
-                return;
-            }
-
-            var state = Boss.AI.CurrentStateID;
-            if (state != StateID.Null)
-                m_seenAt ??= Now;
-            if (state != m_state)
-                (m_state, m_stateSince) = (state, Now);
-
-            States.Add(state);
-            if (state is not (StateID.Null or StateID.Dead))
-                LongestState = Math.Max(LongestState, Now - m_stateSince);
-        }
     }
 }

@@ -146,6 +146,31 @@ public sealed class TankTests
     }
 
     [Fact]
+    public void A_fire_bomb_with_nothing_authored_is_armed_at_once_and_creeps_slowly_on_a_short_fuse()
+    {
+        using var range = new FiringRange();
+        var template = range.Game.Template("""
+            layer: TargetShot
+            components:
+              Body: {}
+              CircleCollider: { radius: 0.4, isTrigger: true }
+              MoveComponent: { isFlipX: false }
+              TrojanTankFireBoomEntity: { mainCollider: .@CircleCollider }
+            """);
+        var bomb = BulletPool.GetObject(template)!.Require<TrojanTankFireBoomEntity>();
+        bomb.Arm(range.Unit(20), TeamSet.Of(TEAM.PLAYER, TEAM.GROUND));
+        bomb.Launch(range.At(5, 0.45f), new Vector2(-1, -1));
+
+        range.Game.Run(0.2f);
+        Assert.Equal(TrojanRollingShot.BoomState.Counting, bomb.State);
+        Assert.Equal(-1.75f, bomb.Move!.Velocity.X, tolerance: 0.01);
+        range.Game.Run(2.6f);
+        Assert.Equal(TrojanRollingShot.BoomState.Counting, bomb.State);
+        range.Game.Run(0.4f);
+        Assert.NotEqual(TrojanRollingShot.BoomState.Counting, bomb.State);
+    }
+
+    [Fact]
     public void A_shot_sets_a_fire_bomb_off_at_once()
     {
         using var range = new FiringRange();

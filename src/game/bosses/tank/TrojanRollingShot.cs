@@ -12,6 +12,7 @@ public abstract class TrojanRollingShot : BulletEntity
     [Authored] protected SceneObject? m_explodeEffect;
     /// <summary>A trigger in flight, solid while it rolls, off once it has exploded.</summary>
     [Authored] protected Collider? m_mainCollider;
+    /// <summary>Seconds that it rolls before it explodes.</summary>
     [Authored] protected float m_exploreAfterTime = 10;
     [Authored] protected float m_moveSpeed = 5;
     /// <summary>Seconds after the launch before any contact counts.</summary>

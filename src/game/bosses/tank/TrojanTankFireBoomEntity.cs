@@ -12,6 +12,9 @@ public sealed class TrojanTankFireBoomEntity : TrojanRollingShot
 
     private readonly List<Component> m_impactList = [];
 
+    /// <summary>It is armed almost at once, and creeps slowly on a short fuse.</summary>
+    public TrojanTankFireBoomEntity() => (m_exploreAfterTime, m_moveSpeed, m_activeAfter) = (3, 1.75f, 0.05f);
+
     protected override BoomState HurtingState => BoomState.Exploring;
 
     protected override bool KeepsTimeWhileInactive => false;

@@ -24,16 +24,23 @@ public sealed class TrojanTankFireballBulletEntity : TrojanRollingShot
         base.OnGroundTouched();
     }
 
+    /// <summary>Burns a living unit; the flare shows whether or not the burn is taken.</summary>
     public override void DoImpact(HeroEntity entity)
     {
-        if (entity.IsAlive)
-            OnImpact(entity.OnImpact(this));
+        if (!entity.IsAlive)
+            return;
+
+        entity.OnImpact(this);
+        OnImpact(true);
     }
 
     public override void DoImpact(Entity entity)
     {
-        if (entity.IsCollidableTarget)
-            OnImpact(entity.OnImpact(this));
+        if (!entity.IsCollidableTarget)
+            return;
+
+        entity.OnImpact(this);
+        OnImpact(true);
     }
 
     protected override void Hurt(Collider other) => Strike(UnitOrObjectOf(other));
