@@ -62,6 +62,10 @@ public sealed class FirstRunTests
         game.RunUntil(() => win.IsFinishCounting, limitSeconds: 20);
         game.Run(0.5f);
         Assert.NotEqual("0", win.SceneObject.Find("Body/Panel/Lines/Score/Value")?.Get<Label>()?.Text ?? "");
+
+        // The coins line shows the share of the level's gold that was taken before the finish, once its turn has come.
+        Assert.True(game.Board.Score.Coins > 0);
+        Assert.Equal($"{game.Board.Score.Coins}", win.SceneObject.Find("Body/Panel/Lines/Coins/Value")?.Get<Label>()?.Text);
         game.Click(win.SceneObject.Find("Body/Buttons/Next")!);
         var reward = Page<GameRewardUI>(hud);
         game.RunUntil(() => reward.IsShowing, limitSeconds: 10);
