@@ -106,6 +106,18 @@ public sealed class LevelLoaderTests
             Parts<BaseCheckPoint>(game).Select(point => (point.SceneObject.Name, point.IsChecked, point.ShowRender)));
     }
 
+    [Fact]
+    public void Ground_pieces_are_named_after_their_layer_from_the_left()
+    {
+        using var game = GameWith(Section("""
+            .......
+            ...#...
+            ##...##
+            """));
+
+        Assert.Equal(["Ground_00", "Ground_01", "Ground_02"], Parts<LevelPlatform>(game).Select(piece => piece.SceneObject.Name));
+    }
+
     [Theory]
     [InlineData("....\n.9..\n####", "4: '9' in column 1")]
     [InlineData("....\n...\n####", "4: this row has 3 tiles")]
