@@ -86,6 +86,7 @@ public partial class LevelEntity
     private void SortAndRenameRegions(Holder holder)
     {
         var regions = Renamed(AllByX<CameraRegion>(), (region, i) => $"CameraRegion-{region.Mode}-{i}");
+        regions.ForEach(region => region.SceneObject.SetActive(true));
         holder.Adopt(regions);
         var limitsFirst = regions.OrderBy(region => region.Mode != CameraRegion.CameraMode.Limit).ToList();
         foreach (var trigger in All<BeatAllTrigger>())
