@@ -33,11 +33,12 @@ public sealed class GateEntity : Entity
     public void SpawnHero(float time, Action? startCallback, Action? finishedCallback)
     {
         SoundManager.PlaySoundEvent(SOUND.big_spring, 1);
-        StartRoutine(Perform(GateSpineController.State.Intro, time, m_introAnimDelay, startCallback, finishedCallback));
+        this.StartThrowingCoroutine(
+            Perform(GateSpineController.State.Intro, time, m_introAnimDelay, startCallback, finishedCallback), static _ => { });
     }
 
-    public void OutroHero(float time, Action? startCallback, Action? finishedCallback) =>
-        StartRoutine(Perform(GateSpineController.State.Finished, time, m_jumpAnimDelay, startCallback, finishedCallback));
+    public void OutroHero(float time, Action? startCallback, Action? finishedCallback) => this.StartThrowingCoroutine(
+        Perform(GateSpineController.State.Finished, time, m_jumpAnimDelay, startCallback, finishedCallback), static _ => { });
 
     public void ShowEndGate()
     {

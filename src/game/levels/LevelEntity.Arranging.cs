@@ -76,7 +76,7 @@ public partial class LevelEntity
 
     private void SortAndRenamePlatforms(Holder holder)
     {
-        var platforms = Renamed(AllByX<LevelPlatform>(), (platform, i) => $"{platform.SceneObject.Layer}_{i:00}");
+        var platforms = Renamed(AllByX<LevelPlatform>(), (platform, i) => $"{Host.Current.Layers.NameOf(platform.SceneObject.Layer)}_{i:00}");
         var decorations = Renamed(AllByX<LevelDeco>(), (deco, i) => deco.Get<SpriteRenderer>()?.Sprite is { } sprite
             ? $"Deco_{Path.GetFileName(sprite.Name)}_{platforms.Count + i + 1:00}"
             : $"Deco_{platforms.Count + i + 1:00}");
@@ -86,6 +86,7 @@ public partial class LevelEntity
     private void SortAndRenameRegions(Holder holder)
     {
         var regions = Renamed(AllByX<CameraRegion>(), (region, i) => $"CameraRegion-{region.Mode}-{i}");
+        regions.ForEach(region => region.SceneObject.SetActive(true));
         holder.Adopt(regions);
         var limitsFirst = regions.OrderBy(region => region.Mode != CameraRegion.CameraMode.Limit).ToList();
         foreach (var trigger in All<BeatAllTrigger>())

@@ -106,6 +106,31 @@ public sealed class LevelLoaderTests
             Parts<BaseCheckPoint>(game).Select(point => (point.SceneObject.Name, point.IsChecked, point.ShowRender)));
     }
 
+    [Fact]
+    public void Ground_pieces_are_named_after_their_layer_from_the_left()
+    {
+        using var game = GameWith(Section("""
+            .......
+            ...#...
+            ##...##
+            """));
+
+        Assert.Equal(["Ground_00", "Ground_01", "Ground_02"], Parts<LevelPlatform>(game).Select(piece => piece.SceneObject.Name));
+    }
+
+    [Fact]
+    public void A_camera_region_is_named_by_its_mode_and_switched_on()
+    {
+        using var game = GameWith(Section("""
+            7.....
+            ######
+            """) + "\nlegend: { 7: { is: Stage/Parts/LockRegion, active: false } }");
+
+        Assert.Equal(
+            [("CameraRegion-Limit-0", true)],
+            Parts<CameraRegion>(game).Select(region => (region.SceneObject.Name, region.SceneObject.IsActiveSelf)));
+    }
+
     [Theory]
     [InlineData("....\n.9..\n####", "4: '9' in column 1")]
     [InlineData("....\n...\n####", "4: this row has 3 tiles")]

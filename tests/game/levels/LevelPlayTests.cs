@@ -94,6 +94,26 @@ public sealed class LevelPlayTests
     }
 
     [Fact]
+    public void A_gates_routine_calls_back_after_its_wait_and_its_animation_and_shrugs_off_a_failing_callback()
+    {
+        using var game = TestGame.InLevel("""
+            .H....F...
+            ##########
+            """);
+        var gate = game.Board.LevelEntity!.EndGateEntity!;
+        var (started, finished) = (0, 0);
+        gate.ShowEndGate();
+
+        gate.OutroHero(0.5f, () => started++, () => finished++);
+        game.Run(0.4f);
+        Assert.Equal((1, 0), (started, finished));
+        game.RunUntil(() => finished == 1, limitSeconds: 2);
+
+        gate.SpawnHero(0.05f, null, () => throw new InvalidOperationException("a callback that fails"));
+        game.Run(2);
+    }
+
+    [Fact]
     public void In_a_free_section_the_hero_can_go_back_until_he_reaches_the_next()
     {
         var (air, ground) = (new string('.', 39), new string('#', 40));
