@@ -146,6 +146,22 @@ public sealed class RunTests
         Assert.Equal(default, game.Board.Difficulty);
     }
 
+    [Fact]
+    public void A_restart_during_a_freeze_gives_the_kept_hero_back_his_controls()
+    {
+        using var game = Endless();
+        game.Board.FreezeHero(hideUI: true);
+
+        game.Board.RestartLevel();
+        game.RunUntil(() => game.Board.BoardState == BoardState.Play, limitSeconds: 30);
+        var before = game.Hero.Transform.Position.X;
+        game.Hold(Key.D).Run(0.5f);
+
+        Assert.True(game.Hero.Require<ControllerComponent>().IsActive);
+        Assert.True(game.Board.ControllerUI!.SceneObject.IsActiveSelf);
+        Assert.True(game.Hero.Transform.Position.X > before + 1);
+    }
+
     /// <summary>An endless level of one fragment: a gunner to beat, and the link beyond him.</summary>
     private static TestGame Endless() => TestGame.InLevel("""
         #..........................#
