@@ -105,6 +105,22 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void A_lost_run_left_for_home_reports_no_finished_level()
+    {
+        using var game = FallenIntoPit(lives: 0);
+        game.RunUntil(() => IsShown<GameOverUI>(game), limitSeconds: 5);
+        game.Run(1);
+
+        var page = game.Host.Scenes.Find<GameOverUI>()!;
+        game.Click(page.SceneObject.Find("Body/Panel/Ways/Home")!).Run(2);
+
+        var done = Player.PlayerData.DailyTask;
+        Assert.Null(game.Host.Scenes.Find<GameOverUI>());
+        Assert.Equal(0, done.FinishLevelWithoutRevive);
+        Assert.Equal(0, done.FinishLevelWithoutUsingWeaponX.Values.Sum());
+    }
+
+    [Fact]
     public void A_restart_during_a_death_lets_no_revive_land_on_the_new_run()
     {
         using var game = FallenIntoPit();
