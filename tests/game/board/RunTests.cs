@@ -74,15 +74,19 @@ public sealed class RunTests
         Assert.Equal(goldBefore + swept, Player.Gold);
     }
 
-    [Fact]
-    public void A_hero_who_falls_as_the_stage_is_cleared_wins_and_still_gets_his_pages()
+    /// <param name="lives">None left shows the game-over page; with lives left a revive is on its way.</param>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_hero_who_falls_as_the_stage_is_cleared_wins_and_still_gets_his_pages(int lives)
     {
-        using var game = FallenIntoPit(lives: 0);
+        using var game = FallenIntoPit(lives);
 
         game.Board.OnBoardFinishedTrigger();
         game.RunUntil(() => IsShown<GameWinUI>(game), limitSeconds: 20);
 
         Assert.Equal(BoardState.Victory, game.Board.BoardState);
+        Assert.Equal(0, game.Board.Tally.ReviveCount);
         Assert.False(IsShown<GameOverUI>(game));
         Assert.True(Player.GetOrCreateLevelData(1, 1).IsClear);
     }
