@@ -74,15 +74,19 @@ public sealed class RunTests
         Assert.Equal(goldBefore + swept, Player.Gold);
     }
 
-    [Fact]
-    public void A_hero_who_falls_as_the_stage_is_cleared_wins_and_still_gets_his_pages()
+    /// <param name="lives">None left shows the game-over page; with lives left a revive is on its way.</param>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_hero_who_falls_as_the_stage_is_cleared_wins_and_still_gets_his_pages(int lives)
     {
-        using var game = FallenIntoPit(lives: 0);
+        using var game = FallenIntoPit(lives);
 
         game.Board.OnBoardFinishedTrigger();
         game.RunUntil(() => IsShown<GameWinUI>(game), limitSeconds: 20);
 
         Assert.Equal(BoardState.Victory, game.Board.BoardState);
+        Assert.Equal(0, game.Board.Tally.ReviveCount);
         Assert.False(IsShown<GameOverUI>(game));
         Assert.True(Player.GetOrCreateLevelData(1, 1).IsClear);
     }
@@ -102,6 +106,22 @@ public sealed class RunTests
 
         Assert.False(IsShown<GameOverUI>(game));
         Assert.True(game.Hero is { IsAlive: true, IsReady: true });
+    }
+
+    [Fact]
+    public void A_lost_run_left_for_home_reports_no_finished_level()
+    {
+        using var game = FallenIntoPit(lives: 0);
+        game.RunUntil(() => IsShown<GameOverUI>(game), limitSeconds: 5);
+        game.Run(1);
+
+        var page = game.Host.Scenes.Find<GameOverUI>()!;
+        game.Click(page.SceneObject.Find("Body/Panel/Ways/Home")!).Run(2);
+
+        var done = Player.PlayerData.DailyTask;
+        Assert.Null(game.Host.Scenes.Find<GameOverUI>());
+        Assert.Equal(0, done.FinishLevelWithoutRevive);
+        Assert.Equal(0, done.FinishLevelWithoutUsingWeaponX.Values.Sum());
     }
 
     [Fact]
@@ -144,6 +164,22 @@ public sealed class RunTests
 
         Assert.Equal(1, game.Board.Round);
         Assert.Equal(default, game.Board.Difficulty);
+    }
+
+    [Fact]
+    public void A_restart_during_a_freeze_gives_the_kept_hero_back_his_controls()
+    {
+        using var game = Endless();
+        game.Board.FreezeHero(hideUI: true);
+
+        game.Board.RestartLevel();
+        game.RunUntil(() => game.Board.BoardState == BoardState.Play, limitSeconds: 30);
+        var before = game.Hero.Transform.Position.X;
+        game.Hold(Key.D).Run(0.5f);
+
+        Assert.True(game.Hero.Require<ControllerComponent>().IsActive);
+        Assert.True(game.Board.ControllerUI!.SceneObject.IsActiveSelf);
+        Assert.True(game.Hero.Transform.Position.X > before + 1);
     }
 
     /// <summary>An endless level of one fragment: a gunner to beat, and the link beyond him.</summary>
