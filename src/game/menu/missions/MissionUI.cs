@@ -25,9 +25,7 @@ public sealed class MissionUI : MenuPageUI
     private int m_oldStamina;
     private GameMode m_currentMode = GameMode.Normal;
     private PlayerManager m_playerManager = null!;
-    private long m_timerInSeconds;
-    private float m_timerTick;
-    private long m_currentTime;
+    private SecondClock m_clock;
 
     public GameMode CurrentMode => m_currentMode;
 
@@ -109,18 +107,11 @@ public sealed class MissionUI : MenuPageUI
         if (stamina != m_oldStamina)
             (m_dirty, m_oldStamina) = (true, stamina);
 
-        if (m_dirty)
-            (m_timerTick, m_timerInSeconds) = (0, TimeStamp.SecondUTC());
-        else
-            m_timerTick += Time.Delta;
-
-        var clock = m_timerInSeconds + (long)m_timerTick;
-        if (clock != m_currentTime)
-            (m_currentTime, m_dirty) = (clock, true);
-        if (!m_dirty)
+        var isDue = m_clock.Tick(m_dirty, Time.Delta);
+        m_dirty = false;
+        if (!isDue)
             return;
 
-        m_dirty = false;
         if (m_staminaText.Exists())
             m_staminaText.Text = string.Format("{0}/{1}", stamina, PlayerManager.MAX_STAMINA_CAP);
         if (stamina >= PlayerManager.MAX_STAMINA_CAP)
@@ -129,7 +120,7 @@ public sealed class MissionUI : MenuPageUI
             return;
         }
 
-        var left = GetTimeToNext() - m_currentTime;
+        var left = GetTimeToNext() - m_clock.Now;
         if (left <= 0)
             m_playerManager.ValidateStamina();
         else

@@ -23,9 +23,7 @@ public sealed class TowerModeUI : Component
     private int m_maxUnlockedFloor = 1;
     private bool m_dirty = true;
     private bool m_init;
-    private long m_timerInSeconds;
-    private float m_timerTick;
-    private long m_currentTime;
+    private SecondClock m_clock;
 
     /// <summary>The floor that the next run starts on. Once the last floor is won it stays there.</summary>
     public int CurrentFloor => m_currentFloor;
@@ -118,20 +116,13 @@ public sealed class TowerModeUI : Component
 
     protected override void Tick()
     {
-        if (m_dirty)
-            (m_timerTick, m_timerInSeconds) = (0, TimeStamp.SecondUTC());
-        else
-            m_timerTick += Time.Delta;
-
-        var clock = m_timerInSeconds + (long)m_timerTick;
-        if (clock != m_currentTime)
-            (m_currentTime, m_dirty) = (clock, true);
-        if (!m_dirty)
+        var isDue = m_clock.Tick(m_dirty, Time.Delta);
+        m_dirty = false;
+        if (!isDue)
             return;
 
-        m_dirty = false;
         if (m_resetValue.Exists())
-            m_resetValue.Text = TimeStamp.GetTimerString_H_M_S(TimeStamp.EndDayTimeUTC() - m_currentTime);
+            m_resetValue.Text = TimeStamp.GetTimerString_H_M_S(TimeStamp.EndDayTimeUTC() - m_clock.Now);
         if (m_highestValue.Exists())
             m_highestValue.Text = string.Format("{0}", m_maxUnlockedFloor);
         if (m_floorValue.Exists())
