@@ -37,13 +37,14 @@ internal static class BossWarnings
         }
 
         // A rocket comes down on the spot that blinks.
+        var rockets = host.Scenes.FindAll<RocketEntity>();
         foreach (var warning in host.Scenes.FindAll<RocketWarning>())
         {
             if (!warning.IsRunning)
                 continue;
 
             var landing = warning.Transform.Position;
-            foreach (var rocket in host.Scenes.FindAll<RocketEntity>())
+            foreach (var rocket in rockets)
             {
                 if (rocket is { IsActive: true, State: BoomState.Normal, Move: { } move } && SecondsToFall(rocket.Transform.Position.Y, move, landing.Y) is { } seconds)
                     yield return Around(rocket.Get<Collider>()!, seconds, RocketSeconds, Rect.Around(landing + new Vector2(0, s_landing.Y / 2), s_landing));
@@ -51,13 +52,14 @@ internal static class BossWarnings
         }
 
         // A blast has no harm of its own to be seen by: the shot that it belongs to carries that.
-        foreach (var rocket in host.Scenes.FindAll<RocketEntity>())
+        foreach (var rocket in rockets)
         {
             if (rocket is { IsActive: true, State: BoomState.Exploring } && BlastOf(rocket) is { } blast)
                 yield return Around(blast, 0, BlastSeconds, blast.Bounds);
         }
 
-        foreach (var bomb in host.Scenes.FindAll<TrojanTankFireBoomEntity>())
+        var bombs = host.Scenes.FindAll<TrojanTankFireBoomEntity>();
+        foreach (var bomb in bombs)
         {
             if (bomb is { State: TrojanRollingShot.BoomState.Exploring } && BlastOf(bomb) is { } blast)
                 yield return Around(blast, 0, BlastSeconds, blast.Bounds);
@@ -70,7 +72,7 @@ internal static class BossWarnings
         }
 
         // It blows up where its creeping takes it.
-        foreach (var bomb in host.Scenes.FindAll<TrojanTankFireBoomEntity>())
+        foreach (var bomb in bombs)
         {
             if (bomb is { IsActive: true, State: TrojanRollingShot.BoomState.Counting }
                 && bomb.GetAllInChildren<Collider>(includeInactive: true).Find(collider => !collider.SceneObject.IsActiveSelf) is { } blast)
