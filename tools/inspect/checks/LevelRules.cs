@@ -3,8 +3,6 @@ namespace Gorvantis.Inspect.Checks;
 /// <summary>The rules of <c>check</c> for levels, beyond what their loader refuses.</summary>
 internal static class LevelRules
 {
-    private const string Catalogue = "Managers/Levels";
-
     public static void LoadAndCheck(ContentCheck check)
     {
         check.ForEach(check.Assets.Content.List(LevelLoader.Folder, ".yaml"), name =>
@@ -16,9 +14,9 @@ internal static class LevelRules
         });
 
         // A stage that the catalogue offers but that has no level is found only when a player reaches it.
-        var catalogue = check.Assets.LoadTemplate(Catalogue).Require<LevelManager>();
+        var catalogue = check.Assets.LoadTemplate(LevelLoader.CataloguePath).Require<LevelManager>();
         foreach (var record in catalogue.AllRecords.Where(record => check.Assets.FindTemplate(record.PrefabPath) is null))
-            check.Fail($"{Catalogue}: '{record.PrefabPath}' is no level");
+            check.Fail($"{LevelLoader.CataloguePath}: '{record.PrefabPath}' is no level");
     }
 
     private static IEnumerable<string> ProblemsOf(LevelEntity level)

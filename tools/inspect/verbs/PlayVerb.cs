@@ -32,7 +32,7 @@ internal sealed record PlayVerb(string? Hero, int Seed, int Hearts, float Limit,
     private static List<string> AllLevels()
     {
         using var tool = new ToolHost();
-        var catalogue = tool.Host.Assets.LoadTemplate("Managers/Levels").Require<LevelManager>();
+        var catalogue = tool.Host.Assets.LoadTemplate(LevelLoader.CataloguePath).Require<LevelManager>();
         return
         [
             .. catalogue.ResLevels.Select(stage => $"{stage.Mission}-{stage.Level}"),

@@ -9,7 +9,8 @@ public sealed class LevelLoader(AssetLoader assets)
     public const string Folder = "levels";
     public const string PathPrefix = "Levels/";
 
-    private const string CataloguePath = "Managers/Levels";
+    /// <summary>The template of the level catalogue, whose records the levels are.</summary>
+    public const string CataloguePath = "Managers/Levels";
 
     /// <summary>From the floor at the start to the centre of a camera at rest there.</summary>
     private const float EyeHeight = 3.7f;
