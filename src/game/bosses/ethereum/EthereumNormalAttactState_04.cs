@@ -23,12 +23,6 @@ public sealed class EthereumNormalAttactState_04 : EnemyAttackState
 
     protected override bool IsTimed => false;
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        Spine.AddTriggerEvent(m_attackState, m_attackEvent, Attack);
-    }
-
     protected override void OnBegin()
     {
         base.OnBegin();

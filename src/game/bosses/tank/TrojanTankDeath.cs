@@ -15,7 +15,6 @@ public class TrojanTankDeath : BossDeathState
     {
         yield return Wait.For(FocusOnDeath());
 
-        StandStill();
         Move.SetBodyType(BodyKind.Static);
         Move.ResetMe();
         Collapse();
