@@ -30,7 +30,6 @@ public sealed class MainUI : PageUI
             return;
 
         var rest = m_logoIcon.LocalPosition;
-        m_logoIcon.LocalPosition = rest;
         m_logoSequence = Tween.Sequence(this)
             .On(TweenClock.Unscaled)
             .Append(m_logoIcon.TweenLocalPosition(rest + new Vector2(0, BobHeight), BobSeconds))

@@ -28,7 +28,7 @@ public sealed class NotifyUI : Component
         else if (count != previous)
         {
             (m_playing, m_showing, m_timer) = (true, false, m_effectTime);
-            SetShown(m_newEffect, isShown: true);
+            m_newEffect.SetShown(isShown: true);
         }
         else if (!m_playing)
         {
@@ -45,7 +45,7 @@ public sealed class NotifyUI : Component
     protected override void OnCreated()
     {
         SetBadge(isShown: false);
-        SetShown(m_newEffect, isShown: false);
+        m_newEffect.SetShown(isShown: false);
     }
 
     protected override void Tick()
@@ -59,7 +59,7 @@ public sealed class NotifyUI : Component
             else
             {
                 (m_playing, m_showing) = (false, true);
-                SetShown(m_newEffect, isShown: false);
+                m_newEffect.SetShown(isShown: false);
             }
         }
 
@@ -70,16 +70,10 @@ public sealed class NotifyUI : Component
         SetBadge(isShown: true);
     }
 
-    private static void SetShown(SceneObject? thing, bool isShown)
-    {
-        if (thing.Exists())
-            thing.SetActive(isShown);
-    }
-
     private void SetBadge(bool isShown)
     {
-        SetShown(m_notifyIcon, isShown);
-        SetShown(m_notifyText?.SceneObject, isShown);
+        m_notifyIcon.SetShown(isShown);
+        m_notifyText?.SceneObject.SetShown(isShown);
         if (m_jumpEffect.Exists())
             m_jumpEffect.ShowJump = isShown;
     }

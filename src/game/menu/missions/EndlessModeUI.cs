@@ -42,7 +42,6 @@ public sealed class EndlessModeUI : Component
 
     private void Build()
     {
-        WriteBestScore();
         if (!m_itemUI.Exists() && m_missionUIPrefab.Exists() && m_missionContainer.Exists())
         {
             m_itemUI = m_missionUIPrefab.Instantiate(m_missionContainer.Transform);

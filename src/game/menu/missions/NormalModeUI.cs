@@ -146,7 +146,6 @@ public sealed class NormalModeUI : Component
         var highest = m_playerManager.GetHighestLevelOfMission(record.Mission)?.Level ?? 0;
         (HighestLevel, CurrentLevel) = (highest, highest);
         m_maxNumberLevel = m_levelManager.GetMaxLVOfMission(CurrentMission);
-        RebuildStageRow();
 
         if (m_prevBtn.Exists())
             m_prevBtn.SceneObject.SetActive(CurrentMission != 1);

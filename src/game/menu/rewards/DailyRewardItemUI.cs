@@ -45,7 +45,7 @@ public sealed class DailyRewardItemUI : Component
         if (DailyPack.MultiPack)
         {
             SetSprite(m_BgImane, isToday ? m_comboGlowBG : m_comboBG);
-            SetText(m_valueText, "+COMBO");
+            m_valueText.Write("+COMBO");
             SetSprite(m_iconImane, m_comboIcon);
         }
         else
@@ -53,12 +53,12 @@ public sealed class DailyRewardItemUI : Component
             SetSprite(m_BgImane, isToday ? m_normalGlowBG : m_normalBG);
             if (items.Count > 0)
             {
-                SetText(m_valueText, items[0].Value.ToString(CultureInfo.InvariantCulture));
+                m_valueText.Write(items[0].Value.ToString(CultureInfo.InvariantCulture));
                 SetSprite(m_iconImane, items[0].Icon);
             }
         }
 
-        SetText(m_dayText, Localize.Format("DAY {0}", DailyPack.Day + 1));
+        m_dayText.Write(Localize.Format("DAY {0}", DailyPack.Day + 1));
         if (m_valueBG.Exists())
             m_valueBG.SceneObject.SetActive(isToday);
 
@@ -103,12 +103,6 @@ public sealed class DailyRewardItemUI : Component
             image.Sprite = sprite;
     }
 
-    private static void SetText(Label? label, string text)
-    {
-        if (label.Exists())
-            label.Text = text;
-    }
-
     private void SetClaim(Sprite? look, string caption, bool interactable, bool canClaim)
     {
         if (m_claimButton.Exists())
@@ -118,7 +112,7 @@ public sealed class DailyRewardItemUI : Component
             SetSprite(m_claimButton.Get<Image>(), look);
         }
 
-        SetText(m_claimText, Localize.GetLocalizeText(caption));
+        m_claimText.Write(Localize.GetLocalizeText(caption));
         m_dailyButtonEventArgs = new DailyButtonEventArgs(this, DailyPack, canClaim);
     }
 }
