@@ -21,8 +21,39 @@ internal sealed class BossFight(TestGame game, string id)
 
     private double Now => game.Host.Time.Now;
 
-    public static TestGame InStage(string level, int seed, int hearts = 0) =>
-        TestGame.Unstarted(options => options with { Seed = seed }).Play(DirectStart.Parse(level)! with { Hearths = hearts });
+    public static TestGame InStage(string level, int seed, int hearts = 0)
+    {
+        var game = TestGame.Unstarted(options => options with { Seed = seed }).Play(DirectStart.Parse(level)! with { Hearths = hearts });
+        ToTheArenaDoor(game);
+        return game;
+    }
+
+    /// <summary>
+    /// Skips the way to the boss: puts the hero on the last checkpoint before the stage's last locked section, which is the
+    /// boss's, and takes away the foes of the way there. A stage without such a checkpoint starts at its door already.
+    /// </summary>
+    public static void ToTheArenaDoor(TestGame game)
+    {
+        var arena = game.Host.Scenes.FindAll<CameraRegion>(includeInactive: true)
+            .Where(region => region.Mode == CameraRegion.CameraMode.Limit)
+            .MaxBy(region => region.Area.Min.X);
+        var door = game.Host.Scenes.FindAll<CheckPointEntity>(includeInactive: true)
+            .Where(point => arena is not null && point.Transform.Position.X < arena.Area.Min.X)
+            .MaxBy(point => point.Transform.Position.X);
+        if (door is null)
+            return;
+
+        foreach (var unit in game.Host.Scenes.FindAll<EnemyEntity>(includeInactive: true))
+        {
+            if (unit.Transform.Position.X < door.Transform.Position.X)
+                unit.SceneObject.Destroy();
+        }
+
+        var feet = door.SpawnPosition.Position;
+        game.Hero.ForceSpawnAtPosition(feet);
+        game.Board.CameraFollow.ForceResetAtPosition(feet, mergeWithCameraRegion: true);
+        game.Run(0.5f);
+    }
 
     /// <summary>Far enough in for the camera to lock and the boss to wake, and no farther.</summary>
     public static void WalkIntoTheArena(TestGame game)
