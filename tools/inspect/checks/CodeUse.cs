@@ -62,6 +62,16 @@ internal static partial class CodeUse
             .Where(name => sprites.Find(name) is not null);
     }
 
+    /// <summary>The sprites that code, the tools' included, loads by a name written in it.</summary>
+    public static IEnumerable<string> SpritesNamedInCode(ContentCheck check)
+    {
+        var sprites = SpriteCatalog.Of(check.Assets.Content);
+        return SourceText.CodeLines().Concat(SourceText.ToolLines())
+            .SelectMany(line => Literal().Matches(line.Text))
+            .Select(match => match.Groups[1].Value)
+            .Where(name => sprites.Find(name) is not null);
+    }
+
     /// <summary>The pictures that the game gathers by their folder rather than by name.</summary>
     public static IEnumerable<string> SpritesOfFolders() => ResourcesManager.Instance.AvatarPaths;
 
@@ -78,6 +88,9 @@ internal static partial class CodeUse
     /// <summary>A value in a line of content that could be a sprite's name: words joined by slashes.</summary>
     [GeneratedRegex(@"(?<=:\s*""?)\w+(?:/\w+)+")]
     private static partial Regex Path();
+
+    [GeneratedRegex(@"""(\w+(?:/\w+)+)""")]
+    private static partial Regex Literal();
 
     [GeneratedRegex(@"\.Add<(\w+)>\(")]
     private static partial Regex Added();

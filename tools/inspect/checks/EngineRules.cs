@@ -30,8 +30,11 @@ internal static class EngineRules
         HashSet<Type> used = [.. check.All<Component>().Select(component => component.GetType()), .. CodeUse.ComponentsMadeInCode(components)];
         check.NoteUnused("components", components.Where(type => !CodeUse.IsUsed(type, used)).Select(type => type.Name));
 
-        HashSet<string> sprites = [.. check.Assets.LoadedPaths<Sprite>(), .. CodeUse.SpritesOfTables(check), .. CodeUse.SpritesNamedAsText(check),
-            .. CodeUse.SpritesOfFolders()];
+        HashSet<string> sprites =
+        [
+            .. check.Assets.LoadedPaths<Sprite>(), .. CodeUse.SpritesOfTables(check), .. CodeUse.SpritesNamedAsText(check),
+            .. CodeUse.SpritesNamedInCode(check), .. CodeUse.SpritesOfFolders(),
+        ];
         check.NoteUnused("sprites", SpriteCatalog.Of(check.Assets.Content).Names.Except(sprites));
     }
 }

@@ -6,10 +6,15 @@ internal sealed record Mention(SourceLine Where, string Text);
 internal static class SourceText
 {
     /// <summary>The lines of the game's and the engine's code.</summary>
-    public static IEnumerable<Mention> CodeLines()
+    public static IEnumerable<Mention> CodeLines() => LinesUnder("src", "game", "engine");
+
+    /// <summary>The lines of the code of the tools, which draw some of their pictures with the game's sprites.</summary>
+    public static IEnumerable<Mention> ToolLines() => LinesUnder("tools", "inspect", "bot");
+
+    private static IEnumerable<Mention> LinesUnder(string root, params string[] folders)
     {
-        var sources = new ContentStore(Path.Combine(ToolHost.Repository, "src"));
-        return from folder in new[] { "game", "engine" }
+        var sources = new ContentStore(Path.Combine(ToolHost.Repository, root));
+        return from folder in folders
                from name in sources.List(folder, ".cs")
                from line in LinesOf(sources, $"{folder}/{name}.cs")
                select line;
