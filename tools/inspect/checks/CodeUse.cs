@@ -52,24 +52,27 @@ internal static partial class CodeUse
         }
     }
 
-    /// <summary>The sprites that content gives by name in a text field, for a screen to look up when it shows them.</summary>
+    /// <summary>
+    /// The sprites that content gives by name in a text field, for a screen to look up when it shows them. A name that is
+    /// also a template's is taken for the template.
+    /// </summary>
     public static IEnumerable<string> SpritesNamedAsText(ContentCheck check)
     {
         var sprites = SpriteCatalog.Of(check.Assets.Content);
         return SourceText.ContentLines(check.Assets.Content)
             .SelectMany(line => Path().Matches(line.Text.Split('#')[0]))
             .Select(match => match.Value)
-            .Where(name => sprites.Find(name) is not null);
+            .Where(name => sprites.Find(name) is not null && check.Assets.FindTemplate(name) is null);
     }
 
-    /// <summary>The sprites that code, the tools' included, loads by a name written in it.</summary>
+    /// <summary>The sprites that code, the tools' included, loads by a name written in it, told from templates as above.</summary>
     public static IEnumerable<string> SpritesNamedInCode(ContentCheck check)
     {
         var sprites = SpriteCatalog.Of(check.Assets.Content);
         return SourceText.CodeLines().Concat(SourceText.ToolLines())
             .SelectMany(line => Literal().Matches(line.Text))
             .Select(match => match.Groups[1].Value)
-            .Where(name => sprites.Find(name) is not null);
+            .Where(name => sprites.Find(name) is not null && check.Assets.FindTemplate(name) is null);
     }
 
     /// <summary>The pictures that the game gathers by their folder rather than by name.</summary>
