@@ -21,38 +21,31 @@ internal sealed class BossFight(TestGame game, string id)
 
     private double Now => game.Host.Time.Now;
 
-    public static TestGame InStage(string level, int seed, int hearts = 0)
-    {
-        var game = TestGame.Unstarted(options => options with { Seed = seed }).Play(DirectStart.Parse(level)! with { Hearths = hearts });
-        ToTheArenaDoor(game);
-        return game;
-    }
+    public static TestGame InStage(string level, int seed, int hearts = 0) =>
+        AtTheLastCheckpoint(TestGame.Unstarted(options => options with { Seed = seed }).Play(DirectStart.Parse(level)! with { Hearths = hearts }));
 
     /// <summary>
-    /// Skips the way to the boss: puts the hero on the last checkpoint before the stage's last locked section, which is the
-    /// boss's, and takes away the foes of the way there. A stage without such a checkpoint starts at its door already.
+    /// Puts the hero at the stage's last checkpoint, the one at the arena's door, and checks it as if he had come the whole
+    /// way, fighting: the foes of the way there are gone. A stage without one is left as it is.
     /// </summary>
-    public static void ToTheArenaDoor(TestGame game)
+    public static TestGame AtTheLastCheckpoint(TestGame game)
     {
-        var arena = game.Host.Scenes.FindAll<CameraRegion>(includeInactive: true)
-            .Where(region => region.Mode == CameraRegion.CameraMode.Limit)
-            .MaxBy(region => region.Area.Min.X);
-        var door = game.Host.Scenes.FindAll<CheckPointEntity>(includeInactive: true)
-            .Where(point => arena is not null && point.Transform.Position.X < arena.Area.Min.X)
-            .MaxBy(point => point.Transform.Position.X);
-        if (door is null)
-            return;
+        if (game.Board.GetEntitiesOfType<CheckPointEntity>().MaxBy(point => point.Transform.Position.X) is not { } door)
+            return game;
 
+        game.RunUntil(() => game.Hero is { IsReady: true, Move.IsGround: true }, limitSeconds: 10);
+        door.DoImpact(game.Hero);
         foreach (var unit in game.Host.Scenes.FindAll<EnemyEntity>(includeInactive: true))
         {
             if (unit.Transform.Position.X < door.Transform.Position.X)
                 unit.SceneObject.Destroy();
         }
 
-        var feet = door.SpawnPosition.Position;
-        game.Hero.ForceSpawnAtPosition(feet);
-        game.Board.CameraFollow.ForceResetAtPosition(feet, mergeWithCameraRegion: true);
-        game.Run(0.5f);
+        var at = door.SpawnPosition.Position;
+        game.Hero.ForceSpawnAtPosition(at);
+        game.Board.CameraFollow.ForceResetAtPosition(at, mergeWithCameraRegion: true);
+        game.RunUntil(() => game.Hero.Move!.IsGround, limitSeconds: 5);
+        return game;
     }
 
     /// <summary>Far enough in for the camera to lock and the boss to wake, and no farther.</summary>

@@ -17,7 +17,7 @@ public sealed class TankFightTests
     {
         using var game = TestGame.Unstarted(options => options with { Seed = seed });
         game.Play(DirectStart.Parse("1-5")! with { Hearths = 40, WeaponLevel = ExpectedGunLevel });
-        BossFight.ToTheArenaDoor(game);
+        BossFight.AtTheLastCheckpoint(game);
         var watch = new FightWatch(game);
         var run = new Playthrough(game.Host, limitSeconds: 240);
 
