@@ -40,5 +40,29 @@ public sealed class TowerAndEndlessPlayTests
         Assert.Equal((2, BoardState.Play), (game.Board.Round, game.Board.BoardState));
     }
 
+    [Fact]
+    public void The_endless_halls_follow_their_chain_once_and_then_come_at_random_a_step_harder_but_never_the_one_just_left()
+    {
+        using var game = Started("endless");
+        var endless = Assert.IsType<EndlessEntity>(game.Board.LevelEntity);
+        var count = endless.Fragments.Count;
+        List<int> visited = [];
+
+        for (var hall = 0; hall < count; hall++)
+        {
+            var left = endless.CurrentFragment!;
+            visited.Add(left.Index);
+            endless.ExitCurrentFragment();
+            Assert.True(left.IsFinished);
+            if (hall < count - 1)
+                endless.CurrentFragment = endless.GetFragment(endless.GetNextFragmentIndex());
+        }
+
+        Assert.Equal(Enumerable.Range(0, count), visited);
+        Assert.Equal((2, 2, new IntCount(1, 1)), (endless.Level, game.Board.Round, game.Board.Difficulty));
+        var draws = Enumerable.Range(0, 200).Select(_ => endless.GetNextFragmentIndex()).ToHashSet();
+        Assert.Equal(Enumerable.Range(0, count - 1), draws.Order());
+    }
+
     private static TestGame Started(string level) => TestGame.Unstarted().Play(DirectStart.Parse(level)! with { Hearths = Lives });
 }
