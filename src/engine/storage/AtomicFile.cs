@@ -7,13 +7,43 @@ public static class AtomicFile
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var draft = path + ".new";
-        using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
+        try
         {
-            stream.Write(contents);
-            stream.Flush(flushToDisk: true);
-        }
+            using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
+            {
+                stream.Write(contents);
+                stream.Flush(flushToDisk: true);
+            }
 
-        File.Move(draft, path, overwrite: true);
+            File.Move(draft, path, overwrite: true);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            // A draft cut short by a full disk would only take up the room that the next save needs.
+            TryDelete(draft);
+            throw;
+        }
+    }
+
+    /// <summary>Moves a file that cannot be read out of the way, to the first free name of the form NAME.damaged-1.</summary>
+    /// <returns>Where it now is.</returns>
+    public static string SetAside(string path)
+    {
+        var aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.damaged-{number}").First(name => !File.Exists(name));
+        File.Move(path, aside);
+        return aside;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            // The folder refuses changes altogether; the draft, if any, stays.
+        }
     }
 
     /// <summary>Whether an exception is the file system's refusal (full, read-only, locked) rather than a bug.</summary>

@@ -6,15 +6,20 @@ namespace Gorvantis.Engine.Storage;
 public sealed class Preferences
 {
     private readonly string m_path;
+    private readonly Notices? m_notices;
     private readonly SortedDictionary<string, object> m_values = new(StringComparer.Ordinal);
     private bool m_hasChanges;
 
     /// <summary>Set when the file could be neither read nor moved aside: saving would destroy what it may still hold.</summary>
     private bool m_mustSpareFile;
 
-    public Preferences(string path)
+    /// <summary>Set by a failed save and cleared by one that works, so that the player is told once of each spell.</summary>
+    private bool m_isFailing;
+
+    /// <param name="notices">Where the player is told of a file that could not be read or written.</param>
+    public Preferences(string path, Notices? notices = null)
     {
-        m_path = path;
+        (m_path, m_notices) = (path, notices);
         try
         {
             if (File.Exists(path))
@@ -61,11 +66,18 @@ public sealed class Preferences
                 throw new IOException("The file that is there could not be read.");
 
             AtomicFile.Write(m_path, Serialize());
-            m_hasChanges = false;
+            (m_hasChanges, m_isFailing) = (false, false);
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Error($"The preferences could not be saved to {m_path}: {exception.Message}");
+            if (!m_isFailing)
+            {
+                m_notices?.Post($"Your progress could not be saved: {exception.Message} The game keeps it and tries again at the next "
+                    + $"save. Make room on the disk, or let the game write to {Path.GetDirectoryName(m_path)}.");
+            }
+
+            m_isFailing = true;
             SaveFailed?.Invoke();
         }
 
@@ -107,16 +119,17 @@ public sealed class Preferences
 
     private void SetAside(Exception cause)
     {
-        var aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{m_path}.damaged-{number}").First(name => !File.Exists(name));
         try
         {
-            File.Move(m_path, aside);
+            var aside = AtomicFile.SetAside(m_path);
             Log.Warning($"The preferences could not be read ({cause.Message}) and were kept as {aside}.");
+            m_notices?.Post($"Your saved game was damaged and could not be read, so the game starts afresh. The damaged file is kept as {aside}.");
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
             m_mustSpareFile = true;
             Log.Error($"The preferences in {m_path} could be neither read nor moved aside: {exception.Message}");
+            m_notices?.Post($"Your saved game in {m_path} cannot be read. It is left as it is, and nothing will be saved over it.");
         }
     }
 }

@@ -30,6 +30,8 @@ public sealed class StorageTests : IDisposable
 
         Assert.False(m_host.Host.Prefs.Has("gold"));
         Assert.Equal(damage, File.ReadAllText(PreferenceFile + ".damaged-1"));
+        Assert.True(m_host.Host.Notices.TryTake(out var notice));
+        Assert.Contains(PreferenceFile + ".damaged-1", notice);
     }
 
     [Fact]
@@ -41,11 +43,17 @@ public sealed class StorageTests : IDisposable
         m_host.Host.Prefs.SetInt("gold", 12);
         Directory.CreateDirectory(PreferenceFile + ".new");
         m_host.Host.Prefs.Save();
+        m_host.Host.Prefs.SetInt("gold", 13);
+        m_host.Host.Prefs.Save();
         Directory.Delete(PreferenceFile + ".new");
 
+        // Told once of the whole spell.
+        Assert.True(m_host.Host.Notices.TryTake(out var notice));
+        Assert.Contains(m_host.DataFolder, notice);
+        Assert.True(m_host.Host.Notices.IsEmpty);
         m_host.Restart();
 
-        Assert.Equal((1, 12), (failures, m_host.Host.Prefs.GetInt("gold")));
+        Assert.Equal((2, 13), (failures, m_host.Host.Prefs.GetInt("gold")));
     }
 
     [Theory]

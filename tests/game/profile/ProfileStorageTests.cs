@@ -69,6 +69,27 @@ public sealed class ProfileStorageTests
     }
 
     [Fact]
+    public void The_menu_tells_the_player_that_his_unreadable_profile_was_kept_and_a_new_one_started()
+    {
+        using var game = TestGame.Unstarted();
+        game.AllowError("Decrypt:");
+        game.Host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
+        game.Host.Prefs.SetString(Key, "not base64!");
+
+        game.Start();
+        game.Host.Scenes.Load(nameof(SceneName.SelectionScene));
+        game.RunUntil(() => Dialogs(game).Any(text => text.Contains(ProfileStorage.UnreadableKey)), limitSeconds: 10);
+
+        game.Restart();
+        game.Host.Scenes.Load(nameof(SceneName.SelectionScene));
+        game.Run(3);
+        Assert.DoesNotContain(Dialogs(game), text => text.Contains(ProfileStorage.UnreadableKey));
+    }
+
+    private static IEnumerable<string> Dialogs(TestGame game) =>
+        game.Host.Scenes.FindAll<ConfirmDialog>().SelectMany(dialog => dialog.GetAllInChildren<Label>()).Select(label => label.Text);
+
+    [Fact]
     public void Any_stored_text_starts_the_game_and_an_unreadable_one_is_set_aside()
     {
         using var game = TestGame.Unstarted();
