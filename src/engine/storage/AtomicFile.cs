@@ -3,6 +3,11 @@ namespace Gorvantis.Engine.Storage;
 /// <summary>Writes a file so that a kill or a power cut leaves either the old contents or the new, never a mix.</summary>
 public static class AtomicFile
 {
+    private const int DiskFullOnUnix = 28;
+    private const int ReadOnlyOnUnix = 30;
+    private const int DiskFullOnWindows = unchecked((int)0x80070070);
+    private const int HandleDiskFullOnWindows = unchecked((int)0x80070027);
+
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -45,6 +50,15 @@ public static class AtomicFile
             // The folder refuses changes altogether; the draft, if any, stays.
         }
     }
+
+    /// <summary>A file system's refusal in the player's words.</summary>
+    public static string Explain(Exception exception) => exception switch
+    {
+        UnauthorizedAccessException => "the game may not write to its folder",
+        IOException { HResult: DiskFullOnUnix or DiskFullOnWindows or HandleDiskFullOnWindows } => "the disk is full",
+        IOException { HResult: ReadOnlyOnUnix } => "the disk is read-only",
+        _ => exception.Message,
+    };
 
     /// <summary>Whether an exception is the file system's refusal (full, read-only, locked) rather than a bug.</summary>
     public static bool IsFileFailure(this Exception exception) => exception is IOException or UnauthorizedAccessException;

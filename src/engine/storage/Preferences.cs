@@ -73,8 +73,8 @@ public sealed class Preferences
             Log.Error($"The preferences could not be saved to {m_path}: {exception.Message}");
             if (!m_isFailing)
             {
-                m_notices?.Post($"Your progress could not be saved: {exception.Message} The game keeps it and tries again at the next "
-                    + $"save. Make room on the disk, or let the game write to {Path.GetDirectoryName(m_path)}.");
+                m_notices?.Post($"Your progress could not be saved: {AtomicFile.Explain(exception)}. The game keeps it and tries again "
+                    + $"at the next save. Make room on the disk, or let the game write to {Path.GetDirectoryName(m_path)}.");
             }
 
             m_isFailing = true;

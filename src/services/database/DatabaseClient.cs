@@ -41,8 +41,9 @@ internal sealed class DatabaseClient(Host host, ServiceSettings settings) : IDis
                     File.Move(path + journal, aside + journal, overwrite: true);
             }
 
-            host.Notices.Post($"The database of the online services was damaged ({exception.Message}). It is kept as {aside}, and a "
-                + "new one has been started: accounts, friends and leaderboards there begin again.");
+            Log.Warning($"{path} cannot be opened: {exception.Message}");
+            host.Notices.Post($"The database of the online services was damaged. It is kept as {aside}, and a new one has been "
+                + "started: accounts, friends and leaderboards there begin again.");
             return new ServiceDatabase(path, settings.LockSeconds);
         }
     }
