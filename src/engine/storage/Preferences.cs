@@ -20,15 +20,18 @@ public sealed class Preferences
     public Preferences(string path, Notices? notices = null)
     {
         (m_path, m_notices) = (path, notices);
+        byte[]? contents = null;
         try
         {
             if (File.Exists(path))
-                Read();
+                Read(contents = File.ReadAllBytes(path));
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException
                                           || exception.IsFileFailure())
         {
             m_values.Clear();
+            if (contents is not null)
+                Salvage(contents);
             SetAside(exception);
         }
     }
@@ -90,11 +93,39 @@ public sealed class Preferences
         m_values[key] = value;
     }
 
-    private void Read()
+    private void Read(byte[] contents)
     {
-        using var document = JsonDocument.Parse(File.ReadAllBytes(m_path));
+        using var document = JsonDocument.Parse(contents);
         foreach (var entry in document.RootElement.EnumerateObject())
             m_values[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetInt32();
+    }
+
+    /// <summary>
+    /// Keeps every value that stands whole before the damage, and goes on past one that does not fit. A number at the very end
+    /// may have been cut short, and is dropped.
+    /// </summary>
+    private void Salvage(byte[] contents)
+    {
+        var reader = new Utf8JsonReader(contents);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return;
+
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName && reader.GetString() is { } key && reader.Read())
+            {
+                if (reader.TokenType == JsonTokenType.String)
+                    m_values[key] = reader.GetString()!;
+                else if (reader.TokenType == JsonTokenType.Number && reader.BytesConsumed < contents.Length && reader.TryGetInt32(out var number))
+                    m_values[key] = number;
+                else
+                    reader.Skip();
+            }
+        }
+        catch (JsonException)
+        {
+            // Here the damage begins.
+        }
     }
 
     private byte[] Serialize()
@@ -123,7 +154,9 @@ public sealed class Preferences
         {
             var aside = AtomicFile.SetAside(m_path);
             Log.Warning($"The preferences could not be read ({cause.Message}) and were kept as {aside}.");
-            m_notices?.Post($"Your saved game was damaged and could not be read, so the game starts afresh. The damaged file is kept as {aside}.");
+            m_notices?.Post(m_values.Count > 0
+                ? $"Your saved game was damaged. The game goes on with what could still be read of it, and keeps the damaged file as {aside}."
+                : $"Your saved game was damaged and could not be read, so the game starts afresh. The damaged file is kept as {aside}.");
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {

@@ -86,6 +86,23 @@ public sealed class ProfileStorageTests
         Assert.DoesNotContain(Dialogs(game), text => text.Contains(ProfileStorage.UnreadableKey));
     }
 
+    [Fact]
+    public void A_preference_file_cut_short_after_the_profile_still_gives_back_the_profile()
+    {
+        using var game = TestGame.Started();
+        Player.IncreaseGold(277);
+        Player.SaveValues();
+        game.Host.Prefs.SetString("zz_last", new string('x', 64));
+        game.Host.Prefs.Save();
+        var file = Path.Combine(game.DataFolder, "preferences.json");
+
+        game.Restart(() => File.WriteAllBytes(file, File.ReadAllBytes(file)[..^40]));
+
+        Assert.Equal(777, Player.Gold);
+        Assert.True(game.Host.Notices.TryTake(out var notice));
+        Assert.Contains("what could still be read", notice);
+    }
+
     private static IEnumerable<string> Dialogs(TestGame game) =>
         game.Host.Scenes.FindAll<ConfirmDialog>().SelectMany(dialog => dialog.GetAllInChildren<Label>()).Select(label => label.Text);
 
