@@ -208,6 +208,22 @@ public sealed class ProfileStorageTests
             (ProfileData.LocalName, ProfileData.IsFirtTimeSelectAvatar, ProfileData.LocalAvatarPath));
     }
 
+    [Theory]
+    [InlineData("casual", ControlMode.Casual, "casual")]
+    [InlineData("5", ControlMode.HardCore, "HardCore")]
+    [InlineData("xyz", ControlMode.HardCore, "HardCore")]
+    [InlineData("", ControlMode.HardCore, "HardCore")]
+    public void A_stored_control_mode_is_read_in_any_case_and_a_bad_one_gives_hardcore(
+        string stored, ControlMode mode, string written)
+    {
+        using var game = TestGame.Unstarted();
+        game.Host.Prefs.SetString(SettingManager.KEY_CONTROL_MODE, stored);
+
+        game.Start();
+
+        Assert.Equal((mode, written), (SettingManager.GetControl, game.Host.Prefs.GetString(SettingManager.KEY_CONTROL_MODE)));
+    }
+
     private static IEnumerable<JsonNode> Nodes(JsonNode node) => (node switch
     {
         JsonObject members => members.Select(member => member.Value),

@@ -29,7 +29,7 @@ internal sealed record PlayVerb(string? Hero, int Seed, int Hearts, float Limit,
         return command;
     }
 
-    private static List<string> AllLevels()
+    internal static List<string> AllLevels()
     {
         using var tool = new ToolHost();
         var catalogue = tool.Host.Assets.LoadTemplate(LevelLoader.CataloguePath).Require<LevelManager>();
@@ -80,7 +80,7 @@ internal sealed record PlayVerb(string? Hero, int Seed, int Hearts, float Limit,
         Console.WriteLine($"{name}: {ending}, {run.Seconds:0} s, {errors} errors, {run.Deaths.Count} deaths{string.Concat(places)}");
     }
 
-    private static void Save(List<Snapshot> pictures, string path)
+    internal static void Save(List<Snapshot> pictures, string path)
     {
         var stride = Math.Max(1, (pictures.Count + MostShots - 1) / MostShots);
         new ContactSheet(columns: 4, cellWidth: 480, cellHeight: 270).Save([.. pictures.Chunk(stride).Select(chunk => chunk[0])], path);
