@@ -144,6 +144,20 @@ public sealed class AccountTests
         Assert.True(Initialize(device).IsLoggedIn);
     }
 
+    [Fact]
+    public void A_database_that_cannot_be_opened_is_told_of_once_and_the_calls_fail()
+    {
+        using var device = new ServiceHost();
+        Directory.CreateDirectory(device.DatabasePath);
+
+        Assert.False(LogIn(device, "Ada").Succeeded);
+        Assert.False(LoginWithDevice(device).Succeeded);
+
+        Assert.True(device.Host.Notices.TryTake(out var notice));
+        Assert.Contains(device.DatabasePath, notice);
+        Assert.True(device.Host.Notices.IsEmpty);
+    }
+
     private static ISocialNetwork Initialize(ServiceHost device)
     {
         var social = device.Get<ISocialNetwork>();

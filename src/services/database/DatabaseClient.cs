@@ -18,8 +18,13 @@ internal sealed class DatabaseClient(Host host, ServiceSettings settings) : IDis
         m_queue.Dispose();
     }
 
+    private const int ReadOnly = 8;
     private const int Damaged = 11;
+    private const int CannotOpen = 14;
     private const int NotADatabase = 26;
+
+    /// <summary>Set once the player has been told that the file cannot be used; the calls after keep trying it quietly.</summary>
+    private bool m_hasToldUnusable;
 
     private ServiceDatabase Open() => settings.Online
         ? m_database ??= OpenOrStartAfresh(Path.Combine(host.Options.DataFolder, settings.Database))
@@ -45,6 +50,13 @@ internal sealed class DatabaseClient(Host host, ServiceSettings settings) : IDis
             host.Notices.Post($"The database of the online services was damaged. It is kept as {aside}, and a new one has been "
                 + "started: accounts, friends and leaderboards there begin again.");
             return new ServiceDatabase(path, settings.LockSeconds);
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode is ReadOnly or CannotOpen && !m_hasToldUnusable)
+        {
+            m_hasToldUnusable = true;
+            host.Notices.Post($"The online services cannot open their database {path}, so accounts, friends and leaderboards are "
+                + "out of reach for now. The game itself plays on and keeps your progress.");
+            throw;
         }
     }
 }
