@@ -92,6 +92,16 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void A_fall_into_a_pit_counts_as_one_death_by_no_one()
+    {
+        using var game = FallenIntoPit();
+        game.Run(0.5f);
+
+        Assert.Equal(1, game.Board.Tally.DeathTimes);
+        Assert.Empty(game.Board.Tally.DeathXTimeByEnemyY);
+    }
+
+    [Fact]
     public void The_last_life_lost_ends_in_game_over_and_a_restart_withdraws_it()
     {
         using var game = FallenIntoPit(lives: 0);
