@@ -14,11 +14,15 @@ internal sealed class Hands(InputSystem input, GameTime time)
     /// <summary>Holds an action's key, but lets go for a moment every so many frames.</summary>
     public void HoldAfresh(int frames, string action, bool isWanted) => Hold(action, isWanted && time.FrameCount % frames >= TapFrames);
 
-    public void Move(Keys keys)
+    /// <param name="climbsByStick">
+    /// The HardCore stick, not the jump button, climbs a ladder; its left, right and down share the Casual keys.
+    /// </param>
+    public void Move(Keys keys, bool climbsByStick = false)
     {
         Hold("left", keys.Side < 0);
         Hold("right", keys.Side > 0);
         Hold("down", keys.Down);
-        Hold("jump", keys.Jump);
+        Hold("jump", keys.Jump && !climbsByStick);
+        Hold("stickUp", keys.Jump && climbsByStick);
     }
 }
