@@ -6,7 +6,16 @@ internal sealed class Hands(InputSystem input, GameTime time)
     /// <summary>A tap is this many frames long.</summary>
     private const int TapFrames = 2;
 
+    private static readonly string[] s_actions = ["left", "right", "down", "jump", "stickUp", "fire", "grenade", "pet", "confirm"];
+
     public void Hold(string action, bool isHeld) => input.Snapshot.SetKey(input.Action(action).Binding.Keys[0], isHeld);
+
+    /// <summary>Lets go of every key that the bot may hold.</summary>
+    public void LetGo()
+    {
+        foreach (var action in s_actions)
+            Hold(action, false);
+    }
 
     /// <summary>Taps an action's key every so many frames, for as long as that is wanted.</summary>
     public void TapEvery(int frames, string action, bool isWanted) => Hold(action, isWanted && time.FrameCount % frames < TapFrames);

@@ -13,6 +13,9 @@ public sealed class PlayerBot(Host host)
     private Pilot? m_pilot;
     private Tactics? m_tactics;
 
+    /// <summary>Lets go of every key, as at the end of a run.</summary>
+    public void LetGo() => m_hands.LetGo();
+
     /// <summary>Sets the keys for the coming frame.</summary>
     public void Act()
     {

@@ -35,17 +35,20 @@ public sealed class Playthrough(Host host, float limitSeconds = 600)
     public int Gold { get; private set; }
 
     /// <param name="runFrame">Advances the host by one frame.</param>
+    /// <remarks>Lets go of the keys at the end, so that whoever takes over next starts with none held.</remarks>
     public Outcome Run(Action runFrame)
     {
-        while (Seconds < limitSeconds)
+        Outcome? outcome = null;
+        while (outcome is null && Seconds < limitSeconds)
         {
             m_bot.Act();
             runFrame();
-            if (BoardManager.Instance is { } board && Judge(board) is { } outcome)
-                return outcome;
+            if (BoardManager.Instance is { } board)
+                outcome = Judge(board);
         }
 
-        return Outcome.Stuck;
+        m_bot.LetGo();
+        return outcome ?? Outcome.Stuck;
     }
 
     private Outcome? Judge(BoardManager board)
