@@ -5,7 +5,7 @@ namespace Gorvantis.Game.Tests.Menu;
 
 /// <summary>
 /// The whole campaign from a new profile, as a player meets it: each stage chosen in the menu and played by the bot, and
-/// the gold that it earns spent in the shop on the hero's gun before the next. Takes about a minute.
+/// the gold that it earns spent in the shop on the hero's gun before the next. Takes some 25 seconds.
 /// </summary>
 public sealed class CampaignTests(ITestOutputHelper output)
 {
@@ -15,6 +15,10 @@ public sealed class CampaignTests(ITestOutputHelper output)
     private const string Tabs = "Play/Body/Panel/Tabs";
     private const string Buy = "Shop/Body/Panel/Weapons/Info/Deal/Buy";
     private const string HomeOnReward = "Body/Buttons/Home";
+    private const string HomeOnGameOver = "Body/Panel/Ways/Home";
+
+    /// <summary>Runs of one stage that may be lost before the stage counts as too hard.</summary>
+    private const int MostAttempts = 3;
 
     /// <summary>Game seconds after which a run counts as stuck.</summary>
     private const float LongestRun = 600;
@@ -34,7 +38,7 @@ public sealed class CampaignTests(ITestOutputHelper output)
             ["Tower"] = (levels.TowerModeRequiredMission, levels.TowerModeRequiredLevel),
         };
         var gun = CsvConfig.Instance.GetHeroDataCSV(MenuGame.Player.HeroID)!.DefaultGunID.DataWithDefault()!;
-        output.WriteLine("stage    seconds  deaths  earned  spent  gun level on entry");
+        output.WriteLine("run      seconds  deaths  tries  earned  spent  gun level on entry");
 
         foreach (var (mission, stage) in stages)
         {
@@ -47,15 +51,13 @@ public sealed class CampaignTests(ITestOutputHelper output)
                     continue;
 
                 modes.Remove(mode);
-                Report(menu, mode, PlayOpenedMode(menu, mode), gun);
+                var price = mode == "Tower" ? levels.GetStaminaCostInTowerMode(1) : 0;
+                Report(menu, mode, Play(menu, mode, price, hasStarted: true), gun);
                 menu.Click(PlayButton);
             }
 
-            menu.Click($"{Tabs}/Missions");
-            var panel = menu.Page<NormalModeUI>("Play/Body/Panel/Modes/Normal");
-            Assert.Equal((mission, stage, mission, stage), (panel.CurrentMission, panel.CurrentLevel, panel.HighestMission, panel.HighestLevel));
-            WaitForStamina(menu, levels.GetStaminaCost(mission, stage));
-            Report(menu, $"{mission}-{stage}", PlayToReward(menu, $"{mission}-{stage}"), gun);
+            menu.Back();
+            Report(menu, $"{mission}-{stage}", Play(menu, "Missions", levels.GetStaminaCost(mission, stage), hasStarted: false, (mission, stage)), gun);
         }
 
         Assert.Empty(modes);
@@ -76,50 +78,66 @@ public sealed class CampaignTests(ITestOutputHelper output)
         return !isLocked;
     }
 
-    /// <summary>Plays the mode whose loading has begun: a floor to its reward, or two rounds of the endless level.</summary>
-    private Run PlayOpenedMode(MenuGame menu, string mode)
+    /// <summary>
+    /// Lets the bot play a run of the tab's mode, from the play page, and goes home at its end: from the reward page, or
+    /// from the pause page after two endless rounds. A lost run is given up and started again, as a player would.
+    /// </summary>
+    /// <param name="hasStarted">The first run is already loading.</param>
+    /// <param name="stage">The stage that the page must offer: the one after the last won, with nothing beyond it open.</param>
+    private static Run Play(MenuGame menu, string tab, int price, bool hasStarted, (int Mission, int Level)? stage = null)
     {
-        if (mode == "Tower")
-            return PlayToReward(menu, "tower", hasStarted: true);
+        var (goldBefore, seconds, deaths) = (MenuGame.Player.Gold, 0.0, 0);
+        for (var attempt = 1; ; attempt++)
+        {
+            if (!hasStarted || attempt > 1)
+                Start(menu, tab, price, stage);
 
-        var (goldBefore, run, outcome) = Play(menu);
-        Assert.True(outcome == Outcome.Finished, $"endless: {outcome} at {run.Place}");
-        menu.GoHome();
-        return new Run(run, MenuGame.Player.Gold - goldBefore);
+            var run = new Playthrough(menu.Game.Host, LongestRun);
+            var outcome = run.Run(() => menu.Game.RunFrames());
+            (seconds, deaths) = (seconds + run.Seconds, deaths + run.Deaths.Count);
+            if (outcome == Outcome.Finished)
+            {
+                GoHomeFrom(menu, tab == "Endless" ? null : menu.Game.Host.Scenes.Find<GameRewardUI>(), HomeOnReward);
+                return new Run(seconds, deaths, attempt, MenuGame.Player.Gold - goldBefore);
+            }
+
+            Assert.True(outcome == Outcome.Lost && attempt < MostAttempts, $"{tab} {stage}: {outcome} at {run.Place} in attempt {attempt}");
+            GoHomeFrom(menu, menu.Game.Host.Scenes.Find<GameOverUI>(), HomeOnGameOver);
+        }
     }
 
-    /// <summary>Starts the chosen stage, lets the bot win it, and goes home from the reward page.</summary>
-    private Run PlayToReward(MenuGame menu, string name, bool hasStarted = false)
+    private static void Start(MenuGame menu, string tab, int price, (int Mission, int Level)? stage)
     {
-        if (!hasStarted)
-            menu.Game.Click(menu.Find(StartButton));
-
-        var (goldBefore, run, outcome) = Play(menu);
-        Assert.True(outcome == Outcome.Finished, $"{name}: {outcome} at {run.Place} after {run.Deaths.Count} deaths");
-
-        var reward = menu.Game.Host.Scenes.Find<GameRewardUI>()!.SceneObject.Find(HomeOnReward)!;
-        menu.Game.RunUntil(() => reward.IsActiveInHierarchy, limitSeconds: 10);
-        menu.Game.Click(reward);
-        menu.WaitForMenu();
-        return new Run(run, MenuGame.Player.Gold - goldBefore);
-    }
-
-    private static (int GoldBefore, Playthrough Run, Outcome Outcome) Play(MenuGame menu)
-    {
-        var goldBefore = MenuGame.Player.Gold;
-        var run = new Playthrough(menu.Game.Host, LongestRun);
-        return (goldBefore, run, run.Run(() => menu.Game.RunFrames()));
-    }
-
-    /// <summary>Waits on the play page, as a player would, until the stamina has come back for the next run.</summary>
-    private static void WaitForStamina(MenuGame menu, int price)
-    {
+        // The page counts its clock on from when it opened, so the wait is over before it opens.
         var missing = price - MenuGame.Player.Stamina;
-        if (missing <= 0)
-            return;
+        if (missing > 0)
+            menu.Game.Clock.Advance(TimeSpan.FromSeconds(missing * PlayerManager.STAMINA_REGEN_SECONDS));
 
-        menu.Game.Clock.Advance(TimeSpan.FromSeconds(missing * PlayerManager.STAMINA_REGEN_SECONDS));
+        menu.Click(PlayButton).Click($"{Tabs}/{tab}");
         menu.Game.RunUntil(() => MenuGame.Player.Stamina >= price, limitSeconds: 5);
+        if (stage is var (mission, level))
+        {
+            var panel = menu.Page<NormalModeUI>("Play/Body/Panel/Modes/Normal");
+            Assert.Equal((mission, level, mission, level), (panel.CurrentMission, panel.CurrentLevel, panel.HighestMission, panel.HighestLevel));
+        }
+
+        menu.Game.Click(menu.Find(StartButton));
+    }
+
+    /// <summary>Leaves a run by a page's home button once the page shows it, or else by the pause page.</summary>
+    private static void GoHomeFrom(MenuGame menu, Component? page, string home)
+    {
+        if (page is null)
+        {
+            menu.GoHome();
+            return;
+        }
+
+        var button = page.SceneObject.Find(home)!;
+        menu.Game.RunUntil(() => button.IsActiveInHierarchy && page.SceneObject.IsActiveInHierarchy, limitSeconds: 10);
+        menu.Game.Run(1);
+        menu.Game.Click(button);
+        menu.WaitForMenu();
     }
 
     /// <summary>Writes a line of the table, then spends all that will buy on the gun in the shop, level by level.</summary>
@@ -138,8 +156,9 @@ public sealed class CampaignTests(ITestOutputHelper output)
         }
 
         menu.Back();
-        output.WriteLine($"{name,-8} {run.Playthrough.Seconds,7:0} {run.Playthrough.Deaths.Count,7} {run.Gold,7} {goldBefore - MenuGame.Player.Gold,6} {levelOnEntry,9}");
+        output.WriteLine($"{name,-8} {run.Seconds,7:0} {run.Deaths,7} {run.Attempts,6} {run.Gold,7} {goldBefore - MenuGame.Player.Gold,6} {levelOnEntry,9}");
     }
 
-    private sealed record Run(Playthrough Playthrough, int Gold);
+    /// <summary>A run won after some attempts: their game seconds and deaths together, and the gold that they brought.</summary>
+    private sealed record Run(double Seconds, int Deaths, int Attempts, int Gold);
 }

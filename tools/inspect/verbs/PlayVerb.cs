@@ -6,7 +6,7 @@ using Gorvantis.Inspect.Pictures;
 namespace Gorvantis.Inspect.Verbs;
 
 /// <summary><c>play</c>: the bot plays levels from their loading page to their reward, as a first-time player meets them.</summary>
-internal sealed record PlayVerb(string? Hero, ControlMode Controls, int Seed, int Hearts, float Limit, string? ShotFolder)
+internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLevel, int Seed, int Hearts, float Limit, string? ShotFolder)
 {
     private const int FramesBetweenShots = 120;
     private const int MostShots = 36;
@@ -17,14 +17,15 @@ internal sealed record PlayVerb(string? Hero, ControlMode Controls, int Seed, in
         var levels = new Argument<string[]>("level") { Description = "1-3, tower-4, endless or all.", Arity = ArgumentArity.OneOrMore };
         var hero = new Option<string?>("--hero") { Description = "The hero's id." };
         var controls = new Option<ControlMode>("--controls") { Description = "The control scheme.", DefaultValueFactory = _ => ControlMode.Casual };
+        var gunLevel = new Option<int?>("--gun-level") { Description = "The level of every gun; the grenade stays at 1." };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
         var hearts = new Option<int>("--hearts") { Description = "Lives on top of the hero's own.", DefaultValueFactory = _ => 40 };
         var limit = new Option<float>("--limit") { Description = "Game seconds to give up after.", DefaultValueFactory = _ => 600 };
         var shots = new Option<string?>("--shots") { Description = "A folder for a sheet of pictures of each run." };
-        var command = new Command("play", "Lets a bot play with a player's keys.") { levels, hero, controls, seed, hearts, limit, shots };
+        var command = new Command("play", "Lets a bot play with a player's keys.") { levels, hero, controls, gunLevel, seed, hearts, limit, shots };
         command.SetAction(line =>
         {
-            var verb = new PlayVerb(line.GetValue(hero), line.GetValue(controls), line.GetValue(seed), line.GetValue(hearts), line.GetValue(limit), line.GetValue(shots));
+            var verb = new PlayVerb(line.GetValue(hero), line.GetValue(controls), line.GetValue(gunLevel), line.GetValue(seed), line.GetValue(hearts), line.GetValue(limit), line.GetValue(shots));
             var names = line.GetRequiredValue(levels);
             return verb.ShotFolder is null ? verb.Run(names) : VirtualDisplay.Run(() => verb.Run(names));
         });
@@ -62,7 +63,7 @@ internal sealed record PlayVerb(string? Hero, ControlMode Controls, int Seed, in
         var start = DirectStart.Parse(name) ?? throw new ContentException($"'{name}' is no level.");
         var errorsBefore = ToolHost.ErrorCount;
         using var tool = new ToolHost(Seed);
-        (start with { Hero = Hero, Controls = Controls, Hearths = Hearts, ShowsStories = true, ShowsTutorials = true }).Begin(tool.Host);
+        (start with { Hero = Hero, Controls = Controls, GunLevel = GunLevel, Hearths = Hearts, ShowsStories = true, ShowsTutorials = true }).Begin(tool.Host);
 
         var run = new Playthrough(tool.Host, Limit);
         var pictures = new List<Snapshot>();
