@@ -34,6 +34,9 @@ public sealed class Playthrough(Host host, float limitSeconds = 600)
     /// <summary>The coins picked up and, for a won level, the reward on offer, before any doubling.</summary>
     public int Gold { get; private set; }
 
+    /// <summary>What was left of a time limit, for a level that has one.</summary>
+    public long? SpareSeconds { get; private set; }
+
     /// <param name="runFrame">Advances the host by one frame.</param>
     /// <remarks>Lets go of the keys at the end, so that whoever takes over next starts with none held.</remarks>
     public Outcome Run(Action runFrame)
@@ -58,6 +61,7 @@ public sealed class Playthrough(Host host, float limitSeconds = 600)
 
         var isWon = board.BoardState == BoardState.Victory && host.Scenes.Find<GameRewardUI>().Exists();
         Gold = board.Gold + (isWon && board.LevelEntity.Exists() ? board.LevelEntity.Reward.GoldReward : 0);
+        SpareSeconds = board.HasLimitTime ? board.RemainInSeconds : null;
         return board.BoardState switch
         {
             _ when board is { HasLimitTime: true, RemainInSeconds: 0 } => Outcome.Lost,

@@ -87,8 +87,9 @@ internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLeve
         var ending = outcome == Outcome.Finished ? "finished" : $"{outcome.ToString().ToUpperInvariant()} at {Describe(run.Place)}";
         var places = run.Deaths.Select(Describe).CountBy(place => place).OrderByDescending(place => place.Value).Take(MostDeathsListed)
             .Select(place => place.Value > 1 ? $" {place.Key}x{place.Value}" : $" {place.Key}");
+        var spare = run.SpareSeconds is { } seconds ? $" ({seconds} s to spare)" : "";
         Console.WriteLine(
-            $"{name}: {ending}, {run.Seconds:0} s, {run.Gold} gold, {errors} errors, {run.Deaths.Count} deaths{string.Concat(places)}");
+            $"{name}: {ending}, {run.Seconds:0} s{spare}, {run.Gold} gold, {errors} errors, {run.Deaths.Count} deaths{string.Concat(places)}");
     }
 
     private sealed record Result(Outcome Outcome, double Seconds, int Gold, int Errors);
