@@ -12,6 +12,7 @@ var root = new RootCommand("Looks at the game and its content without playing it
     MapVerb.Create(),
     MonkeyVerb.Create(),
     PlayVerb.Create(),
+    ReachVerb.Create(),
     ShotVerb.Create(),
     SheetVerb.Create(),
     SoundVerb.Create(),

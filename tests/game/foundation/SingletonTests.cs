@@ -21,6 +21,23 @@ public sealed class SingletonTests
         Assert.True(CountingManager.Instance.Exists());
     }
 
+    [Theory]
+    [InlineData("SingletonHolder(Singleton), GlobalManagers", "SingletonHolder(Singleton)")]
+    [InlineData("GlobalManagers", "GlobalManagers")]
+    [InlineData("Elsewhere", null)]
+    public void A_made_manager_goes_under_the_holder_with_no_pose_of_its_own(string present, string? parent)
+    {
+        using var game = TestGame.Unstarted();
+        foreach (var name in present.Split(", "))
+            game.Spawn("{ position: [3, 4], scale: 2 }").Name = name;
+
+        var made = CountingManager.Instance.Transform;
+
+        Assert.Equal("CountingManager(Singleton)", made.SceneObject.Name);
+        Assert.Equal(parent, made.Parent?.SceneObject.Name);
+        Assert.Equal((Vector2.Zero, Vector2.One), (made.LocalPosition, made.LocalScale));
+    }
+
     [Fact]
     public void Two_placed_managers_give_none_until_one_is_gone()
     {

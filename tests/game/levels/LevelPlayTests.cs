@@ -158,6 +158,40 @@ public sealed class LevelPlayTests
     }
 
     [Fact]
+    public void A_hero_who_drops_back_out_of_a_locked_section_that_he_climbed_into_lands_below_it()
+    {
+        using var game = TestGame.InLevelFile("""
+            sections:
+              - map: |
+                  ........................
+                  ........................
+                  ........................
+                  ########################
+              - join: Above
+                camera: Lock
+                map: |
+                  ........................
+                  ....H...............g...
+                  ...-----................
+                  ........................
+                  ........................
+                  ........................
+                  ------------############
+            """);
+        game.Hero.IsImmuneForever = true;
+        game.RunUntil(() => game.Board.LevelEntity!.RegionLocked && game.Hero.Move!.IsGround);
+
+        for (var drop = 0; drop < 2; drop++)
+        {
+            var from = game.Hero.Transform.Position.Y;
+            game.Hold(Key.S).Tap(Key.Space).RunUntil(() => game.Hero.Transform.Position.Y < from - 0.5f, limitSeconds: 3);
+            game.Release(Key.S).RunUntil(() => game.Hero.Move!.IsGround, limitSeconds: 3);
+        }
+
+        Assert.Equal(1, game.Hero.Transform.Position.Y, tolerance: 0.1);
+    }
+
+    [Fact]
     public void The_guide_points_on_for_a_hero_who_stands_still_and_hides_when_nothing_is_left_to_point_at()
     {
         var (air, ground) = (new string('.', 29), new string('#', 30));

@@ -32,7 +32,7 @@ internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLeve
         return command;
     }
 
-    private static List<string> AllLevels()
+    internal static List<string> AllLevels()
     {
         using var tool = new ToolHost();
         var catalogue = tool.Host.Assets.LoadTemplate(LevelLoader.CataloguePath).Require<LevelManager>();
@@ -94,7 +94,7 @@ internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLeve
 
     private sealed record Result(Outcome Outcome, double Seconds, int Gold, int Errors);
 
-    private static void Save(List<Snapshot> pictures, string path)
+    internal static void Save(List<Snapshot> pictures, string path)
     {
         var stride = Math.Max(1, (pictures.Count + MostShots - 1) / MostShots);
         new ContactSheet(columns: 4, cellWidth: 480, cellHeight: 270).Save([.. pictures.Chunk(stride).Select(chunk => chunk[0])], path);

@@ -58,9 +58,11 @@ internal sealed partial class SectionLayer
         var first = map.Sections.IndexOf(section);
         var count = section.Node["over"]?.As<int>() ?? 1;
 
-        // The hero cannot leave a region that holds him, so a free one takes in the section in which it ends.
+        // The hero cannot leave a region that holds him, so a free one takes in the section in which it ends, and a locked
+        // one that he climbs into the section below: one who dropped back through its floor would be held under it, in the air.
         var next = camera == SectionCamera.Free ? map.Sections.ElementAtOrDefault(first + count) : null;
-        var area = map.Sections.Skip(first).Take(count)
+        var below = camera == SectionCamera.Lock && section.Join == Join.Above ? map.Sections.ElementAtOrDefault(first - 1) : null;
+        var area = map.Sections.Skip(first).Take(count).Append(below ?? section)
             .Aggregate((next ?? section).Area, (union, other) => union.Union(other.Area));
         if (area.Width < LevelMap.ScreenSize.X)
             throw new ContentException(section.Source, $"the camera cannot be held to less than {LevelMap.ScreenSize.X} columns");
