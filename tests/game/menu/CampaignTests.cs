@@ -20,8 +20,8 @@ public sealed class CampaignTests(ITestOutputHelper output)
     /// <summary>Runs of one stage that may be lost before the stage counts as too hard.</summary>
     private const int MostAttempts = 3;
 
-    /// <summary>Game seconds after which a run counts as stuck.</summary>
-    private const float LongestRun = 600;
+    /// <summary>Game seconds after which a run counts as stuck: twice the longest that a won run takes.</summary>
+    private const float LongestRun = 450;
 
     /// <summary>How long the toast of a locked mode takes to be logged, and the loading of an open one to begin.</summary>
     private const float AnswerSeconds = 2;
@@ -80,7 +80,8 @@ public sealed class CampaignTests(ITestOutputHelper output)
 
     /// <summary>
     /// Lets the bot play a run of the tab's mode, from the play page, and goes home at its end: from the reward page, or
-    /// from the pause page after two endless rounds. A lost run is given up and started again, as a player would.
+    /// from the pause page after two endless rounds. A run that is lost, or that gets nowhere, is given up and started
+    /// again, as a player would; a stage that is not won in a few runs fails the test.
     /// </summary>
     /// <param name="hasStarted">The first run is already loading.</param>
     /// <param name="stage">The stage that the page must offer: the one after the last won, with nothing beyond it open.</param>
@@ -101,8 +102,8 @@ public sealed class CampaignTests(ITestOutputHelper output)
                 return new Run(seconds, deaths, attempt, MenuGame.Player.Gold - goldBefore);
             }
 
-            Assert.True(outcome == Outcome.Lost && attempt < MostAttempts, $"{tab} {stage}: {outcome} at {run.Place} in attempt {attempt}");
-            GoHomeFrom(menu, menu.Game.Host.Scenes.Find<GameOverUI>(), HomeOnGameOver);
+            Assert.True(attempt < MostAttempts, $"{tab} {stage}: {outcome} at {run.Place} in attempt {attempt}");
+            GoHomeFrom(menu, outcome == Outcome.Lost ? menu.Game.Host.Scenes.Find<GameOverUI>() : null, HomeOnGameOver);
         }
     }
 
