@@ -70,10 +70,12 @@ public sealed class CampaignTests(ITestOutputHelper output)
     /// <summary>Presses Play on a mode's tab: a locked mode toasts and stays in the menu, an open one starts to load.</summary>
     private static bool Opens(MenuGame menu, string mode)
     {
-        var toasts = menu.Game.Logged(LogLevel.Info).Count(line => line.Contains($"to unlock {mode} Mode", StringComparison.Ordinal));
+        int Toasts() => menu.Game.Logged(LogLevel.Info).Count(line => line.Contains($"to unlock {mode} Mode", StringComparison.Ordinal));
+
+        var before = Toasts();
         menu.Click($"{Tabs}/{mode}").Game.Click(menu.Find(StartButton));
         menu.Game.Run(AnswerSeconds);
-        var isLocked = menu.Game.Logged(LogLevel.Info).Count(line => line.Contains($"to unlock {mode} Mode", StringComparison.Ordinal)) > toasts;
+        var isLocked = Toasts() > before;
         Assert.True(!isLocked || menu.IsInMenu, $"{mode} toasts as locked but leaves the menu");
         return !isLocked;
     }
@@ -141,10 +143,18 @@ public sealed class CampaignTests(ITestOutputHelper output)
         menu.WaitForMenu();
     }
 
-    /// <summary>Writes a line of the table, then spends all that will buy on the gun in the shop, level by level.</summary>
+    /// <summary>Writes a line of the table, once the gold has been spent.</summary>
     private void Report(MenuGame menu, string name, Run run, string gun)
     {
         var levelOnEntry = MenuGame.Player.GetOrCreateGunData(gun).Level;
+        var spent = SpendOnGun(menu, gun);
+        output.WriteLine($"{name,-8} {run.Seconds,7:0} {run.Deaths,7} {run.Attempts,6} {run.Gold,7} {spent,6} {levelOnEntry,9}");
+    }
+
+    /// <summary>Buys the gun's next level in the shop for as long as the gold reaches.</summary>
+    /// <returns>The gold spent.</returns>
+    private static int SpendOnGun(MenuGame menu, string gun)
+    {
         var goldBefore = MenuGame.Player.Gold;
         menu.Click(ShopButton).Click("Shop/Body/Panel/Tabs/Weapons");
         while (menu.Find(Buy).IsActiveInHierarchy && int.Parse(menu.Find($"{Buy}/Caption").Require<Label>().Text) <= MenuGame.Player.Gold)
@@ -152,12 +162,12 @@ public sealed class CampaignTests(ITestOutputHelper output)
             var level = MenuGame.Player.GetOrCreateGunData(gun).Level;
             menu.Click(Buy);
             menu.Game.Click(menu.Game.Host.Scenes.FindAll<ConfirmDialog>().Last().SceneObject.Find("Panel/Buttons/Buy")!);
-            menu.Game.Run(0.8f);
+            menu.Game.Run(ShopScreen.Settled);
             Assert.Equal(level + 1, MenuGame.Player.GetOrCreateGunData(gun).Level);
         }
 
         menu.Back();
-        output.WriteLine($"{name,-8} {run.Seconds,7:0} {run.Deaths,7} {run.Attempts,6} {run.Gold,7} {goldBefore - MenuGame.Player.Gold,6} {levelOnEntry,9}");
+        return goldBefore - MenuGame.Player.Gold;
     }
 
     /// <summary>A run won after some attempts: their game seconds and deaths together, and the gold that they brought.</summary>
