@@ -5,7 +5,7 @@ namespace Gorvantis.Game.Tests.Levels;
 /// <summary>The shipped tower floors and the endless level, played by the bot with a player's keys and a few lives in stock.</summary>
 public sealed class TowerAndEndlessPlayTests
 {
-    private const float LimitSeconds = 240;
+    private const float LimitSeconds = 360;
     private const int Lives = 5;
 
     public static TheoryData<string> Floors => ["tower-1", "tower-2", "tower-3", "tower-4", "tower-5"];
@@ -27,7 +27,7 @@ public sealed class TowerAndEndlessPlayTests
     }
 
     [Fact]
-    public void The_bot_beats_the_six_endless_halls_in_turn_and_goes_on_into_the_second_round()
+    public void The_bot_beats_the_six_endless_halls_in_turn_for_two_rounds_and_goes_on_into_the_third()
     {
         using var game = Started("endless");
         var endless = Assert.IsType<EndlessEntity>(game.Board.LevelEntity);
@@ -37,7 +37,7 @@ public sealed class TowerAndEndlessPlayTests
         var outcome = run.Run(() => game.RunFrames());
 
         Assert.True(outcome == Outcome.Finished, $"{outcome} at {run.Place}, having died at {string.Join(' ', run.Deaths)}; lives {game.Board.TotalHearths()}, {game.Board.RemainInSeconds} s left, {run.Seconds} s");
-        Assert.Equal((2, BoardState.Play), (game.Board.Round, game.Board.BoardState));
+        Assert.Equal((Playthrough.EndlessRounds + 1, BoardState.Play), (game.Board.Round, game.Board.BoardState));
     }
 
     [Fact]
