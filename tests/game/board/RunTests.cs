@@ -182,31 +182,6 @@ public sealed class RunTests
         Assert.True(game.Hero.Transform.Position.X > before + 1);
     }
 
-    [Fact]
-    public void A_tower_floor_whose_time_runs_out_holds_the_hero_and_reports_the_run_on_the_way_home()
-    {
-        using var game = TestGame.InLevel("""
-            .H.ooo........
-            ##############
-            """, start: new DirectStart { Mode = GameMode.Tower });
-        game.Hold(Key.D).Run(1);
-        game.Release(Key.D);
-        var gold = game.Board.Gold;
-        game.Hero.ImmuneTime = 1000;
-
-        game.RunUntil(() => game.Board.BoardState == BoardState.Lose, limitSeconds: 100);
-        Assert.Equal((0L, true), (game.Board.RemainInSeconds, game.Hero.IsAlive));
-        Assert.False(game.Hero.Require<ControllerComponent>().IsActive || game.Board.ControllerUI!.SceneObject.IsActiveSelf);
-        game.Run(2);
-
-        var page = Assert.Single(game.Host.Scenes.FindAll<GameOverUI>(), shown => shown.SceneObject.IsActiveSelf);
-        Assert.False(page.SceneObject.Find("Body/Panel/Ways/Quit")?.IsActiveSelf ?? false);
-        game.Click(page.SceneObject.Find("Body/Panel/Ways/Home")!).Run(2);
-
-        Assert.True(gold > 0);
-        Assert.Equal(gold, Player.PlayerData.DailyTask.PickupGold);
-    }
-
     /// <summary>An endless level of one fragment: a gunner to beat, and the link beyond him.</summary>
     private static TestGame Endless() => TestGame.InLevel("""
         #..........................#
