@@ -94,4 +94,34 @@ public sealed class RunRulesTests
 
         Assert.Equal(isOut, camera.IsOutOfCamera(center, point, scale));
     }
+
+    [Fact]
+    public void Drops_thrown_beside_a_wall_land_on_the_floor_of_the_room_and_are_ready_only_once_they_have_landed()
+    {
+        using var game = TestGame.InLevel("""
+            #............#
+            #............#
+            #.H..........#
+            ##############
+            """);
+        var board = game.Board;
+        var floor = board.GetCastDownPos(game.Hero.BodyCenter, board.GroundMasks).Y;
+        var origin = new Vector2(board.GetCastRightPosX(game.Hero.BodyCenter, board.GroundMasks) - 0.3f, floor + 0.5f);
+        var (left, right) = (board.GetCastLeftPosX(origin, board.GroundMasks), board.GetCastRightPosX(origin, board.GroundMasks));
+
+        board.SpawnPickup(Enumerable.Repeat("coin", 6).ToList(), origin);
+        game.Run(0.1f);
+        var drops = board.Root.SceneObject.GetAllInChildren<PickUpCoin>();
+        Assert.Equal(6, drops.Count);
+        Assert.DoesNotContain(drops, drop => drop.IsReady);
+        game.Run(1.5f);
+
+        Assert.All(drops, drop =>
+        {
+            var bounds = drop.Require<Collider>().Bounds;
+            Assert.True(drop.IsReady);
+            Assert.InRange(bounds.Center.X, left, right);
+            Assert.InRange(bounds.Min.Y, floor, floor + 0.5f);
+        });
+    }
 }
