@@ -22,7 +22,25 @@ internal sealed class BossFight(TestGame game, string id)
     private double Now => game.Host.Time.Now;
 
     public static TestGame InStage(string level, int seed, int hearts = 0) =>
-        TestGame.Unstarted(options => options with { Seed = seed }).Play(DirectStart.Parse(level)! with { Hearths = hearts });
+        AtTheLastCheckpoint(TestGame.Unstarted(options => options with { Seed = seed }).Play(DirectStart.Parse(level)! with { Hearths = hearts }));
+
+    /// <summary>
+    /// Puts the hero at the stage's last checkpoint, the one at the arena's door, and checks it as if he had come the whole
+    /// way. A stage without one is left as it is.
+    /// </summary>
+    public static TestGame AtTheLastCheckpoint(TestGame game)
+    {
+        if (game.Board.GetEntitiesOfType<CheckPointEntity>().MaxBy(point => point.Transform.Position.X) is not { } door)
+            return game;
+
+        game.RunUntil(() => game.Hero is { IsReady: true, Move.IsGround: true }, limitSeconds: 10);
+        door.DoImpact(game.Hero);
+        var at = door.SpawnPosition.Position;
+        game.Hero.ForceSpawnAtPosition(at);
+        game.Board.CameraFollow.ForceResetAtPosition(at, mergeWithCameraRegion: true);
+        game.RunUntil(() => game.Hero.Move!.IsGround, limitSeconds: 5);
+        return game;
+    }
 
     /// <summary>Far enough in for the camera to lock and the boss to wake, and no farther.</summary>
     public static void WalkIntoTheArena(TestGame game)

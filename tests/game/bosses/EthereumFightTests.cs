@@ -60,8 +60,8 @@ public sealed class EthereumFightTests
     private static int PlayingLoops() => SoundManager.SoundQueues.Values.Count(loop => loop.IsPlaying);
 
     private static TestGame InStage(int seed, int weaponLevel, int hearts) =>
-        TestGame.Unstarted(options => options with { Seed = seed })
-            .Play(new DirectStart { Mission = 2, Level = 5, WeaponLevel = weaponLevel, Hearths = hearts });
+        BossFight.AtTheLastCheckpoint(TestGame.Unstarted(options => options with { Seed = seed })
+            .Play(new DirectStart { Mission = 2, Level = 5, WeaponLevel = weaponLevel, Hearths = hearts }));
 
     /// <summary>What the boss does, and for how long, from its first state to its end.</summary>
     private sealed class Fight(TestGame game)

@@ -25,12 +25,16 @@ internal sealed class SpArena : IDisposable
     private SpArena(TestGame game)
     {
         Game = game;
-        Game.RunUntil(() => Game.Board.Enemies.Count > 0);
-        Boss = (SPBossEntity)Game.Board.Enemies.Single();
+        Game.RunUntil(() => Game.Board.Enemies.OfType<SPBossEntity>().Any());
+        Boss = Game.Board.Enemies.OfType<SPBossEntity>().Single();
+        Bystanders = [.. Game.Board.Enemies.Where(unit => unit != Boss)];
     }
 
     public TestGame Game { get; }
     public SPBossEntity Boss { get; }
+
+    /// <summary>The stage's own enemies, on the way to the arena: none of them is the boss's doing.</summary>
+    public HashSet<HeroEntity> Bystanders { get; }
 
     public IReadOnlyList<(StateID State, double From, double To)> Visits => m_visits;
 
@@ -44,7 +48,7 @@ internal sealed class SpArena : IDisposable
     {
         var game = TestGame.Unstarted(options => (configure ?? (o => o))(options with { Content = options.Content.With(files) }));
         game.Play(DirectStart.Parse("3-5")! with { Hearths = 50, WeaponLevel = 5, ShowsStories = true });
-        return new SpArena(game);
+        return new SpArena(BossFight.AtTheLastCheckpoint(game));
     }
 
     /// <summary>A level of the core with the arena in it, for every level of the catalogue.</summary>

@@ -31,7 +31,7 @@ public sealed class SpFightTests
             }
             else
             {
-                after ??= Aftermath(game);
+                after ??= Aftermath(game, arena.Bystanders);
             }
         });
 
@@ -43,10 +43,10 @@ public sealed class SpFightTests
     }
 
     /// <summary>What the boss has left behind when it is gone.</summary>
-    private static string Aftermath(TestGame game)
+    private static string Aftermath(TestGame game, HashSet<HeroEntity> bystanders)
     {
         var board = game.Board;
-        var minions = board.Enemies.Count(unit => unit.Exists() && unit.IsAlive);
+        var minions = board.Enemies.Count(unit => unit.Exists() && unit.IsAlive && !bystanders.Contains(unit));
         var blocks = game.Host.Scenes.FindAll<UnstablePlatformEntity>().Count(block => block.SceneObject.IsActiveInHierarchy);
         return string.Join(", ",
             board.CameraFollow.FocusTarget is null ? "camera free" : "camera held",

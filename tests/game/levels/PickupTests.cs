@@ -39,6 +39,26 @@ public sealed class PickupTests
         Assert.True(held.BulletRemain > 0);
     }
 
+    [Fact]
+    public void A_freeze_stops_the_enemies_in_view_for_its_time_and_then_lets_them_go()
+    {
+        using var game = TestGame.InLevel(Corridor("..Z.........g"));
+        game.Hold(Key.D).RunUntil(() => game.Board.GetEntitiesOfType<PickUpFreeze>().Count == 0, limitSeconds: 3);
+        game.Release(Key.D);
+        var enemy = game.Host.Scenes.FindAll<EnemyEntity>().Single();
+
+        game.Run(4.5f);
+        Assert.False(enemy.Require<EnemyAIStateMachine>().IsActive);
+        Assert.False(enemy.Require<MoveComponent>().IsActive);
+        Assert.NotNull(enemy.Get<TimeCounter>());
+        Assert.True(game.Hero.Require<MoveComponent>().IsActive);
+
+        game.Run(1);
+        Assert.True(enemy.Require<EnemyAIStateMachine>().IsActive);
+        Assert.True(enemy.Require<MoveComponent>().IsActive);
+        Assert.Null(enemy.Get<TimeCounter>());
+    }
+
     [Theory]
     [InlineData("B")]
     [InlineData("P")]

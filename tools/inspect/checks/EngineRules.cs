@@ -23,11 +23,18 @@ internal static class EngineRules
             check.Fail(warning);
     }
 
+    /// <summary>A component counts as used where content has it, code makes it, or a used component is built on it.</summary>
     public static void ListUnused(ContentCheck check)
     {
-        var used = check.All<Component>().Select(component => component.GetType());
-        var components = check.Assets.Types.All.Where(type => type.IsSubclassOf(typeof(Component)));
-        check.NoteUnused("components", components.Except(used).Select(type => type.Name));
-        check.NoteUnused("sprites", SpriteCatalog.Of(check.Assets.Content).Names.Except(check.Assets.LoadedPaths<Sprite>()));
+        var components = check.Assets.Types.All.Where(type => type.IsSubclassOf(typeof(Component))).ToList();
+        HashSet<Type> used = [.. check.All<Component>().Select(component => component.GetType()), .. CodeUse.ComponentsMadeInCode(components)];
+        check.NoteUnused("components", components.Where(type => !CodeUse.IsUsed(type, used)).Select(type => type.Name));
+
+        HashSet<string> sprites =
+        [
+            .. check.Assets.LoadedPaths<Sprite>(), .. CodeUse.SpritesOfTables(check), .. CodeUse.SpritesNamedAsText(check),
+            .. CodeUse.SpritesNamedInCode(check), .. CodeUse.SpritesOfFolders(),
+        ];
+        check.NoteUnused("sprites", SpriteCatalog.Of(check.Assets.Content).Names.Except(sprites));
     }
 }

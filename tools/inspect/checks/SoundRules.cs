@@ -8,13 +8,11 @@ internal static partial class SoundRules
 {
     private const string IdTable = "templates/Managers/Sounds.yaml";
 
-    private sealed record Mention(SourceLine Where, string Text);
-
     public static void Check(ContentCheck check)
     {
         var banks = check.Host.Audio.Banks;
         banks.LoadAll();
-        var lines = ContentLines(check.Assets.Content).Concat(CodeLines()).ToList();
+        var lines = SourceText.ContentLines(check.Assets.Content).Concat(SourceText.CodeLines()).ToList();
         var table = check.All<SoundManager>().FirstOrDefault()?.SoundEvents ?? [];
 
         foreach (var sound in Enum.GetValues<SOUND>().Except([SOUND.COUNT, .. table.Keys]))
@@ -55,21 +53,6 @@ internal static partial class SoundRules
 
     private static IEnumerable<Mention> Find(Regex pattern, List<Mention> lines) =>
         lines.SelectMany(line => pattern.Matches(line.Text).Select(match => line with { Text = match.Value }));
-
-    private static IEnumerable<Mention> ContentLines(ContentStore content) =>
-        from folder in new[] { AssetLoader.TemplateFolder, AssetLoader.SceneFolder, DataAsset.Folder, "levels" }
-        from name in content.List(folder, ".yaml")
-        from line in LinesOf(content, $"{folder}/{name}.yaml")
-        select line;
-
-    private static IEnumerable<Mention> CodeLines()
-    {
-        var sources = new ContentStore(Path.Combine(ToolHost.Repository, "src"));
-        return sources.List("game", ".cs").SelectMany(name => LinesOf(sources, $"game/{name}.cs"));
-    }
-
-    private static IEnumerable<Mention> LinesOf(ContentStore store, string file) =>
-        store.ReadText(file).Split('\n').Select((text, index) => new Mention(new SourceLine(file, index + 1), text));
 
     [GeneratedRegex($@"{SoundDefinition.Scheme}[\w/]+")]
     private static partial Regex EventPath();

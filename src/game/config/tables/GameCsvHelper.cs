@@ -115,7 +115,8 @@ public static class GameCsvHelper
     private static string Cell(string[] row, int index) =>
         index < row.Length ? row[index].Trim() : throw new FormatException($"Field at index '{index}' does not exist.");
 
-    private static List<string[]> Rows(byte[] bytes)
+    /// <summary>Every row of a table as its cells, the header and the authors' rows included.</summary>
+    public static List<string[]> Rows(byte[] bytes)
     {
         using var reader = CsvReader.Create(bytes, s_reading);
         List<string[]> rows = [];

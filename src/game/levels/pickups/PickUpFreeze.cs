@@ -31,6 +31,12 @@ public sealed class PickUpFreeze : PickupEntity
         SetWorking(unit, false);
 
         // The timer is the unit's own: the pickup is gone long before it runs out.
-        unit.CallAfter(m_Time, () => SetWorking(unit, true));
+        var timer = unit.SceneObject.Add<TimeCounter>();
+        timer.OnCompleted += () =>
+        {
+            SetWorking(unit, true);
+            timer.Destroy();
+        };
+        timer.StartCounting(m_Time);
     }
 }
