@@ -37,4 +37,24 @@ public sealed class HeroAnimationTests
 
         Assert.Equal([State.Idle, State.Move, State.Idle, State.Jump, State.JumpLoop, State.Ground, State.Idle, State.Death], seen);
     }
+
+    [Fact]
+    public void A_run_that_stops_at_a_ladder_s_foot_ends_in_the_idle_pose()
+    {
+        using var game = TestGame.InLevel("""
+            ............
+            ............
+            ...--|--....
+            .....|......
+            .....|......
+            ...H.|......
+            ############
+            """);
+
+        game.Hold(Key.D).Run(seconds: 0.25f);
+        game.Release(Key.D).Run(seconds: 0.5f);
+
+        Assert.True(game.Hero.Move!.IsOnLadder && game.Hero.Move.IsGround);
+        Assert.Equal(State.Idle, game.Hero.Spine!.CurrentState);
+    }
 }
