@@ -9,6 +9,9 @@ internal static class BenchVerb
     private static readonly IBenchmark[] s_benchmarks =
     [
         new CrowdBenchmark(),
+        new FightBenchmark(),
+        new RoundsBenchmark(),
+        new WindowBenchmark(),
         new SceneryBenchmark(),
         new LeaderboardBenchmark(),
     ];

@@ -1,0 +1,76 @@
+using Gorvantis.Bot;
+using Gorvantis.Inspect.Verbs;
+
+namespace Gorvantis.Inspect.Benchmarks;
+
+/// <summary>
+/// The busiest fight in the game, as the bot plays it: every level is played once and timed frame by frame, and the
+/// level with the costliest stretch of play is played again and measured.
+/// </summary>
+internal sealed class FightBenchmark : IBenchmark
+{
+    /// <summary>Ten seconds: a wave or a boss's round of attacks.</summary>
+    private const int StretchFrames = 600;
+
+    private const int Hearts = 40;
+    private const float LimitSeconds = 600;
+
+    public string Name => "fight";
+
+    public IEnumerable<(string Figure, object Value)> Run()
+    {
+        // The first run pays for compiling nearly all of the game's code, which would make any level look busy.
+        Play("1-1");
+
+        var scan = PlayVerb.AllLevels().Select(level => (Level: level, Run: Play(level))).ToList();
+        var (busiest, _) = scan.MaxBy(item => item.Run.Samples.Busiest(StretchFrames).Stretch.MeanMs);
+
+        WindowBenchmark.Stage = busiest;
+        var run = Play(busiest);
+        var samples = run.Samples;
+        var (first, fight) = samples.Busiest(StretchFrames);
+        var all = samples.All;
+        return
+        [
+            ("level", busiest),
+            ("fight_starts_s", first * GameTime.FrameSeconds),
+            ("frame_ms", fight.MeanMs),
+            ("frame_p99_ms", fight.Percentile(0.99)),
+            ("frame_max_ms", fight.Percentile(1)),
+            ("frame_bytes", fight.Bytes),
+            ("draw_calls_max", fight.DrawCalls),
+            ("play_frames", samples.Count),
+            ("play_frame_ms", all.MeanMs),
+            ("play_frame_p99_ms", all.Percentile(0.99)),
+            ("play_frame_bytes", all.Bytes),
+            ("play_draw_calls_max", all.DrawCalls),
+            ("play_full_collections", run.FullCollections),
+            .. scan.Select(item => ($"scan.{item.Level}.busiest_ms", (object)item.Run.Samples.Busiest(StretchFrames).Stretch.MeanMs)),
+        ];
+    }
+
+    /// <summary>Plays a level to its end and measures every frame from the moment that it can first be played.</summary>
+    private static (FrameSamples Samples, int FullCollections) Play(string level)
+    {
+        using var tool = new ToolHost();
+        var start = DirectStart.Parse(level) ?? throw new ContentException($"'{level}' is no level.");
+        (start with { Hearths = Hearts }).Begin(tool.Host);
+
+        var samples = new FrameSamples();
+        var list = new DrawList();
+        var collections = 0;
+        var isPlaying = false;
+        new Playthrough(tool.Host, LimitSeconds).Run(() =>
+        {
+            if (!isPlaying && BoardManager.Instance is { BoardState: BoardState.Play })
+                (isPlaying, collections) = (true, GC.CollectionCount(2));
+
+            if (isPlaying)
+                samples.Measure(tool.Host, list);
+            else
+                tool.Host.Frame();
+        });
+
+        return (samples, GC.CollectionCount(2) - collections);
+    }
+}
