@@ -13,7 +13,11 @@ internal sealed class FightBenchmark : IBenchmark
     private const int StretchFrames = 600;
 
     private const int Hearts = 40;
+    private const int MostTypesListed = 8;
     private const float LimitSeconds = 600;
+
+    /// <summary>One for all runs, as the window keeps one: its glyphs and batches are made once, not on each level's first frames.</summary>
+    private static readonly DrawList s_list = new();
 
     public string Name => "fight";
 
@@ -26,7 +30,8 @@ internal sealed class FightBenchmark : IBenchmark
         var (busiest, _) = scan.MaxBy(item => item.Run.Samples.Busiest(StretchFrames).Stretch.MeanMs);
 
         WindowBenchmark.Stage = busiest;
-        var run = Play(busiest);
+        using var sampler = new AllocationSampler();
+        var run = Play(busiest, sampler);
         var samples = run.Samples;
         var (first, fight) = samples.Busiest(StretchFrames);
         var all = samples.All;
@@ -45,19 +50,19 @@ internal sealed class FightBenchmark : IBenchmark
             ("play_frame_bytes", all.Bytes),
             ("play_draw_calls_max", all.DrawCalls),
             ("play_full_collections", run.FullCollections),
+            .. sampler.Top(MostTypesListed).Select(item => ($"allocated.{item.Type}_share", (object)item.Share)),
             .. scan.Select(item => ($"scan.{item.Level}.busiest_ms", (object)item.Run.Samples.Busiest(StretchFrames).Stretch.MeanMs)),
         ];
     }
 
     /// <summary>Plays a level to its end and measures every frame from the moment that it can first be played.</summary>
-    private static (FrameSamples Samples, int FullCollections) Play(string level)
+    private static (FrameSamples Samples, int FullCollections) Play(string level, AllocationSampler? sampler = null)
     {
         using var tool = new ToolHost();
         var start = DirectStart.Parse(level) ?? throw new ContentException($"'{level}' is no level.");
-        (start with { Hearths = Hearts }).Begin(tool.Host);
+        (start with { Hearths = Hearts, ShowsStories = true, ShowsTutorials = true }).Begin(tool.Host);
 
         var samples = new FrameSamples();
-        var list = new DrawList();
         var collections = 0;
         var isPlaying = false;
         new Playthrough(tool.Host, LimitSeconds).Run(() =>
@@ -65,10 +70,15 @@ internal sealed class FightBenchmark : IBenchmark
             if (!isPlaying && BoardManager.Instance is { BoardState: BoardState.Play })
                 (isPlaying, collections) = (true, GC.CollectionCount(2));
 
-            if (isPlaying)
-                samples.Measure(tool.Host, list);
-            else
+            if (!isPlaying)
+            {
                 tool.Host.Frame();
+                return;
+            }
+
+            sampler?.Start();
+            samples.Measure(tool.Host, s_list);
+            sampler?.Stop();
         });
 
         return (samples, GC.CollectionCount(2) - collections);
