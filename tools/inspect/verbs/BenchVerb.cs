@@ -8,6 +8,7 @@ internal static class BenchVerb
 {
     private static readonly IBenchmark[] s_benchmarks =
     [
+        new BuildBenchmark(),
         new CrowdBenchmark(),
         new FightBenchmark(),
         new RoundsBenchmark(),
