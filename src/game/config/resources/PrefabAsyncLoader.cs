@@ -33,7 +33,8 @@ public sealed class PrefabAsyncLoader : AsyncCorountine
         {
             Count++;
             ResMapper[path] = Assets.FindTemplate(path);
-            yield return Wait.Seconds(waitTime);
+            if (PausesAfterStep(waitTime))
+                yield return Wait.Seconds(waitTime);
         }
         FinishTasks();
     }

@@ -19,7 +19,8 @@ public sealed class SpineLoader : AsyncCorountine
         while (Count < m_preloadAssets.Count)
         {
             Assets.Load<SkeletonData>(m_preloadAssets[Count++].Name);
-            yield return Wait.Seconds(waitTime);
+            if (PausesAfterStep(waitTime))
+                yield return Wait.Seconds(waitTime);
         }
         FinishTasks();
     }
