@@ -2,6 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Gorvantis.Bot;
 using Gorvantis.Desktop;
+using Gorvantis.Desktop.Rendering;
 
 namespace Gorvantis.Inspect.Benchmarks;
 
@@ -19,6 +20,8 @@ internal sealed class WindowBenchmark : IBenchmark
     private const double MenuSeconds = 4;
     private const double FightSeconds = 30;
     private const double LongestWaitSeconds = 60;
+    private const float DrawnFightSeconds = 60;
+    private const int DrawnFrames = 200;
 
     public string Name => "window";
 
@@ -26,7 +29,8 @@ internal sealed class WindowBenchmark : IBenchmark
     public static string Stage { get; set; } = "3-5";
 
     public IEnumerable<(string Figure, object Value)> Run() =>
-        Environment.GetEnvironmentVariable(InDisplayVariable) is null ? RunOnVirtualDisplay() : [.. MeasureProgram(), .. MeasureFight()];
+        Environment.GetEnvironmentVariable(InDisplayVariable) is null ? RunOnVirtualDisplay()
+        : [.. MeasureProgram(), .. MeasureFight(), .. MeasureDrawing()];
 
     /// <summary>Runs this benchmark again in a fresh virtual display of the right size, and passes its figures on.</summary>
     private static IEnumerable<(string, object)> RunOnVirtualDisplay()
@@ -148,6 +152,41 @@ internal sealed class WindowBenchmark : IBenchmark
             ("frame_work_p99_ms", work.Count > 0 ? work[(int)(0.99 * (work.Count - 1))] : double.NaN),
             ("tool_peak_resident_mb", PeakResidentMb(Environment.ProcessId)),
         ];
+    }
+
+    /// <summary>
+    /// How long the software renderer takes over one frame of the fight, drawn again and again with nothing else to do:
+    /// the share of a frame that the game's picture costs, apart from the game and the display.
+    /// </summary>
+    private static IEnumerable<(string, object)> MeasureDrawing()
+    {
+        var stage = DirectStart.Parse(Environment.GetEnvironmentVariable(InDisplayVariable)!)! with { Hearths = 40 };
+        using var tool = new ToolHost();
+        stage.Begin(tool.Host);
+        var list = new DrawList();
+        var (busiest, quads) = (new DrawList(), 0);
+        new Playthrough(tool.Host, DrawnFightSeconds).Run(() =>
+        {
+            tool.Host.Frame();
+            tool.Host.Graphics.Draw(list);
+            if (list.QuadCount > quads)
+                (busiest, list, quads) = (list, busiest, list.QuadCount);
+        });
+
+        using var renderer = new OffscreenRenderer();
+        var mapping = ScreenMapping.Letterbox(1280, 720);
+        renderer.Begin(1280, 720);
+        List<double> times = [];
+        for (var frame = 0; frame < DrawnFrames; frame++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            renderer.Draw(busiest, mapping);
+            renderer.Finish();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        times.Sort();
+        return [("drawn_quads", quads), ("drawn_batches", busiest.Batches.Length), ("drawing_median_ms", times[times.Count / 2])];
     }
 
     /// <summary>The most memory that the process has held at once, from the kernel's own count.</summary>
