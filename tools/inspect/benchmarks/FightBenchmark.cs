@@ -14,6 +14,7 @@ internal sealed class FightBenchmark : IBenchmark
 
     private const int Hearts = 40;
     private const int MostTypesListed = 8;
+    private const int Finalists = 3;
     private const float LimitSeconds = 600;
 
     /// <summary>One for all runs, as the window keeps one: its glyphs and batches are made once, not on each level's first frames.</summary>
@@ -27,11 +28,14 @@ internal sealed class FightBenchmark : IBenchmark
         Play("1-1");
 
         var scan = PlayVerb.AllLevels().Select(level => (Level: level, Run: Play(level))).ToList();
-        var (busiest, _) = scan.MaxBy(item => item.Run.Samples.Busiest(StretchFrames).Stretch.MeanMs);
+
+        // One pass is at the mercy of whatever else the machine does, so the likeliest few are played again to decide.
+        using var sampler = new AllocationSampler();
+        var (busiest, run) = scan.OrderByDescending(item => BusiestMs(item.Run.Samples)).Take(Finalists)
+            .Select(item => (item.Level, Run: Play(item.Level, sampler)))
+            .MaxBy(item => BusiestMs(item.Run.Samples));
 
         WindowBenchmark.Stage = busiest;
-        using var sampler = new AllocationSampler();
-        var run = Play(busiest, sampler);
         var samples = run.Samples;
         var (first, fight) = samples.Busiest(StretchFrames);
         var all = samples.All;
@@ -51,9 +55,11 @@ internal sealed class FightBenchmark : IBenchmark
             ("play_draw_calls_max", all.DrawCalls),
             ("play_full_collections", run.FullCollections),
             .. sampler.Top(MostTypesListed).Select(item => ($"allocated.{item.Type}_share", (object)item.Share)),
-            .. scan.Select(item => ($"scan.{item.Level}.busiest_ms", (object)item.Run.Samples.Busiest(StretchFrames).Stretch.MeanMs)),
+            .. scan.Select(item => ($"scan.{item.Level}.busiest_ms", (object)BusiestMs(item.Run.Samples))),
         ];
     }
+
+    private static double BusiestMs(FrameSamples samples) => samples.Busiest(StretchFrames).Stretch.MeanMs;
 
     /// <summary>Plays a level to its end and measures every frame from the moment that it can first be played.</summary>
     private static (FrameSamples Samples, int FullCollections) Play(string level, AllocationSampler? sampler = null)
