@@ -33,8 +33,7 @@ public sealed class PrefabAsyncLoader : AsyncCorountine
         {
             Count++;
             ResMapper[path] = Assets.FindTemplate(path);
-            if (PausesAfterStep(waitTime))
-                yield return Wait.Seconds(waitTime);
+            yield return Wait.Seconds(waitTime);
         }
         FinishTasks();
     }

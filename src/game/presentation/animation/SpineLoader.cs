@@ -19,8 +19,7 @@ public sealed class SpineLoader : AsyncCorountine
         while (Count < m_preloadAssets.Count)
         {
             Assets.Load<SkeletonData>(m_preloadAssets[Count++].Name);
-            if (PausesAfterStep(waitTime))
-                yield return Wait.Seconds(waitTime);
+            yield return Wait.Seconds(waitTime);
         }
         FinishTasks();
     }
