@@ -6,16 +6,14 @@ namespace Gorvantis.Engine.Audio;
 
 /// <summary>
 /// The loaded banks. A bank is bare samples; a catalogue (a file ending in ".strings") says which events lie where in which
-/// bank. An event exists once both are loaded, and a clip's samples are only read when somebody is there to hear it: a
-/// bank of music holds every track, and a game needs few of them at a time.
+/// bank. An event exists once both are loaded, and a bank's samples are only read when somebody is there to hear them.
 /// </summary>
 public sealed class SoundBanks(ContentStore content)
 {
     public const string Folder = "banks";
     public const string CatalogueSuffix = ".strings";
 
-    private readonly Dictionary<string, string> m_bankFiles = [];
-    private readonly Dictionary<(string Bank, int Start, int Frames), short[]> m_clips = [];
+    private readonly Dictionary<string, Lazy<short[]>> m_samples = [];
     private readonly Dictionary<string, SoundEvent> m_events = [];
 
     /// <summary>Everything that the loaded catalogues list.</summary>
@@ -30,7 +28,7 @@ public sealed class SoundBanks(ContentStore content)
         if (file.EndsWith(CatalogueSuffix, StringComparison.Ordinal))
             ReadCatalogue(file);
         else
-            m_bankFiles.TryAdd(Path.GetFileName(file), file);
+            m_samples.TryAdd(Path.GetFileName(file), new Lazy<short[]>(() => ReadSamples(file)));
 
         return true;
     }
@@ -46,21 +44,15 @@ public sealed class SoundBanks(ContentStore content)
 
     public SoundDefinition DefinitionOf(string path) => Find(path).Definition;
 
-    public ReadOnlyMemory<short> SamplesOf(SoundDefinition definition, SoundClip clip)
-    {
-        var key = (definition.Bank, clip.Start, clip.Frames);
-        if (!m_clips.TryGetValue(key, out var samples))
-            m_clips[key] = samples = ReadClip(m_bankFiles[definition.Bank], clip);
-
-        return samples;
-    }
+    public ReadOnlyMemory<short> SamplesOf(SoundDefinition definition, SoundClip clip) =>
+        m_samples[definition.Bank].Value.AsMemory(clip.Start * Pcm.Channels, clip.Frames * Pcm.Channels);
 
     internal SoundEvent Find(ReadOnlySpan<char> path) =>
         TryFind(path, out var sound) ? sound : throw new KeyNotFoundException($"No loaded bank has the event '{path}'.");
 
     private bool TryFind(ReadOnlySpan<char> path, [NotNullWhen(true)] out SoundEvent? sound) =>
         m_events.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(path, out sound)
-        && m_bankFiles.ContainsKey(sound.Definition.Bank);
+        && m_samples.ContainsKey(sound.Definition.Bank);
 
     private void ReadCatalogue(string file)
     {
@@ -74,11 +66,10 @@ public sealed class SoundBanks(ContentStore content)
         }
     }
 
-    private short[] ReadClip(string file, SoundClip clip)
+    private short[] ReadSamples(string file)
     {
         using var stream = content.Open(file);
-        var samples = GC.AllocateUninitializedArray<short>(clip.Frames * Pcm.Channels);
-        stream.Seek((long)clip.Start * Pcm.Channels * sizeof(short), SeekOrigin.Begin);
+        var samples = GC.AllocateUninitializedArray<short>((int)(stream.Length / sizeof(short)));
         stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
         return samples;
     }

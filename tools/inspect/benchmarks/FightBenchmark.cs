@@ -68,7 +68,7 @@ internal sealed class FightBenchmark : IBenchmark
         var start = DirectStart.Parse(level) ?? throw new ContentException($"'{level}' is no level.");
         (start with { Hearths = Hearts, ShowsStories = true, ShowsTutorials = true }).Begin(tool.Host);
 
-        var samples = new FrameSamples();
+        var samples = new FrameSamples((int)(LimitSeconds / GameTime.FrameSeconds) + 1);
         var collections = 0;
         var isPlaying = false;
         new Playthrough(tool.Host, LimitSeconds).Run(() =>

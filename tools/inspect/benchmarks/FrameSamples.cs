@@ -3,11 +3,12 @@ using System.Diagnostics;
 namespace Gorvantis.Inspect.Benchmarks;
 
 /// <summary>What each of a run of frames cost, one sample a frame, up to the finished draw list.</summary>
-internal sealed class FrameSamples
+/// <param name="frames">Room for this many from the start: a list that grew in the run would allocate in it, and large.</param>
+internal sealed class FrameSamples(int frames)
 {
-    private readonly List<double> m_ms = [];
-    private readonly List<long> m_bytes = [];
-    private readonly List<int> m_drawCalls = [];
+    private readonly List<double> m_ms = new(frames);
+    private readonly List<long> m_bytes = new(frames);
+    private readonly List<int> m_drawCalls = new(frames);
 
     public int Count => m_ms.Count;
 
