@@ -30,9 +30,6 @@ public sealed class LineTarget : Component, IPooledEntity
     /// <summary>Told when the band has narrowed to nothing. Set by whoever shows the warning.</summary>
     public Action? OnSuccessScale { get; set; }
 
-    /// <summary>The band's width now, in world units.</summary>
-    public float BandWidth => m_lineRenderer.Points.Count == 2 ? MathF.Abs(m_lineRenderer.Points[1].X - m_lineRenderer.Points[0].X) : 0;
-
     private static CameraFollow? Follow => CameraFollow.Instance;
 
     /// <param name="dir">The side the strike comes from: 0 the top, 1 the left, any other the right.</param>
