@@ -10,7 +10,7 @@ public sealed class ContentCheckTests
     {
         // A gun with fewer lines than levels breaks its card in the shop.
         { "tables/Miscs/WeaponData.csv", @"(?m)(^1,[^\n]*\n)(^,,[^\n]*\n){7}", "$1",
-            "tables/Miscs/WeaponData.csv: '1' (Rifle) has 3 line(s), one for each level up to its MaxLevel of 10" },
+            "tables/Miscs/WeaponData.csv: '1' (Rifle) has 3 line(s) but needs one for each level up to its MaxLevel of 10" },
         { "tables/Miscs/EnemyData.csv", @"(?m)^sniper,[^\n]*\n", "",
             "templates/Enemies/Sniper.yaml: tables/Miscs/EnemyData.csv has no row 'sniper'" },
         { "templates/Managers/Enemies.yaml", @"(?m)^ *drone:[^\n]*\n", "",

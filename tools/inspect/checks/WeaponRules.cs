@@ -28,7 +28,7 @@ internal static class WeaponRules
         // The shop reads the line of every level up to the top one when it shows the gun's card.
         var top = row.MaxLevel.DataWithDefault(1);
         if (row.BaseDamage.Count < top)
-            check.Fail($"{Table}: '{gun.ID}' ({gun.SceneObject.Name}) has {row.BaseDamage.Count} line(s), one for each level up to its MaxLevel of {top}, and the shop's card reads them all");
+            check.Fail($"{Table}: '{gun.ID}' ({gun.SceneObject.Name}) has {row.BaseDamage.Count} line(s) but needs one for each level up to its MaxLevel of {top}, which the shop's card reads");
 
         if (gun is SpreadGun spread && row.BulletPerShoot.Max() > spread.FanSize)
             check.Fail($"{gun}: the table asks for {row.BulletPerShoot.Max()} bullets a shot, but the fan has {spread.FanSize}");
