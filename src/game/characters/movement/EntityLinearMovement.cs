@@ -46,7 +46,13 @@ public class EntityLinearMovement : PathMovement
     private void Travel()
     {
         if (!HasMoving)
+        {
             Velocity = Vector2.Zero;
+
+            // A mover switched off on its way was stopped there and lost its direction: it goes on to the same end.
+            if (Target.Exists())
+                m_move.Direction = GetDirForPos(Target.Position);
+        }
 
         HasMoving = true;
         if (m_smoothDamp && Target.Exists())
