@@ -17,7 +17,7 @@ public sealed class Host : IDisposable
         Random = new RandomSource(options.Seed);
         Worker = new Worker(this, options.UsesThreads);
         Settings = new Settings(options.Content, options.DataFolder);
-        Prefs = new Preferences(Path.Combine(options.DataFolder, "preferences.json"));
+        Prefs = new Preferences(Path.Combine(options.DataFolder, "preferences.json"), Notices);
         Layers = new LayerTable(options.Content);
         Assets = new AssetLoader(options.Content, options.ComponentAssemblies);
         Graphics = new Graphics(options.Seed);
@@ -40,6 +40,7 @@ public sealed class Host : IDisposable
     public RandomSource Random { get; }
     public Worker Worker { get; }
     public ServiceRegistry Services { get; } = new();
+    public Notices Notices { get; } = new();
     public Settings Settings { get; }
     public Preferences Prefs { get; }
     public LayerTable Layers { get; }

@@ -110,19 +110,6 @@ public sealed class AccountTests
     }
 
     [Fact]
-    public void With_a_damaged_database_the_social_network_still_initialises_and_the_file_is_left_alone()
-    {
-        using var device = new ServiceHost();
-        var rubbish = new string('?', 5000);
-        File.WriteAllText(device.DatabasePath, rubbish);
-
-        Assert.False(Initialize(device).IsLoggedIn);
-        Assert.False(LogIn(device, "Ada").Succeeded);
-        Assert.False(LoginWithDevice(device).Succeeded);
-        Assert.Equal(rubbish, File.ReadAllText(device.DatabasePath));
-    }
-
-    [Fact]
     public void A_score_sent_just_before_quitting_is_kept()
     {
         using var device = new ServiceHost(usesThreads: true);
@@ -139,6 +126,37 @@ public sealed class AccountTests
 
     private static Result<string> LoginWithDevice(ServiceHost device) =>
         device.Call<Result<string>>(done => device.Get<IBackend>().LoginWithDevice(device.Get<IDevice>().Id, done));
+
+    [Theory]
+    [InlineData("?????????????????????????????????????????????????????????????????????????????????????????????????????")]
+    [InlineData("SQLite format 3\0 and then nothing that a database holds, cut off after its header")]
+    public void A_damaged_database_is_kept_aside_and_the_player_told_while_a_new_one_takes_him_in(string damage)
+    {
+        using var device = new ServiceHost();
+        File.WriteAllText(device.DatabasePath, damage);
+
+        Assert.True(LogIn(device, "Ada").Succeeded);
+
+        Assert.Equal(damage, File.ReadAllText(device.DatabasePath + ".damaged-1"));
+        Assert.True(device.Host.Notices.TryTake(out var notice));
+        Assert.Contains(device.DatabasePath + ".damaged-1", notice);
+        device.Restart();
+        Assert.True(Initialize(device).IsLoggedIn);
+    }
+
+    [Fact]
+    public void A_database_that_cannot_be_opened_is_told_of_once_and_the_calls_fail()
+    {
+        using var device = new ServiceHost();
+        Directory.CreateDirectory(device.DatabasePath);
+
+        Assert.False(LogIn(device, "Ada").Succeeded);
+        Assert.False(LoginWithDevice(device).Succeeded);
+
+        Assert.True(device.Host.Notices.TryTake(out var notice));
+        Assert.Contains(device.DatabasePath, notice);
+        Assert.True(device.Host.Notices.IsEmpty);
+    }
 
     private static ISocialNetwork Initialize(ServiceHost device)
     {

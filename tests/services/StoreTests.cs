@@ -61,7 +61,9 @@ public sealed class StoreTests : IStoreClient, IDisposable
         File.WriteAllText(ledger, "[{");
         Restart();
         Buy("GOLD099");
-        Assert.Equal("[{", File.ReadAllText(ledger + ".damaged"));
+        Assert.Equal("[{", File.ReadAllText(ledger + ".damaged-1"));
+        Assert.True(m_device.Host.Notices.TryTake(out var notice));
+        Assert.Contains(ledger + ".damaged-1", notice);
 
         File.Delete(ledger);
         Directory.CreateDirectory(ledger);

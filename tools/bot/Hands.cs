@@ -6,7 +6,16 @@ internal sealed class Hands(InputSystem input, GameTime time)
     /// <summary>A tap is this many frames long.</summary>
     private const int TapFrames = 2;
 
+    private static readonly string[] s_actions = ["left", "right", "down", "jump", "stickUp", "fire", "grenade", "pet", "confirm"];
+
     public void Hold(string action, bool isHeld) => input.Snapshot.SetKey(input.Action(action).Binding.Keys[0], isHeld);
+
+    /// <summary>Lets go of every key that the bot may hold.</summary>
+    public void LetGo()
+    {
+        foreach (var action in s_actions)
+            Hold(action, false);
+    }
 
     /// <summary>Taps an action's key every so many frames, for as long as that is wanted.</summary>
     public void TapEvery(int frames, string action, bool isWanted) => Hold(action, isWanted && time.FrameCount % frames < TapFrames);
@@ -14,11 +23,15 @@ internal sealed class Hands(InputSystem input, GameTime time)
     /// <summary>Holds an action's key, but lets go for a moment every so many frames.</summary>
     public void HoldAfresh(int frames, string action, bool isWanted) => Hold(action, isWanted && time.FrameCount % frames >= TapFrames);
 
-    public void Move(Keys keys)
+    /// <param name="climbsByStick">
+    /// The HardCore stick, not the jump button, climbs a ladder; its left, right and down share the Casual keys.
+    /// </param>
+    public void Move(Keys keys, bool climbsByStick = false)
     {
         Hold("left", keys.Side < 0);
         Hold("right", keys.Side > 0);
         Hold("down", keys.Down);
-        Hold("jump", keys.Jump);
+        Hold("jump", keys.Jump && !climbsByStick);
+        Hold("stickUp", keys.Jump && climbsByStick);
     }
 }

@@ -1,8 +1,8 @@
 namespace Gorvantis.Bot;
 
 /// <summary>
-/// Plays the level in the game scene with the Casual controls. It may look at anything, but changes nothing: all that it
-/// does is press a player's keys.
+/// Plays the level in the game scene with the controls that the settings choose. It may look at anything, but changes
+/// nothing: all that it does is press a player's keys.
 /// </summary>
 public sealed class PlayerBot(Host host)
 {
@@ -12,6 +12,9 @@ public sealed class PlayerBot(Host host)
     private readonly Hands m_hands = new(host.Input, host.Time);
     private Pilot? m_pilot;
     private Tactics? m_tactics;
+
+    /// <summary>Lets go of every key, as at the end of a run.</summary>
+    public void LetGo() => m_hands.LetGo();
 
     /// <summary>Sets the keys for the coming frame.</summary>
     public void Act()
@@ -27,7 +30,8 @@ public sealed class PlayerBot(Host host)
         if (!isSteering)
             m_pilot?.Stop();
 
-        m_hands.Move(isSteering ? m_pilot!.Steer() : default);
+        var climbsByStick = SettingManager.GetControl == ControlMode.HardCore && hero?.Get<MoveComponent>() is { IsOnLadder: true };
+        m_hands.Move(isSteering ? m_pilot!.Steer() : default, climbsByStick);
         m_hands.HoldAfresh(RetargetFrames, "fire", isSteering && (m_tactics!.HasFoe || board!.VShootableEntities.Count > 0));
         m_hands.TapEvery(GrenadeFrames, "grenade", isSteering && m_tactics!.IsStalled);
         m_hands.TapEvery(PetFrames, "pet", isSteering && m_tactics!.HasFoe);

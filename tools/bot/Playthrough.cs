@@ -2,7 +2,7 @@ namespace Gorvantis.Bot;
 
 public enum Outcome
 {
-    /// <summary>At the reward page or, in the endless level, into the second round.</summary>
+    /// <summary>At the reward page or, in the endless level, through two rounds and into the third.</summary>
     Finished,
 
     /// <summary>Out of lives or out of time.</summary>
@@ -15,6 +15,9 @@ public enum Outcome
 /// <summary>A <see cref="PlayerBot"/>'s run through the level that the game scene is playing or loading, and how it went.</summary>
 public sealed class Playthrough(Host host, float limitSeconds = 600)
 {
+    /// <summary>The endless level counts as played once this many rounds are behind the hero.</summary>
+    public const int EndlessRounds = 2;
+
     private readonly PlayerBot m_bot = new(host);
     private readonly double m_startedAt = host.Time.UnscaledNow;
     private readonly List<Vector2> m_deaths = [];
@@ -28,18 +31,27 @@ public sealed class Playthrough(Host host, float limitSeconds = 600)
     /// <summary>Where the hero was last seen.</summary>
     public Vector2 Place { get; private set; }
 
+    /// <summary>The coins picked up and, for a won level, the reward on offer, before any doubling.</summary>
+    public int Gold { get; private set; }
+
+    /// <summary>What was left of a time limit, for a level that has one.</summary>
+    public long? SpareSeconds { get; private set; }
+
     /// <param name="runFrame">Advances the host by one frame.</param>
+    /// <remarks>Lets go of the keys at the end, so that whoever takes over next starts with none held.</remarks>
     public Outcome Run(Action runFrame)
     {
-        while (Seconds < limitSeconds)
+        Outcome? outcome = null;
+        while (outcome is null && Seconds < limitSeconds)
         {
             m_bot.Act();
             runFrame();
-            if (BoardManager.Instance is { } board && Judge(board) is { } outcome)
-                return outcome;
+            if (BoardManager.Instance is { } board)
+                outcome = Judge(board);
         }
 
-        return Outcome.Stuck;
+        m_bot.LetGo();
+        return outcome ?? Outcome.Stuck;
     }
 
     private Outcome? Judge(BoardManager board)
@@ -47,11 +59,15 @@ public sealed class Playthrough(Host host, float limitSeconds = 600)
         if (board.MainHero.Exists())
             NoteHero(board.MainHero);
 
+        var isWon = board.BoardState == BoardState.Victory && host.Scenes.Find<GameRewardUI>().Exists();
+        Gold = board.Gold + (isWon && board.LevelEntity.Exists() ? board.LevelEntity.Reward.GoldReward : 0);
+        SpareSeconds = board.HasLimitTime ? board.RemainInSeconds : null;
         return board.BoardState switch
         {
-            BoardState.Victory when host.Scenes.Find<GameRewardUI>().Exists() => Outcome.Finished,
-            BoardState.Play when board.Round > 1 => Outcome.Finished,
-            BoardState.Lose when board.TotalHearths() == 0 || board is { HasLimitTime: true, RemainInSeconds: 0 } => Outcome.Lost,
+            _ when board is { HasLimitTime: true, RemainInSeconds: 0 } => Outcome.Lost,
+            BoardState.Victory when isWon => Outcome.Finished,
+            BoardState.Play when board.Round > EndlessRounds => Outcome.Finished,
+            BoardState.Lose when board.TotalHearths() == 0 => Outcome.Lost,
             _ => null,
         };
     }

@@ -9,6 +9,7 @@ var root = new RootCommand("Looks at the game and its content without playing it
 {
     BenchVerb.Create(),
     CheckVerb.Create(),
+    KillVerb.Create(),
     MapVerb.Create(),
     MonkeyVerb.Create(),
     PlayVerb.Create(),

@@ -8,12 +8,17 @@ internal sealed class ToolHost : IDisposable, ILogSink
     private static readonly Lazy<ContentStore> s_content = new(ContentStore.Locate);
     private static int s_errorCount;
 
-    private readonly DirectoryInfo m_dataFolder = Directory.CreateTempSubdirectory("gorvantis-inspect-");
+    private readonly DirectoryInfo m_dataFolder;
+    /// <summary>Whether the data folder was made for this host, and goes with it.</summary>
+    private readonly bool m_ownsDataFolder;
     private int m_templateCount;
 
     /// <param name="clock">The wall clock; by default the machine's.</param>
-    public ToolHost(int seed = 1, TimeProvider? clock = null)
+    /// <param name="dataFolder">A data folder to keep; by default a new one that is deleted with the host.</param>
+    public ToolHost(int seed = 1, TimeProvider? clock = null, string? dataFolder = null)
     {
+        m_ownsDataFolder = dataFolder is null;
+        m_dataFolder = dataFolder is null ? Directory.CreateTempSubdirectory("gorvantis-inspect-") : Directory.CreateDirectory(dataFolder);
         Host = new Host(new HostOptions
         {
             Content = Content,
@@ -66,7 +71,8 @@ internal sealed class ToolHost : IDisposable, ILogSink
     public void Dispose()
     {
         Host.Dispose();
-        m_dataFolder.Delete(recursive: true);
+        if (m_ownsDataFolder)
+            m_dataFolder.Delete(recursive: true);
     }
 
     void ILogSink.Write(LogLevel level, string text)

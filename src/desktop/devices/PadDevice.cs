@@ -32,13 +32,16 @@ internal sealed class PadDevice(InputSnapshot snapshot)
     public void Poll()
     {
         var (left, right) = (Vector2.Zero, Vector2.Zero);
+        var count = 0;
         for (var i = 0; i < m_pads.Length; i++)
         {
             var pad = m_pads[i] = GamePad.GetState(i, GamePadDeadZone.Circular);
+            count += pad.IsConnected ? 1 : 0;
             left = Vector2.MaxMagnitude(left, pad.ThumbSticks.Left.ToNumerics());
             right = Vector2.MaxMagnitude(right, pad.ThumbSticks.Right.ToNumerics());
         }
 
+        snapshot.PadCount = count;
         snapshot.SetLeftStick(left);
         snapshot.SetRightStick(right);
         foreach (var (control, read) in s_controls)

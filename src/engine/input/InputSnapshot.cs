@@ -25,6 +25,9 @@ public sealed class InputSnapshot
 
     public Vector2 MousePosition { get; set; } = Outside;
 
+    /// <summary>How many pads are plugged in.</summary>
+    public int PadCount { get; set; }
+
     internal ButtonState MouseButton => m_mouseButton.State;
 
     internal ButtonState this[Key key] => m_keys[(int)key].State;

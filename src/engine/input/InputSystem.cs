@@ -11,6 +11,7 @@ public sealed class InputSystem
     private readonly Dictionary<string, InputAction> m_actions;
     private readonly Dictionary<string, InputAction> m_shortcutActions;
     private readonly List<Pointer> m_pointers = [];
+    private int m_padCount;
 
     internal InputSystem(Host host)
     {
@@ -38,6 +39,9 @@ public sealed class InputSystem
     public string TypedText { get; private set; } = "";
 
     public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Whether a pad was pulled out since the last frame.</summary>
+    public bool WasPadLost { get; private set; }
 
     /// <summary>While a text field takes the keyboard, keys start no actions.</summary>
     public bool IsTyping => Typist is not null;
@@ -76,6 +80,7 @@ public sealed class InputSystem
             Snapshot.ReleaseAll();
 
         Snapshot.Advance();
+        (WasPadLost, m_padCount) = (Snapshot.PadCount < m_padCount, Snapshot.PadCount);
         Wheel = Snapshot.TakeWheel();
         TypedText = Snapshot.TakeTyped();
         Cursor.Advance(Snapshot, m_host.Time.UnscaledDelta);

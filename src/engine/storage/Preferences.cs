@@ -6,24 +6,32 @@ namespace Gorvantis.Engine.Storage;
 public sealed class Preferences
 {
     private readonly string m_path;
+    private readonly Notices? m_notices;
     private readonly SortedDictionary<string, object> m_values = new(StringComparer.Ordinal);
     private bool m_hasChanges;
 
     /// <summary>Set when the file could be neither read nor moved aside: saving would destroy what it may still hold.</summary>
     private bool m_mustSpareFile;
 
-    public Preferences(string path)
+    /// <summary>Set by a failed save and cleared by one that works, so that the player is told once of each spell.</summary>
+    private bool m_isFailing;
+
+    /// <param name="notices">Where the player is told of a file that could not be read or written.</param>
+    public Preferences(string path, Notices? notices = null)
     {
-        m_path = path;
+        (m_path, m_notices) = (path, notices);
+        byte[]? contents = null;
         try
         {
             if (File.Exists(path))
-                Read();
+                Read(contents = File.ReadAllBytes(path));
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException
                                           || exception.IsFileFailure())
         {
             m_values.Clear();
+            if (contents is not null)
+                Salvage(contents);
             SetAside(exception);
         }
     }
@@ -61,11 +69,18 @@ public sealed class Preferences
                 throw new IOException("The file that is there could not be read.");
 
             AtomicFile.Write(m_path, Serialize());
-            m_hasChanges = false;
+            (m_hasChanges, m_isFailing) = (false, false);
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
             Log.Error($"The preferences could not be saved to {m_path}: {exception.Message}");
+            if (!m_isFailing)
+            {
+                m_notices?.Post($"Your progress could not be saved: {AtomicFile.Explain(exception)}. The game keeps it and tries again "
+                    + $"at the next save. Make room on the disk, or let the game write to {Path.GetDirectoryName(m_path)}.");
+            }
+
+            m_isFailing = true;
             SaveFailed?.Invoke();
         }
 
@@ -78,11 +93,39 @@ public sealed class Preferences
         m_values[key] = value;
     }
 
-    private void Read()
+    private void Read(byte[] contents)
     {
-        using var document = JsonDocument.Parse(File.ReadAllBytes(m_path));
+        using var document = JsonDocument.Parse(contents);
         foreach (var entry in document.RootElement.EnumerateObject())
             m_values[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetInt32();
+    }
+
+    /// <summary>
+    /// Keeps every value that stands whole before the damage, and goes on past one that does not fit. A number at the very end
+    /// may have been cut short, and is dropped.
+    /// </summary>
+    private void Salvage(byte[] contents)
+    {
+        var reader = new Utf8JsonReader(contents);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return;
+
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName && reader.GetString() is { } key && reader.Read())
+            {
+                if (reader.TokenType == JsonTokenType.String)
+                    m_values[key] = reader.GetString()!;
+                else if (reader.TokenType == JsonTokenType.Number && reader.BytesConsumed < contents.Length && reader.TryGetInt32(out var number))
+                    m_values[key] = number;
+                else
+                    reader.Skip();
+            }
+        }
+        catch (JsonException)
+        {
+            // Here the damage begins.
+        }
     }
 
     private byte[] Serialize()
@@ -107,16 +150,19 @@ public sealed class Preferences
 
     private void SetAside(Exception cause)
     {
-        var aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{m_path}.damaged-{number}").First(name => !File.Exists(name));
         try
         {
-            File.Move(m_path, aside);
+            var aside = AtomicFile.SetAside(m_path);
             Log.Warning($"The preferences could not be read ({cause.Message}) and were kept as {aside}.");
+            m_notices?.Post(m_values.Count > 0
+                ? $"Your saved game was damaged. The game goes on with what could still be read of it, and keeps the damaged file as {aside}."
+                : $"Your saved game was damaged and could not be read, so the game starts afresh. The damaged file is kept as {aside}.");
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
             m_mustSpareFile = true;
             Log.Error($"The preferences in {m_path} could be neither read nor moved aside: {exception.Message}");
+            m_notices?.Post($"Your saved game in {m_path} cannot be read. It is left as it is, and nothing will be saved over it.");
         }
     }
 }

@@ -25,8 +25,15 @@ public sealed partial class BoardManager
             LevelEntity.GuideHolder.ForceShow();
     }
 
+    /// <summary>
+    /// Holds on the hero not yet let go. A tutorial that pops up while a boss dies must give back only its own hold, and
+    /// leave the hero frozen until the death's story is over.
+    /// </summary>
+    private int m_freezes;
+
     public void FreezeHero(bool hideUI)
     {
+        m_freezes++;
         if (hideUI)
             SetControlsShown(false);
 
@@ -35,6 +42,10 @@ public sealed partial class BoardManager
 
     public void UnFreezeHero(bool isImuneAfterUnfreeze)
     {
+        m_freezes = Math.Max(0, m_freezes - 1);
+        if (m_freezes > 0)
+            return;
+
         SetControlsShown(true);
         SetHeroInControl(true);
         if (isImuneAfterUnfreeze && MainHero.Exists())

@@ -17,7 +17,8 @@ public sealed partial class BoardManager
     private SceneObject? m_levelPrefab;
     private SceneObject? m_heroPrefab;
 
-    private string LoadingHeader => GameMode switch
+    /// <summary>The name of the level's object.</summary>
+    private string LevelName => GameMode switch
     {
         GameMode.Endless => "ENDLESS",
         GameMode.Tower => $"TOWER {CurrentLevel}",
@@ -96,6 +97,7 @@ public sealed partial class BoardManager
         StopAllRoutines();
         Tween.KillAll(this);
         IsShowPopup = false;
+        m_freezes = 0;
         UnFreezeHero(isImuneAfterUnfreeze: false);
     }
 
@@ -209,7 +211,7 @@ public sealed partial class BoardManager
         page.HasResources = page.ShowHeader = page.ShowLoadingBar = true;
         page.SetTask(m_asynTasks);
         page.InitTask();
-        page.SetHeader(LoadingHeader);
+        page.SetHeader(LoadingUI.RunHeader(GameMode, CurrentMission, CurrentLevel));
         page.Show();
         yield return Wait.Until(() => page.IsCanTouch);
 
@@ -242,7 +244,7 @@ public sealed partial class BoardManager
     private void BuildLevel()
     {
         if (!LevelEntity.Exists())
-            LevelEntity = Build<LevelEntity>(m_levelPrefab, LoadingHeader);
+            LevelEntity = Build<LevelEntity>(m_levelPrefab, LevelName);
 
         LevelEntity.SceneObject.SetActive(true);
         LevelEntity.Hide();

@@ -117,12 +117,7 @@ public sealed partial class SelectionCanvasUI : StackUI
 
         var page = SceneLoader.Instance.LoadingUI;
         page.HasResources = page.ShowHeader = page.ShowLoadingBar = true;
-        page.SetHeader(mode switch
-        {
-            GameMode.Endless => Localize.GetLocalizeText("Endless"),
-            GameMode.Tower => Localize.Format("Tower {0}", level),
-            _ => Localize.Format("MISSION {0} STAGE {1}", mission, level),
-        });
+        page.SetHeader(LoadingUI.RunHeader(mode, mission, level));
         SceneLoader.Instance.LoadScene(SceneName.GameScene);
         AnalyticsManager.LogEvent("StartButton", "data", $"{mode}_M{mission}_L{level}");
     }

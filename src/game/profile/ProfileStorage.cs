@@ -72,6 +72,7 @@ public static class ProfileStorage
         for (var copy = 2; Prefs.GetString(key, stored) != stored; copy++)
             key = $"{UnreadableKey}_{copy}";
         Prefs.SetString(key, stored);
+        Host.Current.Notices.Post($"Your profile could not be read, so a new one has been started. The unreadable one is kept, as {key}, in the preferences.");
     }
 
     private static void LogJson(string json) => UDebug.Log(UDebug.Magenta, $"Json DATA = '{json}'");

@@ -3,7 +3,7 @@ namespace Gorvantis.Services.Store;
 /// <summary>A store that charges nothing. A purchase is on disk before it is delivered, and pending until granted.</summary>
 internal sealed class EmbeddedStore(Host host, WorkQueue files) : IStore
 {
-    private readonly PurchaseLedger m_ledger = new(Path.Combine(host.Options.DataFolder, "purchases.json"));
+    private readonly PurchaseLedger m_ledger = new(Path.Combine(host.Options.DataFolder, "purchases.json"), host.Notices);
 
     // Two connections can read the ledger before either has confirmed what it found there.
     private readonly HashSet<PurchaseRecord> m_granted = [];

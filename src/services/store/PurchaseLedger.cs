@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Gorvantis.Services.Store;
 
 /// <summary>The file of everything that was bought on this device. Its calls block.</summary>
-internal sealed class PurchaseLedger(string path)
+internal sealed class PurchaseLedger(string path, Notices notices)
 {
     private static readonly JsonSerializerOptions s_format = new(JsonSerializerDefaults.Web)
     {
@@ -25,8 +25,9 @@ internal sealed class PurchaseLedger(string path)
         catch (JsonException exception)
         {
             // Set aside rather than overwritten, and the shop stays open.
-            File.Move(path, path + ".damaged", overwrite: true);
             Log.Warning($"{path} is damaged: {exception.Message}");
+            var aside = AtomicFile.SetAside(path);
+            notices.Post($"The record of your purchases was damaged. It is kept as {aside}, and a new one has been started.");
             return [];
         }
     }

@@ -19,17 +19,23 @@ public sealed class StorageTests : IDisposable
         Assert.Equal((12, "Tiếng \"Việt\""), (m_host.Host.Prefs.GetInt("gold"), m_host.Host.Prefs.GetString("name")));
     }
 
+    /// <param name="kept">The gold that stands whole in the damaged file, or none.</param>
     [Theory]
-    [InlineData("")]
-    [InlineData("{ \"gold\": 12, \"na")]
-    [InlineData("[1]")]
-    [InlineData("{ \"gold\": 12, \"big\": 1e99 }")]
-    public void A_damaged_preference_file_is_kept_aside_and_the_game_starts_afresh(string damage)
+    [InlineData("", null)]
+    [InlineData("{ \"gold\": 12, \"na", 12)]
+    [InlineData("{ \"gold\": 12, \"name\": \"Tiếng Vi", 12)]
+    [InlineData("{ \"name\": \"Ada\", \"gold\": 1", null)]
+    [InlineData("[1]", null)]
+    [InlineData("{ \"big\": 1e99, \"list\": [1, { \"a\": 2 }], \"gold\": 12 }", 12)]
+    public void A_damaged_preference_file_is_kept_aside_and_what_stands_whole_in_it_is_kept(string damage, int? kept)
     {
         m_host.Restart(() => File.WriteAllText(PreferenceFile, damage));
 
-        Assert.False(m_host.Host.Prefs.Has("gold"));
+        Assert.Equal(kept, m_host.Host.Prefs.Has("gold") ? m_host.Host.Prefs.GetInt("gold") : null);
+        Assert.False(m_host.Host.Prefs.Has("name") && damage.Contains("Vi", StringComparison.Ordinal));
         Assert.Equal(damage, File.ReadAllText(PreferenceFile + ".damaged-1"));
+        Assert.True(m_host.Host.Notices.TryTake(out var notice));
+        Assert.Contains(PreferenceFile + ".damaged-1", notice);
     }
 
     [Fact]
@@ -41,11 +47,17 @@ public sealed class StorageTests : IDisposable
         m_host.Host.Prefs.SetInt("gold", 12);
         Directory.CreateDirectory(PreferenceFile + ".new");
         m_host.Host.Prefs.Save();
+        m_host.Host.Prefs.SetInt("gold", 13);
+        m_host.Host.Prefs.Save();
         Directory.Delete(PreferenceFile + ".new");
 
+        // Told once of the whole spell.
+        Assert.True(m_host.Host.Notices.TryTake(out var notice));
+        Assert.Contains(m_host.DataFolder, notice);
+        Assert.True(m_host.Host.Notices.IsEmpty);
         m_host.Restart();
 
-        Assert.Equal((1, 12), (failures, m_host.Host.Prefs.GetInt("gold")));
+        Assert.Equal((2, 13), (failures, m_host.Host.Prefs.GetInt("gold")));
     }
 
     [Theory]

@@ -92,6 +92,16 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void A_fall_into_a_pit_counts_as_one_death_by_no_one()
+    {
+        using var game = FallenIntoPit();
+        game.Run(0.5f);
+
+        Assert.Equal(1, game.Board.Tally.DeathTimes);
+        Assert.Empty(game.Board.Tally.DeathXTimeByEnemyY);
+    }
+
+    [Fact]
     public void The_last_life_lost_ends_in_game_over_and_a_restart_withdraws_it()
     {
         using var game = FallenIntoPit(lives: 0);
@@ -180,6 +190,31 @@ public sealed class RunTests
         Assert.True(game.Hero.Require<ControllerComponent>().IsActive);
         Assert.True(game.Board.ControllerUI!.SceneObject.IsActiveSelf);
         Assert.True(game.Hero.Transform.Position.X > before + 1);
+    }
+
+    [Fact]
+    public void A_stage_tells_its_story_once_and_a_restart_goes_straight_into_play()
+    {
+        using var game = TestGame.InLevelFile("""
+            story: Stories/1-1
+            sections:
+              - map: |
+                  .H........
+                  ##########
+            """, new DirectStart { ShowsStories = true });
+        var story = game.Board.OverlayCanvasUI!.GetInChildren<StoryUI>(includeInactive: true)!;
+        game.RunUntil(() => story.IsShowing, limitSeconds: 5);
+        Assert.Equal(BoardState.Start, game.Board.BoardState);
+        for (var tap = 0; story.IsShowing && tap < 100; tap++)
+            game.Tap(Key.Enter).Run(0.4f);
+        game.RunUntil(() => game.Board.BoardState == BoardState.Play, limitSeconds: 5);
+
+        game.Board.RestartLevel();
+        var shown = false;
+        game.RunUntil(() => (shown |= story.IsShowing) || game.Board.BoardState == BoardState.Play, limitSeconds: 20);
+
+        Assert.False(shown);
+        Assert.False(game.Board.IsShowPopup);
     }
 
     /// <summary>An endless level of one fragment: a gunner to beat, and the link beyond him.</summary>

@@ -74,6 +74,31 @@ public sealed class BossSequenceTests
     }
 
     [Fact]
+    public void A_tutorial_that_pops_up_as_the_boss_dies_leaves_the_hero_frozen_until_the_death_is_over()
+    {
+        using var game = InArena(Boss.Replace("removeTimeDelay: 0.2", "removeTimeDelay: 0.2, deadDelay: 20"));
+        var boss = BossIn(game);
+        game.RunUntil(() => game.Hero.IsReady && boss.AI.CurrentStateID != StateID.Intro && !boss.IsImmuned, limitSeconds: 8);
+        var tutorial = TutorialHolder.Instance!.GetTutorial(TutorialType.GunPickupTutorial)!;
+        game.Host.Prefs.Delete(tutorial.SeenKey);
+
+        boss.OnDamage(DamageType.Basic, 1, interrupt: false, isOneHitKill: true);
+        game.RunUntil(() => !game.Hero.IsReady);
+        game.Board.TriggerTutorial(TutorialType.GunPickupTutorial, 0);
+        game.RunUntil(() => tutorial.SceneObject.IsActiveSelf);
+        for (var taps = 0; taps < 30 && tutorial.SceneObject.IsActiveSelf; taps++)
+            game.Tap(Key.Enter).Run(0.5f);
+
+        Assert.False(tutorial.SceneObject.IsActiveSelf);
+        Assert.True(boss.Exists());
+        Assert.False(game.Hero.IsReady);
+        Assert.False(game.Board.ControllerUI!.SceneObject.IsActiveSelf);
+        game.RunUntil(() => !boss.Exists(), limitSeconds: 25);
+        Assert.True(game.Hero.IsReady);
+        Assert.True(game.Board.ControllerUI!.SceneObject.IsActiveSelf);
+    }
+
+    [Fact]
     public void A_death_that_fails_half_way_still_frees_the_hero_and_the_camera_and_removes_the_boss()
     {
         using var game = InArena(Boss.Replace("BossDeathState: { replaces", "FailingBossDeath: { replaces"));

@@ -61,6 +61,24 @@ public sealed class BotTests
         Assert.True(outcome == Outcome.Finished, $"{outcome} at {run.Place}");
     }
 
+    [Theory]
+    [InlineData(90, Outcome.Finished)]
+    [InlineData(3, Outcome.Lost)]
+    public void A_tower_floor_counts_only_within_its_time_limit(int limitSeconds, Outcome expected)
+    {
+        var catalogue = TestHost.ShippedContent.ReadText("templates/Managers/Levels.yaml")
+            .Replace("limitTimer: 90", $"limitTimer: {limitSeconds}", StringComparison.Ordinal);
+        using var game = TestGame.InLevel(
+            """
+            ..H..................................................[....
+            ##########################################################
+            """,
+            start: new DirectStart { Mode = GameMode.Tower, Level = 1 },
+            files: ("templates/Managers/Levels.yaml", catalogue));
+
+        Assert.Equal(expected, new Playthrough(game.Host, limitSeconds: 60).Run(() => game.RunFrames()));
+    }
+
     [Fact]
     public void A_level_that_cannot_be_passed_is_reported_as_such()
     {

@@ -35,6 +35,23 @@ public sealed class PathMovementTests
             Assert.Equal(4, car.Position.Y, tolerance: 0.1);
     }
 
+    [Fact]
+    public void A_mover_switched_off_on_its_way_goes_on_to_the_same_end_when_switched_on()
+    {
+        using var game = TestGame.Started();
+        var car = Spawn(game, WithBody + "EntityLinearMovement", new Vector2(8, 0), "toDelayTime: 0");
+        var mover = car.SceneObject.Require<EntityLinearMovement>();
+        game.RunUntil(() => car.Position.X > 3, limitSeconds: 2);
+
+        mover.IsActive = false;
+        game.Run(seconds: 0.5f);
+        var stopped = car.Position.X;
+        mover.IsActive = true;
+
+        Assert.InRange(stopped, 3, 5);
+        game.RunUntil(() => car.Position.X > 7.9f, limitSeconds: 2);
+    }
+
     private static Transform Spawn(TestGame game, string mover, Vector2 far, string values) => game.Spawn($$"""
         children:
           From: {}

@@ -32,6 +32,32 @@ public sealed class LevelPlayTests
         Assert.Equal(1, game.Hero.BodyMinY, tolerance: 0.05);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_locked_fight_holds_the_camera_only_when_it_is_entered_before_it_is_won(bool isWonFirst, bool holds)
+    {
+        using var game = TestGame.InLevelFile("""
+            place: Docks
+            legend: {}
+            sections:
+              - name: Fight
+                camera: Lock
+                map: |
+                  .H.........................g
+                  ############################
+            """);
+        var region = game.Host.Scenes.Find<CameraRegion>()!;
+        if (isWonFirst)
+            region.OutTrigger();
+
+        region.InTrigger();
+        game.RunFrames();
+
+        Assert.Equal(holds, game.Board.LevelEntity!.RegionLocked);
+        Assert.Equal(holds, game.Board.CameraFollow.RegionLocked);
+    }
+
     [Fact]
     public void A_hero_who_is_switched_off_leaves_the_ladder()
     {

@@ -149,6 +149,31 @@ public sealed class PlatformTests
     }
 
     [Fact]
+    public void A_spring_leaves_a_frozen_hero_standing_and_lets_go_of_one_taken_elsewhere()
+    {
+        using var game = TestGame.InLevel("""
+            ....H..A................
+            ########################
+            """);
+        var spring = game.Host.Scenes.Find<SpringsEntity>()!.Transform.Position;
+        game.Board.FreezeHero(hideUI: false);
+        game.Hero.ForceSpawnAtPosition(spring + new Vector2(0, 1));
+        game.Run(3);
+        Assert.Equal(Floor, game.Hero.BodyMinY, tolerance: 0.05f);
+
+        // As between two fragments: gone from the spring while frozen, and back far from it.
+        game.Hero.SceneObject.SetActive(false);
+        game.Hero.ForceSpawnAtPosition(new Vector2(18.5f, Floor + 0.5f));
+        game.Hero.SceneObject.SetActive(true);
+        game.Board.UnFreezeHero(isImuneAfterUnfreeze: false);
+        var highest = 0f;
+        for (var frame = 0; frame < 180; frame++, game.RunFrames())
+            highest = MathF.Max(highest, game.Hero.BodyMinY);
+
+        Assert.Equal(Floor, highest, tolerance: 0.6f);
+    }
+
+    [Fact]
     public void An_unstable_platform_reports_its_fall_once()
     {
         using var game = TestGame.Started();

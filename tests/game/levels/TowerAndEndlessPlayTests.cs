@@ -5,7 +5,7 @@ namespace Gorvantis.Game.Tests.Levels;
 /// <summary>The shipped tower floors and the endless level, played by the bot with a player's keys and a few lives in stock.</summary>
 public sealed class TowerAndEndlessPlayTests
 {
-    private const float LimitSeconds = 240;
+    private const float LimitSeconds = 360;
     private const int Lives = 5;
 
     public static TheoryData<string> Floors => ["tower-1", "tower-2", "tower-3", "tower-4", "tower-5"];
@@ -27,7 +27,7 @@ public sealed class TowerAndEndlessPlayTests
     }
 
     [Fact]
-    public void The_bot_beats_the_six_endless_halls_in_turn_and_goes_on_into_the_second_round()
+    public void The_bot_beats_the_six_endless_halls_in_turn_for_two_rounds_and_goes_on_into_the_third()
     {
         using var game = Started("endless");
         var endless = Assert.IsType<EndlessEntity>(game.Board.LevelEntity);
@@ -37,7 +37,31 @@ public sealed class TowerAndEndlessPlayTests
         var outcome = run.Run(() => game.RunFrames());
 
         Assert.True(outcome == Outcome.Finished, $"{outcome} at {run.Place}, having died at {string.Join(' ', run.Deaths)}; lives {game.Board.TotalHearths()}, {game.Board.RemainInSeconds} s left, {run.Seconds} s");
-        Assert.Equal((2, BoardState.Play), (game.Board.Round, game.Board.BoardState));
+        Assert.Equal((Playthrough.EndlessRounds + 1, BoardState.Play), (game.Board.Round, game.Board.BoardState));
+    }
+
+    [Fact]
+    public void The_endless_halls_follow_their_chain_once_and_then_come_at_random_a_step_harder_but_never_the_one_just_left()
+    {
+        using var game = Started("endless");
+        var endless = Assert.IsType<EndlessEntity>(game.Board.LevelEntity);
+        var count = endless.Fragments.Count;
+        List<int> visited = [];
+
+        for (var hall = 0; hall < count; hall++)
+        {
+            var left = endless.CurrentFragment!;
+            visited.Add(left.Index);
+            endless.ExitCurrentFragment();
+            Assert.True(left.IsFinished);
+            if (hall < count - 1)
+                endless.CurrentFragment = endless.GetFragment(endless.GetNextFragmentIndex());
+        }
+
+        Assert.Equal(Enumerable.Range(0, count), visited);
+        Assert.Equal((2, 2, new IntCount(1, 1)), (endless.Level, game.Board.Round, game.Board.Difficulty));
+        var draws = Enumerable.Range(0, 200).Select(_ => endless.GetNextFragmentIndex()).ToHashSet();
+        Assert.Equal(Enumerable.Range(0, count - 1), draws.Order());
     }
 
     private static TestGame Started(string level) => TestGame.Unstarted().Play(DirectStart.Parse(level)! with { Hearths = Lives });

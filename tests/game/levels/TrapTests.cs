@@ -102,6 +102,23 @@ public sealed class TrapTests
         game.RunUntil(() => game.Hero.IsDead, limitSeconds: 6);
     }
 
+    [Fact]
+    public void A_turret_whose_shot_cannot_move_puts_each_shot_at_its_muzzle_and_fires_its_whole_burst()
+    {
+        using var game = TestGame.InLevel(
+            "....H.....T.............\n########################",
+            "T: { like: T, Gun/AutoGunEntity: { bulletPrefab: Bullets/Still } }",
+            files: ("templates/Bullets/Still.yaml", "extends: Bullets/EnemyOrb\ncomponents:\n  MoveComponent: ~"));
+        game.Hero.ImmuneTime = 99;
+        var turret = game.Board.Entities.OfType<AutoGunEntity>().Single();
+
+        game.RunUntil(() => game.Host.Audio.Playing.Count(sound => sound.Path.Contains("AutomateGunShot")) == 2, limitSeconds: 3);
+
+        var shots = game.Board.Entities.OfType<BulletEntity>().Where(shot => shot.Move is null).ToList();
+        Assert.Equal(2, shots.Count);
+        Assert.All(shots, shot => Assert.InRange(Vector2.Distance(turret.Transform.Position, shot.Transform.Position), 0.9f, 1.1f));
+    }
+
     [Theory]
     [InlineData('T', false)]
     [InlineData(')', false)]

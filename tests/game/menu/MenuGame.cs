@@ -37,12 +37,12 @@ public sealed partial class MenuGame : IDisposable
               ############################
         """;
 
-    private MenuGame(Action<PlayerManager>? profile, (string Path, string Text)[] files)
+    private MenuGame(Action<PlayerManager>? profile, (string Path, string Text)[] files, bool hasSmallLevels = true)
     {
         var catalogue = TestHost.ShippedContent.ReadText("templates/Managers/Levels.yaml");
         var levels = LevelPath().Matches(catalogue).Select(match => match.Groups[1].Value).Select(name => ($"levels/{name}.yaml",
             name == "endless" ? SmallEndless : name.StartsWith("tower", StringComparison.Ordinal) ? SmallFloor : SmallStage));
-        Game = TestGame.Unstarted([.. levels, .. files]);
+        Game = TestGame.Unstarted(hasSmallLevels ? [.. levels, .. files] : files);
         Game.Host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
         Game.Start();
         if (profile is not null)
@@ -70,6 +70,9 @@ public sealed partial class MenuGame : IDisposable
     /// <param name="files">Content files, by path, on top of the shipped ones and the small levels.</param>
     public static MenuGame Opened(Action<PlayerManager>? profile = null, params (string Path, string Text)[] files) =>
         new(profile, files);
+
+    /// <summary>A new player's game on the shipped levels.</summary>
+    public static MenuGame OnShippedLevels() => new(profile: null, files: [], hasSmallLevels: false);
 
     /// <summary>The progress of a player who has won the first stages of mission 1.</summary>
     public static void Won(PlayerManager player, int stages)

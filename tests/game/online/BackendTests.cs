@@ -66,13 +66,10 @@ public sealed class BackendTests
         Assert.Equal(["Login Facebook Failed!", "Login Facebook Successed!", "You already logged in!"], device.Toasts);
     }
 
-    [Theory]
-    [InlineData(false, "You are offline!")]
-    [InlineData(true, "Login Facebook Failed!")]
-    public void Offline_or_on_a_damaged_database_everything_fails_and_nothing_waits(bool online, string toast)
+    [Fact]
+    public void Offline_everything_fails_and_nothing_waits()
     {
-        using var device = new OnlineDevice(new { online });
-        File.WriteAllText(device.DatabasePath, new string('?', 5000));
+        using var device = new OnlineDevice(new { online = false });
         device.AllowError("Login PlayFab Error = ");
         device.AllowError("PlayFab not Login!!");
         device.AllowError("Failed! Error = ");
@@ -85,9 +82,26 @@ public sealed class BackendTests
         device.Backend.NeedToUpdateScoreLeaderBoard = true;
         device.Settle();
 
-        Assert.Equal([toast], device.Toasts);
+        Assert.Equal(["You are offline!"], device.Toasts);
         Assert.Equal([false, false, false], answers);
         Assert.False(device.Backend.IsUpdating);
+    }
+
+    [Fact]
+    public void On_a_damaged_database_the_game_keeps_it_aside_and_goes_on_with_a_new_one()
+    {
+        using var device = new OnlineDevice();
+        File.WriteAllText(device.DatabasePath, new string('?', 5000));
+        List<bool> answers = [];
+
+        device.Start().LogInAs("Ada");
+        device.Backend.UpdateProfiletToPlayfab("Ada", "", answers.Add);
+        device.Settle();
+
+        Assert.Equal(["Login Facebook Successed!"], device.Toasts);
+        Assert.Equal([true], answers);
+        Assert.Equal(new string('?', 5000), File.ReadAllText(device.DatabasePath + ".damaged-1"));
+        Assert.False(device.Host.Notices.IsEmpty);
     }
 
     [Fact]

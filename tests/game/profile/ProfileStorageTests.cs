@@ -69,6 +69,44 @@ public sealed class ProfileStorageTests
     }
 
     [Fact]
+    public void The_menu_tells_the_player_that_his_unreadable_profile_was_kept_and_a_new_one_started()
+    {
+        using var game = TestGame.Unstarted();
+        game.AllowError("Decrypt:");
+        game.Host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
+        game.Host.Prefs.SetString(Key, "not base64!");
+
+        game.Start();
+        game.Host.Scenes.Load(nameof(SceneName.SelectionScene));
+        game.RunUntil(() => Dialogs(game).Any(text => text.Contains(ProfileStorage.UnreadableKey)), limitSeconds: 10);
+
+        game.Restart();
+        game.Host.Scenes.Load(nameof(SceneName.SelectionScene));
+        game.Run(3);
+        Assert.DoesNotContain(Dialogs(game), text => text.Contains(ProfileStorage.UnreadableKey));
+    }
+
+    [Fact]
+    public void A_preference_file_cut_short_after_the_profile_still_gives_back_the_profile()
+    {
+        using var game = TestGame.Started();
+        Player.IncreaseGold(277);
+        Player.SaveValues();
+        game.Host.Prefs.SetString("zz_last", new string('x', 64));
+        game.Host.Prefs.Save();
+        var file = Path.Combine(game.DataFolder, "preferences.json");
+
+        game.Restart(() => File.WriteAllBytes(file, File.ReadAllBytes(file)[..^40]));
+
+        Assert.Equal(777, Player.Gold);
+        Assert.True(game.Host.Notices.TryTake(out var notice));
+        Assert.Contains("what could still be read", notice);
+    }
+
+    private static IEnumerable<string> Dialogs(TestGame game) =>
+        game.Host.Scenes.FindAll<ConfirmDialog>().SelectMany(dialog => dialog.GetAllInChildren<Label>()).Select(label => label.Text);
+
+    [Fact]
     public void Any_stored_text_starts_the_game_and_an_unreadable_one_is_set_aside()
     {
         using var game = TestGame.Unstarted();

@@ -22,6 +22,29 @@ public sealed class ProgressTests
         Assert.Equal((after, banked), (Player.Stamina, Player.LastStaminaTick));
     }
 
+    /// <param name="seconds">How far the clock is moved while the game is closed.</param>
+    [Theory]
+    [InlineData(3 * 86_400)]
+    [InlineData(-5 * 86_400)]
+    public void A_clock_moved_either_way_takes_nothing_but_the_stamina_of_a_clock_set_back(int seconds)
+    {
+        using var game = TestGame.Started();
+        Player.IncreaseGold(250);
+        Player.IncreaseHearths(2);
+        Player.ClearLevel(1, 1);
+        Player.UnlockLevel(1, 2);
+        Player.Stamina = 30;
+        Player.SaveValues();
+
+        game.Restart(() => game.Clock.AdjustTime(game.Clock.GetUtcNow().AddSeconds(seconds)));
+        game.Host.Scenes.Load(nameof(SceneName.SelectionScene));
+        game.Run(3);
+
+        Assert.Equal((750, 2), (Player.Gold, Player.Hearths));
+        Assert.True(Player.GetOrCreateLevelData(1, 1).IsClear && Player.GetOrCreateLevelData(1, 2).IsUnlocked);
+        Assert.Equal(seconds > 0 ? 50 : 0, Player.Stamina);
+    }
+
     [Fact]
     public void Nothing_is_overspent_and_negative_amounts_are_refused()
     {

@@ -76,20 +76,27 @@ public sealed class GameOverTests
     }
 
     [Fact]
-    public void A_tower_floor_that_runs_out_of_time_shows_time_over_which_leads_home()
+    public void A_tower_floor_that_runs_out_of_time_holds_the_hero_and_shows_time_over_which_reports_the_run_and_leads_home()
     {
         using var game = TestGame.InLevel("""
-            .H..................
+            .H.ooo..............
             ####################
             """, start: new DirectStart { Mode = GameMode.Tower }, files: s_menu);
-        game.RunUntil(() => game.Host.Scenes.Find<GameOverUI>() is not null, limitSeconds: 100);
+        game.Hold(Key.D).Run(1);
+        game.Release(Key.D).RunUntil(() => game.Board.BoardState == BoardState.Lose, limitSeconds: 100);
+        Assert.False(game.Hero.Require<ControllerComponent>().IsActive || game.Board.ControllerUI!.SceneObject.IsActiveSelf);
+        game.RunUntil(() => game.Host.Scenes.Find<GameOverUI>() is not null, limitSeconds: 5);
         var page = game.Host.Scenes.Find<GameOverUI>()!;
         game.Run(1);
         Assert.Equal(0, game.Board.RemainInSeconds);
         Assert.True(game.Hero.IsAlive);
+        Assert.False(page.SceneObject.Find("Body/Panel/Ways/Quit")?.IsActiveSelf ?? false);
+        var gold = game.Board.Gold;
 
         game.Click(Button(page, "Body/Panel/Ways/Home")).RunUntil(() => game.Host.Scenes.Current == "SelectionScene", limitSeconds: 10);
 
         Assert.False(Player.IsBackToShop);
+        Assert.True(gold > 0);
+        Assert.Equal(gold, Player.PlayerData.Quests.PickupGold);
     }
 }

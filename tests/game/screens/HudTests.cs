@@ -67,6 +67,34 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void A_pad_pulled_out_in_play_pauses_the_game_and_the_keys_take_over()
+    {
+        using var game = TestGame.InLevel("""
+            .H............................
+            ##############################
+            """);
+        var pause = Hud(game).GetInChildren<GamePauseUI>(includeInactive: true)!;
+        var snapshot = game.Host.Input.Snapshot;
+        snapshot.PadCount = 1;
+        snapshot.SetLeftStick(Vector2.UnitX);
+        game.Run(0.5f);
+        var reached = game.Hero.Transform.Position.X;
+        Assert.True(reached > 2);
+
+        snapshot.PadCount = 0;
+        snapshot.SetLeftStick(Vector2.Zero);
+        game.Run(1);
+        Assert.Equal(0, game.Host.Time.Scale);
+        Assert.True(pause.SceneObject.IsActiveSelf);
+        Assert.Equal(reached, game.Hero.Transform.Position.X, tolerance: 0.3f);
+
+        game.Click(pause.SceneObject.Find("Body/Panel/Ways/Resume")!).Run(1);
+        game.Hold(Key.D).Run(0.5f);
+        Assert.Equal(1, game.Host.Time.Scale);
+        Assert.True(game.Hero.Transform.Position.X > reached + 1);
+    }
+
+    [Fact]
     public void A_win_count_prepared_while_the_game_is_paused_still_ends_with_its_buttons()
     {
         using var game = TestGame.InLevel("""

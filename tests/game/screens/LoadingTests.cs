@@ -49,6 +49,18 @@ public sealed class LoadingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Language.English, "MISSION 1 STAGE 2")]
+    [InlineData(Language.Vietnames, "CHIẾN DỊCH 1 MÀN 2")]
+    public void The_board_names_the_stage_it_loads_in_the_players_language(Language language, string header)
+    {
+        LocalizeManager.Instance.SetLanguage(language);
+        m_game.Play(new DirectStart { Mission = 1, Level = 2 });
+
+        var page = SceneLoader.Instance.LoadingUI;
+        Assert.Equal(header, page.SceneObject.Find("Picture/Header/Title")!.Require<Label>().Text);
+    }
+
+    [Theory]
     [InlineData(Language.English)]
     [InlineData(Language.Vietnames)]
     public void Tips_follow_the_language_fit_their_line_and_never_come_twice_running(Language language)

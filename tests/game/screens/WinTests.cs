@@ -31,4 +31,25 @@ public sealed class WinTests
         Assert.Equal(gold + paid, PlayerManager.Instance.Gold);
         Assert.False(win.IsShowing || reward.IsShowing);
     }
+
+    [Fact]
+    public void Past_the_first_stage_the_win_asks_for_a_rating_once_and_its_answer_leads_on_to_the_count()
+    {
+        using var game = TestGame.InLevel("""
+            .H......................F......
+            ###############################
+            """, start: new DirectStart { Level = 2 });
+        game.Hold(Key.D).RunUntil(() => game.Board.BoardState == BoardState.Victory, limitSeconds: 15);
+        game.Release(Key.D).RunUntil(() => game.Host.Scenes.Find<ConfirmDialog>() is not null, limitSeconds: 20);
+        var dialog = game.Host.Scenes.Find<ConfirmDialog>()!;
+        Assert.Contains("Enjoy the game? Rate Now!", dialog.SceneObject.GetAllInChildren<Label>().Select(label => label.Text));
+        Assert.Null(game.Host.Scenes.Find<GameWinUI>());
+        game.Run(1);
+
+        game.Click(dialog.SceneObject.Find("Panel/Buttons/Cancel")!).RunUntil(() => game.Host.Scenes.Find<GameWinUI>() is not null, limitSeconds: 5);
+
+        Assert.False(dialog.Exists());
+        Assert.True(PlayerManager.Instance.IsSkipRate);
+        Assert.False(game.Board.CanShowRatePopup());
+    }
 }

@@ -157,4 +157,22 @@ public sealed class GunTests
         Assert.Equal(Health, far.CurrentHP);
         Assert.Empty(range.InPlay<DoTEntity>());
     }
+
+    [Theory]
+    [InlineData("1"), InlineData("3"), InlineData("4")]
+    public void A_shot_that_finds_no_bullet_pool_is_spent_in_silence(string id)
+    {
+        using var range = new FiringRange(id);
+        var started = new List<string>();
+        range.Game.Host.Audio.Started += started.Add;
+        BulletPool.Instance!.SceneObject.Destroy();
+        range.Game.RunFrames(1);
+        var magazine = range.Gun.BulletInHolder;
+
+        range.FireOnce(0.1f);
+
+        Assert.Equal(magazine - 1, range.Gun.BulletInHolder);
+        Assert.Empty(started);
+        Assert.Empty(range.InPlay<BulletEntity>());
+    }
 }

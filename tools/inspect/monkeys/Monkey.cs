@@ -17,6 +17,8 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
     private static readonly Key[] s_acts = [Key.Space, Key.J, Key.K, Key.Q, Key.E];
     private static readonly Key[] s_asides = [Key.Escape, Key.Enter];
     private static readonly Key[] s_keys = [.. s_moves, .. s_acts, .. s_asides];
+    private static readonly PadControl[] s_padButtons =
+        [PadControl.A, PadControl.B, PadControl.X, PadControl.Y, PadControl.Start, PadControl.LeftShoulder, PadControl.RightTrigger];
 
     private readonly Random m_random = new(seed);
     private readonly Queue<string> m_lastActions = [];
@@ -94,6 +96,8 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
             (0.5, () => Idle()),
             (0.15, () => LookAway()),
             (0.01, () => Ask("quit and start again", "restart")),
+            (isInGame ? 0.4 : 0, () => Errand()),
+            (isPlaying ? 0.5 : 0.1, () => UsePad()),
             (levels.Count > 0 && m_host.Scenes.Current == nameof(SceneName.SelectionScene) ? 0.3 : 0, () => Jump()),
         ];
 
@@ -245,6 +249,73 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
         yield return true;
     }
 
+    /// <summary>Pauses whatever the game is doing, then resumes, goes home, restarts the level or changes the controls.</summary>
+    private IEnumerable<bool> Errand()
+    {
+        const string Ways = "Body/Panel/Ways/";
+        var errand = Pick<(string Name, string[] Taps)>(
+        [
+            ("resume", [Ways + "Resume"]),
+            ("go home", [Ways + "Others/Home"]),
+            ("restart the level", [Ways + "Restart"]),
+            ("change the controls", ["Body/Panel/Settings/Controls/Change", OtherControls(), Ways + "Resume"]),
+        ]);
+        Note($"pause to {errand.Name}");
+        m_host.Input.Snapshot.SetKey(Key.Escape, isDown: true);
+        yield return true;
+        m_host.Input.Snapshot.SetKey(Key.Escape, isDown: false);
+        foreach (var path in errand.Taps)
+        {
+            for (var frame = Frames(0.3f, 1); frame > 0; frame--)
+                yield return true;
+
+            if (m_host.Scenes.Find<GamePauseUI>() is not { } page || page.SceneObject.Find(path)?.Get<Box>() is not { } button
+                || !button.SceneObject.IsActiveInHierarchy)
+            {
+                Note("  but no pause page was there to do it");
+                yield break;
+            }
+
+            foreach (var step in Tap(button))
+                yield return step;
+        }
+    }
+
+    private static string OtherControls() => "Body/Panel/Settings/Controls/Chooser/"
+        + (SettingManager.GetControl == ControlMode.Casual ? nameof(ControlMode.HardCore) : nameof(ControlMode.Casual));
+
+    /// <summary>Plays with the pad for a while, then pulls it out with everything still held.</summary>
+    private IEnumerable<bool> UsePad()
+    {
+        var frames = Frames(0.3f, 4);
+        Note($"use the pad for {frames * GameTime.FrameSeconds:0.0} s, then pull it out");
+        var lean = new Vector2(m_random.NextSingle() * 2 - 1, m_random.NextSingle() * 2 - 1);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (m_random.NextDouble() < 0.05)
+                lean = new Vector2(m_random.NextSingle() * 2 - 1, m_random.NextSingle() * 2 - 1);
+
+            m_host.Input.Snapshot.SetLeftStick(lean);
+            m_host.Input.Snapshot.SetRightStick(new Vector2(-lean.Y, lean.X));
+            foreach (var button in s_padButtons)
+                m_host.Input.Snapshot.SetPad(button, m_random.NextDouble() < 0.1 ? 1 : 0);
+
+            yield return true;
+        }
+
+        // A pad pulled out reads as one with nothing pressed, from one frame to the next.
+        ReleasePad();
+        yield return true;
+    }
+
+    private void ReleasePad()
+    {
+        m_host.Input.Snapshot.SetLeftStick(Vector2.Zero);
+        m_host.Input.Snapshot.SetRightStick(Vector2.Zero);
+        foreach (var button in s_padButtons)
+            m_host.Input.Snapshot.SetPad(button, 0);
+    }
+
     private IEnumerable<bool> Ask(object request, string name)
     {
         Note(name);
@@ -279,6 +350,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
 
         m_host.Input.Snapshot.SetMouseButton(isDown: false);
         m_host.Input.Snapshot.HasFocus = true;
+        ReleasePad();
         for (var finger = 0; finger < Fingers; finger++)
         {
             if (m_fingers[finger] is { } point)

@@ -12,6 +12,9 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     /// <summary>Game seconds of the monkey's own pressing, the bot's turns left out, in which nothing makes a difference.</summary>
     public const double DeadEndSeconds = 120;
 
+    /// <summary>Game seconds in which no entrance, story or boss sequence keeps the hero from the player.</summary>
+    public const double HeldSeconds = 20;
+
     /// <summary>The one error line that means that all went well: the backend links a social account with it.</summary>
     private const string LinkSucceeded = "LinkFacebookAccount Done!";
 
@@ -28,6 +31,9 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     private string? m_scene;
     private int m_controlSwitches;
     private double m_unchangedSeconds;
+    /// <summary>Unpaused game seconds, the bot's turns left out, for which the hero has been out of the player's hands.</summary>
+    private double m_heldSeconds;
+    private double m_longestHold;
     private int m_lastLook;
     private BoardManager? m_board;
     private bool m_wasPaused;
@@ -46,6 +52,7 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
         text.Append(Failure is null ? "no fault" : "FAULT");
         text.Append($"; {m_runs} runs, stages played ({string.Join(", ", m_seen.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} x{pair.Value}"))})");
         text.Append($", {m_pauses} pauses, {m_homes} times home, {m_controlSwitches} control switches, {m_restarts} restarts");
+        text.Append($", the hero held for {m_longestHold:0} s at most");
         if (Failure is null)
             return text.ToString();
 
@@ -97,7 +104,7 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     private void Start(ToolHost tool)
     {
         m_monkey.Attach(tool.Host);
-        (m_board, m_stage, m_controls, m_scene, m_lastLook) = (null, null, null, null, 0);
+        (m_board, m_stage, m_controls, m_scene, m_lastLook, m_heldSeconds) = (null, null, null, null, 0, 0);
         tool.Host.Scenes.Load(nameof(SceneName.LogoScene));
     }
 
@@ -130,6 +137,12 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
 
         if (m_unchangedSeconds > DeadEndSeconds)
             Fail($"dead end: nothing has changed for {DeadEndSeconds:0} s in {Describe(host)}");
+
+        // However busy the screen, a hero that the game keeps from the player for this long has no way on.
+        m_heldSeconds = IsHeroHeld(host) ? m_heldSeconds + (m_monkey.IsBotPlaying ? 0 : FramesBetweenChecks * GameTime.FrameSeconds) : 0;
+        m_longestHold = Math.Max(m_longestHold, m_heldSeconds);
+        if (m_heldSeconds > HeldSeconds)
+            Fail($"dead end: the hero has been held for {HeldSeconds:0} s in {Describe(host)}");
     }
 
     private void Count(Host host)
@@ -157,6 +170,12 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
             m_controls = SettingManager.GetControl;
         }
     }
+
+    /// <summary>In a level, unpaused, and the hero there but not in the player's hands, with no page waiting for an answer.</summary>
+    private static bool IsHeroHeld(Host host) =>
+        host.Scenes.Current == nameof(SceneName.GameScene) && host.Time.Scale > 0
+        && BoardManager.Instance is { } board && board.Exists() && board.BoardState is BoardState.Play or BoardState.FragmentStart
+        && board.MainHero is { } hero && hero.Exists() && hero.SceneObject.IsActiveInHierarchy && hero.IsAlive && !hero.IsReady;
 
     private static string Describe(Host host)
     {

@@ -1,11 +1,12 @@
 using System.CommandLine;
+using System.Diagnostics;
 using Gorvantis.Bot;
 using Gorvantis.Inspect.Pictures;
 
 namespace Gorvantis.Inspect.Verbs;
 
 /// <summary><c>play</c>: the bot plays levels from their loading page to their reward, as a first-time player meets them.</summary>
-internal sealed record PlayVerb(string? Hero, int Seed, int Hearts, float Limit, string? ShotFolder)
+internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLevel, int Seed, int Hearts, float Limit, string? ShotFolder)
 {
     private const int FramesBetweenShots = 120;
     private const int MostShots = 36;
@@ -15,14 +16,16 @@ internal sealed record PlayVerb(string? Hero, int Seed, int Hearts, float Limit,
     {
         var levels = new Argument<string[]>("level") { Description = "1-3, tower-4, endless or all.", Arity = ArgumentArity.OneOrMore };
         var hero = new Option<string?>("--hero") { Description = "The hero's id." };
+        var controls = new Option<ControlMode>("--controls") { Description = "The control scheme.", DefaultValueFactory = _ => ControlMode.Casual };
+        var gunLevel = new Option<int?>("--gun-level") { Description = "The level of every gun; the grenade stays at 1." };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
         var hearts = new Option<int>("--hearts") { Description = "Lives on top of the hero's own.", DefaultValueFactory = _ => 40 };
         var limit = new Option<float>("--limit") { Description = "Game seconds to give up after.", DefaultValueFactory = _ => 600 };
         var shots = new Option<string?>("--shots") { Description = "A folder for a sheet of pictures of each run." };
-        var command = new Command("play", "Lets a bot play with a player's keys.") { levels, hero, seed, hearts, limit, shots };
+        var command = new Command("play", "Lets a bot play with a player's keys.") { levels, hero, controls, gunLevel, seed, hearts, limit, shots };
         command.SetAction(line =>
         {
-            var verb = new PlayVerb(line.GetValue(hero), line.GetValue(seed), line.GetValue(hearts), line.GetValue(limit), line.GetValue(shots));
+            var verb = new PlayVerb(line.GetValue(hero), line.GetValue(controls), line.GetValue(gunLevel), line.GetValue(seed), line.GetValue(hearts), line.GetValue(limit), line.GetValue(shots));
             var names = line.GetRequiredValue(levels);
             return verb.ShotFolder is null ? verb.Run(names) : VirtualDisplay.Run(() => verb.Run(names));
         });
@@ -43,18 +46,24 @@ internal sealed record PlayVerb(string? Hero, int Seed, int Hearts, float Limit,
 
     private static string Describe(Vector2 place) => $"({place.X:0},{place.Y:0})";
 
+    /// <returns>1 when any level was not finished or logged an error.</returns>
     private int Run(string[] names)
     {
-        var unfinished = names.SelectMany(name => name == "all" ? AllLevels() : [name]).Count(name => Play(name) != Outcome.Finished);
+        var clock = Stopwatch.StartNew();
+        var runs = names.SelectMany(name => name == "all" ? AllLevels() : [name]).Select(Play).ToList();
+        var played = runs.Sum(run => run.Seconds);
+        var unfinished = runs.Count(run => run.Outcome != Outcome.Finished || run.Errors > 0);
+        Console.WriteLine($"{runs.Count - unfinished} of {runs.Count} finished cleanly, {runs.Sum(run => run.Gold)} gold, " +
+            $"{played:0} s played in {clock.Elapsed.TotalSeconds:0.0} s, {played / clock.Elapsed.TotalSeconds:0}x real time");
         return unfinished > 0 ? 1 : ToolHost.ExitStatus;
     }
 
-    private Outcome Play(string name)
+    private Result Play(string name)
     {
         var start = DirectStart.Parse(name) ?? throw new ContentException($"'{name}' is no level.");
         var errorsBefore = ToolHost.ErrorCount;
         using var tool = new ToolHost(Seed);
-        (start with { Hero = Hero, Hearths = Hearts, ShowsStories = true, ShowsTutorials = true }).Begin(tool.Host);
+        (start with { Hero = Hero, Controls = Controls, GunLevel = GunLevel, Hearths = Hearts, ShowsStories = true, ShowsTutorials = true }).Begin(tool.Host);
 
         var run = new Playthrough(tool.Host, Limit);
         var pictures = new List<Snapshot>();
@@ -65,11 +74,12 @@ internal sealed record PlayVerb(string? Hero, int Seed, int Hearts, float Limit,
                 pictures.Add(Snapshot.Of(tool.Host, $"{run.Seconds:0} s at {Describe(run.Place)}", density: 1));
         });
 
-        Report(name, outcome, run, ToolHost.ErrorCount - errorsBefore);
+        var errors = ToolHost.ErrorCount - errorsBefore;
+        Report(name, outcome, run, errors);
         if (ShotFolder is not null)
             Save(pictures, Path.Combine(Directory.CreateDirectory(ShotFolder).FullName, $"{name}.png"));
 
-        return outcome;
+        return new Result(outcome, run.Seconds, run.Gold, errors);
     }
 
     private static void Report(string name, Outcome outcome, Playthrough run, int errors)
@@ -77,8 +87,12 @@ internal sealed record PlayVerb(string? Hero, int Seed, int Hearts, float Limit,
         var ending = outcome == Outcome.Finished ? "finished" : $"{outcome.ToString().ToUpperInvariant()} at {Describe(run.Place)}";
         var places = run.Deaths.Select(Describe).CountBy(place => place).OrderByDescending(place => place.Value).Take(MostDeathsListed)
             .Select(place => place.Value > 1 ? $" {place.Key}x{place.Value}" : $" {place.Key}");
-        Console.WriteLine($"{name}: {ending}, {run.Seconds:0} s, {errors} errors, {run.Deaths.Count} deaths{string.Concat(places)}");
+        var spare = run.SpareSeconds is { } seconds ? $" ({seconds} s to spare)" : "";
+        Console.WriteLine(
+            $"{name}: {ending}, {run.Seconds:0} s{spare}, {run.Gold} gold, {errors} errors, {run.Deaths.Count} deaths{string.Concat(places)}");
     }
+
+    private sealed record Result(Outcome Outcome, double Seconds, int Gold, int Errors);
 
     internal static void Save(List<Snapshot> pictures, string path)
     {

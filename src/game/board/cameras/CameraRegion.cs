@@ -110,7 +110,9 @@ public sealed class CameraRegion : Component
             return;
 
         TriggerIn = true;
-        if (m_levelEntity.Exists())
+
+        // A fight already won, as by shots from outside the region, has nothing left to hold the camera for.
+        if (m_levelEntity.Exists() && !TriggerOut)
             m_levelEntity.OnCameraRegionIn(this);
         Switch(m_inTrigger, false);
     }

@@ -23,6 +23,9 @@ public sealed record DirectStart
     /// <summary>The level of every gun and of the grenade; by default the profile's.</summary>
     public int? WeaponLevel { get; init; }
 
+    /// <summary>The level of every gun, with the grenade left at the profile's; by default the profile's.</summary>
+    public int? GunLevel { get; init; }
+
     /// <summary>The profile's stock of lives, on top of the hero's own.</summary>
     public int Hearths { get; init; }
 
@@ -81,7 +84,10 @@ public sealed record DirectStart
 
         var guns = Guns ?? [CsvConfig.Instance.GetHeroDataCSV(profile.HeroID)?.DefaultGunID.DataWithDefault() ?? ""];
         foreach (var gun in WeaponManager.Instance.GunPrefabs.Select(template => template.Require<GunEntity>().ID))
-            profile.GetOrCreateGunData(gun).IsUnlocked = guns.Contains(gun);
+        {
+            var record = profile.GetOrCreateGunData(gun);
+            (record.IsUnlocked, record.Level) = (guns.Contains(gun), GunLevel ?? record.Level);
+        }
 
         if (WeaponLevel is { } level)
             WeaponManager.Instance.GetWeaponIDs().ForEach(id => profile.GetOrCreateGunData(id).Level = level);

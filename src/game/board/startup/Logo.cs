@@ -68,8 +68,7 @@ public sealed class Logo : Component
 
     private IEnumerator<Wait> Load()
     {
-        var next = Assets.HasScene(NextScene.ToString()) ? NextScene : SceneName.GameScene;
-        var scene = Scenes.BeginLoad(next.ToString());
+        var scene = Scenes.BeginLoad(NextScene.ToString());
         scene.AllowsActivation = false;
         SpineManager.Instance.Async = true;
         SpineManager.Instance.Load();

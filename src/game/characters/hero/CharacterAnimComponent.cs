@@ -74,6 +74,8 @@ public sealed class CharacterAnimComponent : AnimComponent
     {
         var stoppedFor = m_stopTimeTick;
         m_stopTimeTick = 0;
+
+        // At a ladder's foot he stands on the floor, so he crouches there and a run that stops there ends.
         if (Move.IsJumping)
         {
             if (!Previous.IsJumping)

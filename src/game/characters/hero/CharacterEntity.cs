@@ -4,6 +4,8 @@ namespace Gorvantis.Game.Characters.Hero;
 public sealed class CharacterEntity : HeroEntity
 {
     private DataCSV.HeroDataCSV? m_csv;
+    /// <summary>What is dealing the damage now, for the death count.</summary>
+    private CollidableEntity? m_hurtBy;
 
     public CharacterEntity() => Hearths = StartHearths = 1;
 
@@ -50,11 +52,24 @@ public sealed class CharacterEntity : HeroEntity
         return true;
     }
 
-    public override bool OnImpact(CollidableEntity collidable) => ReportIfKilled(base.OnImpact(collidable), collidable);
+    public override bool OnImpact(CollidableEntity collidable) => HurtBy(collidable, () => base.OnImpact(collidable));
 
-    public override bool OnImpact(DoTEntity dot) => ReportIfKilled(base.OnImpact(dot), dot);
+    public override bool OnImpact(DoTEntity dot) => HurtBy(dot, () => base.OnImpact(dot));
 
-    public override bool OnImpact(BulletEntity bullet) => ReportIfKilled(base.OnImpact(bullet), bullet);
+    public override bool OnImpact(BulletEntity bullet) => HurtBy(bullet, () => base.OnImpact(bullet));
+
+    /// <summary>Every death is counted here, whatever dealt it; a pit or a drain has no one to name as the killer.</summary>
+    public override bool OnDamage(DamageType type, int damage, bool interrupt, bool isOneHitKill)
+    {
+        var wasHurt = base.OnDamage(type, damage, interrupt, isOneHitKill);
+        if (wasHurt && IsDead && Board.Exists())
+        {
+            var source = m_hurtBy;
+            Board.OnHeroDeath(TEAM.PLAYER, source?.EntityTeam ?? TEAM.NULL, source?.OwnerEntity is { } owner && owner.Exists() ? owner.ID : null, ID, 0);
+        }
+
+        return wasHurt;
+    }
 
     public override void OnDie()
     {
@@ -73,11 +88,16 @@ public sealed class CharacterEntity : HeroEntity
         check.Expect(GetInChildren<FootCollider>().Exists(), "without a foot trigger the hero is never on the ground");
     }
 
-    private bool ReportIfKilled(bool wasHurt, CollidableEntity source)
+    private bool HurtBy(CollidableEntity source, Func<bool> impact)
     {
-        if (wasHurt && IsDead && Board.Exists())
-            Board.OnHeroDeath(TEAM.PLAYER, source.EntityTeam, source.OwnerEntity.Exists() ? source.OwnerEntity.ID : null, ID, 0);
-
-        return wasHurt;
+        m_hurtBy = source;
+        try
+        {
+            return impact();
+        }
+        finally
+        {
+            m_hurtBy = null;
+        }
     }
 }

@@ -54,6 +54,11 @@ public class EntityLinearMovement : PathMovement
                 m_move.Direction = GetDirForPos(Target.Position);
         }
 
+            // A mover switched off on its way was stopped there and lost its direction: it goes on to the same end.
+            if (Target.Exists())
+                m_move.Direction = GetDirForPos(Target.Position);
+        }
+
         HasMoving = true;
         if (m_smoothDamp && Target.Exists())
             EaseTowards(Target.Position);

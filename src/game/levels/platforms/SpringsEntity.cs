@@ -43,7 +43,7 @@ public sealed class SpringsEntity : CollidableEntity
 
         if (m_target.IsDead)
             m_target = null;
-        else if (m_launch is not { IsAlive: true } && m_target.BodyMinY > m_collider.Bounds.Max.Y - m_threshold)
+        else if (IsThrowable(m_target) && m_launch is not { IsAlive: true })
             Launch();
     }
 
@@ -59,9 +59,12 @@ public sealed class SpringsEntity : CollidableEntity
             .Wait(m_waitToResetTime);
     }
 
+    /// <summary>A frozen unit cannot steer off the pad, and would be thrown for as long as it stays frozen.</summary>
+    private bool IsThrowable(HeroEntity unit) => unit.IsReady && unit.BodyMinY > m_collider.Bounds.Max.Y - m_threshold;
+
     private void Throw()
     {
-        if (m_target.Exists())
+        if (m_target.Exists() && IsThrowable(m_target))
             m_target.JumpWithForce(new Vector2(0, ForceY), resetFirst: false);
     }
 }

@@ -70,9 +70,14 @@ public sealed class AutoGunEntity : Entity
             return;
 
         AttackDir = (m_bulletSpawn.Position - Transform.Position).Normalized();
-        var (move, bullet) = (shot.Require<MoveComponent>(), shot.Require<BulletEntity>());
-        (move.Direction, move.Velocity, move.IsActive) = (AttackDir, AttackDir * m_bulletSpeed, true);
-        (bullet.BulletDamage, bullet.TargetFlags, bullet.IsActive) = (m_maxDamage, m_targetFlags, true);
+
+        // A shot that cannot move is only put at the muzzle, rather than ending the burst half-way.
+        if (shot.Get<BulletEntity>() is { Move: { } move } bullet)
+        {
+            (move.Direction, move.Velocity, move.IsActive) = (AttackDir, AttackDir * m_bulletSpeed, true);
+            (bullet.BulletDamage, bullet.TargetFlags, bullet.IsActive) = (m_maxDamage, m_targetFlags, true);
+        }
+
         shot.Transform.Teleport(m_bulletSpawn.Position);
         SoundManager.PlayRandomSoundEvent(ShotSound, ShotSoundVariants, 1);
     }

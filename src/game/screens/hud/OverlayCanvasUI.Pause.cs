@@ -39,7 +39,23 @@ public sealed partial class OverlayCanvasUI
     // Coming back never resumes: the player does that when ready.
     protected override void OnAppPaused(bool isPaused)
     {
-        if (isPaused && IsPlaying && !m_paused && !m_boardManager.IsShowPopup && !m_boardManager.IsCheckingPermission)
+        if (isPaused)
+            PauseIfPlaying();
+    }
+
+    /// <summary>A pad pulled out in play pauses the game, which the keys or another pad take on from there.</summary>
+    private void PollPad()
+    {
+        if (!Input.WasPadLost)
+            return;
+
+        PopupCanvas.Instance.ShowToast("The pad was disconnected.");
+        PauseIfPlaying();
+    }
+
+    private void PauseIfPlaying()
+    {
+        if (IsPlaying && !m_paused && !m_boardManager.IsShowPopup && !m_boardManager.IsCheckingPermission)
             OnPauseButtonClicked();
     }
 

@@ -23,6 +23,7 @@ public sealed partial class OverlayCanvasUI
             return;
 
         PollLanding();
+        PollPad();
         if (Input.Action("back").WasPressed)
             OnBackButton();
     }

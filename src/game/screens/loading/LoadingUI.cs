@@ -37,6 +37,14 @@ public sealed class LoadingUI : PageUI
 
     public void SetHeader(string text) => m_headerText.Text = text;
 
+    /// <summary>The header for a run, in the player's language, as the menu and the board both show it.</summary>
+    public static string RunHeader(GameMode mode, int mission, int level) => mode switch
+    {
+        GameMode.Endless => Localize.GetLocalizeText("Endless"),
+        GameMode.Tower => Localize.Format("Tower {0}", level),
+        _ => Localize.Format("MISSION {0} STAGE {1}", mission, level),
+    };
+
     public void SetTask(IEnumerable<AsyncCorountine>? asynTasks)
     {
         m_asynTasks = [.. asynTasks ?? []];

@@ -10,6 +10,9 @@ public sealed class PopupCanvas : Singleton<PopupCanvas>, IToastDisplay
 
     private readonly List<ConfirmDialog> m_stackUI = [];
 
+    /// <summary>The notice that is up, if any: they come one at a time.</summary>
+    private ConfirmDialog? m_notice;
+
     /// <summary>The dialogs that wait for an answer, the newest last.</summary>
     public IReadOnlyList<ConfirmDialog> Stacks => m_stackUI;
 
@@ -63,6 +66,16 @@ public sealed class PopupCanvas : Singleton<PopupCanvas>, IToastDisplay
         UDebug.Log(UDebug.Red, text);
     }
 
+    /// <summary>Shows what the player must be told about his files, once the game is out of play and no page is loading.</summary>
+    protected override void Tick()
+    {
+        if (m_notice.Exists() || Host.Notices.IsEmpty || IsBusy())
+            return;
+
+        if (Host.Notices.TryTake(out var notice))
+            m_notice = ShowOK(notice, closeOnTouch: false);
+    }
+
     protected override void OnCreated()
     {
         ReplaceInstance();
@@ -71,6 +84,9 @@ public sealed class PopupCanvas : Singleton<PopupCanvas>, IToastDisplay
         if (m_waitingUI.Exists())
             m_waitingUI.SetActive(false);
     }
+
+    private bool IsBusy() => SceneLoader.Instance.LoadingUI.IsShowing
+        || BoardManager.Instance is { } board && board.Exists() && board.BoardState == BoardState.Play && Time.Scale > 0;
 
     private static ConfirmDialog ShowDialog(string message, bool closeOnTouch, Action<TouchType>? callback, TouchType[] offered)
     {

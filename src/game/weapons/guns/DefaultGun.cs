@@ -19,24 +19,29 @@ public class DefaultGun : GunEntity
 
     protected sealed override void Fire(HeroEntity owner)
     {
-        LaunchBullets(owner);
+        // The shot is spent all the same, but nothing shows or sounds for it.
+        if (!LaunchBullets(owner))
+            return;
+
         OnShootEffect();
         foreach (var sound in m_shotSounds)
             SoundManager.PlaySoundEvent(sound);
     }
 
-    protected virtual void LaunchBullets(HeroEntity owner) => Launch(owner, m_BulletSpawn.Position, ShotDirection);
+    /// <returns>Whether any bullet left: none does when the scene has no bullet pool.</returns>
+    protected virtual bool LaunchBullets(HeroEntity owner) => Launch(owner, m_BulletSpawn.Position, ShotDirection);
 
     protected virtual void OnShootEffect() =>
         PlayAtMuzzle(m_effectPrefab, EffectSeconds)?.Get<EffectActive>()?.Anchor = m_EffectSpawn;
 
-    protected void Launch(HeroEntity owner, Vector2 position, Vector2 direction)
+    protected bool Launch(HeroEntity owner, Vector2 position, Vector2 direction)
     {
         if (BulletPool.GetObject(m_BulletPrefab) is not { Move: { } move } bullet)
-            return;
+            return false;
 
         Arm(bullet, owner, s_targets);
         bullet.Launch(position, direction.Normalized() * move.MoveSpeed);
+        return true;
     }
 
     protected SceneObject? PlayAtMuzzle(SceneObject? template, float seconds)

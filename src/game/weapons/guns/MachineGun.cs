@@ -8,12 +8,12 @@ public sealed class MachineGun : DefaultGun
 
     [Authored(Required = true)] private Transform[] m_BulletSpawns = [];
 
-    protected override void LaunchBullets(HeroEntity owner)
+    protected override bool LaunchBullets(HeroEntity owner)
     {
         if (Reloading)
             SoundManager.PlayRandomSoundEvent(CockSound, CockSoundVariants);
 
-        Launch(owner, m_BulletSpawns[BulletInHolder % m_BulletSpawns.Length].Position, ShotDirection);
+        return Launch(owner, m_BulletSpawns[BulletInHolder % m_BulletSpawns.Length].Position, ShotDirection);
     }
 
     protected override void Validate(AuthoringCheck check)

@@ -8,9 +8,12 @@ public sealed class SpreadGun : DefaultGun
 
     public int FanSize => m_BulletSpawns.Length;
 
-    protected override void LaunchBullets(HeroEntity owner)
+    protected override bool LaunchBullets(HeroEntity owner)
     {
+        var launched = false;
         foreach (var point in m_BulletSpawns.AsSpan(0, Math.Min(BulletPerShoot, FanSize)))
-            Launch(owner, point.Position, point.Position - m_OriginalSpawn.Position);
+            launched |= Launch(owner, point.Position, point.Position - m_OriginalSpawn.Position);
+
+        return launched;
     }
 }

@@ -121,6 +121,9 @@ public sealed partial class LazerBulletEntity : BulletEntity
         m_damageIntervalTick = new Countdown(m_stats.DoT.Interval);
         var killsBefore = ComboKill;
         m_targets.StrikeAll();
+
+        // Only a tick that killed reports: the board pays energy for each report, and a beam that held on
+        // would be paid again and again for the same kills.
         if (ComboKill > killsBefore)
             ReportCombo(ComboKill, m_collider.Bounds.Center);
     }

@@ -39,7 +39,11 @@ public sealed class QxJoyControlRig : Component
         if (!CanvasUI.Exists())
             return;
 
+        var wanted = CanvasUI.ShowLand ? m_landSprite : m_jumpSprite;
         foreach (var image in m_jumpButtons)
-            image.Sprite = CanvasUI.ShowLand ? m_landSprite : m_jumpSprite;
+        {
+            if (image.Exists() && image.SceneObject.IsActiveSelf && image.Sprite != wanted)
+                image.Sprite = wanted;
+        }
     }
 }
