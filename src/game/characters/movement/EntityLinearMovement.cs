@@ -45,14 +45,9 @@ public class EntityLinearMovement : PathMovement
 
     private void Travel()
     {
-        // A halt cleared the direction but kept the end; set out for it again, or a mover that was switched off
-        // on its way would stand where it stopped for good.
         if (!HasMoving)
         {
             Velocity = Vector2.Zero;
-            if (Target.Exists())
-                m_move.Direction = GetDirForPos(Target.Position);
-        }
 
             // A mover switched off on its way was stopped there and lost its direction: it goes on to the same end.
             if (Target.Exists())
