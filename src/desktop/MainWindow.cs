@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Gorvantis.Desktop.Devices;
 using Gorvantis.Desktop.Rendering;
@@ -21,6 +22,7 @@ internal sealed class MainWindow : Xna.Game
     private GpuRenderer m_renderer = null!;
     private InputDevices m_devices = null!;
     private Xna.Point m_windowedSize;
+    private bool m_hasPresented;
 
     public MainWindow(Host host)
     {
@@ -40,6 +42,12 @@ internal sealed class MainWindow : Xna.Game
         InactiveSleepTime = TimeSpan.Zero;
         Window.AllowUserResizing = true;
     }
+
+    /// <summary>Raised after the pacer's wait, just before the host's frame.</summary>
+    public event Action? FrameStarting;
+
+    /// <summary>Raised when a frame's picture has been handed to the display.</summary>
+    public event Action? FramePresented;
 
     /// <summary>Where in the window the game's screen is.</summary>
     private ScreenMapping Mapping => ScreenMapping.Letterbox(
@@ -61,6 +69,7 @@ internal sealed class MainWindow : Xna.Game
     {
         var elapsed = m_pacer.WaitForFrame();
         m_devices.Poll();
+        FrameStarting?.Invoke();
         m_host.Frame(elapsed);
         if (m_host.Input[Key.F11].WasPressed)
             ToggleFullScreen();
@@ -77,6 +86,18 @@ internal sealed class MainWindow : Xna.Game
             GraphicsDevice.Clear(Xna.Color.Black);
 
         m_renderer.Draw(m_picture, mapping);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!m_hasPresented)
+        {
+            m_hasPresented = true;
+            Log.Info($"Showed the first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.00} s after launch.");
+        }
+
+        FramePresented?.Invoke();
     }
 
     protected override void Dispose(bool disposing)

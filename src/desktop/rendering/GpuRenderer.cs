@@ -34,10 +34,12 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
     private DynamicVertexBuffer? m_vertexBuffer;
     private IndexBuffer? m_indexBuffer;
 
-    public void Preload(IEnumerable<Texture> textures) => m_textures.Preload(textures);
+    /// <summary>Starts to prepare these textures in the background; each <see cref="Draw"/> then uploads one of them.</summary>
+    public void Preload(IReadOnlyList<Texture> textures) => m_textures.Preload(textures);
 
     public void Draw(DrawList list, ScreenMapping mapping)
     {
+        m_textures.UploadPreloaded();
         Fill(mapping.Target, list.Background);
         DrawQuads(list, mapping);
     }

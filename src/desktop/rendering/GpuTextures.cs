@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Graphics;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
@@ -9,6 +11,10 @@ namespace Gorvantis.Desktop.Rendering;
 internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
 {
     private readonly ConditionalWeakTable<Texture, Texture2D> m_copies = [];
+
+    // One texture waits, decoded, while the next is decoded: a few pages of pixels at most are held at once.
+    private readonly BlockingCollection<(Texture Texture, List<Pixels> Levels)> m_decoded = new(boundedCapacity: 1);
+    private readonly CancellationTokenSource m_closing = new();
 
     public Texture2D this[Texture texture]
     {
@@ -28,15 +34,47 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         }
     }
 
-    /// <summary>Uploads textures ahead of their first use, which would otherwise stall a frame.</summary>
-    public void Preload(IEnumerable<Texture> textures)
+    /// <summary>
+    /// Decodes textures on a worker, ahead of their first use, which would otherwise stall a frame. They reach the card in
+    /// <see cref="UploadPreloaded"/>, so that the first frames need not wait for them all.
+    /// </summary>
+    public void Preload(IReadOnlyList<Texture> textures) => Task.Run(() =>
     {
-        foreach (var (texture, levels) in textures.AsParallel().Select(texture => (texture, LoadLevels(texture))))
-            Upload(texture, levels);
+        try
+        {
+            foreach (var texture in textures)
+                m_decoded.Add((texture, LoadLevels(texture)), m_closing.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            // Closed before the last texture was wanted.
+        }
+        finally
+        {
+            m_decoded.CompleteAdding();
+        }
+    });
+
+    /// <summary>Uploads the next texture that the worker has decoded, if any; one a frame keeps each frame short.</summary>
+    public void UploadPreloaded()
+    {
+        if (m_decoded.IsCompleted)
+            return;
+
+        if (m_decoded.TryTake(out var next) && !m_copies.TryGetValue(next.Texture, out _))
+            Upload(next.Texture, next.Levels);
+
+        if (m_decoded.IsCompleted)
+        {
+            // The decoded pixels are all garbage now, and large: given back at once, they never weigh on the game.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        }
     }
 
     public void Dispose()
     {
+        m_closing.Cancel();
         foreach (var (_, copy) in m_copies)
             copy.Dispose();
     }

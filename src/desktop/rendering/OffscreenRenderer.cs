@@ -26,6 +26,13 @@ public sealed class OffscreenRenderer : IDisposable
 
     public void Draw(DrawList list, ScreenMapping mapping) => m_renderer.Draw(list, mapping);
 
+    /// <summary>Waits until all that was drawn is in the picture, as reading a pixel of it must.</summary>
+    public void Finish()
+    {
+        var picture = m_picture ?? throw new InvalidOperationException("No picture has been begun.");
+        picture.GetData(0, new Xna.Rectangle(0, 0, 1, 1), new Xna.Color[1], 0, 1);
+    }
+
     public void SavePng(string path)
     {
         var picture = m_picture ?? throw new InvalidOperationException("No picture has been begun.");

@@ -30,6 +30,9 @@ public sealed class AssetLoader
 
     public TypeCatalog Types { get; }
 
+    /// <summary>The assets and templates loaded so far, each counted once.</summary>
+    public int LoadedCount => m_assets.Count + m_templates.Count;
+
     /// <summary>The authoring traps found in what has been loaded so far.</summary>
     public IReadOnlyCollection<string> Warnings => m_warnings;
 

@@ -8,8 +8,6 @@ internal static class ArtStep
     private sealed record Source(string File, string Name, bool IsSkeleton)
     {
         public string RenderedPath => $"rendered/{Name}.sprites";
-
-        public string TopFolder => Name.Split('/')[0];
     }
 
     public static void Run(Oven oven)
@@ -23,7 +21,7 @@ internal static class ArtStep
 
         var planFile = Path.Combine(oven.ContentRoot, "art", "atlases.yaml");
         var plan = AtlasPlan.Read(planFile);
-        var atlases = sources.GroupBy(source => plan.AtlasOf(source.TopFolder), RenderedFile);
+        var atlases = sources.GroupBy(source => plan.AtlasOf(source.Name), RenderedFile);
         oven.Bake(atlases.Select(atlas => new BakeJob($"pack {atlas.Key}", [planFile, .. atlas, .. code], output =>
         {
             var sprites = atlas.SelectMany(RenderedSprite.ReadAll).ToList();

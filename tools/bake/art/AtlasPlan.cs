@@ -10,7 +10,12 @@ internal sealed class AtlasPlan
 
     public static AtlasPlan Read(string file) => ContentNode.Parse(File.ReadAllText(file), file).As<AtlasPlan>();
 
-    public string AtlasOf(string topFolder) => Shared.FirstOrDefault(atlas => atlas.Value.Contains(topFolder)).Key ?? topFolder;
+    /// <summary>The atlas of a sprite: that of the longest listed folder that holds it, or else its top folder's own.</summary>
+    public string AtlasOf(string name) => Shared
+        .SelectMany(atlas => atlas.Value.Select(folder => (Atlas: atlas.Key, Folder: folder)))
+        .Where(listed => name.StartsWith($"{listed.Folder}/", StringComparison.Ordinal))
+        .OrderByDescending(listed => listed.Folder.Length)
+        .FirstOrDefault().Atlas ?? name.Split('/')[0];
 
     public int MipLevelsOf(string atlas) => FullSizeOnly.Contains(atlas) ? 1 : AtlasIndex.MostMipLevels;
 }

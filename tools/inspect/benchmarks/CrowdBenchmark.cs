@@ -56,7 +56,7 @@ internal sealed class CrowdBenchmark : IBenchmark
 
     public string Name => "crowd";
 
-    public IEnumerable<(string Figure, double Value)> Run()
+    public IEnumerable<(string Figure, object Value)> Run()
     {
         var single = Measure(arenas: 1, density: 1);
         var spread = Measure(arenas: 4, density: 1);

@@ -5,6 +5,6 @@ internal interface IBenchmark
 {
     string Name { get; }
 
-    /// <summary>Measures, and gives each figure under a name that ends in its unit.</summary>
-    IEnumerable<(string Figure, double Value)> Run();
+    /// <summary>Measures, and gives each figure under a name that ends in its unit, or a word that names what was measured.</summary>
+    IEnumerable<(string Figure, object Value)> Run();
 }

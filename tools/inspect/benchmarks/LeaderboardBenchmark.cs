@@ -21,7 +21,7 @@ internal sealed class LeaderboardBenchmark : IBenchmark
 
     public string Name => "leaderboard";
 
-    public IEnumerable<(string Figure, double Value)> Run()
+    public IEnumerable<(string Figure, object Value)> Run()
     {
         using var tool = new ToolHost();
         using var database = new ServiceDatabase(Path.Combine(tool.Host.Options.DataFolder, "crowded.db"));

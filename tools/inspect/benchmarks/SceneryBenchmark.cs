@@ -15,7 +15,7 @@ internal sealed class SceneryBenchmark : IBenchmark
 
     public string Name => "scenery";
 
-    public IEnumerable<(string Figure, double Value)> Run()
+    public IEnumerable<(string Figure, object Value)> Run()
     {
         using var tool = new ToolHost();
         var piece = tool.Template(Piece);

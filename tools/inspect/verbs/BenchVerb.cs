@@ -8,7 +8,11 @@ internal static class BenchVerb
 {
     private static readonly IBenchmark[] s_benchmarks =
     [
+        new BuildBenchmark(),
         new CrowdBenchmark(),
+        new FightBenchmark(),
+        new RoundsBenchmark(),
+        new WindowBenchmark(),
         new SceneryBenchmark(),
         new LeaderboardBenchmark(),
     ];

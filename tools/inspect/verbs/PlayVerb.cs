@@ -32,7 +32,8 @@ internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLeve
         return command;
     }
 
-    internal static List<string> AllLevels()
+    /// <summary>Every stage, tower floor and the endless level, in the catalogue's order.</summary>
+    public static List<string> AllLevels()
     {
         using var tool = new ToolHost();
         var catalogue = tool.Host.Assets.LoadTemplate(LevelLoader.CataloguePath).Require<LevelManager>();

@@ -3,7 +3,8 @@ namespace Gorvantis.Game.Screens.Loading;
 /// <summary>The page that covers every change of scene, with a header and a tip. It can run loaders behind a bar.</summary>
 public sealed class LoadingUI : PageUI
 {
-    private const float SecondsBetweenSteps = 0.1f;
+    /// <summary>A frame between steps keeps the bar moving without making the player wait on purpose.</summary>
+    private const float SecondsBetweenSteps = 0;
 
     [Authored(Required = true)] private Slider m_loadingBar = null!;
     [Authored(Required = true)] private SceneObject m_loadingObject = null!;

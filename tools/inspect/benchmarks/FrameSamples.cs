@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace Gorvantis.Inspect.Benchmarks;
+
+/// <summary>What each of a run of frames cost, one sample a frame, up to the finished draw list.</summary>
+/// <param name="frames">Room for this many from the start: a list that grew in the run would allocate in it, and large.</param>
+internal sealed class FrameSamples(int frames)
+{
+    private readonly List<double> m_ms = new(frames);
+    private readonly List<long> m_bytes = new(frames);
+    private readonly List<int> m_drawCalls = new(frames);
+
+    public int Count => m_ms.Count;
+
+    public Stretch All => Over(0, Count);
+
+    /// <summary>Runs a frame of the host, fills the draw list and notes what that took.</summary>
+    public void Measure(Host host, DrawList list)
+    {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        host.Frame();
+        host.Graphics.Draw(list);
+        m_ms.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        m_bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
+        m_drawCalls.Add(list.Batches.Length);
+    }
+
+    /// <summary>The frames from <paramref name="first"/> on, at most <paramref name="count"/> of them.</summary>
+    public Stretch Over(int first, int count)
+    {
+        count = Math.Min(count, Count - first);
+        return new([.. m_ms.GetRange(first, count)], m_bytes.GetRange(first, count).Sum() / (double)count, m_drawCalls.GetRange(first, count).Max());
+    }
+
+    /// <summary>The stretch of at most <paramref name="length"/> frames that took longest in all, and where it starts.</summary>
+    public (int First, Stretch Stretch) Busiest(int length)
+    {
+        if (Count <= length)
+            return (0, All);
+
+        var sum = m_ms.Take(length).Sum();
+        var (best, bestSum) = (0, sum);
+        for (var first = 1; first + length <= Count; first++)
+        {
+            sum += m_ms[first + length - 1] - m_ms[first - 1];
+            if (sum > bestSum)
+                (best, bestSum) = (first, sum);
+        }
+
+        return (best, Over(best, length));
+    }
+
+    /// <param name="Ms">Each frame's time.</param>
+    /// <param name="Bytes">Allocated a frame, on average.</param>
+    /// <param name="DrawCalls">The most in any one frame.</param>
+    public sealed record Stretch(double[] Ms, double Bytes, int DrawCalls)
+    {
+        public double MeanMs => Ms.Average();
+
+        /// <summary>The time that this share of the frames took at most.</summary>
+        public double Percentile(double share)
+        {
+            var sorted = Ms.Order().ToArray();
+            return sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Length) - 1, 0, sorted.Length - 1)];
+        }
+    }
+}

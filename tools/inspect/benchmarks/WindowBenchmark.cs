@@ -1,0 +1,209 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Gorvantis.Bot;
+using Gorvantis.Desktop;
+using Gorvantis.Desktop.Rendering;
+
+namespace Gorvantis.Inspect.Benchmarks;
+
+/// <summary>
+/// The real window at 1280 x 720 on a virtual display, drawn by the software renderer. The program itself is launched to
+/// time its first frame and weigh it in the menu; then this tool opens the same window, asks for a stage from the menu
+/// and lets the bot fight in it, counting the frames that reach the display.
+/// </summary>
+internal sealed class WindowBenchmark : IBenchmark
+{
+    /// <summary>Tells the tool, run again on the virtual display, to measure there instead of starting another display.</summary>
+    public const string InDisplayVariable = "GORVANTIS_BENCH_IN_DISPLAY";
+
+    private const string Screen = "-screen 0 1280x720x24";
+    private const double MenuSeconds = 4;
+    private const double FightSeconds = 30;
+    private const double LongestWaitSeconds = 60;
+    private const float DrawnFightSeconds = 60;
+    private const int DrawnFrames = 200;
+
+    public string Name => "window";
+
+    /// <summary>The stage to fight in; the fight benchmark sets the busiest that it found.</summary>
+    public static string Stage { get; set; } = "3-5";
+
+    public IEnumerable<(string Figure, object Value)> Run() =>
+        Environment.GetEnvironmentVariable(InDisplayVariable) is null ? RunOnVirtualDisplay()
+        : [.. MeasureProgram(), .. MeasureFight(), .. MeasureDrawing()];
+
+    /// <summary>Runs this benchmark again in a fresh virtual display of the right size, and passes its figures on.</summary>
+    private static IEnumerable<(string, object)> RunOnVirtualDisplay()
+    {
+        var tool = Path.Combine(AppContext.BaseDirectory, typeof(WindowBenchmark).Assembly.GetName().Name!);
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, Environment = { [InDisplayVariable] = Stage } };
+        foreach (var argument in (string[])["--auto-servernum", $"--server-args={Screen}", tool, "bench", "window"])
+            start.ArgumentList.Add(argument);
+
+        List<(string, object)> figures = [];
+        try
+        {
+            using var process = Process.Start(start)!;
+            var prefix = "window.";
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (line.StartsWith(prefix, StringComparison.Ordinal) && line.IndexOf(": ", StringComparison.Ordinal) is > 0 and var colon)
+                    figures.Add((line[prefix.Length..colon], line[(colon + 2)..]));
+                else
+                    Console.WriteLine(line);
+            }
+
+            process.WaitForExit();
+        }
+        catch (Win32Exception exception)
+        {
+            throw new StartupException("The window benchmark needs xvfb-run.", exception);
+        }
+
+        return figures;
+    }
+
+    /// <summary>Launches the program as a player would, and reads its first frame from its log.</summary>
+    private static IEnumerable<(string, object)> MeasureProgram()
+    {
+        var data = Directory.CreateTempSubdirectory("gorvantis-bench-");
+        var program = Path.Combine(ToolHost.Repository, "artifacts/bin/Gorvantis.Desktop/release/Gorvantis.Desktop");
+        using var game = Process.Start(program, ["--data", data.FullName]);
+        var log = Path.Combine(data.FullName, "game.log");
+        string? shown = null;
+        for (var clock = Stopwatch.StartNew(); shown is null && clock.Elapsed.TotalSeconds < LongestWaitSeconds && !game.HasExited; Thread.Sleep(20))
+            shown = ReadShared(log).FirstOrDefault(line => line.Contains("Showed the first frame", StringComparison.Ordinal));
+
+        Thread.Sleep(TimeSpan.FromSeconds(MenuSeconds));
+        var resident = game.HasExited ? double.NaN : PeakResidentMb(game.Id);
+        if (!game.HasExited)
+        {
+            // As a window manager closes it.
+            Process.Start("kill", ["-TERM", $"{game.Id}"]).WaitForExit();
+            game.WaitForExit(TimeSpan.FromSeconds(10));
+        }
+
+        data.Delete(recursive: true);
+        var seconds = shown?.Split(' ').SkipWhile(word => word != "frame").Skip(1).FirstOrDefault();
+        return [("first_frame_s", seconds ?? "none"), ("menu_peak_resident_mb", resident)];
+    }
+
+    /// <summary>Opens the window in this process, goes from the menu into the stage and lets the bot fight there.</summary>
+    private static IEnumerable<(string, object)> MeasureFight()
+    {
+        var stage = DirectStart.Parse(Environment.GetEnvironmentVariable(InDisplayVariable)!)! with { Hearths = 40 };
+        using var tool = new ToolHost(clock: TimeProvider.System);
+        var host = tool.Host;
+        host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
+        using var window = Display.Open(() => new MainWindow(host));
+
+        var bot = new PlayerBot(host);
+        var clock = Stopwatch.StartNew();
+        var (askedAt, readyAt, frameStart) = (double.NaN, double.NaN, 0L);
+        double? menuAt = null;
+        List<double> presented = [];
+        List<double> work = [];
+        window.FrameStarting += () =>
+        {
+            frameStart = Stopwatch.GetTimestamp();
+            var now = clock.Elapsed.TotalSeconds;
+            if (double.IsNaN(askedAt))
+            {
+                if (host.Scenes.Current == nameof(SceneName.SelectionScene))
+                    menuAt ??= now;
+                if (now - menuAt > MenuSeconds)
+                    (askedAt, _) = (now, stage.Begin(host));
+            }
+            else if (double.IsNaN(readyAt) && BoardManager.Instance is { BoardState: BoardState.Play })
+            {
+                readyAt = now;
+            }
+
+            if (!double.IsNaN(readyAt))
+                bot.Act();
+            if (now > LongestWaitSeconds + (double.IsNaN(readyAt) ? 0 : readyAt + FightSeconds))
+                host.Quit();
+        };
+        window.FramePresented += () =>
+        {
+            if (double.IsNaN(readyAt))
+                return;
+
+            presented.Add(clock.Elapsed.TotalSeconds);
+            work.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            if (clock.Elapsed.TotalSeconds > readyAt + FightSeconds)
+                host.Quit();
+        };
+        window.Run();
+
+        var seconds = presented.Count > 1 ? presented[^1] - presented[0] : double.NaN;
+        var slowestSecond = Enumerable.Range(0, Math.Max(0, (int)seconds))
+            .Select(second => presented.Count(time => time >= presented[0] + second && time < presented[0] + second + 1))
+            .DefaultIfEmpty().Min();
+        work.Sort();
+        return
+        [
+            ("stage", $"{stage.Mission}-{stage.Level}"),
+            ("stage_ready_s", readyAt - askedAt),
+            ("fight_s", seconds),
+            ("fight_fps", (presented.Count - 1) / seconds),
+            ("fight_slowest_second_frames", slowestSecond),
+            ("frame_work_ms", work.Count > 0 ? work.Average() : double.NaN),
+            ("frame_work_p99_ms", work.Count > 0 ? work[(int)(0.99 * (work.Count - 1))] : double.NaN),
+            ("tool_peak_resident_mb", PeakResidentMb(Environment.ProcessId)),
+        ];
+    }
+
+    /// <summary>
+    /// How long the software renderer takes over one frame of the fight, drawn again and again with nothing else to do:
+    /// the share of a frame that the game's picture costs, apart from the game and the display.
+    /// </summary>
+    private static IEnumerable<(string, object)> MeasureDrawing()
+    {
+        var stage = DirectStart.Parse(Environment.GetEnvironmentVariable(InDisplayVariable)!)! with { Hearths = 40 };
+        using var tool = new ToolHost();
+        stage.Begin(tool.Host);
+        var list = new DrawList();
+        var (busiest, quads) = (new DrawList(), 0);
+        new Playthrough(tool.Host, DrawnFightSeconds).Run(() =>
+        {
+            tool.Host.Frame();
+            tool.Host.Graphics.Draw(list);
+            if (list.QuadCount > quads)
+                (busiest, list, quads) = (list, busiest, list.QuadCount);
+        });
+
+        using var renderer = new OffscreenRenderer();
+        var mapping = ScreenMapping.Letterbox(1280, 720);
+        renderer.Begin(1280, 720);
+        List<double> times = [];
+        for (var frame = 0; frame < DrawnFrames; frame++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            renderer.Draw(busiest, mapping);
+            renderer.Finish();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        times.Sort();
+        return [("drawn_quads", quads), ("drawn_batches", busiest.Batches.Length), ("drawing_median_ms", times[times.Count / 2])];
+    }
+
+    /// <summary>The most memory that the process has held at once, from the kernel's own count.</summary>
+    private static double PeakResidentMb(int process) =>
+        ReadShared($"/proc/{process}/status").Where(line => line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            .Select(line => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0).DefaultIfEmpty(double.NaN).First();
+
+    private static List<string> ReadShared(string path)
+    {
+        try
+        {
+            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return [.. reader.ReadToEnd().Split('\n')];
+        }
+        catch (IOException)
+        {
+            return [];
+        }
+    }
+}
