@@ -66,7 +66,7 @@ public class WormRocketFlyChaseState : EnemyChaseState
     {
         base.OnCreated();
         m_timerToRun = m_timeToRun;
-        m_checkerCamera = WormCamera.Find(Board);
+        m_checkerCamera = CameraFollow.Instance;
     }
 
     /// <summary>A visit's first probe looks from where the worm is, not from where the last visit left it.</summary>
