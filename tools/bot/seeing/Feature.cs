@@ -51,7 +51,7 @@ internal sealed class Feature
         if (BodyCollider.UnitOf(collider) is { EntityTeam: TEAM.ENEMY })
             return FeatureKind.Danger;
 
-        return collider.Get<CollidableEntity>() switch
+        return HarmOf(collider) switch
         {
             null or BaseCheckPoint or SpringsEntity => null,
             var harm when !harm.TargetFlags.Has(TEAM.PLAYER) => null,
@@ -59,6 +59,12 @@ internal sealed class Feature
             _ => FeatureKind.Danger,
         };
     }
+
+    /// <summary>
+    /// What a touch of the collider sets off. A contact is told to the collider's own object and to its body's, so a beam
+    /// or a bolt drawn on a child of its trap hurts by the trap.
+    /// </summary>
+    public static CollidableEntity? HarmOf(Collider collider) => collider.Get<CollidableEntity>() ?? collider.Body?.Get<CollidableEntity>();
 
     public Rect? At(int step) => m_forecast[Math.Min(step, m_forecast.Length - 1)];
 }

@@ -17,15 +17,20 @@ internal sealed class Track(Collider collider, FeatureKind kind)
     private bool m_hasChanged;
     private Feature? m_unchanging;
 
+    /// <summary>Where it last hurt, for a trap that switches itself off and on.</summary>
+    private Rect? m_lastOn;
+
     public Collider Collider => collider;
 
     private bool IsOn => collider.IsRunning && (kind != FeatureKind.Danger
-        || (BodyCollider.UnitOf(collider)?.IsAlive ?? collider.Get<CollidableEntity>() is { IsActive: true }));
+        || (BodyCollider.UnitOf(collider)?.IsAlive ?? Feature.HarmOf(collider) is { IsActive: true }));
 
     /// <summary>Notes where the collider is. To be called once for each physics step.</summary>
     public void Observe()
     {
         var (box, isOn) = (collider.Bounds, IsOn);
+        if (isOn && kind == FeatureKind.Danger && Feature.HarmOf(collider) is TrapEntity)
+            m_lastOn = box;
         var previous = m_history.Count > 0 ? m_history[^1] : (Box: box, IsOn: isOn);
         m_move = m_history.Count > 0 ? box.Center - previous.Box.Center : (collider.Body?.Velocity ?? default) * GameTime.StepSeconds;
         m_hasChanged |= previous != (box, isOn) || m_move != Vector2.Zero;
@@ -64,9 +69,12 @@ internal sealed class Track(Collider collider, FeatureKind kind)
 
     private Rect? Guess(int step)
     {
-        // A floor that comes and goes is not to be trusted before its rhythm is known.
+        // A floor that comes and goes is not to be trusted before its rhythm is known, nor a trap's lull.
         var (box, isOn) = m_history[^1];
-        if (!isOn || step > 0 && collider.Get<HidenPlatform>().Exists())
+        if (!isOn)
+            return m_lastOn;
+
+        if (step > 0 && collider.Get<HidenPlatform>().Exists())
             return null;
 
         var travel = m_move * step;
