@@ -92,4 +92,20 @@ public sealed class HeroShopTests
         Assert.Equal("Jinx", shop.Page.SceneObject.Find("Body/Panel/Heroes/Info/Name")!.Get<Label>()!.Text);
         Assert.Equal("1", shop.Player.HeroID);
     }
+    [Fact]
+    public void The_cards_replace_whatever_the_list_held_in_both_paged_shops()
+    {
+        // Three placeholders left in the list: clearing them one by one while walking the list would keep one in two.
+        var stage = TestHost.ShippedContent.ReadText("templates/Menu/Shop/Stage.yaml")
+            .Replace("      Cards: {}", "      Cards: { children: { A: {}, B: {}, C: {} } }");
+        using var shop = new ShopScreen(files: ("templates/Menu/Shop/Stage.yaml", stage));
+        shop.ClickTab(ShopTab.Weapon);
+
+        foreach (var (panel, count) in new (Component Panel, int Count)[] { (shop.Heroes, shop.Heroes.Items.Count), (shop.Weapons, shop.Weapons.Items.Count) })
+        {
+            var cards = panel.SceneObject.Find("Stage/Pages/Cards")!.Transform.Children.ToArray();
+            Assert.Equal(count, cards.Length);
+            Assert.DoesNotContain(cards, card => card.SceneObject.Name is "A" or "B" or "C");
+        }
+    }
 }

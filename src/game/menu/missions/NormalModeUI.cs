@@ -101,11 +101,7 @@ public sealed class NormalModeUI : Component
 
     private void BuildCards()
     {
-        if (m_missionContainer.Exists())
-        {
-            foreach (var child in m_missionContainer.Transform.Children.ToArray())
-                child.SceneObject.DestroyNow();
-        }
+        m_missionContainer.RemoveAllChilds(immediate: true);
 
         m_missions.Clear();
         for (var mission = 1; mission <= m_maxNumberMission + 1; mission++)

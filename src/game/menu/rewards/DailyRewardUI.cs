@@ -18,11 +18,7 @@ public sealed class DailyRewardUI : MenuPageUI
     public void SetUpUI()
     {
         m_items.Clear();
-        if (m_container.Exists())
-        {
-            foreach (var child in m_container.Transform.Children.ToArray())
-                child.SceneObject.DestroyNow();
-        }
+        m_container.RemoveAllChilds(immediate: true);
 
         if (m_currentPack.Count == 0 || !m_itemPrefab.Exists() || !m_container.Exists())
             return;

@@ -22,8 +22,7 @@ public sealed class RewardContentUI : PageUI
         if (!m_container.Exists())
             return;
 
-        foreach (var child in m_container.Transform.Children.ToArray())
-            child.SceneObject.DestroyNow();
+        m_container.RemoveAllChilds(immediate: true);
         if (!m_itemPrefab.Exists())
             return;
 

@@ -63,11 +63,8 @@ public abstract class PagedShopUI<TItem> : Component where TItem : Component
         if (m_buyEffect.Exists())
             m_buyEffect.Stop();
         m_items.Clear();
-        if (!m_container.Exists())
-            return;
-
-        foreach (var child in m_container.Children)
-            child.SceneObject.DestroyNow();
+        if (m_container.Exists())
+            m_container.RemoveAllChilds(immediate: true);
     }
 
     protected TItem AddCard()

@@ -36,7 +36,7 @@ public class GameRewardUI : PageUI
         if (!m_reward.Exists())
             return;
 
-        HideDoubleMark();
+        SetDoubleReward();
         m_doubleMark = Tween.Sequence(m_x2ValueText)
             .Wait(m_delayTime)
             .Append(Pop(m_x2ValueText))
@@ -44,6 +44,18 @@ public class GameRewardUI : PageUI
             .Wait(SecondsBetweenShakes)
             .OnComplete(LoopX2Reward);
     }
+
+    /// <summary>Takes the mark of a doubled reward away, and stops its shaking.</summary>
+    public void SetDoubleReward()
+    {
+        // Rewinding takes back the part of a shake that has been played.
+        m_doubleMark?.Rewind();
+        m_doubleMark?.Kill();
+        m_x2ValueText.Transform.LocalScale = Vector2.Zero;
+    }
+
+    /// <summary>Sets the gold up to be revealed, under the coin's picture.</summary>
+    public void SetGoldReward(int value) => SetReward(m_goldRewardPrefab, value);
 
     protected override void OnButtonClick(TouchType touchType)
     {
@@ -68,44 +80,34 @@ public class GameRewardUI : PageUI
     {
         m_buttonContainer.SetActive(false);
         HideItem();
-        HideDoubleMark();
+        SetDoubleReward();
     }
 
     private void HideItem() => m_valueIcon.Transform.LocalScale = m_valueText.Transform.LocalScale = Vector2.Zero;
 
-    private void HideDoubleMark()
-    {
-        // Rewinding takes back the part of a shake that has been played.
-        m_doubleMark?.Rewind();
-        m_doubleMark?.Kill();
-        m_x2ValueText.Transform.LocalScale = Vector2.Zero;
-    }
-
     private void PlayRewardAnimation()
     {
         SoundManager.PlaySoundEvent(SOUND.effect_popup_reward);
+        SetDoubleReward();
         var reveal = Tween.Sequence(this).On(TweenClock.Unscaled);
-        foreach (var (item, count) in Prizes())
+        if (m_reward.Exists())
         {
-            reveal.Call(() => SetReward(item, count))
-                .Wait(m_delayTime)
-                .Append(Pop(m_valueIcon))
-                .Append(Pop(m_valueText))
-                .Wait(m_showTime);
+            foreach (var (item, count) in m_reward.RewardItems)
+                Reveal(reveal, () => SetReward(item, count));
+
+            var gold = m_reward.GoldReward;
+            if (gold > 0)
+                Reveal(reveal, () => SetGoldReward(gold));
         }
+
         reveal.Call(() => m_buttonContainer.SetActive(true));
     }
 
-    private IEnumerable<(Entity Item, int Count)> Prizes()
-    {
-        if (!m_reward.Exists())
-            yield break;
-
-        foreach (var (item, count) in m_reward.RewardItems)
-            yield return (item, count);
-        if (m_reward.GoldReward > 0)
-            yield return (m_goldRewardPrefab, m_reward.GoldReward);
-    }
+    private void Reveal(Sequence reveal, Action set) => reveal.Call(set)
+        .Wait(m_delayTime)
+        .Append(Pop(m_valueIcon))
+        .Append(Pop(m_valueText))
+        .Wait(m_showTime);
 
     private void SetReward(Entity item, int count)
     {
