@@ -44,11 +44,7 @@ public sealed class GoldShopUI : Component
         if (m_buyEffect.Exists())
             m_buyEffect.Stop();
         m_items.Clear();
-        if (m_container.Exists())
-        {
-            foreach (var child in m_container.Children)
-                child.SceneObject.DestroyNow();
-        }
+        m_container?.SceneObject.RemoveAllChilds(immediate: true);
 
         foreach (var row in m_csvConfig.ShopGoldCSV.Values)
         {
