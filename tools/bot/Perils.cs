@@ -26,15 +26,10 @@ internal sealed partial class Tactics
     }
 
     /// <summary>Where a body falling freely from a point reaches a height on its way down.</summary>
-    private static Vector2? LandingOf(Vector2 from, Vector2 velocity, float gravity, float height)
-    {
-        var discriminant = velocity.Y * velocity.Y - 2 * gravity * (from.Y - height);
-        if (gravity >= 0 || discriminant < 0)
-            return null;
-
-        var seconds = (-velocity.Y - MathF.Sqrt(discriminant)) / gravity;
-        return seconds < 0 ? null : new Vector2(from.X + velocity.X * seconds, height);
-    }
+    private static Vector2? LandingOf(Vector2 from, Vector2 velocity, float gravity, float height) =>
+        FreeFall.SecondsTo(height, from.Y, velocity.Y, -gravity) is { } seconds && seconds >= 0
+            ? new Vector2(from.X + velocity.X * seconds, height)
+            : null;
 
     private sealed record Perils(List<Vector2> Landings, List<Vector2> Bosses)
     {

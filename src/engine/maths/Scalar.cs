@@ -16,9 +16,6 @@ public static class Scalar
     public static float MoveTowards(float from, float to, float maxStep) =>
         MathF.Abs(to - from) <= maxStep ? to : from + Sign(to - from) * maxStep;
 
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 8 * float.Epsilon);
-
     /// <summary>Wraps a value into [0, <paramref name="length"/>).</summary>
     public static float Wrap(float value, float length)
     {

@@ -21,12 +21,6 @@ public static class Vectors
     /// <summary>The angle from +x, in (-180, 180].</summary>
     public static float Angle(this Vector2 vector) => float.RadiansToDegrees(MathF.Atan2(vector.Y, vector.X));
 
-    public static Vector2 Rotated(this Vector2 vector, float degrees)
-    {
-        var turn = FromAngle(degrees);
-        return new Vector2(vector.X * turn.X - vector.Y * turn.Y, vector.X * turn.Y + vector.Y * turn.X);
-    }
-
     public static Vector2 WithX(this Vector2 vector, float x) => new(x, vector.Y);
 
     public static Vector2 WithY(this Vector2 vector, float y) => new(vector.X, y);

@@ -54,8 +54,6 @@ public sealed class SkeletonData : IAsset<SkeletonData>
 
     public bool HasBone(string name) => IndexOfBone(name) >= 0;
 
-    public bool HasEvent(string name) => Animations.Any(animation => animation.Events.Any(moment => moment.Name == name));
-
     public override string ToString() => Name;
 
     internal int IndexOfBone(string name) => m_bonesByName.GetValueOrDefault(name, -1);

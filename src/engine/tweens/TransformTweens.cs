@@ -30,12 +30,6 @@ public static class TransformTweens
         public ValueTween TweenLocalPosition(Vector2 end, float seconds) =>
             Tween.To(transform, () => transform.LocalPosition, value => transform.LocalPosition = value, end, seconds);
 
-        public ValueTween TweenLocalX(float end, float seconds) => Tween.To(transform, () => transform.LocalPosition.X,
-            x => transform.LocalPosition = transform.LocalPosition.WithX(x), end, seconds);
-
-        public ValueTween TweenLocalY(float end, float seconds) => Tween.To(transform, () => transform.LocalPosition.Y,
-            y => transform.LocalPosition = transform.LocalPosition.WithY(y), end, seconds);
-
         public ValueTween TweenScale(Vector2 end, float seconds) =>
             Tween.To(transform, () => transform.LocalScale, value => transform.LocalScale = value, end, seconds);
 

@@ -211,7 +211,7 @@ public sealed partial class BoardManager
         page.HasResources = page.ShowHeader = page.ShowLoadingBar = true;
         page.SetTask(m_asynTasks);
         page.InitTask();
-        page.SetHeader(LoadingUI.RunHeader(GameMode, CurrentMission, CurrentLevel));
+        page.SetHeader(LoadingUI.RunHeader(GameMode, CurrentMission, CurrentLevel, inCapitals: true));
         page.Show();
         yield return Wait.Until(() => page.IsCanTouch);
 

@@ -35,7 +35,7 @@ public sealed class EthereumRulesTests : IDisposable
     {
         m_game.Template("components: { EnemyBundle: { prefab: Enemies/Bosses/Ethereum } }");
 
-        Assert.Contains(m_game.Host.Assets.Warnings, line => line.Contains("put the boss below the placement"));
+        Assert.Contains(m_game.Host.Assets.Warnings, line => line.Contains("put the enemy below the placement"));
     }
 
     [Theory]

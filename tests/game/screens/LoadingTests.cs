@@ -49,12 +49,16 @@ public sealed class LoadingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Language.English, "MISSION 1 STAGE 2")]
-    [InlineData(Language.Vietnames, "CHIẾN DỊCH 1 MÀN 2")]
-    public void The_board_names_the_stage_it_loads_in_the_players_language(Language language, string header)
+    [InlineData(Language.English, "1-2", "MISSION 1 STAGE 2")]
+    [InlineData(Language.Vietnames, "1-2", "CHIẾN DỊCH 1 MÀN 2")]
+    [InlineData(Language.English, "endless", "ENDLESS")]
+    [InlineData(Language.Vietnames, "endless", "Vô tận")]
+    [InlineData(Language.English, "tower-3", "TOWER 3")]
+    [InlineData(Language.Vietnames, "tower-3", "Tháp 3")]
+    public void The_board_names_the_run_it_loads_in_the_players_language(Language language, string run, string header)
     {
         LocalizeManager.Instance.SetLanguage(language);
-        m_game.Play(new DirectStart { Mission = 1, Level = 2 });
+        m_game.Play(DirectStart.Parse(run)!);
 
         var page = SceneLoader.Instance.LoadingUI;
         Assert.Equal(header, page.SceneObject.Find("Picture/Header/Title")!.Require<Label>().Text);

@@ -46,7 +46,7 @@ internal static class BossWarnings
             var landing = warning.Transform.Position;
             foreach (var rocket in rockets)
             {
-                if (rocket is { IsActive: true, State: BoomState.Normal, Move: { } move } && SecondsToFall(rocket.Transform.Position.Y, move, landing.Y) is { } seconds)
+                if (rocket is { IsActive: true, State: BoomState.Normal, Move: { } move } && FreeFall.SecondsTo(landing.Y, rocket.Transform.Position.Y, move.Velocity.Y, MathF.Abs(move.Gravity.Y)) is { } seconds)
                     yield return Around(rocket.Get<Collider>()!, seconds, RocketSeconds, Rect.Around(landing + new Vector2(0, s_landing.Y / 2), s_landing));
             }
         }
@@ -103,14 +103,6 @@ internal static class BossWarnings
         }
 
         return new Feature(FeatureKind.Danger, box, forecast);
-    }
-
-    /// <summary>When a body that falls as the mover does reaches a height, or null if it never comes down to it.</summary>
-    private static float? SecondsToFall(float y, MoveComponent move, float landingY)
-    {
-        var (g, vy) = (MathF.Abs(move.Gravity.Y), move.Velocity.Y);
-        var root = vy * vy + 2 * g * (y - landingY);
-        return g > 0 && root >= 0 ? (vy + MathF.Sqrt(root)) / g : null;
     }
 
     private static Feature? LaserOf(TrojanTankEntity tank)

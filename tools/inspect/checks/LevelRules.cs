@@ -17,6 +17,11 @@ internal static class LevelRules
         var catalogue = check.Assets.LoadTemplate(LevelLoader.CataloguePath).Require<LevelManager>();
         foreach (var record in catalogue.AllRecords.Where(record => check.Assets.FindTemplate(record.PrefabPath) is null))
             check.Fail($"{LevelLoader.CataloguePath}: '{record.PrefabPath}' is no level");
+
+        // And a level that it does not name has no record to start it by.
+        var named = catalogue.AllRecords.Select(record => record.PrefabPath).ToHashSet(StringComparer.Ordinal);
+        foreach (var name in check.Assets.Content.List(LevelLoader.Folder, ".yaml").Where(name => !named.Contains(LevelLoader.PathPrefix + name)))
+            check.Fail($"{LevelLoader.Folder}/{name}.yaml: the level list, {AssetLoader.TemplateFolder}/{LevelLoader.CataloguePath}.yaml, has no record of '{LevelLoader.PathPrefix}{name}', so it cannot be started");
     }
 
     private static IEnumerable<string> ProblemsOf(LevelEntity level)

@@ -8,6 +8,8 @@ namespace Gorvantis.Inspect.Checks;
 /// <summary>The rules of <c>check</c> that hold the weapons' templates against the weapon table.</summary>
 internal static class WeaponRules
 {
+    private const string Table = "tables/Miscs/WeaponData.csv";
+
     public static void Check(ContentCheck check)
     {
         CsvConfig.Instance.LoadCSV();
@@ -22,6 +24,11 @@ internal static class WeaponRules
     {
         if (RowOf(check, gun, gun.ID) is not { } row)
             return;
+
+        // The shop reads the line of every level up to the top one when it shows the gun's card.
+        var top = row.MaxLevel.DataWithDefault(1);
+        if (row.BaseDamage.Count < top)
+            check.Fail($"{Table}: '{gun.ID}' ({gun.SceneObject.Name}) has {row.BaseDamage.Count} line(s) but needs one for each level up to its MaxLevel of {top}, which the shop's card reads");
 
         if (gun is SpreadGun spread && row.BulletPerShoot.Max() > spread.FanSize)
             check.Fail($"{gun}: the table asks for {row.BulletPerShoot.Max()} bullets a shot, but the fan has {spread.FanSize}");

@@ -16,6 +16,7 @@ internal static class CheckVerb
         EngineRules.ListUnused,
         SoundRules.Check,
         WeaponRules.Check,
+        CatalogueRules.Check,
     ];
 
     public static Command Create()

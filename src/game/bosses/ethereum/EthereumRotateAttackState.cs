@@ -46,6 +46,7 @@ public sealed class EthereumRotateAttackState : EnemyTimebaseAttackState, IFromT
     /// <summary>Whether it has the arena's ends, which it can only have been given before it was created.</summary>
     public bool HasEnds => From.Exists() && To.Exists();
     public StartPosType StartAt { get; set; } = StartPosType.From;
+    public bool TakesEndsLater => false;
 
     /// <summary>Along x only: the sweep keeps to the boss's height.</summary>
     public Vector2 GetDirForPos(Vector2 position)

@@ -24,13 +24,11 @@ public sealed class LineTarget : Component, IPooledEntity
     private Vector2 m_point;
     private LineRenderer m_lineRenderer = null!;
     private Vector2 m_originTargetScale = Vector2.One;
-    private Action? m_onUpdatePos;
+    /// <summary>From the camera's centre toward the edge where the marker stands.</summary>
+    private Vector2 m_edge;
 
     /// <summary>Told when the band has narrowed to nothing. Set by whoever shows the warning.</summary>
     public Action? OnSuccessScale { get; set; }
-
-    /// <summary>The band's width now, in world units.</summary>
-    public float BandWidth => m_lineRenderer.Points.Count == 2 ? MathF.Abs(m_lineRenderer.Points[1].X - m_lineRenderer.Points[0].X) : 0;
 
     private static CameraFollow? Follow => CameraFollow.Instance;
 
@@ -38,18 +36,18 @@ public sealed class LineTarget : Component, IPooledEntity
     public void Show(int dir)
     {
         var view = Follow?.ViewSize ?? Vector2.Zero;
-        (m_onUpdatePos, Transform.LocalAngle, m_lineRenderer.Width) = dir switch
+        (m_edge, Transform.LocalAngle, m_lineRenderer.Width) = dir switch
         {
-            0 => (UpdateTopPos, 0f, view.Y),
-            1 => ((Action)UpdateLeftPos, 90f, view.X),
-            _ => (UpdateRightPos, 90f, view.X),
+            0 => (Vector2.UnitY, 0f, view.Y),
+            1 => (-Vector2.UnitX, 90f, view.X),
+            _ => (Vector2.UnitX, 90f, view.X),
         };
         m_lineRenderer.EndWidth = m_lineRenderer.Width;
         SetXValue(m_sizeX * 0.5f);
         m_targetSprite?.SetActive(true);
         SceneObject.SetActive(true);
         m_cTime = 0;
-        m_onUpdatePos();
+        FollowHero();
         StopAllRoutines();
         StartRoutine(Narrow());
         StartRoutine(Pulse());
@@ -62,34 +60,16 @@ public sealed class LineTarget : Component, IPooledEntity
         m_lineRenderer.Points.Add(new Vector2(v, m_point.Y));
     }
 
-    public void UpdateTopPos()
+    /// <summary>Keeps the band over the hero, off the camera's centre away from the edge, and the marker inside the edge.</summary>
+    private void FollowHero()
     {
         if (Follow is not { } follow || BoardManager.Instance?.MainHero is not { } hero || !hero.Exists())
             return;
 
-        var (c, b) = (follow.Transform.Position, hero.BodyCenter);
-        Transform.Position = new Vector2(b.X, c.Y - m_offsetY);
-        m_targetSprite?.Transform.Position = new Vector2(b.X, c.Y + m_lineRenderer.Width * 0.5f - m_offsetTarget);
-    }
-
-    public void UpdateRightPos()
-    {
-        if (Follow is not { } follow || BoardManager.Instance?.MainHero is not { } hero || !hero.Exists())
-            return;
-
-        var (c, b) = (follow.Transform.Position, hero.BodyCenter);
-        Transform.Position = new Vector2(c.X - m_offsetY, b.Y);
-        m_targetSprite?.Transform.Position = new Vector2(c.X + m_lineRenderer.Width * 0.5f - m_offsetTarget, b.Y);
-    }
-
-    public void UpdateLeftPos()
-    {
-        if (Follow is not { } follow || BoardManager.Instance?.MainHero is not { } hero || !hero.Exists())
-            return;
-
-        var (c, b) = (follow.Transform.Position, hero.BodyCenter);
-        Transform.Position = new Vector2(c.X + m_offsetY, b.Y);
-        m_targetSprite?.Transform.Position = new Vector2(c.X - m_lineRenderer.Width * 0.5f + m_offsetTarget, b.Y);
+        var axis = new Vector2(MathF.Abs(m_edge.X), MathF.Abs(m_edge.Y));
+        var place = follow.Transform.Position * axis + hero.BodyCenter * (Vector2.One - axis);
+        Transform.Position = place - m_edge * m_offsetY;
+        m_targetSprite?.Transform.Position = place + m_edge * (m_lineRenderer.Width * 0.5f - m_offsetTarget);
     }
 
     void IPooledEntity.OnOutOfPool() { }
@@ -119,7 +99,7 @@ public sealed class LineTarget : Component, IPooledEntity
         {
             m_cTime += Time.Delta;
             SetXValue(half + (0 - half) * Math.Clamp(m_cTime / m_timeScaleSize, 0, 1));
-            m_onUpdatePos?.Invoke();
+            FollowHero();
             yield return Wait.Frame;
         }
 

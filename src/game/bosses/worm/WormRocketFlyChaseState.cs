@@ -66,7 +66,7 @@ public class WormRocketFlyChaseState : EnemyChaseState
     {
         base.OnCreated();
         m_timerToRun = m_timeToRun;
-        m_checkerCamera = WormCamera.Find(Board);
+        m_checkerCamera = CameraFollow.Instance;
     }
 
     protected override void Action()

@@ -38,7 +38,7 @@ public sealed class WormRocketRunState : EnemyState
     {
         base.OnCreated();
         m_selection ??= Get<EnemySelectionState>();
-        m_checkerCamera = WormCamera.Find(Board);
+        m_checkerCamera = CameraFollow.Instance;
     }
 
     protected override void OnBegin()

@@ -15,6 +15,9 @@ public interface IFromTo
     Transform? From { get; set; }
     Transform? To { get; set; }
     StartPosType StartAt { get; set; }
+
+    /// <summary>Whether ends given after it was created are still used. One that reads them only then must be made with them.</summary>
+    bool TakesEndsLater => true;
 }
 
 /// <summary>Shuttles between two ends and waits at each. Subclasses say how the object is moved.</summary>

@@ -114,8 +114,9 @@ public sealed class EnemyBundle : Component, IFromTo
     protected override void Validate(AuthoringCheck check)
     {
         check.Expect(From.Exists() == To.Exists(), "a patrol needs both its markers");
-        check.Expect(Prefab?.Get<EthereumRotateAttackState>() is not { HasEnds: false },
-            "the boss's sweep reads the arena's ends when it is created, before a placement could give them: put the boss below the placement instead");
+        var early = Prefab?.GetAll<IFromTo>().FirstOrDefault(mover => !mover.TakesEndsLater && !(mover.From.Exists() && mover.To.Exists()));
+        check.Expect(early is null,
+            $"{early?.GetType().Name} reads its ends when it is created, before a placement could give them: put the enemy below the placement instead");
     }
 
     private static IntCount? RunDifficulty() =>

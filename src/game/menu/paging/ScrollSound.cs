@@ -1,6 +1,6 @@
 namespace Gorvantis.Game.Menu.Paging;
 
-/// <summary>Ticks while a list is scrolled: a click for every so much distance travelled away from both ends.</summary>
+/// <summary>Ticks while a list is scrolled along its axis: a click for every so much distance travelled away from both ends.</summary>
 public sealed class ScrollSound
 {
     private const float EndTolerance = 0.001f;
@@ -12,12 +12,15 @@ public sealed class ScrollSound
 
     public void Hook(ScrollView view) => view.Scrolled.Add(_ => Add(view.VerticalPosition, view.Velocity.Y));
 
-    public void Add(float verticalPosition, float verticalVelocity)
+    /// <summary>For a list that scrolls sideways.</summary>
+    public void HookAcross(ScrollView view) => view.Scrolled.Add(_ => Add(view.HorizontalPosition, view.Velocity.X));
+
+    public void Add(float position, float velocity)
     {
-        if (verticalPosition <= EndTolerance || verticalPosition >= 1 - EndTolerance)
+        if (position <= EndTolerance || position >= 1 - EndTolerance)
             return;
 
-        var speed = (int)MathF.Abs(verticalVelocity);
+        var speed = (int)MathF.Abs(velocity);
         if (speed <= 0)
             return;
 

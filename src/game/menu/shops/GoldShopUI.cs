@@ -9,8 +9,6 @@ namespace Gorvantis.Game.Menu.Shops;
 /// </summary>
 public sealed class GoldShopUI : Component
 {
-    private const float ScrollSoundEvery = 60;
-
     [Authored] private Transform? m_container;
     [Authored(Required = true)] private GoldItemUI m_itemPrefab = null!;
     [Authored] private ScrollView? m_scrollRect;
@@ -20,7 +18,7 @@ public sealed class GoldShopUI : Component
     private PlayerManager m_playerManager = null!;
     private CsvConfig m_csvConfig = null!;
     private GoldShopHandler? m_goldShopHandler;
-    private float m_countSoundScroll;
+    private readonly ScrollSound m_scrollSound = new();
 
     /// <summary>The free-coin row whose video is playing. Its result is paid by this row, whatever was tapped since.</summary>
     private Pack? m_videoPack;
@@ -36,7 +34,7 @@ public sealed class GoldShopUI : Component
         m_csvConfig = CsvConfig.Instance;
         m_goldShopHandler = Get<GoldShopHandler>();
         if (m_scrollRect.Exists())
-            m_scrollRect.Scrolled.Add(ScrollValueChange);
+            m_scrollSound.HookAcross(m_scrollRect);
     }
 
     protected override void OnStarted() => SetUpUI();
@@ -236,22 +234,6 @@ public sealed class GoldShopUI : Component
     }
 
     private static void Message(string text) => PopupCanvas.ShowOK(text, closeOnTouch: true);
-
-    private void ScrollValueChange(Vector2 position)
-    {
-        if (!m_scrollRect.Exists() || m_scrollRect.HorizontalPosition is 0 or 1)
-            return;
-
-        var speed = MathF.Truncate(MathF.Abs(m_scrollRect.Velocity.X));
-        if (speed > 0)
-            m_countSoundScroll += speed / 200;
-
-        if (m_countSoundScroll > ScrollSoundEvery)
-        {
-            m_countSoundScroll = 0;
-            SoundManager.PlaySoundEvent(SOUND.ui_scroll);
-        }
-    }
 
     private readonly record struct Pack(UnitType ValueType, int Amount, int SortNumber);
 }

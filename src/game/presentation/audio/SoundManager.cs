@@ -10,6 +10,10 @@ public sealed class SoundManager : Singleton<SoundManager>
     private static readonly HostLocal<bool> s_isOn = new(() => true);
     private static readonly HostLocal<Dictionary<string, SoundInstance>> s_loops = new(() => []);
 
+    // Variants are drawn from a chance of their own, as the drawing's effects are: were they drawn from the game's, a sound
+    // added to an enemy or a gun would change how every seeded run plays out.
+    private static readonly HostLocal<RandomSource> s_variants = new(() => new RandomSource(Host.Current.Options.Seed));
+
     [Authored] private SoundEventMapper m_soundEvent = [];
     [Authored] private SoundNewTemp m_soundNewTemp = new();
 
@@ -60,8 +64,8 @@ public sealed class SoundManager : Singleton<SoundManager>
             return;
         }
 
-        // Drawn also while sound is off, so that the switch does not change how a seeded run plays out.
-        var variant = Host.Current.Random.Range(0, variants);
+        // Drawn also while sound is off, so that the switch does not change which variant comes next.
+        var variant = s_variants.Value.Range(0, variants);
         Span<char> buffer = stackalloc char[LongestVariantPath];
         if (buffer.TryWrite($"{path}{variant:D2}", out var length) && CanPlay(buffer[..length]))
             Audio.Play(buffer[..length], volume);

@@ -38,11 +38,12 @@ public sealed class LoadingUI : PageUI
 
     public void SetHeader(string text) => m_headerText.Text = text;
 
-    /// <summary>The header for a run, in the player's language, as the menu and the board both show it.</summary>
-    public static string RunHeader(GameMode mode, int mission, int level) => mode switch
+    /// <summary>The header for a run, in the player's language.</summary>
+    /// <param name="inCapitals">The board names the run in capitals over its loaders; the menu's header comes before it.</param>
+    public static string RunHeader(GameMode mode, int mission, int level, bool inCapitals = false) => mode switch
     {
-        GameMode.Endless => Localize.GetLocalizeText("Endless"),
-        GameMode.Tower => Localize.Format("Tower {0}", level),
+        GameMode.Endless => Localize.GetLocalizeText(inCapitals ? "ENDLESS" : "Endless"),
+        GameMode.Tower => Localize.Format(inCapitals ? "TOWER {0}" : "Tower {0}", level),
         _ => Localize.Format("MISSION {0} STAGE {1}", mission, level),
     };
 

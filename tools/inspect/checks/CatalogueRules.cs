@@ -1,0 +1,39 @@
+using Gorvantis.Game.Config.Tables;
+using Gorvantis.Game.Enemies.Units;
+using Gorvantis.Game.Profile;
+using Gorvantis.Game.Weapons.Guns;
+
+namespace Gorvantis.Inspect.Checks;
+
+/// <summary>
+/// The rules of <c>check</c> that hold every gun and enemy template against its table and its manager's list. Without
+/// its row an enemy has 1 hit point and no name; without its place in a list a gun is never sold and an enemy never found.
+/// </summary>
+internal static class CatalogueRules
+{
+    private const string GunList = "templates/Managers/Weapons.yaml";
+    private const string EnemyList = "templates/Managers/Enemies.yaml";
+    private const string EnemyTable = "tables/Miscs/EnemyData.csv";
+
+    public static void Check(ContentCheck check)
+    {
+        CsvConfig.Instance.LoadCSV();
+        var guns = check.All<WeaponManager>().SelectMany(manager => manager.GunPrefabs).ToHashSet();
+        var enemies = check.All<EnemiesManager>().FirstOrDefault()?.ResHeroes ?? [];
+        check.ForEach(check.Assets.TemplatePaths, path =>
+        {
+            var template = check.Assets.LoadTemplate(path);
+            var file = $"{AssetLoader.TemplateFolder}/{path}.yaml";
+            if (template.Get<GunEntity>() is not null && !guns.Contains(template))
+                check.Fail($"{file}: the gun is not in {GunList}'s gunPrefabs, so the shop never shows it");
+
+            if (template.Get<EnemyEntity>() is not { } enemy)
+                return;
+
+            if (CsvConfig.Instance.GetEnemyDataCSV(enemy.ID) is null)
+                check.Fail($"{file}: {EnemyTable} has no row '{enemy.ID}', so the enemy has 1 hit point and no name");
+            if (!enemies.ContainsKey(enemy.ID))
+                check.Fail($"{file}: '{enemy.ID}' is not in {EnemyList}, so nothing that looks enemies up by id finds it");
+        });
+    }
+}
