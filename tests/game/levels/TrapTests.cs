@@ -134,6 +134,36 @@ public sealed class TrapTests
         game.Hold(Key.J).RunUntil(() => !target.Exists(), limitSeconds: 6);
     }
 
+    [Fact]
+    public void Fans_left_behind_by_a_hero_who_dies_further_on_are_still_running_their_flues_when_he_comes_back()
+    {
+        using var game = TestGame.InLevel("""
+            .H.C................................................................
+            ######)####)##################################################..####
+            """);
+        var fans = game.Board.GetEntitiesOfType<FanEntity>().ToList();
+        game.Hero.ImmuneTime = 99;
+        game.Hold(Key.D).RunUntil(() => game.Hero.Transform.Position.X > 40);
+        game.Hero.ImmuneTime = 0;
+        game.RunUntil(() => game.Hero.IsDead, limitSeconds: 10);
+        game.Release(Key.D).RunUntil(() => game.Hero is { IsAlive: true, IsReady: true }, limitSeconds: 5);
+
+        var (low, high) = (fans.Select(_ => float.MaxValue).ToArray(), fans.Select(_ => float.MinValue).ToArray());
+        for (var step = 0; step < 40; step++)
+        {
+            game.Run(0.1f);
+            for (var i = 0; i < fans.Count; i++)
+            {
+                Assert.True(fans[i].Exists() && fans[i].IsActive);
+                (low[i], high[i]) = (MathF.Min(low[i], fans[i].Transform.Position.Y), MathF.Max(high[i], fans[i].Transform.Position.Y));
+            }
+        }
+
+        Assert.Equal(2, fans.Count);
+        Assert.All(low, y => Assert.InRange(y, 0, 1));
+        Assert.All(high, y => Assert.InRange(y, 3, 3.6f));
+    }
+
     [Theory]
     [InlineData(10, 20, 90, 20)]
     [InlineData(350, -25, 205, -10)]

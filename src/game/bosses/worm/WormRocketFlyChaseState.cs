@@ -69,6 +69,13 @@ public class WormRocketFlyChaseState : EnemyChaseState
         m_checkerCamera = CameraFollow.Instance;
     }
 
+    /// <summary>A visit's first probe looks from where the worm is, not from where the last visit left it.</summary>
+    protected override void OnBegin()
+    {
+        base.OnBegin();
+        m_position = Transform.Position;
+    }
+
     protected override void Action()
     {
         if (!Target.Exists())
