@@ -33,6 +33,7 @@ public sealed partial class PlayFabManager : Singleton<PlayFabManager>
     public void TryBindWithFacebook(string? token, string? displayName, string? avatar, Action<bool>? callback) =>
         Backend.LinkSocial(token ?? "", link =>
         {
+            // A link that worked is news, not an error, whatever level the failures next to it are logged at.
             if (link.Succeeded)
                 Log.Info("LinkFacebookAccount Done!");
             else

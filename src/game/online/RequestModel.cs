@@ -10,7 +10,7 @@ public sealed record RequestModel(string ID, string FromID, string FromName, str
     /// <exception cref="ArgumentException">The message is no kind of request.</exception>
     public static RequestModel? GetRequestData(ReceivedRequest request)
     {
-        var type = request.Message.Length == 0 ? SendType.INVALID : EnumHelper.ParseEnum<SendType>(request.Message);
+        var type = request.Message.Length == 0 ? SendType.INVALID : KindNamed(request.Message);
         var model = new RequestModel(request.Id, request.From.Id, request.From.Name, request.Message, request.Data, type);
         return model.IsValid() ? model : null;
     }
@@ -18,6 +18,12 @@ public sealed record RequestModel(string ID, string FromID, string FromName, str
     public bool IsDuplicate(RequestModel re) => (FromID == re.FromID && Message == re.Message) || ID == re.ID;
 
     public bool IsValid() => FromID.Length > 0 && ID.Length > 0 && Message.Length > 0;
+
+    // The message comes from another player, so only a kind's very name counts: no number, no list of names, no blanks.
+    private static SendType KindNamed(string message) =>
+        Enum.GetNames<SendType>().FirstOrDefault(name => name.Equals(message, StringComparison.OrdinalIgnoreCase)) is { } name
+            ? Enum.Parse<SendType>(name)
+            : throw new ArgumentException($"\"{message}\" is no kind of request.", nameof(message));
 }
 
 /// <summary>What a request asks for or brings. The name is the request's message on the social network.</summary>

@@ -23,7 +23,7 @@ public sealed class AdsConfigurationTests : IDisposable
         m_configuration.UpdateConfigs("""
             {
               "ads": { "vungle": {}, "Heyzap": null, "Nonsense": { "android": { "app_key": "hush" }, "ios": { "app_id": 7 } } },
-              "rewardSeqAds": ["Unity", "unity", null, 6, "Admob"],
+              "rewardSeqAds": ["Unity", "unity", null, "Heyzap,Vungle", 9, 6, "Admob"],
               "testDeviceIDs": ["a", "b", "a"]
             }
             """);
@@ -34,7 +34,7 @@ public sealed class AdsConfigurationTests : IDisposable
             m_configuration.AdsConfigs.Select(ads => (ads.AdsType, ads.Reward, ads.Banner, ads.Insterstitial)));
         var unknown = m_configuration.GetAdsConfig(Admob)!;
         Assert.Equal(("hush", "7"), (unknown.AndroidAppKey, unknown.IosAppID));
-        Assert.Equal([Unity, Mopub, Admob], m_configuration.RewardSeqAds);
+        Assert.Equal([Unity, Admob, Mopub], m_configuration.RewardSeqAds);
         Assert.Equal(["a", "b"], m_configuration.TestIDs);
         Assert.DoesNotContain(m_device.Logged(LogLevel.Info), line => line.Contains("hush"));
     }

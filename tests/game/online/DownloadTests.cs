@@ -76,6 +76,28 @@ public sealed class DownloadTests : IDisposable
         Assert.DoesNotContain(m_device.Logged(LogLevel.Info), line => line.Contains("sesame"));
     }
 
+    [Theory]
+    [InlineData("X-Api-Key", "/ping")]
+    [InlineData("Cookie", "/ping")]
+    [InlineData("Proxy-Authorization", "/ping")]
+    [InlineData("Accept", "/ping?access_token=sesame&page=2")]
+    [InlineData("Accept", "/ping?apiKey=sesame")]
+    public void A_general_request_logs_no_credential_of_its_headers_or_address(string header, string path)
+    {
+        m_server.Files["/ping"] = "pong"u8.ToArray();
+        var isAnswered = false;
+        var headers = new Dictionary<string, string> { [header] = header == "Accept" ? "text/plain" : "sesame" };
+        var url = $"{m_server.Address}{path}".Replace("://", "://player:sesame@", StringComparison.Ordinal);
+
+        Configuration.Send(AdsMethod.GET, url, headers, null, (_, _, _) => isAnswered = true);
+        LoopbackServer.Await(m_device, () => isAnswered);
+
+        var logged = m_device.Logged(LogLevel.Info).Where(line => line.Contains("Send URL") || line.Contains('=')).ToList();
+        Assert.DoesNotContain(logged, line => line.Contains("sesame"));
+        Assert.Contains(logged, line => line.Contains($"'{header}'='"));
+        Assert.Contains(logged, line => line.Contains("Send URL ='http://***@127.0.0.1"));
+    }
+
     [Fact]
     public void The_featured_game_is_promoted_with_its_name_and_id_percent_encoded()
     {

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Gorvantis.Services.Cloud;
 
 namespace Gorvantis.Game.Ads.Configuration;
@@ -5,6 +6,8 @@ namespace Gorvantis.Game.Ads.Configuration;
 // The general HTTP request.
 public sealed partial class AdsConfigManager
 {
+    private const string Hidden = "***";
+
     private static readonly TimeSpan s_sendTimeout = TimeSpan.FromSeconds(60);
 
     public void Send(
@@ -23,17 +26,30 @@ public sealed partial class AdsConfigManager
         });
     }
 
+    /// <summary>The address as the log shows it: without a password before the host, or the value of a secret's query key.</summary>
+    private static string Loggable(string url) =>
+        QueryCredential().Replace(UserInfo().Replace(url, $"$1{Hidden}@"), match => $"{match.Groups[1].Value}{Hidden}");
+
+    /// <summary>Whether a header or query key names a credential, whose value the log must not show.</summary>
+    private static bool IsCredential(string name) => CredentialName().IsMatch(name);
+
     private static void LogCall(WebCall call)
     {
-        UDebug.Log(UDebug.Red, $"Send URL ='{call.Address}'");
+        UDebug.Log(UDebug.Red, $"Send URL ='{Loggable(call.Address)}'");
         if (!string.IsNullOrEmpty(call.JsonBody))
             UDebug.Log(UDebug.Red, $"Send Data ='{call.JsonBody}'");
         foreach (var (name, value) in call.Headers ?? Enumerable.Empty<KeyValuePair<string, string>>())
-        {
-            var isCredential = name.Equals("Authorization", StringComparison.OrdinalIgnoreCase);
-            UDebug.Log(UDebug.Red, $"'{name}'='{(isCredential ? "***" : value)}'");
-        }
+            UDebug.Log(UDebug.Red, $"'{name}'='{(IsCredential(name) ? Hidden : value)}'");
     }
+
+    [GeneratedRegex("auth|cookie|key|token|secret|passw|signature|session", RegexOptions.IgnoreCase)]
+    private static partial Regex CredentialName();
+
+    [GeneratedRegex(@"^([a-z][a-z0-9+.-]*://)[^/?#@]*@", RegexOptions.IgnoreCase)]
+    private static partial Regex UserInfo();
+
+    [GeneratedRegex(@"([?&][^=&#]*(?:auth|key|token|secret|passw|signature|session)[^=&#]*=)[^&#]*", RegexOptions.IgnoreCase)]
+    private static partial Regex QueryCredential();
 }
 
 /// <summary>A request's verb, which is sent as its name.</summary>

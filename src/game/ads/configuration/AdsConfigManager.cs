@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Gorvantis.Game.Ads.Configuration;
@@ -160,7 +161,12 @@ public sealed partial class AdsConfigManager : Singleton<AdsConfigManager>
         TestIDs.AddRange(testDevices.Distinct());
     }
 
-    private static AdsEntity.Ads NetworkNamed(string name) => EnumHelper.TryParse<AdsEntity.Ads>(name);
+    // A kind's name in any letter case or its number. Anything else, a list of names or a number that is no kind's too,
+    // counts as the first network.
+    private static AdsEntity.Ads NetworkNamed(string name) => Enum.GetValues<AdsEntity.Ads>().FirstOrDefault(
+        kind => name.Equals(kind.ToString(), StringComparison.OrdinalIgnoreCase)
+            || name == ((int)kind).ToString(CultureInfo.InvariantCulture),
+        AdsEntity.Ads.Admob);
 
     private static AdsConfig ReadNetwork(JsonProperty entry)
     {
