@@ -6,7 +6,9 @@ public static class Instantiation
     /// <summary>Copies a tree, keeping its local pose. An active copy is created and enabled before this returns.</summary>
     public static SceneObject Instantiate(this SceneObject original, Transform? parent = null)
     {
-        var copy = new TreeCopy(original, parent).Root;
+        SceneObject copy;
+        using (var tree = new TreeCopy(original, parent))
+            copy = tree.Root;
         copy.RefreshActivity();
         return copy;
     }
@@ -14,27 +16,34 @@ public static class Instantiation
     /// <summary>Copies a tree to a place in the world, where its first hooks find it.</summary>
     public static SceneObject Instantiate(this SceneObject original, Vector2 position, Transform? parent = null)
     {
-        var copy = new TreeCopy(original, parent).Root;
+        SceneObject copy;
+        using (var tree = new TreeCopy(original, parent))
+            copy = tree.Root;
         copy.Transform.Position = position;
         copy.RefreshActivity();
         return copy;
     }
 
     /// <summary>Copies the tree of a component's object and gives the component's counterpart.</summary>
-    public static T Instantiate<T>(this T original, Transform? parent = null) where T : Component =>
-        Counterpart(original, new TreeCopy(original.SceneObject, parent));
+    public static T Instantiate<T>(this T original, Transform? parent = null) where T : Component
+    {
+        using var copy = new TreeCopy(original.SceneObject, parent);
+        return Counterpart(original, copy);
+    }
 
     /// <inheritdoc cref="Instantiate(SceneObject, Vector2, Transform?)"/>
     public static T Instantiate<T>(this T original, Vector2 position, Transform? parent = null) where T : Component
     {
-        var copy = new TreeCopy(original.SceneObject, parent);
+        using var copy = new TreeCopy(original.SceneObject, parent);
         copy.Root.Transform.Position = position;
         return Counterpart(original, copy);
     }
 
     private static T Counterpart<T>(T original, TreeCopy copy) where T : Component
     {
+        // Looked up before the copy wakes, as its hooks may make copies of their own.
+        var counterpart = (T)copy.Redirect(original);
         copy.Root.RefreshActivity();
-        return (T)copy.Redirect(original);
+        return counterpart;
     }
 }

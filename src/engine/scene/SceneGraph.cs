@@ -105,7 +105,9 @@ public sealed class SceneGraph
         Current = name;
         Unloaded?.Invoke();
 
-        var holder = new TreeCopy(contents, parent: null).Root;
+        SceneObject holder;
+        using (var tree = new TreeCopy(contents, parent: null))
+            holder = tree.Root;
         SceneObject[] roots = [.. holder.Transform.Children.ToArray().Select(child => child.SceneObject)];
         foreach (var root in roots)
             root.Transform.Link(null);

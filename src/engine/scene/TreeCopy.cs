@@ -2,14 +2,27 @@ using Gorvantis.Engine.Assets.Codecs;
 
 namespace Gorvantis.Engine.Scene;
 
-/// <summary>A dormant deep copy of an object tree, in which references to the original's parts point at the copy's.</summary>
-internal sealed class TreeCopy
+/// <summary>
+/// A dormant deep copy of an object tree, in which references to the original's parts point at the copy's. Its lookup
+/// tables are lent by earlier copies and handed back on disposal, so that objects made in play do not grow new ones.
+/// </summary>
+internal sealed class TreeCopy : IDisposable
 {
-    private readonly Dictionary<SceneItem, SceneItem> m_counterparts = [];
-    private readonly List<(Component Original, Component Copy)> m_components = [];
+    /// <summary>Free tables: a copy made while another is still open, from a hook that the first one woke, takes its own.</summary>
+    [ThreadStatic] private static Stack<Tables>? s_free;
+
+    /// <summary>Tables grown past this, by a whole scene, are let go: clearing them would cost every small copy after.</summary>
+    private const int MostItemsKept = 256;
+
+    private readonly Tables m_tables;
+    private readonly Dictionary<SceneItem, SceneItem> m_counterparts;
+    private readonly List<(Component Original, Component Copy)> m_components;
 
     public TreeCopy(SceneObject original, Transform? parent)
     {
+        m_tables = s_free is { Count: > 0 } free ? free.Pop() : new Tables([], []);
+        (m_counterparts, m_components) = (m_tables.Counterparts, m_tables.Components);
+
         // Linked to its parent last, as that may lie inside the original.
         Root = CopyStructure(original, parent: null, parent?.SceneObject.IsTemplate ?? false);
         if (parent is not null)
@@ -22,6 +35,17 @@ internal sealed class TreeCopy
     public SceneObject Root { get; }
 
     public SceneItem Redirect(SceneItem item) => m_counterparts.GetValueOrDefault(item, item);
+
+    /// <summary>Forgets the original and hands the tables back; <see cref="Redirect"/> no longer answers after this.</summary>
+    public void Dispose()
+    {
+        if (m_counterparts.Count > MostItemsKept)
+            return;
+
+        m_counterparts.Clear();
+        m_components.Clear();
+        (s_free ??= new Stack<Tables>()).Push(m_tables);
+    }
 
     private SceneObject CopyStructure(SceneObject original, Transform? parent, bool isTemplate)
     {
@@ -42,4 +66,6 @@ internal sealed class TreeCopy
 
         return copy;
     }
+
+    private sealed record Tables(Dictionary<SceneItem, SceneItem> Counterparts, List<(Component Original, Component Copy)> Components);
 }

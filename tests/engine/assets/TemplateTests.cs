@@ -46,6 +46,31 @@ public sealed class TemplateTests
     }
 
     [Fact]
+    public void Copies_made_one_after_another_or_from_a_waking_copy_point_only_into_themselves()
+    {
+        using var host = new TestHost(s_cannon, s_shell, ("templates/Launcher.yaml", """
+            components: { SampleLauncher: { muzzle: Tube, shot: Cannon } }
+            children: { Tube: {} }
+            """));
+        var cannon = host.Host.Assets.LoadTemplate("Cannon").Require<SampleCannon>();
+        var launcher = host.Host.Assets.LoadTemplate("Launcher").Require<SampleLauncher>();
+
+        // A copy of the cannon first, so that a table left unemptied would send the launchers' shot to it.
+        var earlier = cannon.Instantiate();
+        SampleLauncher[] launchers = [launcher.Instantiate(), launcher.Instantiate()];
+
+        foreach (var copy in launchers)
+        {
+            Assert.Same(copy.SceneObject.Find("Tube")!.Transform, copy.Muzzle);
+            Assert.Same(cannon, copy.Shot);
+            Assert.Same(copy.Loaded!.SceneObject.Find("Barrel/Muzzle")!.Transform, copy.Loaded.Muzzle);
+            Assert.NotSame(earlier, copy.Loaded);
+        }
+
+        Assert.NotSame(launchers[0].Loaded, launchers[1].Loaded);
+    }
+
+    [Fact]
     public void Extending_states_only_what_differs_also_for_a_nested_template()
     {
         using var host = new TestHost(s_cannon, s_shell);
@@ -112,6 +137,14 @@ public sealed class TemplateTests
     }
 
     private sealed class SampleMortar : SampleCannon;
+
+    /// <summary>Loads a copy of its shot as it wakes, while its own copy is still being finished.</summary>
+    private sealed class SampleLauncher : SampleCannon
+    {
+        public SampleCannon? Loaded { get; private set; }
+
+        protected override void OnCreated() => Loaded = Shot!.Instantiate();
+    }
 
     [Authored]
     private sealed class Volley
