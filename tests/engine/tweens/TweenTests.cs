@@ -168,8 +168,9 @@ public sealed class TweenTests : IDisposable
     public void A_running_sequence_allocates_nothing()
     {
         Tween.Sequence(m_thing).Append(m_thing.TweenX(1, 0.1f)).Join(m_thing.TweenShake(Vector2.One, 0.3f)).Looped();
-        m_game.Run(1);
 
+        // Long enough for the runtime to have settled the frame's code, whose first calls may allocate on this thread.
+        m_game.Run(3);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 60; frame++)
             m_game.Host.Frame();
