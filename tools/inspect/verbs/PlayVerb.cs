@@ -45,7 +45,18 @@ internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLeve
         ];
     }
 
-    private static string Describe(Vector2 place) => $"({place.X:0},{place.Y:0})";
+    internal static string Describe(Vector2 place) => $"({place.X:0},{place.Y:0})";
+
+    /// <summary>"finished", or how and where the run ended otherwise.</summary>
+    internal static string Ending(Outcome outcome, Playthrough run) =>
+        outcome == Outcome.Finished ? "finished" : $"{outcome.ToString().ToUpperInvariant()} at {Describe(run.Place)}";
+
+    /// <summary>Adds a picture of the run to <paramref name="pictures"/> every so many frames.</summary>
+    internal static void TakeShot(ToolHost tool, Playthrough run, List<Snapshot> pictures)
+    {
+        if (tool.Host.Time.FrameCount % FramesBetweenShots == 0)
+            pictures.Add(Snapshot.Of(tool.Host, $"{run.Seconds:0} s at {Describe(run.Place)}", density: 1));
+    }
 
     /// <returns>1 when any level was not finished or logged an error.</returns>
     private int Run(string[] names)
@@ -71,8 +82,8 @@ internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLeve
         var outcome = run.Run(() =>
         {
             tool.Host.Frame();
-            if (ShotFolder is not null && tool.Host.Time.FrameCount % FramesBetweenShots == 0)
-                pictures.Add(Snapshot.Of(tool.Host, $"{run.Seconds:0} s at {Describe(run.Place)}", density: 1));
+            if (ShotFolder is not null)
+                TakeShot(tool, run, pictures);
         });
 
         var errors = ToolHost.ErrorCount - errorsBefore;
@@ -85,7 +96,7 @@ internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLeve
 
     private static void Report(string name, Outcome outcome, Playthrough run, int errors)
     {
-        var ending = outcome == Outcome.Finished ? "finished" : $"{outcome.ToString().ToUpperInvariant()} at {Describe(run.Place)}";
+        var ending = Ending(outcome, run);
         var places = run.Deaths.Select(Describe).CountBy(place => place).OrderByDescending(place => place.Value).Take(MostDeathsListed)
             .Select(place => place.Value > 1 ? $" {place.Key}x{place.Value}" : $" {place.Key}");
         var spare = run.SpareSeconds is { } seconds ? $" ({seconds} s to spare)" : "";

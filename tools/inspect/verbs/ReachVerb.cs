@@ -14,8 +14,6 @@ internal sealed record ReachVerb(int Seed, int Hearts, float Limit, string? Shot
     /// <summary>How long after a checkpoint is saved the hero dies: enough for its drop, so the death is in play.</summary>
     private const float SecondsAfterSave = 1;
 
-    private const int FramesBetweenShots = 120;
-
     public static Command Create()
     {
         var levels = new Argument<string[]>("level") { Description = "1-3, tower-4 or all.", Arity = ArgumentArity.OneOrMore };
@@ -60,8 +58,8 @@ internal sealed record ReachVerb(int Seed, int Hearts, float Limit, string? Shot
             if (outcome != Outcome.Finished || errors > 0)
                 failed++;
 
-            var ending = outcome == Outcome.Finished ? "finished" : $"{outcome.ToString().ToUpperInvariant()} at {Describe(run.Place)}";
-            var where = at is { } place ? $"died at {Describe(place)}" : "never reached it";
+            var ending = PlayVerb.Ending(outcome, run);
+            var where = at is { } place ? $"died at {PlayVerb.Describe(place)}" : "never reached it";
             Console.WriteLine($"{name}: checkpoint {order} of {checkpoints}, {where}: {ending}, {run.Seconds:0} s, {errors} errors, " +
                 $"{run.Deaths.Count} deaths");
         }
@@ -91,8 +89,8 @@ internal sealed record ReachVerb(int Seed, int Hearts, float Limit, string? Shot
         var outcome = run.Run(() =>
         {
             tool.Host.Frame();
-            if (ShotFolder is not null && tool.Host.Time.FrameCount % FramesBetweenShots == 0)
-                pictures.Add(Snapshot.Of(tool.Host, $"{run.Seconds:0} s at {Describe(run.Place)}", density: 1));
+            if (ShotFolder is not null)
+                PlayVerb.TakeShot(tool, run, pictures);
 
             if (killedAt is not null || BoardManager.Instance is not { } board)
                 return;
@@ -119,6 +117,4 @@ internal sealed record ReachVerb(int Seed, int Hearts, float Limit, string? Shot
         var start = DirectStart.Parse(name) ?? throw new ContentException($"'{name}' is no level.");
         (start with { Hearths = Hearts, ShowsStories = true, ShowsTutorials = true }).Begin(tool.Host);
     }
-
-    private static string Describe(Vector2 place) => $"({place.X:0},{place.Y:0})";
 }
