@@ -51,12 +51,6 @@ public sealed class Preferences
 
     public void Delete(string key) => m_hasChanges |= m_values.Remove(key);
 
-    public void DeleteAll()
-    {
-        m_hasChanges |= m_values.Count > 0;
-        m_values.Clear();
-    }
-
     /// <returns>Whether the file now holds every change.</returns>
     public bool Save()
     {

@@ -30,13 +30,6 @@ public sealed class Slider : Widget
         }
     }
 
-    public void SetRange(float min, float max)
-    {
-        (m_min, m_max) = (min, MathF.Max(min, max));
-        Value = m_value;
-        ShowValue();
-    }
-
     protected internal override void Validate(AuthoringCheck check) =>
         check.Require(m_min <= m_value && m_value <= m_max, "the value must lie between min and max", nameof(m_value));
 
