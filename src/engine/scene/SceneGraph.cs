@@ -20,6 +20,9 @@ public sealed class SceneGraph
 
     internal List<Transform> Roots { get; } = [];
 
+    /// <summary>The lookup tables of finished copies, for the next ones to use.</summary>
+    internal Stack<TreeCopy.Tables> SpareCopyTables { get; } = [];
+
     /// <summary>Replaces the scene before returning. For the program's start; a running game uses <see cref="BeginLoad"/>.</summary>
     public void Load(string name) => Switch(name, m_host.Assets.LoadScene(name));
 

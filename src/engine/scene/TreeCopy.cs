@@ -4,23 +4,23 @@ namespace Gorvantis.Engine.Scene;
 
 /// <summary>
 /// A dormant deep copy of an object tree, in which references to the original's parts point at the copy's. Its lookup
-/// tables are lent by earlier copies and handed back on disposal, so that objects made in play do not grow new ones.
+/// tables are lent by the host's scene graph and handed back on disposal, so that objects made in play do not grow new ones.
 /// </summary>
 internal sealed class TreeCopy : IDisposable
 {
-    /// <summary>Free tables: a copy made while another is still open, from a hook that the first one woke, takes its own.</summary>
-    [ThreadStatic] private static Stack<Tables>? s_free;
-
     /// <summary>Tables grown past this, by a whole scene, are let go: clearing them would cost every small copy after.</summary>
     private const int MostItemsKept = 256;
 
+    private readonly Stack<Tables> m_spares;
     private readonly Tables m_tables;
     private readonly Dictionary<SceneItem, SceneItem> m_counterparts;
     private readonly List<(Component Original, Component Copy)> m_components;
 
     public TreeCopy(SceneObject original, Transform? parent)
     {
-        m_tables = s_free is { Count: > 0 } free ? free.Pop() : new Tables([], []);
+        // A copy made while another is still open, from a hook that the first one woke, takes tables of its own.
+        m_spares = original.Host.Scenes.SpareCopyTables;
+        m_tables = m_spares.TryPop(out var spare) ? spare : new Tables([], []);
         (m_counterparts, m_components) = (m_tables.Counterparts, m_tables.Components);
 
         // Linked to its parent last, as that may lie inside the original.
@@ -44,7 +44,7 @@ internal sealed class TreeCopy : IDisposable
 
         m_counterparts.Clear();
         m_components.Clear();
-        (s_free ??= new Stack<Tables>()).Push(m_tables);
+        m_spares.Push(m_tables);
     }
 
     private SceneObject CopyStructure(SceneObject original, Transform? parent, bool isTemplate)
@@ -67,5 +67,5 @@ internal sealed class TreeCopy : IDisposable
         return copy;
     }
 
-    private sealed record Tables(Dictionary<SceneItem, SceneItem> Counterparts, List<(Component Original, Component Copy)> Components);
+    internal sealed record Tables(Dictionary<SceneItem, SceneItem> Counterparts, List<(Component Original, Component Copy)> Components);
 }
