@@ -1,3 +1,5 @@
+using System.Data.Common;
+
 namespace Gorvantis.Services;
 
 /// <summary>Runs jobs that may block off the main thread, one at a time and in order, and answers on the main thread.</summary>
@@ -28,6 +30,10 @@ internal sealed class WorkQueue(Host host) : IDisposable
     /// <summary>Lets the queued jobs finish, so that a score sent just before quitting is kept.</summary>
     public void Dispose() => m_drain.Wait(s_longestWaitAtQuit);
 
+    /// <summary>
+    /// A refusal of the world outside (offline, a locked or damaged file, a full disk) is only answered. Any other exception
+    /// is a fault in the job, and is logged whole as well, as the answer's one line would hide where it happened.
+    /// </summary>
     private static Result<T> Attempt<T>(Func<T> job)
     {
         try
@@ -36,6 +42,9 @@ internal sealed class WorkQueue(Host host) : IDisposable
         }
         catch (Exception exception)
         {
+            if (exception is not (ServiceException or DbException) && !exception.IsFileFailure())
+                Log.Exception(exception, "a service job");
+
             return Result<T>.Failure(exception.Message);
         }
     }
