@@ -46,6 +46,27 @@ public sealed class DeviceTests
     }
 
     [Fact]
+    public void A_social_picture_is_one_of_the_avatars_and_the_same_one_for_the_same_user()
+    {
+        using var device = new ServiceHost();
+        var root = ServiceSettings.Of(device.Host).SocialAddress;
+        byte[] PictureOf(string user) =>
+            device.Ask<byte[]>(done => device.Get<IDownloader>().Download($"{root}/{user}/picture?type=large", done));
+
+        var picture = PictureOf("1001");
+        var shown = Texture.Decode(picture)?.Load();
+
+        Assert.NotNull(shown);
+        Assert.Equal(picture, PictureOf("1001"));
+        Assert.Contains(Enumerable.Range(0, 8), other => !PictureOf($"{2000 + other}").SequenceEqual(picture));
+        var catalog = SpriteCatalog.Of(device.Host.Assets.Content);
+        var avatars = catalog.Names.Where(name => name.StartsWith("Avatars/", StringComparison.Ordinal));
+        Assert.Contains(avatars, name => catalog.Find(name)!.CopyPixels() is var avatar
+            && (avatar.Width, avatar.Height) == (shown.Width, shown.Height)
+            && avatar.Data.Where(pixel => pixel >> 24 == 0xFF).SequenceEqual(shown.Data.Where(pixel => pixel >> 24 == 0xFF)));
+    }
+
+    [Fact]
     public void Analytics_keep_the_newest_events_within_a_bounded_size()
     {
         using var device = new ServiceHost();

@@ -19,7 +19,11 @@ internal static class SocialPictures
             throw new ServiceException("There are no pictures.");
 
         var choice = SHA256.HashData(Encoding.UTF8.GetBytes(path.Split('/')[0]))[0];
-        return ToTga(catalog.Find(avatars[choice % avatars.Count])!.CopyPixels());
+        var avatar = avatars[choice % avatars.Count];
+
+        // Cut from its page once: every cut decodes the whole page, which a list of friends would do again for each of them.
+        // The caller gets a copy of its own, as it would of any file.
+        return content.Share($"{avatar}.tga", () => ToTga(catalog.Find(avatar)!.CopyPixels())).AsSpan().ToArray();
     }
 
     private static byte[] ToTga(Pixels pixels)
