@@ -34,8 +34,16 @@ public sealed class AudioSystem(ContentStore content)
     /// <summary>Makes an instance of an event that is not started yet. An unknown path throws.</summary>
     public SoundInstance Create(string path) => new(this, Banks.Find(path));
 
-    /// <summary>Starts an event that needs no handle, without allocating. An unknown path throws.</summary>
-    public void Play(ReadOnlySpan<char> path, float volume = 1) => StartVoice(Banks.Find(path), new VoiceSettings(volume));
+    /// <summary>
+    /// Starts an event that needs no handle, without allocating. An unknown path throws; a volume that is no finite number
+    /// plays nothing.
+    /// </summary>
+    public void Play(ReadOnlySpan<char> path, float volume = 1)
+    {
+        var sound = Banks.Find(path);
+        if (float.IsFinite(volume))
+            StartVoice(sound, new VoiceSettings(volume));
+    }
 
     internal void Advance(float seconds)
     {

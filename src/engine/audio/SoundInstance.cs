@@ -60,8 +60,12 @@ public sealed class SoundInstance
         _ => throw new ArgumentException($"'{Path}' has no parameter '{name}'.", nameof(name)),
     });
 
+    /// <summary>A value that is no finite number leaves the setting as it was.</summary>
     private void Change(VoiceSettings settings)
     {
+        if (!settings.IsFinite)
+            return;
+
         m_settings = settings;
         m_audio.ChangeVoice(m_voice, settings);
     }

@@ -5,4 +5,11 @@ namespace Gorvantis.Engine.Audio;
 /// <param name="Pan">From -1 (left) to 1 (right).</param>
 /// <param name="Pitch">Semitones up, which also plays it faster.</param>
 /// <param name="Muffle">From 0 (open) to 1 (as through a wall).</param>
-public readonly record struct VoiceSettings(float Volume, float Pan = 0, float Pitch = 0, float Muffle = 0);
+public readonly record struct VoiceSettings(float Volume, float Pan = 0, float Pitch = 0, float Muffle = 0)
+{
+    /// <summary>
+    /// Whether every value is a number within reach. One that is not, in the mix, would leave the limiter and every voice
+    /// after it silent for good, so such settings are left out.
+    /// </summary>
+    internal bool IsFinite => float.IsFinite(Volume) && float.IsFinite(Pan) && float.IsFinite(Pitch) && float.IsFinite(Muffle);
+}

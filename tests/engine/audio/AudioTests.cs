@@ -150,6 +150,36 @@ public sealed class AudioTests : IDisposable
         Assert.Throws<ArgumentException>(() => beep.SetParameter("colour", 1));
     }
 
+    [Theory]
+    [InlineData("volume", float.NaN)]
+    [InlineData("volume", float.PositiveInfinity)]
+    [InlineData("pan", float.NaN)]
+    [InlineData("pitch", float.NaN)]
+    [InlineData("pitch", float.PositiveInfinity)]
+    [InlineData("muffle", float.NaN)]
+    [InlineData("start", float.NaN)]
+    public void A_setting_that_is_no_finite_number_is_left_out_and_the_rest_are_still_heard(string setting, float value)
+    {
+        var hum = Audio.Create(Hum);
+        hum.Start();
+        if (setting == "volume")
+            hum.Volume = value;
+        else if (setting == "pan")
+            hum.Pan = value;
+        else if (setting == "start")
+            Audio.Play(Beep, volume: value);
+        else
+            hum.SetParameter(setting, value);
+
+        Listen(seconds: 0.2f);
+        hum.Stop(fadeOut: false);
+        Listen(seconds: 0.05f);
+        Audio.Play(Beep);
+
+        Assert.InRange(Listen(seconds: 0.1f).Max(), 0.45f, 0.55f);
+        Assert.Equal(1, hum.Volume);
+    }
+
     /// <summary>The left side of the next stretch of the mix.</summary>
     private float[] Listen(float seconds)
     {
