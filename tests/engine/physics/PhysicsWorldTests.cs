@@ -31,6 +31,20 @@ public sealed class PhysicsWorldTests : PhysicsScene
     }
 
     [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_collider_moved_to_no_finite_place_hides_no_other_from_the_queries(float x)
+    {
+        var floors = Enumerable.Range(0, 40).Select(i => Ground(i * 3, 0, 2, 1)).ToList();
+        Ground(200, 0, 2, 1).Transform.Position = new Vector2(x, 0);
+        Steps(10);
+
+        var (physics, mask) = (Game.Host.Physics, LayerMask.Named("Ground"));
+        Assert.All(floors, floor =>
+            Assert.Same(floor, physics.CastRay(floor.Bounds.Center + 3 * Vector2.UnitY, -Vector2.UnitY, mask)?.Collider));
+    }
+
+    [Theory]
     [InlineData("PolygonCollider: { points: [[0, 0], [2, 0], [1, 0.2], [1, 2]] }", "same way")]
     [InlineData("BoxCollider: { isMerged: true }", "no CompositeCollider")]
     [InlineData("Body: { mass: 0 }", "above 0")]

@@ -101,7 +101,8 @@ internal sealed class BroadPhase
 
     private void Settle(ColliderProxy proxy)
     {
-        if (!proxy.IsPresent)
+        // One at no finite place meets nothing, and in the tree its box would hide the colliders near it from every query.
+        if (!proxy.IsPresent || !IsFinite(proxy.Bounds))
             return;
 
         var box = proxy.Bounds.ToAether();
@@ -109,6 +110,8 @@ internal sealed class BroadPhase
         m_resting.SetUserData(node, proxy);
         proxy.TreeNode = node;
     }
+
+    private static bool IsFinite(in Rect box) => float.IsFinite(box.Min.X + box.Min.Y + box.Max.X + box.Max.Y);
 
     private void FindResting(in Rect area, LayerMask mask)
     {
