@@ -8,6 +8,7 @@ internal sealed class FileLog : ILogSink, IDisposable
 
     private readonly Lock m_lock = new();
     private StreamWriter? m_writer;
+    private bool m_isFull;
 
     public FileLog(string folder)
     {
@@ -32,8 +33,14 @@ internal sealed class FileLog : ILogSink, IDisposable
         {
             try
             {
-                if (m_writer?.BaseStream.Position < MostBytes)
-                    m_writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{level}] {text}");
+                if (m_writer is null || m_isFull)
+                    return;
+
+                // Whoever reads the log must see that it stops short, and why.
+                m_isFull = m_writer.BaseStream.Position >= MostBytes;
+                m_writer.WriteLine(m_isFull
+                    ? $"{DateTime.Now:HH:mm:ss.fff} [{LogLevel.Warning}] The log is full; what follows is left out."
+                    : $"{DateTime.Now:HH:mm:ss.fff} [{level}] {text}");
             }
             catch (IOException exception)
             {
@@ -53,6 +60,15 @@ internal sealed class FileLog : ILogSink, IDisposable
 
     private void GiveUp(Exception cause)
     {
+        try
+        {
+            m_writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // What it still held is lost with the rest.
+        }
+
         m_writer = null;
         Console.Error.WriteLine($"The log cannot be written: {cause.Message}");
     }
