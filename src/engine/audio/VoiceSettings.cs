@@ -8,8 +8,8 @@ namespace Gorvantis.Engine.Audio;
 public readonly record struct VoiceSettings(float Volume, float Pan = 0, float Pitch = 0, float Muffle = 0)
 {
     /// <summary>
-    /// Whether every value is a number within reach. One that is not, in the mix, would leave the limiter and every voice
-    /// after it silent for good, so such settings are left out.
+    /// Whether every value is a finite number. Settings with one that is not are left out: in the mix it would leave the
+    /// limiter, and so every sound after it, silent for good.
     /// </summary>
     internal bool IsFinite => float.IsFinite(Volume) && float.IsFinite(Pan) && float.IsFinite(Pitch) && float.IsFinite(Muffle);
 }
