@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Gorvantis.Engine.Assets.Codecs;
 
@@ -54,10 +55,16 @@ internal sealed class AuthoredMembers
         }
     }
 
+    /// <summary>Gives <paramref name="to"/>, of the same type as <paramref name="from"/>, its own version of every member.</summary>
     public void Copy(object from, object to, TreeCopy tree)
     {
-        foreach (var (_, member) in m_members)
-            member.Set(to, member.Get(from) is { } value ? member.Codec.Copy(value, tree) : null);
+        foreach (var member in m_members.Values)
+        {
+            if (member.CopyAsIs() is { } copy)
+                copy(from, to);
+            else
+                member.Set(to, member.Get(from) is { } value ? member.Codec.Copy(value, tree) : null);
+        }
     }
 
     private void AddMembersOf(Type type)
@@ -67,20 +74,53 @@ internal sealed class AuthoredMembers
 
         var takesAllPublic = type.IsDefined(typeof(AuthoredAttribute));
         foreach (var field in type.GetFields(Declared))
-            Add(field, takesAllPublic && field.IsPublic, field.FieldType, field.GetValue, field.SetValue);
+            Add(field, takesAllPublic && field.IsPublic, field.FieldType, field.GetValue, field.SetValue, field);
 
         foreach (var property in type.GetProperties(Declared))
         {
             var isOpen = takesAllPublic && property is { CanWrite: true, GetMethod.IsPublic: true };
             var store = type.GetField($"<{property.Name}>k__BackingField", Declared);
             if (property.CanWrite)
-                Add(property, isOpen, property.PropertyType, property.GetValue, property.SetValue);
+                Add(property, isOpen, property.PropertyType, property.GetValue, property.SetValue, property);
             else if (store is not null)
-                Add(property, isOpen, property.PropertyType, store.GetValue, store.SetValue);
+                Add(property, isOpen, property.PropertyType, store.GetValue, store.SetValue, store);
         }
     }
 
-    private void Add(MemberInfo info, bool isOpen, Type type, Func<object, object?> get, Action<object, object?> set)
+    /// <summary>
+    /// Copies one member from an object to another of its class straight through its field or accessors: through
+    /// reflection every value type would be boxed on the way, once for each instance made in play.
+    /// </summary>
+    private static Action<object, object>? DirectCopy(MemberInfo store)
+    {
+        var owner = store.DeclaringType!;
+        if (owner.IsValueType || owner.ContainsGenericParameters)
+            return null;
+
+        var method = new DynamicMethod($"Copy{store.Name}", returnType: null, [typeof(object), typeof(object)], typeof(AuthoredMembers).Module,
+            skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, owner);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, owner);
+        if (store is FieldInfo field)
+        {
+            il.Emit(OpCodes.Ldfld, field);
+            il.Emit(OpCodes.Stfld, field);
+        }
+        else
+        {
+            var property = (PropertyInfo)store;
+            il.Emit(OpCodes.Callvirt, property.GetGetMethod(nonPublic: true)!);
+            il.Emit(OpCodes.Callvirt, property.GetSetMethod(nonPublic: true)!);
+        }
+
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
+    }
+
+    private void Add(MemberInfo info, bool isOpen, Type type, Func<object, object?> get, Action<object, object?> set, MemberInfo store)
     {
         var mark = info.GetCustomAttribute<AuthoredAttribute>(inherit: false);
         if (mark is null && !isOpen)
@@ -88,9 +128,23 @@ internal sealed class AuthoredMembers
 
         if (mark is { Shorthand: true })
             m_shorthand = KeyFor(info.Name);
-        if (!m_members.TryAdd(KeyFor(info.Name), new Member(Codec.For(type), mark?.Required ?? false, get, set)))
+        if (!m_members.TryAdd(KeyFor(info.Name), new Member(Codec.For(type), mark?.Required ?? false, get, set, store)))
             throw new InvalidOperationException($"{m_typeName} has two authored members written '{KeyFor(info.Name)}'.");
     }
 
-    private sealed record Member(Codec Codec, bool IsRequired, Func<object, object?> Get, Action<object, object?> Set);
+    /// <param name="Store">The field, or the property with both accessors, that holds the value.</param>
+    private sealed record Member(Codec Codec, bool IsRequired, Func<object, object?> Get, Action<object, object?> Set, MemberInfo Store)
+    {
+        private Action<object, object>? m_copyAsIs;
+        private bool m_isCopyAsIsKnown;
+
+        /// <summary>Where the codec shares the template's value, a copier made on first use; null otherwise.</summary>
+        public Action<object, object>? CopyAsIs()
+        {
+            if (!m_isCopyAsIsKnown)
+                (m_copyAsIs, m_isCopyAsIsKnown) = (Codec.CopiesAsIs ? DirectCopy(Store) : null, true);
+
+            return m_copyAsIs;
+        }
+    }
 }

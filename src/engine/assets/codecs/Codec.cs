@@ -15,6 +15,9 @@ internal abstract class Codec
     /// <summary>An instance's own version of a template's value. Immutable values and assets are shared.</summary>
     public virtual object? Copy(object value, TreeCopy tree) => value;
 
+    /// <summary>Whether <see cref="Copy"/> hands every value back as it is, so that a copy may take it without asking.</summary>
+    public virtual bool CopiesAsIs => GetType().GetMethod(nameof(Copy), [typeof(object), typeof(TreeCopy)])!.DeclaringType == typeof(Codec);
+
     protected static T Copy<T>(Codec codec, T value, TreeCopy tree) => value is null ? value : (T)codec.Copy(value, tree)!;
 
     private static Codec Create(Type type)
@@ -57,6 +60,8 @@ internal sealed class OptionalCodec(Codec inner) : Codec
     public override object? Read(ContentNode node, ReferenceScope? scope) => node.IsNull ? null : inner.Read(node, scope);
 
     public override object? Copy(object value, TreeCopy tree) => inner.Copy(value, tree);
+
+    public override bool CopiesAsIs => inner.CopiesAsIs;
 }
 
 internal sealed class SelfReadingCodec<T> : Codec where T : IAuthoredValue<T>
