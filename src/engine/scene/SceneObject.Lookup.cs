@@ -19,7 +19,17 @@ public sealed partial class SceneObject
     /// <summary>As <see cref="Get{T}"/>, for a component that the caller cannot do without.</summary>
     public T Require<T>() where T : class => Get<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}.");
 
-    public List<T> GetAll<T>() where T : class => [.. m_components.OfType<T>()];
+    public List<T> GetAll<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var component in m_components)
+        {
+            if (component is T match)
+                found.Add(match);
+        }
+
+        return found;
+    }
 
     public T? GetInChildren<T>(bool includeInactive = false) where T : class
     {

@@ -107,6 +107,13 @@ public sealed partial class SceneObject : SceneItem
 
     internal void Remove(Component component) => m_components.Remove(component);
 
+    /// <summary>Makes room for as many components as a copy is about to add, so the list does not grow by steps.</summary>
+    internal void ReserveComponents(int count)
+    {
+        if (m_components.Capacity < count)
+            m_components.Capacity = count;
+    }
+
     internal void SetActiveDormant(bool isActive) => IsActiveSelf = isActive;
 
     /// <summary>Calls a hook on each running component of this object that overrides it.</summary>

@@ -66,6 +66,13 @@ public sealed partial class Transform
         Invalidate();
     }
 
+    /// <summary>Makes room for as many children as a copy is about to link, so the list does not grow by steps.</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count > 0)
+            (m_children ??= new List<Transform>(count)).EnsureCapacity(count);
+    }
+
     internal void Unlink()
     {
         if (Siblings is { } siblings && siblings.LastIndexOf(this) is >= 0 and var index)

@@ -52,6 +52,8 @@ internal sealed class TreeCopy : IDisposable
         var copy = new SceneObject(original.Name, parent, isTemplate) { Layer = original.Layer };
         copy.SetActiveDormant(original.IsActiveSelf);
         copy.Transform.CopyLocalPose(original.Transform);
+        copy.ReserveComponents(original.Components.Count);
+        copy.Transform.ReserveChildren(original.Transform.Children.Length);
         m_counterparts[original] = copy;
         m_counterparts[original.Transform] = copy.Transform;
         foreach (var component in original.Components)

@@ -22,8 +22,11 @@ public sealed partial class Puppet
             m_tracks.Clear();
             m_offsets = new float[value.Bones.Length * Channels.PerBone];
             m_bones = new Bone[value.Bones.Length];
-            foreach (var (index, bone) in value.Bones.Index())
+            for (var index = 0; index < m_bones.Length; index++)
+            {
+                var bone = value.Bones[index];
                 m_bones[index] = new Bone(bone, bone.Parent < 0 ? null : m_bones[bone.Parent]);
+            }
 
             PoseBones();
         }

@@ -7,6 +7,8 @@ internal abstract class Codec
 {
     private static readonly ConcurrentDictionary<Type, Codec> s_known = new();
 
+    private bool? m_copiesAsIs;
+
     public static Codec For(Type type) => s_known.GetOrAdd(type, Create);
 
     /// <param name="scope">Where references into an object tree start; null outside a template.</param>
@@ -16,7 +18,8 @@ internal abstract class Codec
     public virtual object? Copy(object value, TreeCopy tree) => value;
 
     /// <summary>Whether <see cref="Copy"/> hands every value back as it is, so that a copy may take it without asking.</summary>
-    public virtual bool CopiesAsIs => GetType().GetMethod(nameof(Copy), [typeof(object), typeof(TreeCopy)])!.DeclaringType == typeof(Codec);
+    public virtual bool CopiesAsIs =>
+        m_copiesAsIs ??= GetType().GetMethod(nameof(Copy), [typeof(object), typeof(TreeCopy)])!.DeclaringType == typeof(Codec);
 
     protected static T Copy<T>(Codec codec, T value, TreeCopy tree) => value is null ? value : (T)codec.Copy(value, tree)!;
 

@@ -4,19 +4,55 @@ namespace Gorvantis.Engine.Assets.Codecs;
 internal sealed class ListCodec<T>(Type type) : Codec
 {
     private readonly Codec m_item = For(typeof(T));
+    private readonly bool m_isArray = type.IsArray || type.IsInterface;
 
     public override object Read(ContentNode node, ReferenceScope? scope) => Collect(node.Items.Select(item => (T)m_item.Read(item, scope)!));
 
-    public override object Copy(object value, TreeCopy tree) => Collect(((IEnumerable<T>)value).Select(item => Copy(m_item, item, tree)));
+    /// <summary>Item by item into a collection of the final size, as instances made in play copy these.</summary>
+    public override object Copy(object value, TreeCopy tree)
+    {
+        var itemsAsIs = m_item.CopiesAsIs;
+        if (m_isArray && value is T[] array)
+        {
+            if (array.Length == 0)
+                return array;
+
+            var copy = new T[array.Length];
+            for (var i = 0; i < array.Length; i++)
+                copy[i] = itemsAsIs ? array[i] : Copy(m_item, array[i], tree);
+
+            return copy;
+        }
+
+        if (!m_isArray && value is List<T> list)
+        {
+            var collection = CreateCollection(list.Count);
+            foreach (var item in list)
+                collection.Add(itemsAsIs ? item : Copy(m_item, item, tree));
+
+            return collection;
+        }
+
+        return Collect(((IEnumerable<T>)value).Select(item => Copy(m_item, item, tree)));
+    }
 
     private object Collect(IEnumerable<T> items)
     {
-        if (type.IsArray || type.IsInterface)
+        if (m_isArray)
             return items.ToArray();
 
-        var collection = (ICollection<T>)Activator.CreateInstance(type)!;
+        var collection = CreateCollection(0);
         foreach (var item in items)
             collection.Add(item);
+
+        return collection;
+    }
+
+    private ICollection<T> CreateCollection(int count)
+    {
+        var collection = (ICollection<T>)Activator.CreateInstance(type)!;
+        if (collection is List<T> list)
+            list.EnsureCapacity(count);
 
         return collection;
     }
@@ -37,14 +73,29 @@ internal sealed class MapCodec<TKey, TValue>(Type type) : Codec where TKey : not
         return map;
     }
 
+    /// <summary>Entry by entry into a map of the final size; keys and values that are shared as they are go in unboxed.</summary>
     public override object Copy(object value, TreeCopy tree)
     {
         var map = CreateEmpty();
-        foreach (var (key, item) in (IEnumerable<KeyValuePair<TKey, TValue>>)value)
-            map[Copy(m_key, key, tree)] = Copy(m_value, item, tree);
+        if (value is OrderedDictionary<TKey, TValue> ordered)
+        {
+            if (map is OrderedDictionary<TKey, TValue> orderedCopy)
+                orderedCopy.EnsureCapacity(ordered.Count);
+            foreach (var (key, item) in ordered)
+                map[CopyKey(key, tree)] = CopyValue(item, tree);
+        }
+        else
+        {
+            foreach (var (key, item) in (IEnumerable<KeyValuePair<TKey, TValue>>)value)
+                map[CopyKey(key, tree)] = CopyValue(item, tree);
+        }
 
         return map;
     }
+
+    private TKey CopyKey(TKey key, TreeCopy tree) => m_key.CopiesAsIs ? key : Copy(m_key, key, tree);
+
+    private TValue CopyValue(TValue item, TreeCopy tree) => m_value.CopiesAsIs ? item : Copy(m_value, item, tree);
 
     private IDictionary<TKey, TValue> CreateEmpty() =>
         type.IsInterface ? new OrderedDictionary<TKey, TValue>() : (IDictionary<TKey, TValue>)Activator.CreateInstance(type)!;

@@ -9,10 +9,38 @@ internal sealed class EventListCodec(Type type) : Codec
 
     public override object Read(ContentNode node, ReferenceScope? scope) => Create(node.Items.Select(call => ReadCall(call, scope)));
 
-    public override object Copy(object value, TreeCopy tree) => Create(((EventListBase)value).Calls.Select(call =>
-        new BoundCall(tree.Redirect(call.Target), call.Method, call.Arguments?.Select(Redirect(tree)).ToArray())));
+    /// <summary>A new list, whose calls are the template's own where they reach nothing inside the copied tree.</summary>
+    public override object Copy(object value, TreeCopy tree)
+    {
+        var calls = ((EventListBase)value).Calls;
+        var copy = (EventListBase)Activator.CreateInstance(type)!;
+        if (calls.Length == 0)
+            return copy;
 
-    private static Func<object?, object?> Redirect(TreeCopy tree) => value => value is SceneItem item ? tree.Redirect(item) : value;
+        copy.Calls = new BoundCall[calls.Length];
+        for (var i = 0; i < calls.Length; i++)
+            copy.Calls[i] = Redirect(calls[i], tree);
+
+        return copy;
+    }
+
+    /// <summary>A bound call is never changed once made, so one that points at nothing copied is shared.</summary>
+    private static BoundCall Redirect(BoundCall call, TreeCopy tree)
+    {
+        var target = tree.Redirect(call.Target);
+        var arguments = call.Arguments;
+        for (var i = 0; arguments is not null && i < arguments.Length; i++)
+        {
+            if (arguments[i] is SceneItem item && tree.Redirect(item) is var redirected && !ReferenceEquals(redirected, item))
+            {
+                if (ReferenceEquals(arguments, call.Arguments))
+                    arguments = [.. arguments];
+                arguments[i] = redirected;
+            }
+        }
+
+        return ReferenceEquals(target, call.Target) && ReferenceEquals(arguments, call.Arguments) ? call : new BoundCall(target, call.Method, arguments);
+    }
 
     /// <summary>The public methods, and the setter of the property, that go by a name.</summary>
     private static IEnumerable<MethodInfo> MethodsNamed(SceneItem target, string name) => target.GetType()

@@ -103,8 +103,12 @@ public sealed class EnemyAIStateMachine : BasicBehavior
         base.OnCreated();
         m_heroEntity = Require<HeroEntity>();
         m_finishIntro = m_introStateID == StateID.Null;
-        foreach (var state in SceneObject.GetAll<EnemyState>())
-            AddState(state);
+        var components = SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is EnemyState state)
+                AddState(state);
+        }
     }
 
     protected override void OnEnabled()
