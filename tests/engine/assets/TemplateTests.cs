@@ -121,6 +121,34 @@ public sealed class TemplateTests
         }
     }
 
+    [Fact]
+    public void A_warm_copy_allocates_little_beyond_its_own_objects()
+    {
+        using var host = new TestHost(s_shell, ("templates/Cannon.yaml", """
+            components:
+              SampleCannon:
+                muzzle: Barrel
+                volleys: { Near: { count: 1, from: Barrel }, Far: { count: 2 } }
+                fired: [{ target: Barrel, method: SetActive, value: false }, { method: Count }]
+              SampleSights: { range: 4, spread: [1, 2], reach: Far, tints: [[1, 0], [0, 1], [1, 1]] }
+            children: { Barrel: { children: { Muzzle: {}, Flash: {} } } }
+            """));
+        var template = host.Host.Assets.LoadTemplate("Cannon");
+        for (var i = 0; i < 3; i++)
+            template.Instantiate().DestroyNow();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var copy = template.Instantiate();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Its objects, components, map, records, event lists and array come to about 2.2 KB. Boxing every plain value and
+        // copying collections through enumerators and growing lists made it about 3.1 KB.
+        Assert.InRange(allocated, 1, 2_600);
+        Assert.Equal((4f, new Vector2(1, 2), Reach.Far), (copy.Require<SampleSights>().Range, copy.Require<SampleSights>().Spread,
+            copy.Require<SampleSights>().Reach));
+        Assert.Same(copy.Find("Barrel")!.Transform, copy.Require<SampleCannon>().Muzzle);
+    }
+
     private class SampleCannon : Component
     {
         [Authored(Required = true)] public Transform Muzzle { get; private set; } = null!;
@@ -144,6 +172,18 @@ public sealed class TemplateTests
         public SampleCannon? Loaded { get; private set; }
 
         protected override void OnCreated() => Loaded = Shot!.Instantiate();
+    }
+
+    private sealed class SampleSights : Component
+    {
+        [Authored] public float Range { get; private set; }
+        [Authored] public Vector2 Spread { get; private set; }
+        [Authored] public Reach? Reach { get; private set; }
+        [Authored] private bool m_isLit = true;
+        [Authored] private int m_rounds = 3;
+        [Authored] private Vector2[] m_tints = [];
+
+        public int Lit => m_isLit ? m_rounds + m_tints.Length : 0;
     }
 
     [Authored]
