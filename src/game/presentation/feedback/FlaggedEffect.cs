@@ -36,7 +36,8 @@ public abstract class FlaggedEffect : Component
 
     protected override void OnHiddenOnScreen() => Stop();
 
-    protected void Stop()
+    /// <summary>Ends the run now and leaves the object at rest, as clearing the flag does at the next tick.</summary>
+    public void Stop()
     {
         if (!m_isShowing)
             return;
