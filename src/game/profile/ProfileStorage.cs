@@ -29,10 +29,10 @@ public static class ProfileStorage
 
     public static bool Write(PlayerData profile)
     {
+        // Not logged, unlike a read: a write comes with every heart lost in play, and the text is as long as the profile.
         if (Serialise(profile) is not { } json || Encipher(json) is not { } stored)
             return false;
 
-        LogJson(json);
         Prefs.SetString(PlayerManager.KEY_PLAYER_DATA, stored);
         return Prefs.Save();
     }
