@@ -28,6 +28,29 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void Effects_shown_again_from_their_pool_allocate_nothing()
+    {
+        using var game = TestGame.Unstarted();
+        game.Spawn("components: { EffectPool: {} }");
+        var template = game.Host.Assets.LoadTemplate("Effects/Dust");
+        void Show(int times)
+        {
+            for (var time = 0; time < times; time++)
+            {
+                EffectPool.Play(template, new Vector2(time, 0), 0.2f);
+                game.Run(0.1f);
+            }
+        }
+
+        // Long enough for the pool to hold what is shown at once, and for the runtime to have settled the code.
+        Show(40);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Show(20);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void Every_common_effect_shows_at_once_and_is_over_before_it_is_hidden()
     {
         var assets = m_game.Host.Assets;
