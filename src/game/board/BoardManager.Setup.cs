@@ -235,6 +235,7 @@ public sealed partial class BoardManager
 
         Guarded(BuildHero);
         SetHeroReady(false);
+        SettleHeap();
         yield return Wait.For(DoIntro());
         yield return Wait.For(ShowStory());
         yield return Wait.For(ShowTutorial(TutorialType.FirstTutorial, freezeHero: false, FirstTutorialDelay));
@@ -267,6 +268,13 @@ public sealed partial class BoardManager
 
         CameraFollow.IsFollowing = true;
     }
+
+    /// <summary>
+    /// Everything that the level keeps is made by now, and young, and the loading left much garbage: one collection in the
+    /// background, before the intro, takes in the one and gives back the other, where in play they would have added up to a
+    /// full collection of their own.
+    /// </summary>
+    private static void SettleHeap() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     private T Build<T>(SceneObject? template, string wanted) where T : Component =>
         (template ?? throw new InvalidOperationException($"There is no template for {wanted}."))

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using static Gorvantis.Game.Config.DataClass;
 
@@ -29,10 +30,10 @@ public static class ProfileStorage
 
     public static bool Write(PlayerData profile)
     {
-        if (Serialise(profile) is not { } json || Encipher(json) is not { } stored)
+        // Straight to bytes and their cipher, and not logged as a read is: a write comes with every heart lost in play.
+        if (Attempt("Write JSON:", () => JsonSerializer.SerializeToUtf8Bytes(profile)) is not { } json || Encipher(json) is not { } stored)
             return false;
 
-        LogJson(json);
         Prefs.SetString(PlayerManager.KEY_PLAYER_DATA, stored);
         return Prefs.Save();
     }
@@ -40,9 +41,8 @@ public static class ProfileStorage
     private static string Decipher(string stored) =>
         Attempt("Decrypt:", () => AES_ECB.Decrypt(stored, AES_KEY.GetKey()).TrimEnd('\0')) ?? "";
 
-    private static string? Encipher(string json) => Attempt("Encrypt:", () => AES_ECB.Encrypt(json, AES_KEY.GetKey()));
-
-    private static string? Serialise(PlayerData profile) => Attempt("Write JSON:", () => JsonSerializer.Serialize(profile));
+    private static string? Encipher(byte[] json) =>
+        Attempt("Encrypt:", () => Convert.ToBase64String(AES_ECB.EncryptBytes(json, Encoding.UTF8.GetBytes(AES_KEY.GetKey()))));
 
     private static PlayerData? Parse(string json)
     {
