@@ -30,10 +30,11 @@ public static class ProfileStorage
 
     public static bool Write(PlayerData profile)
     {
-        // Straight to bytes and their cipher, and not logged as a read is: a write comes with every heart lost in play.
+        // Straight to bytes and their cipher; the text is made only for the log line.
         if (Attempt("Write JSON:", () => JsonSerializer.SerializeToUtf8Bytes(profile)) is not { } json || Encipher(json) is not { } stored)
             return false;
 
+        LogJson(Encoding.UTF8.GetString(json));
         Prefs.SetString(PlayerManager.KEY_PLAYER_DATA, stored);
         return Prefs.Save();
     }
