@@ -40,6 +40,9 @@ public sealed partial class BoardManager
         (BoardState, m_timerTick, m_limitInSeconds, HasLimitTime, CurrentBoss) = (BoardState.Start, 0, 0, false, null);
         CameraFollow.IsFollowing = false;
         ChooseLevel(mission, level);
+        if (m_levelPrefab is not null)
+            AtlasUse.Want(Host, this, m_levelPrefab);
+
         QueueLoads();
         StartRoutine(StartLoading());
 
@@ -218,6 +221,7 @@ public sealed partial class BoardManager
         var loaded = new Handoff();
         page.DoLoad(_ => loaded.Raise());
         yield return Wait.For(loaded);
+        yield return Wait.Until(() => Host.Graphics.Pages.IsSettled);
 
         page.Hide();
         yield return Wait.For(CreateGame());
