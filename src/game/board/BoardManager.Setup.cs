@@ -3,8 +3,8 @@ namespace Gorvantis.Game.Board;
 // From nothing to Play: the old run is cleared away, the new one loaded behind the loading page, built and introduced.
 public sealed partial class BoardManager
 {
-    /// <summary>Long enough for the camera to have told the new objects whether they are in view.</summary>
-    private const float BuildStepSeconds = 0.1f;
+    /// <summary>Two physics steps: long enough for the camera to have told the new objects whether they are in view.</summary>
+    private const float BuildStepSeconds = 2 * GameTime.StepSeconds;
 
     private const float FirstTutorialDelay = 0.5f;
 
