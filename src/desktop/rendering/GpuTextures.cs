@@ -22,9 +22,6 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     /// <summary>Bands read ahead of the card: the most pixels that wait off the card, some 4 MB.</summary>
     private const int BandsAhead = 4;
 
-    /// <summary>A page that nobody wants is kept this many frames after it was last drawn, for a picture that fades out.</summary>
-    private const int FramesKeptAfterDrawn = 30;
-
     private readonly ConditionalWeakTable<Texture, Texture2D> m_copies = [];
     private readonly Dictionary<Texture, long> m_pagesDrawnAt = [];
     private readonly Dictionary<Texture, Texture2D> m_filling = [];
@@ -155,7 +152,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     {
         foreach (var (page, drawnAt) in m_pagesDrawnAt)
         {
-            if (m_frame - drawnAt > FramesKeptAfterDrawn && !demand.IsWanted(page) && m_copies.TryGetValue(page, out _))
+            if (demand.MayRelease(page, m_frame - drawnAt) && m_copies.TryGetValue(page, out _))
                 m_going.Add(page);
         }
 

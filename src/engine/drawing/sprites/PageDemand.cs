@@ -6,6 +6,9 @@ namespace Gorvantis.Engine.Drawing.Sprites;
 /// </summary>
 public sealed class PageDemand
 {
+    /// <summary>Frames that a page nobody wants is kept after it was last drawn, for a picture that is still fading out.</summary>
+    public const int FramesKeptAfterDrawn = 30;
+
     private readonly Dictionary<object, Texture[]> m_holders = [];
     private readonly Dictionary<Texture, int> m_holderCounts = [];
 
@@ -34,6 +37,9 @@ public sealed class PageDemand
     }
 
     public bool IsWanted(Texture page) => m_holderCounts.ContainsKey(page);
+
+    /// <summary>Whether a renderer may give a page back: nobody wants it, and it has not been drawn for a while.</summary>
+    public bool MayRelease(Texture page, long framesSinceDrawn) => framesSinceDrawn > FramesKeptAfterDrawn && !IsWanted(page);
 
     /// <summary>Makes these the holder's pages, in place of any it wanted before.</summary>
     public void Want(object holder, IEnumerable<Texture> pages)
