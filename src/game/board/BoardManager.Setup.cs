@@ -221,7 +221,8 @@ public sealed partial class BoardManager
         var loaded = new Handoff();
         page.DoLoad(_ => loaded.Raise());
         yield return Wait.For(loaded);
-        yield return Wait.Until(() => Host.Graphics.Pages.IsSettled);
+        if (!Host.Graphics.Pages.IsSettled)
+            yield return Wait.Until(() => Host.Graphics.Pages.IsSettled);
 
         page.Hide();
         yield return Wait.For(CreateGame());

@@ -4,7 +4,7 @@ namespace Gorvantis.Game.Foundation;
 public abstract class AsyncCorountine : Component
 {
     /// <summary>Steps between two pauses: the bar still moves, and the page is not kept up a frame for each step.</summary>
-    protected const int StepsPerPause = 8;
+    protected const int StepsPerPause = 16;
 
     public int Total { get; private set; }
     public int Count { get; protected set; }
