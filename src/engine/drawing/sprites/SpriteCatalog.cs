@@ -7,7 +7,6 @@ namespace Gorvantis.Engine.Drawing.Sprites;
 public sealed class SpriteCatalog
 {
     private readonly Dictionary<string, Sprite> m_sprites = [];
-    private readonly List<Texture> m_pages = [];
     private readonly Dictionary<string, Texture[]> m_atlases = [];
 
     private SpriteCatalog(ContentStore content)
@@ -17,8 +16,6 @@ public sealed class SpriteCatalog
     }
 
     public IEnumerable<string> Names => m_sprites.Keys;
-
-    public IReadOnlyList<Texture> Pages => m_pages;
 
     public static SpriteCatalog Of(ContentStore content) => content.Share(AtlasIndex.Folder, () => new SpriteCatalog(content));
 
@@ -30,7 +27,6 @@ public sealed class SpriteCatalog
     private Texture[] Add(ContentStore content, AtlasIndex atlas)
     {
         Texture[] pages = [.. atlas.Pages.Select(PageTexture)];
-        m_pages.AddRange(pages);
         foreach (var entry in atlas.Sprites)
         {
             var grey = entry.Grey is { } region ? new Sprite(pages[region.Page], entry with { Region = region }) : null;
