@@ -13,6 +13,9 @@ public sealed class PlayerBot(Host host)
     private Pilot? m_pilot;
     private Tactics? m_tactics;
 
+    /// <summary>Whether it has taken the controls yet, which first costs it a survey of the level.</summary>
+    public bool HasSteered => m_pilot is not null;
+
     /// <summary>Lets go of every key, as at the end of a run.</summary>
     public void LetGo() => m_hands.LetGo();
 
