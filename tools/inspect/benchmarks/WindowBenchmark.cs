@@ -9,7 +9,7 @@ namespace Gorvantis.Inspect.Benchmarks;
 /// <summary>
 /// The real window at 1280 x 720 on a virtual display, drawn by the software renderer. The program itself is launched to
 /// time its first frame and weigh it in the menu; then this tool opens the same window, asks for a stage from the menu
-/// and lets the bot fight in it, counting the frames that reach the display from the moment that it takes the controls.
+/// and lets the bot fight in it, counting the frames that reach the display once the bot has surveyed the level.
 /// </summary>
 internal sealed class WindowBenchmark : IBenchmark
 {
@@ -99,7 +99,7 @@ internal sealed class WindowBenchmark : IBenchmark
 
         var bot = new PlayerBot(host);
         var clock = Stopwatch.StartNew();
-        var (askedAt, readyAt, steeredAt, frameStart) = (double.NaN, double.NaN, double.NaN, 0L);
+        var (askedAt, readyAt, surveyedAt, frameStart) = (double.NaN, double.NaN, double.NaN, 0L);
         double? menuAt = null;
         List<double> presented = [];
         List<double> work = [];
@@ -121,9 +121,10 @@ internal sealed class WindowBenchmark : IBenchmark
             if (!double.IsNaN(readyAt))
                 bot.Act();
 
-            // The bot surveys the level when it first steers, and now and then after: its thinking is no part of the game's frame.
-            if (double.IsNaN(steeredAt) && bot.HasSteered)
-                steeredAt = now;
+            // The bot surveys the level once the hero first stands in it, and looks again now and then: its thinking is no part
+            // of the game's frame, and the fight is counted from that first survey on.
+            if (double.IsNaN(surveyedAt) && bot.HasSurveyed)
+                surveyedAt = now;
             if (now > LongestWaitSeconds + (double.IsNaN(readyAt) ? 0 : readyAt + FightSeconds))
                 host.Quit();
 
@@ -131,12 +132,12 @@ internal sealed class WindowBenchmark : IBenchmark
         };
         window.FramePresented += () =>
         {
-            if (double.IsNaN(steeredAt))
+            if (double.IsNaN(surveyedAt))
                 return;
 
             presented.Add(clock.Elapsed.TotalSeconds);
             work.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-            if (clock.Elapsed.TotalSeconds > steeredAt + FightSeconds)
+            if (clock.Elapsed.TotalSeconds > surveyedAt + FightSeconds)
                 host.Quit();
         };
         window.Run();
