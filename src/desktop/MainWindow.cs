@@ -57,7 +57,7 @@ internal sealed class MainWindow : Xna.Game
     {
         Window.Title = "Gorvantis";
         m_renderer = Own(new GpuRenderer(GraphicsDevice));
-        m_renderer.Preload(SpriteCatalog.Of(m_host.Assets.Content).Pages);
+        m_renderer.Follow(m_host.Graphics.Pages);
         m_devices = Own(new InputDevices(this, m_host.Input));
         Own(PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder));
         Own(PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder));

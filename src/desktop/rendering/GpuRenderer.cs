@@ -34,12 +34,12 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
     private DynamicVertexBuffer? m_vertexBuffer;
     private IndexBuffer? m_indexBuffer;
 
-    /// <summary>Starts to prepare these textures in the background; each <see cref="Draw"/> then uploads one of them.</summary>
-    public void Preload(IReadOnlyList<Texture> textures) => m_textures.Preload(textures);
+    /// <inheritdoc cref="GpuTextures.Follow"/>
+    public void Follow(PageDemand demand) => m_textures.Follow(demand);
 
     public void Draw(DrawList list, ScreenMapping mapping)
     {
-        m_textures.UploadPreloaded();
+        m_textures.Keep();
         Fill(mapping.Target, list.Background);
         DrawQuads(list, mapping);
     }

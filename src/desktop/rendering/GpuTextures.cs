@@ -1,28 +1,51 @@
 using System.Collections.Concurrent;
-using System.Runtime;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using Rectangle = Microsoft.Xna.Framework.Rectangle;
 using Texture = Gorvantis.Engine.Drawing.Texture;
 
 namespace Gorvantis.Desktop.Rendering;
 
-/// <summary>Keeps a copy on the graphics card of each of the engine's textures, for as long as the engine keeps it.</summary>
+/// <summary>
+/// Keeps a copy on the graphics card of each of the engine's textures that is drawn or wanted. Atlas pages come up a band
+/// of rows at a time, read and shrunk to their mip levels on a worker, so that neither a frame nor the process ever holds a
+/// whole page of pixels beside the card's; a page that nothing wants any more goes again once it has not been drawn for a while.
+/// </summary>
 internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
 {
-    private readonly ConditionalWeakTable<Texture, Texture2D> m_copies = [];
+    /// <summary>A multiple of the smallest mip level's step, so that every band shrinks to whole rows.</summary>
+    private const int BandRows = 64;
 
-    // One texture waits, decoded, while the next is decoded: a few pages of pixels at most are held at once.
-    private readonly BlockingCollection<(Texture Texture, List<Pixels> Levels)> m_decoded = new(boundedCapacity: 1);
+    private const int WidestPage = 4096;
+
+    /// <summary>Bands read ahead of the card: the most pixels that wait off the card, some 4 MB.</summary>
+    private const int BandsAhead = 4;
+
+    private readonly ConditionalWeakTable<Texture, Texture2D> m_copies = [];
+    private readonly Dictionary<Texture, long> m_pagesDrawnAt = [];
+    private readonly Dictionary<Texture, Texture2D> m_filling = [];
+    private readonly HashSet<Texture> m_requested = [];
+    private readonly BlockingCollection<Texture> m_requests = [];
+    private readonly BlockingCollection<Band> m_bands = new(boundedCapacity: BandsAhead);
+    private readonly BlockingCollection<Band> m_spareBands = [];
     private readonly CancellationTokenSource m_closing = new();
+    private readonly List<Texture> m_going = [];
+    private PageDemand? m_demand;
+    private Task? m_reader;
+    private Exception? m_readFailure;
+    private long m_frame;
 
     public Texture2D this[Texture texture]
     {
         get
         {
             var changedRows = texture.TakeChangedRows();
+            if (texture.OpenPixels is not null)
+                m_pagesDrawnAt[texture] = m_frame;
+
             if (!m_copies.TryGetValue(texture, out var copy))
-                return Upload(texture, LoadLevels(texture));
+                return texture.OpenPixels is null ? Upload(texture) : WaitForPage(texture);
 
             if (changedRows is var (top, bottom))
             {
@@ -34,67 +57,172 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         }
     }
 
-    /// <summary>
-    /// Decodes textures on a worker, ahead of their first use, which would otherwise stall a frame. They reach the card in
-    /// <see cref="UploadPreloaded"/>, so that the first frames need not wait for them all.
-    /// </summary>
-    public void Preload(IReadOnlyList<Texture> textures) => Task.Run(() =>
+    /// <summary>From now on brings up the pages that the demand wants, and gives back those it does not.</summary>
+    public void Follow(PageDemand demand)
     {
-        try
-        {
-            foreach (var texture in textures)
-                m_decoded.Add((texture, LoadLevels(texture)), m_closing.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            // Closed before the last texture was wanted.
-        }
-        finally
-        {
-            m_decoded.CompleteAdding();
-        }
-    });
+        m_demand = demand;
+        demand.IsReady = page => m_copies.TryGetValue(page, out _);
+    }
 
-    /// <summary>Uploads the next texture that the worker has decoded, if any; one a frame keeps each frame short.</summary>
-    public void UploadPreloaded()
+    /// <summary>Once a frame: asks the worker for newly wanted pages, takes up the bands it has read and lets old pages go.</summary>
+    public void Keep()
     {
-        if (m_decoded.IsCompleted)
+        m_frame++;
+        if (m_demand is null)
             return;
 
-        if (m_decoded.TryTake(out var next) && !m_copies.TryGetValue(next.Texture, out _))
-            Upload(next.Texture, next.Levels);
+        foreach (var page in m_demand.Wanted)
+            Request(page);
 
-        if (m_decoded.IsCompleted)
-        {
-            // The decoded pixels are all garbage now, and large: given back at once, they never weigh on the game.
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect();
-        }
+        while (m_bands.TryTake(out var band))
+            Take(band);
+
+        ThrowIfReadFailed();
+
+        Release(m_demand);
     }
 
     public void Dispose()
     {
         m_closing.Cancel();
+        m_requests.CompleteAdding();
         foreach (var (_, copy) in m_copies)
+            copy.Dispose();
+        foreach (var copy in m_filling.Values)
             copy.Dispose();
     }
 
-    private static List<Pixels> LoadLevels(Texture texture)
+    private Texture2D Upload(Texture texture)
     {
-        List<Pixels> levels = [texture.Load()];
-        while (levels.Count < texture.MipLevels)
-            levels.Add(levels[^1].Halve());
-
-        return levels;
-    }
-
-    private Texture2D Upload(Texture texture, List<Pixels> levels)
-    {
-        var copy = new Texture2D(device, texture.Width, texture.Height, mipmap: levels.Count > 1, SurfaceFormat.Color);
-        foreach (var (level, pixels) in levels.Index())
-            copy.SetData(level, null, pixels.Data, 0, pixels.Data.Length);
-
+        var pixels = texture.Load();
+        var copy = new Texture2D(device, texture.Width, texture.Height, mipmap: false, SurfaceFormat.Color);
+        copy.SetData(0, null, pixels.Data, 0, pixels.Data.Length);
         m_copies.Add(texture, copy);
         return copy;
+    }
+
+    /// <summary>A page drawn before it was ready: the frame waits for the worker to bring it up.</summary>
+    private Texture2D WaitForPage(Texture page)
+    {
+        Request(page);
+        Texture2D? copy;
+        while (!m_copies.TryGetValue(page, out copy))
+        {
+            ThrowIfReadFailed();
+            if (m_bands.TryTake(out var band, TimeSpan.FromMilliseconds(50)))
+                Take(band);
+        }
+
+        return copy;
+    }
+
+    private void Request(Texture page)
+    {
+        if (m_copies.TryGetValue(page, out _) || !m_requested.Add(page))
+            return;
+
+        m_reader ??= Task.Run(ReadPages);
+        m_requests.Add(page);
+    }
+
+    private void Take(Band band)
+    {
+        var page = band.Page;
+        if (!m_filling.TryGetValue(page, out var copy))
+            m_filling[page] = copy = new Texture2D(device, page.Width, page.Height, mipmap: page.MipLevels > 1, SurfaceFormat.Color);
+
+        for (var level = 0; level < page.MipLevels; level++)
+        {
+            var (width, top, rows) = (page.Width >> level, band.Top >> level, band.Rows >> level);
+            copy.SetData(level, new Rectangle(0, top, width, rows), band.Levels[level], 0, width * rows);
+        }
+
+        if (band.Top + band.Rows == page.Height)
+        {
+            m_filling.Remove(page);
+            m_requested.Remove(page);
+            m_copies.Add(page, copy);
+            m_pagesDrawnAt[page] = m_frame;
+        }
+
+        m_spareBands.Add(band);
+    }
+
+    private void Release(PageDemand demand)
+    {
+        foreach (var (page, drawnAt) in m_pagesDrawnAt)
+        {
+            if (demand.MayRelease(page, m_frame - drawnAt) && m_copies.TryGetValue(page, out _))
+                m_going.Add(page);
+        }
+
+        foreach (var page in m_going)
+        {
+            m_copies.TryGetValue(page, out var copy);
+            m_copies.Remove(page);
+            m_pagesDrawnAt.Remove(page);
+            copy!.Dispose();
+            Log.Info($"Gave back {page.Name}.");
+        }
+
+        m_going.Clear();
+    }
+
+    /// <summary>The worker: reads each requested page in bands of rows, and shrinks each band to the page's mip levels.</summary>
+    private void ReadPages()
+    {
+        try
+        {
+            for (var i = 0; i < BandsAhead + 1; i++)
+                m_spareBands.Add(new Band());
+
+            foreach (var page in m_requests.GetConsumingEnumerable(m_closing.Token))
+            {
+                using var reader = page.OpenPixels!();
+                var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
+                for (var top = 0; top < height; top += BandRows)
+                {
+                    var band = m_spareBands.Take(m_closing.Token);
+                    band.Read(page, reader, width, top, Math.Min(BandRows, height - top));
+                    m_bands.Add(band, m_closing.Token);
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // Closed with pages still to read.
+        }
+        catch (Exception failure)
+        {
+            m_readFailure = failure;
+        }
+    }
+
+    /// <summary>A page that cannot be read fails the frame that wants it, as it would have failed read in place.</summary>
+    private void ThrowIfReadFailed()
+    {
+        if (m_readFailure is { } failure)
+            throw new InvalidDataException("An atlas page could not be read.", failure);
+    }
+
+    /// <summary>Rows of a page at each of its mip levels.</summary>
+    private sealed class Band
+    {
+        public Texture Page { get; private set; } = null!;
+
+        public int Top { get; private set; }
+
+        public int Rows { get; private set; }
+
+        public uint[][] Levels { get; } =
+            [.. Enumerable.Range(0, AtlasIndex.MostMipLevels).Select(level => new uint[(WidestPage >> level) * (BandRows >> level)])];
+
+        public void Read(Texture page, BinaryReader reader, int width, int top, int rows)
+        {
+            (Page, Top, Rows) = (page, top, rows);
+            reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(Levels[0].AsSpan(0, width * rows)));
+            for (var level = 1; level < page.MipLevels; level++)
+                Pixels.Halve(Levels[level - 1], width >> (level - 1), rows >> (level - 1), Levels[level]);
+        }
     }
 }

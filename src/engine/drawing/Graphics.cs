@@ -11,6 +11,9 @@ public sealed class Graphics(int seed)
     /// <summary>For what is only seen. Apart from the host's, so that editing an effect cannot change how a run goes.</summary>
     public RandomSource Random { get; } = new(seed);
 
+    /// <summary>The atlas pages that what is loaded may draw.</summary>
+    public PageDemand Pages { get; } = new();
+
     internal List<Camera> Cameras { get; } = [];
 
     internal ActiveSet<Renderer> Renderers { get; } = new();

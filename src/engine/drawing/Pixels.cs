@@ -45,14 +45,21 @@ public sealed class Pixels(int width, int height, uint[] data)
     public Pixels Halve()
     {
         var half = new Pixels(width / 2, height / 2);
-        for (var y = 0; y < half.Height; y++)
-        {
-            Span<uint> upper = Row(2 * y), lower = Row(2 * y + 1), target = half.Row(y);
-            for (var x = 0; x < target.Length; x++)
-                target[x] = Average(Average(upper[2 * x], upper[2 * x + 1]), Average(lower[2 * x], lower[2 * x + 1]));
-        }
-
+        Halve(data, width, height, half.Data);
         return half;
+    }
+
+    /// <summary>As <see cref="Halve()"/>, from rows of <paramref name="width"/> pixels into rows half as wide.</summary>
+    public static void Halve(ReadOnlySpan<uint> source, int width, int height, Span<uint> target)
+    {
+        var halfWidth = width / 2;
+        for (var y = 0; y < height / 2; y++)
+        {
+            ReadOnlySpan<uint> upper = source.Slice(2 * y * width, width), lower = source.Slice((2 * y + 1) * width, width);
+            var row = target.Slice(y * halfWidth, halfWidth);
+            for (var x = 0; x < row.Length; x++)
+                row[x] = Average(Average(upper[2 * x], upper[2 * x + 1]), Average(lower[2 * x], lower[2 * x + 1]));
+        }
     }
 
     /// <summary>All four channels at once; the mask keeps one channel's low bit out of its neighbour.</summary>

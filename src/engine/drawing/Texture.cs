@@ -17,6 +17,15 @@ public sealed class Texture(int width, int height, Func<Pixels> load)
 
     public int MipLevels { get; init; } = 1;
 
+    /// <summary>What the texture is called in logs and figures, such as an atlas page's file.</summary>
+    public string Name { get; init; } = "";
+
+    /// <summary>
+    /// Opens the picture's file, whose pixels come as <see cref="Pixels.Write"/> wrote them, for a reader that takes them a
+    /// band of rows at a time instead of all at once; null for a picture that only <see cref="Load"/> gives.
+    /// </summary>
+    public Func<BinaryReader>? OpenPixels { get; init; }
+
     /// <summary>Reads a PNG, JPEG or TGA file; null when the bytes are not a picture.</summary>
     public static Texture? Decode(byte[] file)
     {

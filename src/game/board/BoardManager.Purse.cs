@@ -57,7 +57,7 @@ public sealed partial class BoardManager
         PlayPickupEffect();
         CollectHearthsEffect(worldPos, effect, () => GiveLives(value));
         PopupCanvas.Instance.ShowToast($"You've got {value} Hearth(s)");
-        FeedbackText.Float(m_hearthTextFloat, $"+{value}", worldPos, PickupTextSeconds);
+        FeedbackText.FloatNumber(m_hearthTextFloat, '+', value, worldPos, PickupTextSeconds);
     }
 
     public void CollectGold(int value, Vector2 worldPos, SceneObject? effect, bool bigEffect)
@@ -65,7 +65,7 @@ public sealed partial class BoardManager
         PlayPickupEffect();
         m_goldInFlight++;
         CollectGoldEffect(worldPos, effect, () => LandGold(value), bigEffect);
-        FeedbackText.Float(m_goldTextFloat, $"${value}", worldPos, PickupTextSeconds);
+        FeedbackText.FloatNumber(m_goldTextFloat, '$', value, worldPos, PickupTextSeconds);
     }
 
     private void GiveLives(int count)

@@ -76,7 +76,7 @@ public sealed partial class BoardManager
     }
 
     public void OnDamageEffect(int value, bool isCritHit, Vector2 worldPos) =>
-        FeedbackText.Float(isCritHit ? m_damageCritTextFloat : m_damageTextFloat, $"-{value}", worldPos, DamageTextSeconds);
+        FeedbackText.FloatNumber(isCritHit ? m_damageCritTextFloat : m_damageTextFloat, '-', value, worldPos, DamageTextSeconds);
 
     /// <returns>1 for something that the player destroyed with a weapon, else 0.</returns>
     private static int CreditFor(TEAM killerTeam, string? shooterID, string killedID)

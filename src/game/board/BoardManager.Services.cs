@@ -50,8 +50,15 @@ public sealed partial class BoardManager
         foreach (var id in IDs)
         {
             if (PickupManager.Instance.GetPrefab(id) is { } template)
-                scatter.Throw(template.Instantiate(originalPos, Root));
+                scatter.Throw(Place(PickupPool.GetObject(template), originalPos) ?? template.Instantiate(originalPos, Root));
         }
+    }
+
+    private SceneObject? Place(SceneObject? pickup, Vector2 position)
+    {
+        pickup?.Transform.SetParent(Root);
+        pickup?.Transform.Teleport(position);
+        return pickup;
     }
 
     /// <summary>The right edge of the first thing to the left of a point, or else the point's own x.</summary>

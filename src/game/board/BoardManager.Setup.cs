@@ -3,8 +3,8 @@ namespace Gorvantis.Game.Board;
 // From nothing to Play: the old run is cleared away, the new one loaded behind the loading page, built and introduced.
 public sealed partial class BoardManager
 {
-    /// <summary>Long enough for the camera to have told the new objects whether they are in view.</summary>
-    private const float BuildStepSeconds = 0.1f;
+    /// <summary>Two physics steps: long enough for the camera to have told the new objects whether they are in view.</summary>
+    private const float BuildStepSeconds = 2 * GameTime.StepSeconds;
 
     private const float FirstTutorialDelay = 0.5f;
 
@@ -40,6 +40,9 @@ public sealed partial class BoardManager
         (BoardState, m_timerTick, m_limitInSeconds, HasLimitTime, CurrentBoss) = (BoardState.Start, 0, 0, false, null);
         CameraFollow.IsFollowing = false;
         ChooseLevel(mission, level);
+        if (m_levelPrefab is not null)
+            AtlasUse.Want(Host, this, m_levelPrefab);
+
         QueueLoads();
         StartRoutine(StartLoading());
 
@@ -218,6 +221,8 @@ public sealed partial class BoardManager
         var loaded = new Handoff();
         page.DoLoad(_ => loaded.Raise());
         yield return Wait.For(loaded);
+        if (!Host.Graphics.Pages.IsSettled)
+            yield return Wait.Until(() => Host.Graphics.Pages.IsSettled);
 
         page.Hide();
         yield return Wait.For(CreateGame());
@@ -235,6 +240,7 @@ public sealed partial class BoardManager
 
         Guarded(BuildHero);
         SetHeroReady(false);
+        SettleHeap();
         yield return Wait.For(DoIntro());
         yield return Wait.For(ShowStory());
         yield return Wait.For(ShowTutorial(TutorialType.FirstTutorial, freezeHero: false, FirstTutorialDelay));
@@ -267,6 +273,13 @@ public sealed partial class BoardManager
 
         CameraFollow.IsFollowing = true;
     }
+
+    /// <summary>
+    /// Everything that the level keeps is made by now, and young, and the loading left much garbage: one collection in the
+    /// background, before the intro, takes in the one and gives back the other, where in play they would have added up to a
+    /// full collection of their own.
+    /// </summary>
+    private static void SettleHeap() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     private T Build<T>(SceneObject? template, string wanted) where T : Component =>
         (template ?? throw new InvalidOperationException($"There is no template for {wanted}."))

@@ -81,6 +81,8 @@ public sealed partial class BoardManager : Component
 
     protected override void OnCreated() => ResetBoard();
 
+    protected override void OnDisabled() => Host.Graphics.Pages.Drop(this);
+
     protected override void OnStarted()
     {
         GameMode = Profile.CurrentMode;

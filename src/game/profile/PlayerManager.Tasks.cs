@@ -56,21 +56,32 @@ public sealed partial class PlayerManager
     public int CheckTasks()
     {
         var today = PlayerData.DailyTask;
-        var open = GetDailyTasks().Values
-            .Where(row => today.IsEnable.GetValueOrDefault(row.Objective) && !today.IsDone(row))
-            .ToList();
-
+        var complete = 0;
         LocalNotification.Instance.Clear();
-        foreach (var row in open.Where(TaskProgress.IsLogin))
-            RemindOf(LoginWindow.Of(row, today.CurrentStep(row)));
+        foreach (var row in GetDailyTasks().Values)
+        {
+            if (!today.IsEnable.GetValueOrDefault(row.Objective) || today.IsDone(row))
+                continue;
 
-        return open.Count(today.IsComplete);
+            if (row.IsLogin())
+                RemindOf(LoginWindow.Of(row, today.CurrentStep(row)));
+            if (today.IsComplete(row))
+                complete++;
+        }
+
+        return complete;
     }
 
     public int CheckQuests()
     {
-        var quests = PlayerData.Quests;
-        return GetQuests().Values.Count(row => !row.IsLogin() && !quests.IsDone(row) && quests.IsComplete(row));
+        var (quests, complete) = (PlayerData.Quests, 0);
+        foreach (var row in GetQuests().Values)
+        {
+            if (!row.IsLogin() && !quests.IsDone(row) && quests.IsComplete(row))
+                complete++;
+        }
+
+        return complete;
     }
 
     private static void RemindOf(LoginWindow window) => LocalNotification.Instance.AddNotify(new()

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using static Gorvantis.Game.Config.DataClass;
 
@@ -29,10 +30,11 @@ public static class ProfileStorage
 
     public static bool Write(PlayerData profile)
     {
-        if (Serialise(profile) is not { } json || Encipher(json) is not { } stored)
+        // Straight to bytes and their cipher; the text is made only for the log line.
+        if (Attempt("Write JSON:", () => JsonSerializer.SerializeToUtf8Bytes(profile)) is not { } json || Encipher(json) is not { } stored)
             return false;
 
-        LogJson(json);
+        LogJson(Encoding.UTF8.GetString(json));
         Prefs.SetString(PlayerManager.KEY_PLAYER_DATA, stored);
         return Prefs.Save();
     }
@@ -40,9 +42,8 @@ public static class ProfileStorage
     private static string Decipher(string stored) =>
         Attempt("Decrypt:", () => AES_ECB.Decrypt(stored, AES_KEY.GetKey()).TrimEnd('\0')) ?? "";
 
-    private static string? Encipher(string json) => Attempt("Encrypt:", () => AES_ECB.Encrypt(json, AES_KEY.GetKey()));
-
-    private static string? Serialise(PlayerData profile) => Attempt("Write JSON:", () => JsonSerializer.Serialize(profile));
+    private static string? Encipher(byte[] json) =>
+        Attempt("Encrypt:", () => Convert.ToBase64String(AES_ECB.EncryptBytes(json, Encoding.UTF8.GetBytes(AES_KEY.GetKey()))));
 
     private static PlayerData? Parse(string json)
     {

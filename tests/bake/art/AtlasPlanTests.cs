@@ -10,6 +10,7 @@ public sealed class AtlasPlanTests
         {
             ["Action"] = ["skeletons", "Bosses"],
             ["Intro"] = ["Intro", "skeletons/Intro"],
+            ["Shades"] = ["Title/Shades"],
         },
     };
 
@@ -20,6 +21,9 @@ public sealed class AtlasPlanTests
     [InlineData("Bosses/SP/Core", "Action")]
     [InlineData("skeletons/Introduction/Head", "Action")]
     [InlineData("Hud/Heart", "Hud")]
-    public void A_sprite_goes_to_the_atlas_of_the_longest_listed_folder_that_holds_it(string sprite, string atlas) =>
+    [InlineData("Title/Shades", "Shades")]
+    [InlineData("Title/Shadeless", "Title")]
+    [InlineData("Title/Shades/Iris", "Shades")]
+    public void A_sprite_goes_to_the_atlas_of_the_longest_listed_name_that_is_it_or_holds_it(string sprite, string atlas) =>
         Assert.Equal(atlas, s_plan.AtlasOf(sprite));
 }

@@ -60,6 +60,27 @@ public sealed class ParticleTests : IDisposable
         Assert.False(effect.IsAlive || smoke.IsAlive);
     }
 
+    [Theory]
+    [InlineData("burst: [20, 40]")]
+    [InlineData("burst: 12, loop: true, duration: 0.2, life: 0.7")]
+    [InlineData("rate: 90, duration: 0.6, life: [0.5, 1.5]")]
+    [InlineData("rate: 200, loop: true, limit: 50")]
+    public void A_new_emitter_makes_room_for_its_particles_once_before_its_first_frame(string fields)
+    {
+        // The first emitter settles the code, whose first calls may allocate on this thread.
+        Emitter(fields);
+        m_test.Run(1.5f);
+        var emitter = Emitter(fields);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        m_test.Run(0.3f);
+        var count = emitter.Count;
+        m_test.Run(1.2f);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(count > 10);
+    }
+
     [Fact]
     public void Particles_leave_the_games_own_chance_alone()
     {

@@ -9,9 +9,9 @@ public sealed class ObjectPoolTests : IDisposable
     public void Dispose() => m_game.Dispose();
 
     [Fact]
-    public void Filling_counts_an_instance_a_step_and_happens_once()
+    public void Filling_counts_a_group_of_instances_a_step_and_happens_once()
     {
-        var pool = Pool(size: 3, filled: false);
+        var pool = Pool(size: 20, filled: false);
         pool.InitTasks();
         SortedSet<int> counts = [];
 
@@ -21,9 +21,9 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.True(pool.IsFinished);
         pool.CreatePoolObjects();
 
-        Assert.Equal([1, 2, 3], counts);
+        Assert.Equal([16, 20], counts);
         var instances = pool.SceneObject.Find("Spark_Root")!.Transform.Children.ToArray();
-        Assert.Equal(3, instances.Length);
+        Assert.Equal(20, instances.Length);
         Assert.All(instances, idle => Assert.True(idle.SceneObject is { Name: "Spark - pooled", IsActiveSelf: false }));
     }
 

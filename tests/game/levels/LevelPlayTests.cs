@@ -52,7 +52,9 @@ public sealed class LevelPlayTests
             region.OutTrigger();
 
         region.InTrigger();
-        game.RunFrames();
+
+        // The camera takes its limits in a physics step, and one frame in six has none.
+        game.RunFrames(2);
 
         Assert.Equal(holds, game.Board.LevelEntity!.RegionLocked);
         Assert.Equal(holds, game.Board.CameraFollow.RegionLocked);

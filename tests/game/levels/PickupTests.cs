@@ -77,6 +77,41 @@ public sealed class PickupTests
     }
 
     [Fact]
+    public void A_dropped_coin_taken_in_flight_comes_back_from_its_pool_as_a_new_one()
+    {
+        using var game = TestGame.InLevel(Corridor(""));
+        var (board, hero) = (game.Board, game.Hero);
+        game.Run(0.5f);
+        board.SpawnPickup(["coin"], hero.Transform.Position + new Vector2(6, 3));
+        var coin = board.GetEntitiesOfType<PickUpCoin>().Single();
+        game.Run(0.15f);
+        var (gold, most) = (board.Gold, board.Tally.MaxGold);
+
+        Assert.True(coin.CollectBy(hero));
+        var pooledAt = coin.Transform.Position;
+        coin.GoldValue = 0;
+        game.Run(1);
+
+        // Nothing of the throw goes on in the pool: it does not land, settle or show itself.
+        Assert.Equal(pooledAt, coin.Transform.Position);
+        Assert.False(coin.SceneObject.IsActiveSelf);
+        Assert.Empty(board.GetEntitiesOfType<PickUpCoin>());
+        Assert.Equal(gold + 2, board.Gold);
+
+        var place = hero.Transform.Position + new Vector2(4, 0);
+        board.SpawnPickup(["coin"], place);
+        Assert.Same(coin, board.GetEntitiesOfType<PickUpCoin>().Single());
+        Assert.Equal((2, most + 2), (coin.GoldValue, board.Tally.MaxGold));
+        game.Run(1);
+        Assert.True(coin.IsReady);
+        Assert.InRange(coin.Transform.Position.X - place.X, -1.5f, 1.5f);
+        Assert.InRange(coin.Transform.Position.Y - hero.Transform.Position.Y, 0, 1.2f);
+
+        game.Hold(Key.D).RunUntil(() => board.Gold == gold + 4, limitSeconds: 2);
+        Assert.False(coin.SceneObject.IsActiveSelf);
+    }
+
+    [Fact]
     public void A_drop_table_draws_by_weight_and_never_an_entry_without_weight_or_count()
     {
         using var game = TestGame.Started();

@@ -28,6 +28,29 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void Effects_shown_again_from_their_pool_allocate_nothing()
+    {
+        using var game = TestGame.Unstarted();
+        game.Spawn("components: { EffectPool: {} }");
+        var template = game.Host.Assets.LoadTemplate("Effects/Dust");
+        void Show(int times)
+        {
+            for (var time = 0; time < times; time++)
+            {
+                EffectPool.Play(template, new Vector2(time, 0), 0.2f);
+                game.Run(0.1f);
+            }
+        }
+
+        // Long enough for the pool to hold what is shown at once, and for the runtime to have settled the code.
+        Show(40);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Show(20);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void Every_common_effect_shows_at_once_and_is_over_before_it_is_hidden()
     {
         var assets = m_game.Host.Assets;
@@ -215,6 +238,56 @@ public sealed class EffectTests : IDisposable
 
         Assert.Equal(2.9f, fill.Size.X, tolerance: 0.001);
         Assert.Equal(-1.45f, fill.Transform.Position.X, tolerance: 0.001);
+    }
+
+    /// <summary>A pickup's bounce and glow, or a badge's punch, start again each time the flag is set, and must not build anew.</summary>
+    [Fact]
+    public void Flagged_effects_played_again_and_again_allocate_nothing()
+    {
+        // Without the managers, whose own timers would be counted too.
+        using var game = TestGame.Unstarted();
+        var thing = game.Spawn("""
+            components:
+              SpriteRenderer: {}
+              BlinkGlow: { hideAfterBlink: false }
+              JumpObject: { hideAfterJump: false }
+            """);
+        var (jump, glow) = (thing.Require<JumpObject>(), thing.Require<BlinkGlow>());
+        var punch = game.Spawn("components: { PunchEffect: {} }").Require<PunchEffect>();
+        void Flash(int times)
+        {
+            for (var time = 0; time < times; time++)
+            {
+                (jump.ShowJump, glow.ShowBlink, punch.ShowEffect) = (true, true, true);
+                game.Run(0.2f);
+                (jump.ShowJump, glow.ShowBlink) = (false, false);
+                game.RunFrames(2);
+            }
+        }
+
+        // Long enough for the runtime to have settled the frame's code, whose first calls may allocate on this thread.
+        Flash(15);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Flash(10);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(Vector2.Zero, thing.Transform.LocalPosition);
+        Assert.Equal(Vector2.One, thing.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Jump_played_again_after_its_object_was_moved_lands_at_the_new_place()
+    {
+        var jump = m_game.Spawn("components: { JumpObject: { showJump: true, hideAfterJump: false } }").Require<JumpObject>();
+        m_game.Run(0.1f);
+        jump.ShowJump = false;
+        m_game.RunFrames();
+        jump.Transform.LocalPosition = new Vector2(4, 1);
+
+        jump.ShowJump = true;
+        m_game.Run(1);
+
+        Assert.Equal(new Vector2(4, 1), jump.Transform.LocalPosition);
     }
 
     [Theory]

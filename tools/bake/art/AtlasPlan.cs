@@ -10,10 +10,13 @@ internal sealed class AtlasPlan
 
     public static AtlasPlan Read(string file) => ContentNode.Parse(File.ReadAllText(file), file).As<AtlasPlan>();
 
-    /// <summary>The atlas of a sprite: that of the longest listed folder that holds it, or else its top folder's own.</summary>
+    /// <summary>
+    /// The atlas of a sprite or sheet: that of the longest listed name that is its own or a folder that holds it, or else its
+    /// top folder's own.
+    /// </summary>
     public string AtlasOf(string name) => Shared
         .SelectMany(atlas => atlas.Value.Select(folder => (Atlas: atlas.Key, Folder: folder)))
-        .Where(listed => name.StartsWith($"{listed.Folder}/", StringComparison.Ordinal))
+        .Where(listed => name == listed.Folder || name.StartsWith($"{listed.Folder}/", StringComparison.Ordinal))
         .OrderByDescending(listed => listed.Folder.Length)
         .FirstOrDefault().Atlas ?? name.Split('/')[0];
 

@@ -19,8 +19,7 @@ internal sealed class Feature
     {
         (Kind, Source, m_forecast) = (kind, source, forecast);
         Launch = source.GetInParents<SpringsEntity>()?.ForceY ?? 0;
-        foreach (var place in forecast)
-            Sweep = place is { } box ? Sweep?.Union(box) ?? box : Sweep;
+        Resweep();
     }
 
     public FeatureKind Kind { get; }
@@ -33,7 +32,7 @@ internal sealed class Feature
     public bool IsFerry { get; init; }
 
     /// <summary>The box round everywhere that it will be.</summary>
-    public Rect? Sweep { get; }
+    public Rect? Sweep { get; private set; }
 
     public bool IsSolid => Kind is FeatureKind.Wall or FeatureKind.Platform;
 
@@ -67,4 +66,12 @@ internal sealed class Feature
     public static CollidableEntity? HarmOf(Collider collider) => collider.Get<CollidableEntity>() ?? collider.Body?.Get<CollidableEntity>();
 
     public Rect? At(int step) => m_forecast[Math.Min(step, m_forecast.Length - 1)];
+
+    /// <summary>Takes in a forecast that its owner has written anew, in place.</summary>
+    public void Resweep()
+    {
+        Sweep = null;
+        foreach (var place in m_forecast)
+            Sweep = place is { } box ? Sweep?.Union(box) ?? box : Sweep;
+    }
 }

@@ -7,23 +7,48 @@ internal sealed class Sight(PhysicsWorld physics)
 
     private readonly List<Track> m_tracks = [];
     private readonly List<Collider> m_nearby = [];
+    private readonly HashSet<Collider> m_tracked = [];
+    private readonly List<Feature> m_forecast = [];
 
     /// <summary>To be called once for each physics step.</summary>
     public void Observe(Vector2 hero)
     {
         var view = Rect.Around(hero, 2 * s_range);
-        m_tracks.RemoveAll(track => IsLost(track.Collider, view));
+        for (var i = m_tracks.Count - 1; i >= 0; i--)
+        {
+            if (IsLost(m_tracks[i].Collider, view))
+            {
+                m_tracked.Remove(m_tracks[i].Collider);
+                m_tracks.RemoveAt(i);
+            }
+        }
+
         physics.FindIn(view, LayerMask.All, m_nearby);
         foreach (var collider in m_nearby)
         {
-            if (!m_tracks.Exists(track => track.Collider == collider) && Feature.KindOf(collider) is { } kind)
+            if (!m_tracked.Contains(collider) && Feature.KindOf(collider) is { } kind)
+            {
+                m_tracked.Add(collider);
                 m_tracks.Add(new Track(collider, kind));
+            }
         }
 
-        m_tracks.ForEach(track => track.Observe());
+        foreach (var track in m_tracks)
+            track.Observe();
     }
 
-    public Feature[] Forecast() => [.. m_tracks.Where(track => track.Collider.Exists()).Select(track => track.Forecast())];
+    /// <summary>The forecasts of what is still there, valid until the next call.</summary>
+    public List<Feature> Forecast()
+    {
+        m_forecast.Clear();
+        foreach (var track in m_tracks)
+        {
+            if (track.Collider.Exists())
+                m_forecast.Add(track.Forecast());
+        }
+
+        return m_forecast;
+    }
 
     /// <summary>A shot that is switched off has gone back to its pool, and will be another shot when it returns.</summary>
     private static bool IsLost(Collider collider, Rect view) =>

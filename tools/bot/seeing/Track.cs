@@ -17,6 +17,10 @@ internal sealed class Track(Collider collider, FeatureKind kind)
     private bool m_hasChanged;
     private Feature? m_unchanging;
 
+    /// <summary>What moves is forecast anew in every frame, into the same steps: only the frame's plan reads them.</summary>
+    private readonly Rect?[] m_forecast = new Rect?[ForecastSteps];
+    private Feature? m_moving;
+
     /// <summary>Where it last hurt, for a trap that switches itself off and on.</summary>
     private Rect? m_lastOn;
 
@@ -51,11 +55,14 @@ internal sealed class Track(Collider collider, FeatureKind kind)
             return m_unchanging ??= new Feature(kind, collider, Guess(0));
 
         var isPeriodic = m_period > 0 && collider.GetInParents<HeroEntity>() is null;
-        var forecast = new Rect?[ForecastSteps];
-        for (var step = 0; step < forecast.Length; step++)
-            forecast[step] = isPeriodic ? Recall(step) : Guess(step);
+        for (var step = 0; step < m_forecast.Length; step++)
+            m_forecast[step] = isPeriodic ? Recall(step) : Guess(step);
 
-        return new Feature(kind, collider, forecast);
+        if (m_moving is null)
+            return m_moving = new Feature(kind, collider, m_forecast);
+
+        m_moving.Resweep();
+        return m_moving;
     }
 
     private static int Heading(float move) => MathF.Abs(move) < LeastMove ? 0 : MathF.Sign(move);

@@ -29,6 +29,17 @@ public sealed partial class ParticleEmitter : Renderer
 
     public bool IsEmitting { get; private set; }
 
+    /// <summary>Bursts and rate together, over one life; a trail's share depends on how the emitter is moved, and grows the room as it needs.</summary>
+    private int MostAlive
+    {
+        get
+        {
+            var bursts = m_loop ? MathF.Ceiling(Life.Max / m_duration) + 1 : 1;
+            var rated = m_rate * (m_loop ? Life.Max : MathF.Min(Life.Max, m_duration));
+            return (int)Math.Min(m_limit, MathF.Ceiling(m_burst.Max * bursts + rated) + 1);
+        }
+    }
+
     /// <summary>Still emitting, or with particles left to see.</summary>
     public bool IsAlive => IsEmitting || Count > 0;
 
@@ -87,6 +98,10 @@ public sealed partial class ParticleEmitter : Renderer
 
     private void Begin()
     {
+        // Room for as many as can be alive at once, made before the first frame rather than by doubling in the frames.
+        if (m_particles.Length < MostAlive)
+            m_particles = new Particle[MostAlive];
+
         IsEmitting = true;
         m_clock = -m_delay;
         m_nextBurst = m_owed = 0;

@@ -7,26 +7,26 @@ namespace Gorvantis.Engine.Drawing.Sprites;
 public sealed class SpriteCatalog
 {
     private readonly Dictionary<string, Sprite> m_sprites = [];
-    private readonly List<Texture> m_pages = [];
+    private readonly Dictionary<string, Texture[]> m_atlases = [];
 
     private SpriteCatalog(ContentStore content)
     {
         foreach (var atlas in content.List(AtlasIndex.Folder, ".json"))
-            Add(content, JsonSerializer.Deserialize<AtlasIndex>(content.ReadBytes($"{AtlasIndex.Folder}/{atlas}.json"))!);
+            m_atlases[atlas] = Add(content, JsonSerializer.Deserialize<AtlasIndex>(content.ReadBytes($"{AtlasIndex.Folder}/{atlas}.json"))!);
     }
 
     public IEnumerable<string> Names => m_sprites.Keys;
-
-    public IReadOnlyList<Texture> Pages => m_pages;
 
     public static SpriteCatalog Of(ContentStore content) => content.Share(AtlasIndex.Folder, () => new SpriteCatalog(content));
 
     public Sprite? Find(string name) => m_sprites.GetValueOrDefault(name);
 
-    private void Add(ContentStore content, AtlasIndex atlas)
+    /// <summary>The pages of an atlas, by the name of its index; none for an atlas that is not there.</summary>
+    public IReadOnlyList<Texture> PagesOf(string atlas) => m_atlases.GetValueOrDefault(atlas) ?? [];
+
+    private Texture[] Add(ContentStore content, AtlasIndex atlas)
     {
         Texture[] pages = [.. atlas.Pages.Select(PageTexture)];
-        m_pages.AddRange(pages);
         foreach (var entry in atlas.Sprites)
         {
             var grey = entry.Grey is { } region ? new Sprite(pages[region.Page], entry with { Region = region }) : null;
@@ -34,13 +34,22 @@ public sealed class SpriteCatalog
                 throw new ContentException($"The sprite '{entry.Name}' is both a file and a group of a sheet.");
         }
 
-        Texture PageTexture(AtlasPage page) =>
-            new(page.Width, page.Height, () => ReadPage(content, page.File)) { MipLevels = atlas.MipLevels };
+        return pages;
+
+        Texture PageTexture(AtlasPage page) => new(page.Width, page.Height, () => ReadPage(content, page.File))
+        {
+            MipLevels = atlas.MipLevels,
+            Name = page.File,
+            OpenPixels = () => OpenPage(content, page.File),
+        };
     }
 
     private static Pixels ReadPage(ContentStore content, string file)
     {
-        using var reader = new BinaryReader(new ZLibStream(content.Open(file), CompressionMode.Decompress));
+        using var reader = OpenPage(content, file);
         return Pixels.Read(reader);
     }
+
+    private static BinaryReader OpenPage(ContentStore content, string file) =>
+        new(new ZLibStream(content.Open(file), CompressionMode.Decompress));
 }

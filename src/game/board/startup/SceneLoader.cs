@@ -42,7 +42,7 @@ public sealed class SceneLoader : Singleton<SceneLoader>
 
     private IEnumerator<Wait> Loading()
     {
-        while (LoadingUI is { HasResources: true, IsFinished: false })
+        while (LoadingUI is { HasResources: true, IsFinished: false } || !Host.Graphics.Pages.IsSettled)
             yield return Wait.Frame;
 
         LoadingUI.Hide();

@@ -3,7 +3,7 @@ namespace Gorvantis.Game.Config.Resources;
 /// <summary>Path or id to its template; null where the template is missing.</summary>
 public sealed class PrefabsMapper : QxDictionary<string, SceneObject?>;
 
-/// <summary>Loads a list of templates, one a step, while the loading page is shown.</summary>
+/// <summary>Loads a list of templates, a group a step, while the loading page is shown.</summary>
 public sealed class PrefabAsyncLoader : AsyncCorountine
 {
     [Authored] private List<string> m_prefabPaths = [];
@@ -33,7 +33,8 @@ public sealed class PrefabAsyncLoader : AsyncCorountine
         {
             Count++;
             ResMapper[path] = Assets.FindTemplate(path);
-            yield return Wait.Seconds(waitTime);
+            if (EndsGroup)
+                yield return Wait.Seconds(waitTime);
         }
         FinishTasks();
     }

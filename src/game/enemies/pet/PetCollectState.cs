@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Gorvantis.Game.Enemies.Pet;
 
 /// <summary>Flies to a pickup, which collects itself at the pet's touch.</summary>
@@ -9,9 +11,9 @@ public sealed class PetCollectState() : PetErrandState(smoothSeconds: 0.25f, spe
 
     protected override void Action()
     {
-        if (!m_object.Exists())
+        if (!IsThere(m_object))
             m_object = Pet.TargetPickup;
-        if (!m_object.Exists())
+        if (!IsThere(m_object))
             return;
 
         if (Vector2.Distance(m_object.Transform.Position, Pet.BodyCenter) > ArrivalDistance)
@@ -22,7 +24,9 @@ public sealed class PetCollectState() : PetErrandState(smoothSeconds: 0.25f, spe
 
     protected override void Reason()
     {
-        if (!m_object.Exists() || !IsMoving)
+        if (!IsThere(m_object) || !IsMoving)
             Request(TransitionID.NoTarget);
     }
+
+    private static bool IsThere([NotNullWhen(true)] PickupEntity? pickup) => pickup is { IsCollected: false } && pickup.Exists();
 }

@@ -16,26 +16,44 @@ public partial class ObjectPool : AsyncCorountine
 
     public override int GetNumberOfTasks() => m_poolSettings.Values.Sum(setting => setting.PoolSize);
 
-    /// <summary>Fills the pools, an instance a step. Each stays active through its wait, and so gets its OnStarted.</summary>
+    /// <summary>Fills the pools, a group of instances a step. Each stays active through its wait, and so gets its OnStarted.</summary>
     public override IEnumerator<Wait> StartAsynTasksCorountine(float waitTime)
     {
         StartTasks();
         if (!m_initialized)
         {
             OpenPools();
+            var group = new List<PooledObject>(StepsPerPause);
             foreach (var (template, setting) in m_poolSettings)
             {
                 for (var made = 0; made < setting.PoolSize; made++)
                 {
                     Count++;
-                    var pooled = AddInstance(template, setting);
+                    group.Add(AddInstance(template, setting));
+                    if (!EndsGroup)
+                        continue;
+
                     yield return Wait.Seconds(waitTime);
-                    pooled.Obj.SetActive(pooled.IsUsed);
+                    Settle(group);
                 }
             }
+
+            if (group.Count > 0)
+            {
+                yield return Wait.Seconds(waitTime);
+                Settle(group);
+            }
+
             m_initialized = true;
         }
         FinishTasks();
+    }
+
+    /// <summary>Puts away the instances that have had their frame, but for those already handed out.</summary>
+    private static void Settle(List<PooledObject> group)
+    {
+        group.ForEach(static pooled => pooled.Obj.SetActive(pooled.IsUsed));
+        group.Clear();
     }
 
     /// <summary>Fills the pools at once.</summary>

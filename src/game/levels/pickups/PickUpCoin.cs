@@ -9,11 +9,23 @@ public sealed class PickUpCoin : PickupEntity
     /// <summary>What flies to the HUD's counter.</summary>
     [Authored] public SceneObject? GoldEffectPrefab { get; private set; }
 
+    /// <summary>What the template pays, for a coin from the pool whose value was taken by the sweep at a level's end.</summary>
+    private (int Gold, int Bonus) m_authored;
+
     public int TotalGoldValue => GoldValue + BonusValue;
 
     protected override void OnCreated()
     {
         base.OnCreated();
+        m_authored = (GoldValue, BonusValue);
+        if (Board.Exists())
+            Board.AddMaxGoldScore(TotalGoldValue);
+    }
+
+    protected override void OnReused()
+    {
+        base.OnReused();
+        (GoldValue, BonusValue) = m_authored;
         if (Board.Exists())
             Board.AddMaxGoldScore(TotalGoldValue);
     }

@@ -1,7 +1,7 @@
 namespace Gorvantis.Game.Levels.Pickups;
 
 /// <summary>Something that a unit of the right team collects by touching it.</summary>
-public abstract class PickupEntity : Entity
+public abstract class PickupEntity : Entity, IPooledEntity
 {
     [Authored] private JumpObject? m_jump;
     [Authored] private BlinkGlow? m_glow;
@@ -9,11 +9,15 @@ public abstract class PickupEntity : Entity
     [Authored] private float m_collectEffectTime = 0.5f;
 
     private bool m_isCollected;
+    private bool m_isInPool;
 
     [Authored] public TeamSet TargetFlags { get; set; }
 
     /// <summary>At rest, and so bouncing and glowing. One that is still flying can be collected all the same.</summary>
     public bool IsReady { get; set; } = true;
+
+    /// <summary>Taken: gone at the end of the frame, or back in its pool, where it still exists.</summary>
+    public bool IsCollected => m_isCollected;
 
     public void SetReady(bool isReady)
     {
@@ -37,12 +41,51 @@ public abstract class PickupEntity : Entity
         m_isCollected = true;
         OnEnterImpact(hero);
         EffectPool.Play(m_collectEffectPrefab, Transform.Position, m_collectEffectTime);
-        SceneObject.Destroy();
+        PooledObject.ReturnToPool(SceneObject);
         return true;
     }
 
     /// <summary>Gives what the pickup holds.</summary>
     protected abstract void OnEnterImpact(HeroEntity hero);
+
+    /// <summary>A dropped pickup back from its pool, to be as one made anew; one taken out for the first time is new.</summary>
+    protected virtual void OnReused()
+    {
+        (m_isCollected, IsReady) = (false, true);
+        if (Board.Exists())
+            Board.AddEntity(this);
+        // Unseen, as a new one is, so that the camera tells it and the board when it comes into view.
+        if (Get<ObjectVisibleHelper>() is { } watcher)
+        {
+            (watcher.IsValidate, watcher.IsVisible) = (true, false);
+            watcher.DoRegister();
+        }
+    }
+
+    void IPooledEntity.OnOutOfPool()
+    {
+        if (!m_isInPool)
+            return;
+
+        m_isInPool = false;
+        OnReused();
+    }
+
+    /// <summary>Stops the throw, the bounce and the glow, and leaves the board's lists and the camera's watch.</summary>
+    void IPooledEntity.OnIntoPool()
+    {
+        m_isInPool = true;
+        Tween.KillAll(Transform);
+        m_jump?.Stop();
+        m_glow?.Stop();
+        if (Board.Exists())
+        {
+            Board.RemoveEntity(this);
+            Board.RemoveVEntity(this);
+        }
+
+        Get<ObjectVisibleHelper>()?.UndoRegister();
+    }
 
     protected override void OnEnabled() => SetState(IsReady);
 

@@ -1,6 +1,6 @@
 namespace Gorvantis.Game.Presentation.Animation;
 
-/// <summary>Sees to the skeletons of the level about to be played, one a step, while the loading page is shown.</summary>
+/// <summary>Sees to the skeletons of the level about to be played, a group a step, while the loading page is shown.</summary>
 public sealed class SpineLoader : AsyncCorountine
 {
     private readonly List<SkeletonData> m_preloadAssets = [];
@@ -19,7 +19,8 @@ public sealed class SpineLoader : AsyncCorountine
         while (Count < m_preloadAssets.Count)
         {
             Assets.Load<SkeletonData>(m_preloadAssets[Count++].Name);
-            yield return Wait.Seconds(waitTime);
+            if (EndsGroup)
+                yield return Wait.Seconds(waitTime);
         }
         FinishTasks();
     }

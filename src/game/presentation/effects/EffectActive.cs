@@ -17,6 +17,9 @@ public sealed class EffectActive : Component
         set => SceneObject.SetActive(value);
     }
 
+    /// <summary>The game time at which it hides itself; none while it is hidden.</summary>
+    private double m_hidesAt = double.PositiveInfinity;
+
     private List<ParticleEmitter> Emitters => field ??= GetAllInChildren<ParticleEmitter>();
 
     public void Play()
@@ -27,8 +30,12 @@ public sealed class EffectActive : Component
         Deactive(TimeToLive);
     }
 
-    /// <summary>Hides the effect after a time. Of several such requests, the earliest counts.</summary>
-    public void Deactive(float time) => StartRoutine(IEDeactive(time));
+    /// <summary>Hides the effect after a time. Of several such requests, the earliest counts; a hidden effect ignores them.</summary>
+    public void Deactive(float time)
+    {
+        if (SceneObject.IsActiveInHierarchy)
+            m_hidesAt = Math.Min(m_hidesAt, Time.Now + time);
+    }
 
     protected override void OnCreated() => Active = false;
 
@@ -40,15 +47,15 @@ public sealed class EffectActive : Component
 
     protected override void LateTick()
     {
+        if (Time.Now >= m_hidesAt)
+        {
+            Active = false;
+            return;
+        }
+
         if (Anchor.Exists())
             Transform.Teleport(Anchor.DrawPosition);
     }
 
-    protected override void OnDisabled() => Anchor = null;
-
-    private IEnumerator<Wait> IEDeactive(float time)
-    {
-        yield return Wait.Seconds(time);
-        Active = false;
-    }
+    protected override void OnDisabled() => (Anchor, m_hidesAt) = (null, double.PositiveInfinity);
 }

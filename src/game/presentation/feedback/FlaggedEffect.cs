@@ -6,10 +6,16 @@ namespace Gorvantis.Game.Presentation.Feedback;
 /// </summary>
 public abstract class FlaggedEffect : Component
 {
+    /// <summary>Built at the first run and kept, so that playing again allocates nothing.</summary>
     private Sequence? m_sequence;
+    private bool m_isShowing;
+    private bool m_wasBuiltLooping;
 
     protected abstract bool IsWanted { get; }
     protected abstract bool Loops { get; }
+
+    /// <summary>Whether the kept run still fits the object, or must be composed afresh from how it stands now.</summary>
+    protected virtual bool CanReplay => true;
 
     /// <summary>Adds one run of the effect.</summary>
     protected abstract void Compose(Sequence sequence);
@@ -30,22 +36,32 @@ public abstract class FlaggedEffect : Component
 
     protected override void OnHiddenOnScreen() => Stop();
 
-    protected void Stop()
+    /// <summary>Ends the run now and leaves the object at rest, as clearing the flag does at the next tick.</summary>
+    public void Stop()
     {
-        if (m_sequence is null)
+        if (!m_isShowing)
             return;
 
-        m_sequence.Kill();
-        m_sequence = null;
+        m_isShowing = false;
+        m_sequence?.Pause();
         Restore();
     }
 
     private void Play()
     {
-        if (m_sequence is not null)
+        if (m_isShowing)
             return;
 
-        m_sequence = Tween.Sequence(this);
+        m_isShowing = true;
+        if (m_sequence is { IsAlive: true } && m_wasBuiltLooping == Loops && CanReplay)
+        {
+            m_sequence.Restart();
+            return;
+        }
+
+        m_sequence?.Kill();
+        m_sequence = Tween.Sequence(this).Kept();
+        m_wasBuiltLooping = Loops;
         Compose(m_sequence);
         if (Loops)
             m_sequence.Looped();

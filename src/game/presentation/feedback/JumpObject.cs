@@ -22,6 +22,9 @@ public sealed class JumpObject : FlaggedEffect
     protected override bool IsWanted => ShowJump;
     protected override bool Loops => LoopJump;
 
+    /// <summary>The kept run lands on the place that it was composed at, which a layout may since have moved.</summary>
+    protected override bool CanReplay => Transform.LocalPosition == m_backupPos && Transform.LocalScale == m_backupScale;
+
     protected override void Compose(Sequence sequence)
     {
         (m_backupPos, m_backupScale) = (Transform.LocalPosition, Transform.LocalScale);

@@ -1,0 +1,85 @@
+using Gorvantis.Bot;
+
+namespace Gorvantis.Game.Tests.Screens;
+
+/// <summary>
+/// A page that is drawn but that no scene or place wants is brought up only when the frame that draws it waits for it, and
+/// one that is wanted but never drawn weighs on memory for nothing: the scenes' and places' atlases must be the ones drawn.
+/// </summary>
+public sealed class AtlasUseTests
+{
+    /// <summary>The place that the menu stands in.</summary>
+    private const string MenuPlace = "Docks";
+
+    private readonly DrawList m_list = new();
+
+    public static TheoryData<string, string> Stages => new()
+    {
+        { "1-2", "Docks" },
+        { "2-1", "Foundry" },
+        { "3-5", "Core" },
+    };
+
+    [Fact]
+    public void The_menu_wants_what_it_draws_and_not_the_large_page_of_play()
+    {
+        using var game = TestGame.Started();
+        game.Host.Scenes.Load(nameof(SceneName.SelectionScene));
+        RunChecked(game, seconds: 3);
+
+        Assert.DoesNotContain(PagesOf(game, "Action"), game.Host.Graphics.Pages.IsWanted);
+    }
+
+    [Fact]
+    public void Each_set_of_the_intro_wants_what_it_draws()
+    {
+        using var game = TestGame.Started();
+        game.Host.Scenes.Load(nameof(SceneName.IntroScene));
+        RunChecked(game, seconds: 20);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_stage_wants_its_place_before_the_level_is_built_and_lets_it_go_in_the_menu(string stage, string place)
+    {
+        using var game = TestGame.Unstarted();
+        var pages = game.Host.Graphics.Pages;
+        game.Host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
+        var board = DirectStart.Parse(stage)!.Begin(game.Host);
+        game.RunFrames();
+        Assert.True(board.IsStarting);
+        Assert.All(PagesOf(game, place), page => Assert.True(pages.IsWanted(page), $"{page.Name} is not wanted while loading"));
+
+        RunChecked(game, seconds: 5);
+        Assert.Equal(BoardState.Play, board.BoardState);
+        var bot = new PlayerBot(game.Host);
+        RunChecked(game, seconds: 10, bot.Act);
+
+        OverlayCanvasUI.ReturnHome();
+        RunChecked(game, seconds: 5);
+        Assert.Equal(nameof(SceneName.SelectionScene), game.Host.Scenes.Current);
+        Assert.DoesNotContain(PagesOf(game, "Action"), pages.IsWanted);
+        Assert.All(PagesOf(game, place), page => Assert.Equal(place == MenuPlace, pages.IsWanted(page)));
+    }
+
+    private static IReadOnlyList<Texture> PagesOf(TestGame game, string atlas) =>
+        SpriteCatalog.Of(game.Host.Assets.Content).PagesOf(atlas);
+
+    /// <summary>Runs frames, and fails on the first that draws an atlas page that nothing wants.</summary>
+    private void RunChecked(TestGame game, float seconds, Action? beforeFrame = null)
+    {
+        for (var frame = 0; frame < seconds / GameTime.FrameSeconds; frame++)
+        {
+            beforeFrame?.Invoke();
+            game.RunFrames();
+            game.Host.Graphics.Draw(m_list);
+            foreach (var batch in m_list.Batches)
+            {
+                var page = batch.Texture;
+                Assert.True(
+                    page.OpenPixels is null || game.Host.Graphics.Pages.IsWanted(page),
+                    $"{page.Name} is drawn in {game.Host.Scenes.Current} but nothing there wants it");
+            }
+        }
+    }
+}
