@@ -134,7 +134,8 @@ public sealed class TemplateTests
             children: { Barrel: { children: { Muzzle: {}, Flash: {} } } }
             """));
         var template = host.Host.Assets.LoadTemplate("Cannon");
-        for (var i = 0; i < 3; i++)
+        // Warm as a template that is copied over and over in play, for which plain values get copiers of their own.
+        for (var i = 0; i < 10; i++)
             template.Instantiate().DestroyNow();
 
         var before = GC.GetAllocatedBytesForCurrentThread();

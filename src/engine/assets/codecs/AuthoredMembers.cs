@@ -10,6 +10,12 @@ internal sealed class AuthoredMembers
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    /// <summary>
+    /// How often a member is copied through reflection before it gets a copier of its own: most parts of a stage are
+    /// copied only a few times, and making and compiling a copier costs far more than boxing a value that few times.
+    /// </summary>
+    private const int CopiesBeforeCopier = 8;
+
     private static readonly ConcurrentDictionary<Type, AuthoredMembers> s_known = new();
 
     private readonly OrderedDictionary<string, Member> m_members = [];
@@ -136,13 +142,13 @@ internal sealed class AuthoredMembers
     private sealed record Member(Codec Codec, bool IsRequired, Func<object, object?> Get, Action<object, object?> Set, MemberInfo Store)
     {
         private Action<object, object>? m_copyAsIs;
-        private bool m_isCopyAsIsKnown;
+        private int m_copies;
 
-        /// <summary>Where the codec shares the template's value, a copier made on first use; null otherwise.</summary>
+        /// <summary>Where the codec shares the template's value, a copier made once the member is copied often; null otherwise.</summary>
         public Action<object, object>? CopyAsIs()
         {
-            if (!m_isCopyAsIsKnown)
-                (m_copyAsIs, m_isCopyAsIsKnown) = (Codec.CopiesAsIs ? DirectCopy(Store) : null, true);
+            if (m_copies <= CopiesBeforeCopier && ++m_copies > CopiesBeforeCopier)
+                m_copyAsIs = Codec.CopiesAsIs ? DirectCopy(Store) : null;
 
             return m_copyAsIs;
         }
