@@ -1,4 +1,5 @@
 using Gorvantis.Services.Analytics;
+using Gorvantis.Services.Backend;
 using Gorvantis.Services.Cloud;
 using Gorvantis.Services.Device;
 
@@ -43,6 +44,22 @@ public sealed class DeviceTests
         using var device = new ServiceHost(new { online });
 
         Assert.Equal(succeeds, device.Call<Result<byte[]>>(done => device.Get<IDownloader>().Download(address, done)).Succeeded);
+    }
+
+    /// <summary>The shipped ones stand for a section that is out of range, which is reported once.</summary>
+    [Theory]
+    [InlineData(-1, 10)]
+    [InlineData(2, -1)]
+    [InlineData(2, 0)]
+    public void Waits_out_of_range_in_the_settings_file_are_refused_and_calls_still_answer(int lockSeconds, int downloadSeconds)
+    {
+        using var server = new LoopbackServer();
+        server.Files["/a"] = [1, 2, 3];
+        using var device = new ServiceHost(new { lockSeconds, downloadSeconds });
+
+        Assert.Equal([1, 2, 3], device.Ask<byte[]>(done => device.Get<IDownloader>().Download(server.Address + "/a", done)));
+        Assert.NotEmpty(device.Ask<string>(done => device.Get<IBackend>().LoginWithDevice(device.Get<IDevice>().Id, done)));
+        Assert.Contains("\"services\" in", Assert.Single(device.Logged(LogLevel.Warning)));
     }
 
     [Fact]
