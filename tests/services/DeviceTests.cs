@@ -84,6 +84,28 @@ public sealed class DeviceTests
     }
 
     [Fact]
+    public void An_event_body_that_cannot_be_written_out_fails_in_its_job_logged_whole_and_the_next_event_goes_through()
+    {
+        using var device = new ServiceHost();
+        device.AllowError("Exception in a service job: System.NotSupportedException");
+        var backend = device.Get<IBackend>();
+        var analytics = device.Get<IUsageAnalytics>();
+        device.Ask<string>(done => backend.LoginWithDevice(device.Get<IDevice>().Id, done));
+        analytics.EnableCollection();
+        var broken = new Dictionary<string, object> { ["type"] = typeof(int) };
+
+        var written = device.Call<Result>(done => backend.WriteEvent("broken", DateTime.UnixEpoch, broken, done));
+        analytics.LogEvent("broken", broken);
+        device.RunFrames(3);
+
+        Assert.False(written.Succeeded);
+        Assert.Equal(2, device.Logged(LogLevel.Error).Count(line => line.Contains(" at Gorvantis.Services.", StringComparison.Ordinal)));
+        analytics.LogEvent("whole", new Dictionary<string, object> { ["n"] = 1 });
+        Assert.EndsWith("\"name\":\"whole\",\"parameters\":{\"n\":1}}", File.ReadLines(Path.Combine(device.DataFolder, "analytics", "usage.jsonl")).Last());
+        Assert.True(device.Call<Result>(done => backend.WriteEvent("whole", DateTime.UnixEpoch, null, done)).Succeeded);
+    }
+
+    [Fact]
     public void Analytics_keep_the_newest_events_within_a_bounded_size()
     {
         using var device = new ServiceHost();
