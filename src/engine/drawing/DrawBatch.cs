@@ -3,8 +3,17 @@ namespace Gorvantis.Engine.Drawing;
 /// <summary>Quads that share a texture and a clip rectangle: one draw call.</summary>
 public sealed class DrawBatch
 {
+    /// <summary>
+    /// How many boxes a batch keeps round its quads. One box round all of them would soon span the screen, and a quad that
+    /// wants to join an earlier batch could then pass none: the interface's text and plates, say, lie far apart.
+    /// </summary>
+    private const int Patches = 8;
+
+    private readonly Vector2[] m_patchMins = new Vector2[Patches];
+    private readonly Vector2[] m_patchMaxes = new Vector2[Patches];
     private Vertex[] m_vertices = new Vertex[256];
     private int m_count;
+    private int m_patchCount;
     private Vector2 m_min;
     private Vector2 m_max;
 
@@ -24,12 +33,24 @@ public sealed class DrawBatch
     {
         Texture = texture;
         Clip = clip;
-        m_count = 0;
+        m_count = m_patchCount = 0;
         m_min = Vector2.PositiveInfinity;
         m_max = Vector2.NegativeInfinity;
     }
 
-    internal bool Overlaps(Vector2 min, Vector2 max) => min.X < m_max.X && max.X > m_min.X && min.Y < m_max.Y && max.Y > m_min.Y;
+    internal bool Overlaps(Vector2 min, Vector2 max)
+    {
+        if (!Touch(min, max, m_min, m_max))
+            return false;
+
+        for (var i = 0; i < m_patchCount; i++)
+        {
+            if (Touch(min, max, m_patchMins[i], m_patchMaxes[i]))
+                return true;
+        }
+
+        return false;
+    }
 
     internal Span<Vertex> AppendQuad(Vector2 min, Vector2 max)
     {
@@ -38,7 +59,36 @@ public sealed class DrawBatch
 
         m_min = Vector2.MinNative(m_min, min);
         m_max = Vector2.MaxNative(m_max, max);
+        AddToPatches(min, max);
         m_count += 4;
         return m_vertices.AsSpan(m_count - 4, 4);
+    }
+
+    private static bool Touch(Vector2 min, Vector2 max, Vector2 otherMin, Vector2 otherMax) =>
+        min.X < otherMax.X && max.X > otherMin.X && min.Y < otherMax.Y && max.Y > otherMin.Y;
+
+    private static float Area(Vector2 min, Vector2 max) => (max.X - min.X) * (max.Y - min.Y);
+
+    /// <summary>A new box while there is room, and then the box that grows least to take it in.</summary>
+    private void AddToPatches(Vector2 min, Vector2 max)
+    {
+        if (m_patchCount < Patches)
+        {
+            (m_patchMins[m_patchCount], m_patchMaxes[m_patchCount]) = (min, max);
+            m_patchCount++;
+            return;
+        }
+
+        var (best, leastGrowth) = (0, float.PositiveInfinity);
+        for (var i = 0; i < Patches; i++)
+        {
+            var growth = Area(Vector2.MinNative(m_patchMins[i], min), Vector2.MaxNative(m_patchMaxes[i], max))
+                - Area(m_patchMins[i], m_patchMaxes[i]);
+            if (growth < leastGrowth)
+                (best, leastGrowth) = (i, growth);
+        }
+
+        m_patchMins[best] = Vector2.MinNative(m_patchMins[best], min);
+        m_patchMaxes[best] = Vector2.MaxNative(m_patchMaxes[best], max);
     }
 }
