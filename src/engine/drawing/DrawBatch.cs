@@ -9,8 +9,8 @@ public sealed class DrawBatch
     /// </summary>
     private const int Patches = 8;
 
-    private readonly Vector2[] m_patchMins = new Vector2[Patches];
-    private readonly Vector2[] m_patchMaxes = new Vector2[Patches];
+    private readonly Vector2[] m_patchMins = new Vector2[Patches + 1];
+    private readonly Vector2[] m_patchMaxes = new Vector2[Patches + 1];
     private Vertex[] m_vertices = new Vertex[256];
     private int m_count;
     private int m_patchCount;
@@ -69,26 +69,38 @@ public sealed class DrawBatch
 
     private static float Area(Vector2 min, Vector2 max) => (max.X - min.X) * (max.Y - min.Y);
 
-    /// <summary>A new box while there is room, and then the box that grows least to take it in.</summary>
+    /// <summary>
+    /// A new box while there is room. When there is none, the two boxes (the new one among them) that least enlarge what
+    /// the boxes cover are made one: the pieces of a sliced plate or the letters of a word go together, and places far
+    /// apart stay apart.
+    /// </summary>
     private void AddToPatches(Vector2 min, Vector2 max)
     {
-        if (m_patchCount < Patches)
+        for (var i = 0; i < m_patchCount; i++)
         {
-            (m_patchMins[m_patchCount], m_patchMaxes[m_patchCount]) = (min, max);
-            m_patchCount++;
+            if (Vector2.MinNative(m_patchMins[i], min) == m_patchMins[i] && Vector2.MaxNative(m_patchMaxes[i], max) == m_patchMaxes[i])
+                return;
+        }
+
+        (m_patchMins[m_patchCount], m_patchMaxes[m_patchCount]) = (min, max);
+        if (++m_patchCount <= Patches)
             return;
-        }
 
-        var (best, leastGrowth) = (0, float.PositiveInfinity);
-        for (var i = 0; i < Patches; i++)
+        var (keep, drop, leastWaste) = (0, 1, float.PositiveInfinity);
+        for (var i = 0; i < m_patchCount; i++)
         {
-            var growth = Area(Vector2.MinNative(m_patchMins[i], min), Vector2.MaxNative(m_patchMaxes[i], max))
-                - Area(m_patchMins[i], m_patchMaxes[i]);
-            if (growth < leastGrowth)
-                (best, leastGrowth) = (i, growth);
+            for (var j = i + 1; j < m_patchCount; j++)
+            {
+                var waste = Area(Vector2.MinNative(m_patchMins[i], m_patchMins[j]), Vector2.MaxNative(m_patchMaxes[i], m_patchMaxes[j]))
+                    - Area(m_patchMins[i], m_patchMaxes[i]) - Area(m_patchMins[j], m_patchMaxes[j]);
+                if (waste < leastWaste)
+                    (keep, drop, leastWaste) = (i, j, waste);
+            }
         }
 
-        m_patchMins[best] = Vector2.MinNative(m_patchMins[best], min);
-        m_patchMaxes[best] = Vector2.MaxNative(m_patchMaxes[best], max);
+        m_patchMins[keep] = Vector2.MinNative(m_patchMins[keep], m_patchMins[drop]);
+        m_patchMaxes[keep] = Vector2.MaxNative(m_patchMaxes[keep], m_patchMaxes[drop]);
+        m_patchCount--;
+        (m_patchMins[drop], m_patchMaxes[drop]) = (m_patchMins[m_patchCount], m_patchMaxes[m_patchCount]);
     }
 }
