@@ -20,6 +20,30 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void Quads_pass_between_those_of_a_batch_that_lie_far_apart()
+    {
+        Add(m_plates, x: 0);
+        Add(m_icons, x: 0);
+        Add(m_icons, x: 1000);
+        Add(m_plates, x: 500);
+        Assert.Equal([m_plates, m_icons], m_list.Batches.ToArray().Select(batch => batch.Texture));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(11)]
+    public void However_many_quads_a_batch_holds_none_is_overtaken_by_one_that_touches_it(int touched)
+    {
+        Add(m_plates, x: 0, y: 100);
+        for (var i = 0; i < 12; i++)
+            Add(m_icons, x: 100 * i);
+
+        Add(m_plates, x: 100 * touched + 25);
+        Assert.Equal([m_plates, m_icons, m_plates], m_list.Batches.ToArray().Select(batch => batch.Texture));
+    }
+
+    [Fact]
     public void Clips_nest_and_drop_what_lies_outside_them()
     {
         m_list.PushClip(new Rect(0, 0, 300, 300));
@@ -89,6 +113,6 @@ public sealed class DrawListTests
     public void Bytes_that_are_no_picture_decode_to_nothing() =>
         Assert.Null(Texture.Decode("<html>Not found</html>"u8.ToArray()));
 
-    private void Add(Texture texture, float x) =>
-        m_list.AddRect(texture, new Rect(x, 0, 50, 50), Vector2.Zero, Vector2.One, Matrix3x2.Identity, uint.MaxValue);
+    private void Add(Texture texture, float x, float y = 0) =>
+        m_list.AddRect(texture, new Rect(x, y, 50, 50), Vector2.Zero, Vector2.One, Matrix3x2.Identity, uint.MaxValue);
 }
