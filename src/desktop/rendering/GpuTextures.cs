@@ -101,10 +101,13 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         return copy;
     }
 
-    /// <summary>A page drawn before it was ready: the frame waits for the worker to bring it up.</summary>
+    /// <summary>A page drawn before it was ready: the frame makes room and waits for the worker to bring it up.</summary>
     private Texture2D WaitForPage(Texture page)
     {
         Request(page);
+        if (m_demand is not null)
+            Release(m_demand);
+
         Texture2D? copy;
         while (!m_copies.TryGetValue(page, out copy))
         {
