@@ -51,8 +51,8 @@ public sealed class PageDemandTests : IDisposable
     [InlineData(false, PageDemand.FramesKeptAfterDrawn, false, false)]
     [InlineData(false, 0, false, false)]
     [InlineData(true, 1000, false, false)]
-    [InlineData(false, 1, true, true)]
-    [InlineData(false, 0, true, false)]
+    [InlineData(false, 2, true, true)]
+    [InlineData(false, 1, true, false)]
     [InlineData(true, 1000, true, false)]
     public void Only_a_page_that_nobody_wants_and_nothing_has_drawn_lately_goes(
         bool isWanted, long framesSinceDrawn, bool othersAreComing, bool goes)

@@ -40,10 +40,10 @@ public sealed class PageDemand
 
     /// <summary>
     /// Whether a renderer may give a page back: nobody wants it, and it has not been drawn for a while. While wanted pages
-    /// are still coming up it goes as soon as the frame in hand has not drawn it, to make room before they arrive.
+    /// are still coming up it goes once a whole frame has gone by without it, to make room before they arrive.
     /// </summary>
     public bool MayRelease(Texture page, long framesSinceDrawn) =>
-        !IsWanted(page) && framesSinceDrawn > (IsSettled ? FramesKeptAfterDrawn : 0);
+        !IsWanted(page) && framesSinceDrawn > (IsSettled ? FramesKeptAfterDrawn : 1);
 
     /// <summary>Makes these the holder's pages, in place of any it wanted before.</summary>
     public void Want(object holder, IEnumerable<Texture> pages)
