@@ -1,9 +1,11 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Gorvantis.Services.Ads;
 
 namespace Gorvantis.Services;
 
-/// <summary>The "services" section of the settings.</summary>
-public sealed record ServiceSettings
+/// <summary>The "services" section of the settings. One that is out of range is refused as a whole when it is read.</summary>
+public sealed record ServiceSettings : IJsonOnDeserialized
 {
     /// <summary>When off, every service that would need a network fails as it would without one.</summary>
     public required bool Online { get; init; }
@@ -14,6 +16,7 @@ public sealed record ServiceSettings
     /// <summary>How long a call waits for a database that another program has locked.</summary>
     public required int LockSeconds { get; init; }
 
+    /// <summary>How long a download may take before it fails. At least one second.</summary>
     public required int DownloadSeconds { get; init; }
 
     /// <summary>Where social pictures live. Addresses below it never leave the machine.</summary>
@@ -30,4 +33,12 @@ public sealed record ServiceSettings
     public required IReadOnlyList<AdNetworkKind> NoFill { get; init; }
 
     public static ServiceSettings Of(Host host) => host.Settings.Section<ServiceSettings>("services");
+
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        if (LockSeconds < 0)
+            throw new JsonException($"lockSeconds is {LockSeconds}, and cannot be less than 0.");
+        if (DownloadSeconds < 1)
+            throw new JsonException($"downloadSeconds is {DownloadSeconds}, and cannot be less than 1.");
+    }
 }

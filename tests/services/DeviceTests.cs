@@ -1,4 +1,5 @@
 using Gorvantis.Services.Analytics;
+using Gorvantis.Services.Backend;
 using Gorvantis.Services.Cloud;
 using Gorvantis.Services.Device;
 
@@ -45,6 +46,22 @@ public sealed class DeviceTests
         Assert.Equal(succeeds, device.Call<Result<byte[]>>(done => device.Get<IDownloader>().Download(address, done)).Succeeded);
     }
 
+    /// <summary>The shipped ones stand for a section that is out of range, which is reported once.</summary>
+    [Theory]
+    [InlineData(-1, 10)]
+    [InlineData(2, -1)]
+    [InlineData(2, 0)]
+    public void Waits_out_of_range_in_the_settings_file_are_refused_and_calls_still_answer(int lockSeconds, int downloadSeconds)
+    {
+        using var server = new LoopbackServer();
+        server.Files["/a"] = [1, 2, 3];
+        using var device = new ServiceHost(new { lockSeconds, downloadSeconds });
+
+        Assert.Equal([1, 2, 3], device.Ask<byte[]>(done => device.Get<IDownloader>().Download(server.Address + "/a", done)));
+        Assert.NotEmpty(device.Ask<string>(done => device.Get<IBackend>().LoginWithDevice(device.Get<IDevice>().Id, done)));
+        Assert.Contains("\"services\" in", Assert.Single(device.Logged(LogLevel.Warning)));
+    }
+
     [Fact]
     public void A_social_picture_is_one_of_the_avatars_and_the_same_one_for_the_same_user()
     {
@@ -64,6 +81,28 @@ public sealed class DeviceTests
         Assert.Contains(avatars, name => catalog.Find(name)!.CopyPixels() is var avatar
             && (avatar.Width, avatar.Height) == (shown.Width, shown.Height)
             && avatar.Data.Where(pixel => pixel >> 24 == 0xFF).SequenceEqual(shown.Data.Where(pixel => pixel >> 24 == 0xFF)));
+    }
+
+    [Fact]
+    public void An_event_body_that_cannot_be_written_out_fails_in_its_job_logged_whole_and_the_next_event_goes_through()
+    {
+        using var device = new ServiceHost();
+        device.AllowError("Exception in a service job: System.NotSupportedException");
+        var backend = device.Get<IBackend>();
+        var analytics = device.Get<IUsageAnalytics>();
+        device.Ask<string>(done => backend.LoginWithDevice(device.Get<IDevice>().Id, done));
+        analytics.EnableCollection();
+        var broken = new Dictionary<string, object> { ["type"] = typeof(int) };
+
+        var written = device.Call<Result>(done => backend.WriteEvent("broken", DateTime.UnixEpoch, broken, done));
+        analytics.LogEvent("broken", broken);
+        device.RunFrames(3);
+
+        Assert.False(written.Succeeded);
+        Assert.Equal(2, device.Logged(LogLevel.Error).Count(line => line.Contains(" at Gorvantis.Services.", StringComparison.Ordinal)));
+        analytics.LogEvent("whole", new Dictionary<string, object> { ["n"] = 1 });
+        Assert.EndsWith("\"name\":\"whole\",\"parameters\":{\"n\":1}}", File.ReadLines(Path.Combine(device.DataFolder, "analytics", "usage.jsonl")).Last());
+        Assert.True(device.Call<Result>(done => backend.WriteEvent("whole", DateTime.UnixEpoch, null, done)).Succeeded);
     }
 
     [Fact]

@@ -25,6 +25,9 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
     public HeroEntity Hero => hero;
 
+    /// <summary>Whether it has mapped the level, as it first does once the hero stands in it.</summary>
+    public bool HasSurveyed => m_map is not null;
+
     private long Now => host.Time.StepCount;
 
     /// <summary>To be called in every frame, also while the hero cannot be steered, so as not to lose the rhythm of things.</summary>

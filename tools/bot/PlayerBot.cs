@@ -13,6 +13,9 @@ public sealed class PlayerBot(Host host)
     private Pilot? m_pilot;
     private Tactics? m_tactics;
 
+    /// <summary>Whether it has surveyed the level yet, a long piece of work once the hero first stands in it.</summary>
+    public bool HasSurveyed => m_pilot is { HasSurveyed: true };
+
     /// <summary>Lets go of every key, as at the end of a run.</summary>
     public void LetGo() => m_hands.LetGo();
 

@@ -10,7 +10,10 @@ public sealed class Preferences
     private readonly SortedDictionary<string, object> m_values = new(StringComparer.Ordinal);
     private bool m_hasChanges;
 
-    /// <summary>Set when the file could be neither read nor moved aside: saving would destroy what it may still hold.</summary>
+    /// <summary>
+    /// Set when the file could not be read, or was damaged and could not be moved aside: saving would destroy what it may
+    /// still hold.
+    /// </summary>
     private bool m_mustSpareFile;
 
     /// <summary>Set by a failed save and cleared by one that works, so that the player is told once of each spell.</summary>
@@ -20,18 +23,17 @@ public sealed class Preferences
     public Preferences(string path, Notices? notices = null)
     {
         (m_path, m_notices) = (path, notices);
-        byte[]? contents = null;
+        if (ReadFile() is not { } contents)
+            return;
+
         try
         {
-            if (File.Exists(path))
-                Read(contents = File.ReadAllBytes(path));
+            Read(contents);
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException
-                                          || exception.IsFileFailure())
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException)
         {
             m_values.Clear();
-            if (contents is not null)
-                Salvage(contents);
+            Salvage(contents);
             SetAside(exception);
         }
     }
@@ -57,11 +59,16 @@ public sealed class Preferences
         if (!m_hasChanges)
             return true;
 
+        if (m_mustSpareFile)
+        {
+            // The player was told when it was found, and nothing more can be done until the next start.
+            m_isFailing = true;
+            SaveFailed?.Invoke();
+            return false;
+        }
+
         try
         {
-            if (m_mustSpareFile)
-                throw new IOException("The file that is there could not be read.");
-
             AtomicFile.Write(m_path, Serialize());
             (m_hasChanges, m_isFailing) = (false, false);
         }
@@ -79,6 +86,28 @@ public sealed class Preferences
         }
 
         return !m_hasChanges;
+    }
+
+    /// <returns>The file's bytes, or null when there is none or it cannot be read; the latter is spared and reported.</returns>
+    private byte[]? ReadFile()
+    {
+        try
+        {
+            return File.ReadAllBytes(m_path);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            // Nothing is known of what it holds, so it is neither damaged nor to be replaced.
+            m_mustSpareFile = true;
+            Log.Error($"The preferences in {m_path} cannot be read: {exception.Message}");
+            m_notices?.Post($"Your saved game cannot be read: {AtomicFile.ExplainRead(m_path, exception)}. It is left as it is, and "
+                + $"nothing will be saved over it until the game can read {m_path}.");
+            return null;
+        }
     }
 
     private void Set(string key, object value)
@@ -155,8 +184,9 @@ public sealed class Preferences
         catch (Exception exception) when (exception.IsFileFailure())
         {
             m_mustSpareFile = true;
-            Log.Error($"The preferences in {m_path} could be neither read nor moved aside: {exception.Message}");
-            m_notices?.Post($"Your saved game in {m_path} cannot be read. It is left as it is, and nothing will be saved over it.");
+            Log.Error($"The damaged preferences in {m_path} could not be moved aside: {exception.Message}");
+            m_notices?.Post($"Your saved game in {m_path} was damaged and could not be kept aside: {AtomicFile.Explain(exception)}. "
+                + "It is left as it is, and nothing will be saved over it.");
         }
     }
 }

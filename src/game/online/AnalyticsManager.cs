@@ -40,10 +40,6 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
         LogEvent_Facebook(eventName, data);
     }
 
-    public static void Log(object? text) => Engine.Log.Info(TAG + text);
-
-    public static void LogError(object? text) => Engine.Log.Error(TAG + text);
-
     protected override void Initialize()
     {
         Guarded<IUsageAnalytics>(usage => usage.EnableCollection());
@@ -71,15 +67,20 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
             social.LogAppEvent(name, parameters);
     });
 
+    /// <summary>
+    /// The services answer a body they cannot write out themselves; what is caught here is a fault in a sink, logged whole
+    /// so that it is not lost, and kept from the sinks after it.
+    /// </summary>
     private static void Guarded<TSink>(Action<TSink> call) where TSink : class
     {
+        var sink = Host.Current.Services.Get<TSink>();
         try
         {
-            call(Host.Current.Services.Get<TSink>());
+            call(sink);
         }
         catch (Exception exception)
         {
-            LogError(exception.Message);
+            Log.Exception(exception, TAG + typeof(TSink).Name);
         }
     }
 }

@@ -89,21 +89,12 @@ public sealed partial class PlayFabManager
 
     public Ranking? GetScoreLBStage(int mission, int level, bool total) => GetStageLB(StageScoreName, mission, level, total);
 
-    public void LogEvent(string eventName, IReadOnlyDictionary<string, object>? data)
-    {
-        try
+    public void LogEvent(string eventName, IReadOnlyDictionary<string, object>? data) =>
+        Backend.WriteEvent(eventName, TimeStamp.LocalNow, data, written =>
         {
-            Backend.WriteEvent(eventName, TimeStamp.LocalNow, data, written =>
-            {
-                if (!written.Succeeded)
-                    Log.Info($"LogEvent Failed! Error = {written.Error}");
-            });
-        }
-        catch (Exception exception)
-        {
-            Log.Info(exception.Message);
-        }
-    }
+            if (!written.Succeeded)
+                Log.Info($"LogEvent Failed! Error = {written.Error}");
+        });
 
     private static string StageName(string format, int mission, int level) =>
         string.Format(CultureInfo.InvariantCulture, format, mission, level);

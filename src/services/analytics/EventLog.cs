@@ -12,10 +12,12 @@ internal sealed class EventLog(Host host, WorkQueue files, string name)
 
     private readonly string m_path = Path.Combine(host.Options.DataFolder, "analytics", $"{name}.jsonl");
 
+    /// <param name="parameters">Copied at the call, and written out in the job: one that cannot be fails there, logged whole.</param>
     public void Append(string eventName, IReadOnlyDictionary<string, object>? parameters)
     {
-        var line = JsonSerializer.Serialize(new { time = host.Clock.GetUtcNow(), name = eventName, parameters });
-        files.Run(() => Write(line));
+        var time = host.Clock.GetUtcNow();
+        Dictionary<string, object>? copy = parameters is null ? null : new(parameters);
+        files.Run(() => Write(JsonSerializer.Serialize(new { time, name = eventName, parameters = copy })));
     }
 
     private void Write(string line)

@@ -41,10 +41,12 @@ internal sealed class EmbeddedBackend(DatabaseClient client) : IBackend
     public void GetAroundPlayer(string statistic, int count, Action<Result<IReadOnlyList<LeaderboardEntry>>> done) =>
         Ask((database, player) => new LeaderboardTable(database).Around(player, statistic, count), done);
 
+    /// <param name="body">Copied at the call. It is written out in the job, so that one that cannot be fails there, logged whole.</param>
     public void WriteEvent(string name, DateTime time, IReadOnlyDictionary<string, object>? body, Action<Result>? done = null)
     {
-        var json = body is null ? null : JsonSerializer.Serialize(body);
-        Tell((database, player) => new PlayerTable(database).WriteEvent(player, name, time, json), done);
+        Dictionary<string, object>? copy = body is null ? null : new(body);
+        Tell((database, player) => new PlayerTable(database)
+            .WriteEvent(player, name, time, copy is null ? null : JsonSerializer.Serialize(copy)), done);
     }
 
     private static string Required(string? playerId) => playerId ?? throw new ServiceException("No player is logged in.");

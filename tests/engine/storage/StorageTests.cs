@@ -38,6 +38,35 @@ public sealed class StorageTests : IDisposable
         Assert.Contains(PreferenceFile + ".damaged-1", notice);
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("link to itself")]
+    public void A_preference_file_that_cannot_be_read_is_not_called_damaged_and_nothing_is_saved_over_it(string obstacle)
+    {
+        m_host.AllowError("cannot be read");
+        m_host.Restart(() =>
+        {
+            if (obstacle == "folder")
+                Directory.CreateDirectory(PreferenceFile);
+            else
+                File.CreateSymbolicLink(PreferenceFile, PreferenceFile);
+        });
+
+        Assert.True(m_host.Host.Notices.TryTake(out var notice));
+        Assert.StartsWith("Your saved game cannot be read: ", notice);
+        Assert.Contains(obstacle == "folder" ? "a folder where the file preferences.json should be" : PreferenceFile, notice);
+        m_host.Host.Prefs.SetInt("gold", 12);
+        Assert.False(m_host.Host.Prefs.Save());
+        m_host.Restart();
+
+        Assert.True(m_host.Host.Notices.TryTake(out _));
+        Assert.True(m_host.Host.Notices.IsEmpty);
+        Assert.False(m_host.Host.Prefs.Has("gold"));
+        Assert.Empty(Directory.GetFiles(m_host.DataFolder, "*.damaged-*"));
+        Assert.Equal(obstacle == "folder", Directory.Exists(PreferenceFile));
+        Assert.Equal(obstacle == "folder" ? null : PreferenceFile, new FileInfo(PreferenceFile).LinkTarget);
+    }
+
     [Fact]
     public void A_refused_save_is_reported_and_made_up_for_by_the_next()
     {

@@ -16,7 +16,7 @@ public sealed class ReportingTests
         Assert.EndsWith("""{"b":1.5,"a":2}}""", Last("design"));
 
         Failing.Break<IUsageAnalytics>(device.Host, nameof(IUsageAnalytics.LogEvent));
-        device.AllowError($"[AnalyticsManager] {Failing.Message}");
+        device.AllowError($"[AnalyticsManager] IUsageAnalytics: System.InvalidOperationException: {Failing.Message}");
         AnalyticsManager.LogEvent("ShowRewardVideo", "Type", 2);
 
         Assert.Contains("\"ShowRewardVideo:Type:2\"", Last("design"));

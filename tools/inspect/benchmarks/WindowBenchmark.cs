@@ -9,7 +9,8 @@ namespace Gorvantis.Inspect.Benchmarks;
 /// <summary>
 /// The real window at 1280 x 720 on a virtual display, drawn by the software renderer. The program itself is launched to
 /// time its first frame and weigh it in the intro and in the menu; then this tool opens the same window, asks for a stage
-/// from the menu and lets the bot fight in it, counting the frames that reach the display and weighing the stage.
+/// from the menu and lets the bot fight in it, counting the frames that reach the display once the bot has surveyed the
+/// level, and weighing the stage.
 /// </summary>
 internal sealed class WindowBenchmark : IBenchmark
 {
@@ -119,13 +120,12 @@ internal sealed class WindowBenchmark : IBenchmark
 
         var bot = new PlayerBot(host);
         var clock = Stopwatch.StartNew();
-        var (askedAt, readyAt, frameStart) = (double.NaN, double.NaN, 0L);
+        var (askedAt, readyAt, surveyedAt, frameStart) = (double.NaN, double.NaN, double.NaN, 0L);
         double? menuAt = null;
         List<double> presented = [];
         List<double> work = [];
         window.FrameStarting += () =>
         {
-            frameStart = Stopwatch.GetTimestamp();
             var now = clock.Elapsed.TotalSeconds;
             if (double.IsNaN(askedAt))
             {
@@ -141,17 +141,24 @@ internal sealed class WindowBenchmark : IBenchmark
 
             if (!double.IsNaN(readyAt))
                 bot.Act();
+
+            // The bot surveys the level once the hero first stands in it, and looks again now and then: its thinking is no part
+            // of the game's frame, and the fight is counted from that first survey on.
+            if (double.IsNaN(surveyedAt) && bot.HasSurveyed)
+                surveyedAt = now;
             if (now > LongestWaitSeconds + (double.IsNaN(readyAt) ? 0 : readyAt + FightSeconds))
                 host.Quit();
+
+            frameStart = Stopwatch.GetTimestamp();
         };
         window.FramePresented += () =>
         {
-            if (double.IsNaN(readyAt))
+            if (double.IsNaN(surveyedAt))
                 return;
 
             presented.Add(clock.Elapsed.TotalSeconds);
             work.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-            if (clock.Elapsed.TotalSeconds > readyAt + FightSeconds)
+            if (clock.Elapsed.TotalSeconds > surveyedAt + FightSeconds)
                 host.Quit();
         };
         window.Run();
