@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gorvantis.Desktop.Sound;
 using Gorvantis.Game;
 
@@ -11,6 +12,7 @@ internal static class Program
         if (args is not ([] or ["--data", _]))
             return Fail("Usage: Gorvantis.Desktop [--data FOLDER]");
 
+        KeepLargeBlocksMapped();
         try
         {
             using var folder = DataFolder.Claim(args is [_, var path] ? path : DataFolder.DefaultPath);
@@ -47,6 +49,30 @@ internal static class Program
             throw;
         }
     }
+
+    /// <summary>
+    /// The graphics driver holds each page of pixels in a block of its own. The C library maps a large block apart from its
+    /// heap, but raises that bar to the size of each such block that is freed, so that later pages land in the heap and stay
+    /// there once they are given back. With the bar fixed, a page that goes returns its memory to the system.
+    /// </summary>
+    private static void KeepLargeBlocksMapped()
+    {
+        const int MappedThreshold = -3;
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        try
+        {
+            _ = SetHeapOption(MappedThreshold, 1 << 20);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: it keeps its own ways.
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int SetHeapOption(int option, int value);
 
     private static int Fail(string reason)
     {

@@ -22,6 +22,12 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     /// <summary>Bands read ahead of the card: the most pixels that wait off the card, some 4 MB.</summary>
     private const int BandsAhead = 4;
 
+    /// <summary>
+    /// Frames after a page is given back before bands are taken up again: the device deletes a disposed texture only at
+    /// the second present after, and a page that comes up sooner sits on the card beside the one that went.
+    /// </summary>
+    private const int FramesToFree = 3;
+
     private readonly ConditionalWeakTable<Texture, Texture2D> m_copies = [];
     private readonly Dictionary<Texture, long> m_pagesDrawnAt = [];
     private readonly Dictionary<Texture, Texture2D> m_filling = [];
@@ -35,6 +41,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     private Task? m_reader;
     private Exception? m_readFailure;
     private long m_frame;
+    private long m_releasedAt = long.MinValue / 2;
 
     public Texture2D this[Texture texture]
     {
@@ -74,12 +81,11 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         foreach (var page in m_demand.Wanted)
             Request(page);
 
-        while (m_bands.TryTake(out var band))
+        Release(m_demand);
+        while (m_frame - m_releasedAt > FramesToFree && m_bands.TryTake(out var band))
             Take(band);
 
         ThrowIfReadFailed();
-
-        Release(m_demand);
     }
 
     public void Dispose()
@@ -162,6 +168,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
             m_copies.Remove(page);
             m_pagesDrawnAt.Remove(page);
             copy!.Dispose();
+            m_releasedAt = m_frame;
             Log.Info($"Gave back {page.Name}.");
         }
 

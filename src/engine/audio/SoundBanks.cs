@@ -6,14 +6,14 @@ namespace Gorvantis.Engine.Audio;
 
 /// <summary>
 /// The loaded banks. A bank is bare samples; a catalogue (a file ending in ".strings") says which events lie where in which
-/// bank. An event exists once both are loaded, and a bank's samples are only read when somebody is there to hear them.
+/// bank. An event exists once both are loaded, and a bank's samples are only read when somebody is there to hear them, and from a file only as they play.
 /// </summary>
 public sealed class SoundBanks(ContentStore content)
 {
     public const string Folder = "banks";
     public const string CatalogueSuffix = ".strings";
 
-    private readonly Dictionary<string, Lazy<short[]>> m_samples = [];
+    private readonly Dictionary<string, Lazy<ReadOnlyMemory<short>>> m_samples = [];
     private readonly Dictionary<string, SoundEvent> m_events = [];
 
     /// <summary>Everything that the loaded catalogues list.</summary>
@@ -28,7 +28,7 @@ public sealed class SoundBanks(ContentStore content)
         if (file.EndsWith(CatalogueSuffix, StringComparison.Ordinal))
             ReadCatalogue(file);
         else
-            m_samples.TryAdd(Path.GetFileName(file), new Lazy<short[]>(() => ReadSamples(file)));
+            m_samples.TryAdd(Path.GetFileName(file), new Lazy<ReadOnlyMemory<short>>(() => content.Share(file, () => ReadSamples(file))));
 
         return true;
     }
@@ -45,7 +45,7 @@ public sealed class SoundBanks(ContentStore content)
     public SoundDefinition DefinitionOf(string path) => Find(path).Definition;
 
     public ReadOnlyMemory<short> SamplesOf(SoundDefinition definition, SoundClip clip) =>
-        m_samples[definition.Bank].Value.AsMemory(clip.Start * Pcm.Channels, clip.Frames * Pcm.Channels);
+        m_samples[definition.Bank].Value.Slice(clip.Start * Pcm.Channels, clip.Frames * Pcm.Channels);
 
     internal SoundEvent Find(ReadOnlySpan<char> path) =>
         TryFind(path, out var sound) ? sound : throw new KeyNotFoundException($"No loaded bank has the event '{path}'.");
@@ -66,11 +66,18 @@ public sealed class SoundBanks(ContentStore content)
         }
     }
 
-    private short[] ReadSamples(string file)
+    /// <summary>A bank on disk is mapped; one from elsewhere is read whole.</summary>
+    private ReadOnlyMemory<short> ReadSamples(string file)
     {
-        using var stream = content.Open(file);
-        var samples = GC.AllocateUninitializedArray<short>((int)(stream.Length / sizeof(short)));
-        stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-        return samples;
+        var stream = content.Open(file);
+        if (stream is FileStream { Length: >= sizeof(short) } onDisk)
+            return new MappedSamples(onDisk).Memory;
+
+        using (stream)
+        {
+            var samples = GC.AllocateUninitializedArray<short>((int)(stream.Length / sizeof(short)));
+            stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+            return samples;
+        }
     }
 }

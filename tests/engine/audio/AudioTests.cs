@@ -54,6 +54,16 @@ public sealed class AudioTests : IDisposable
         Assert.Throws<KeyNotFoundException>(() => Audio.Create(path));
 
     [Fact]
+    public void A_clip_plays_its_own_samples_from_the_file_of_its_bank()
+    {
+        var file = MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(Path.Combine(m_folder.FullName, SoundBanks.Folder, Bank)));
+        var shot = Audio.Banks.DefinitionOf(Shot);
+
+        foreach (var clip in shot.Clips)
+            Assert.True(Audio.Banks.SamplesOf(shot, clip).Span.SequenceEqual(file.Slice(clip.Start * Pcm.Channels, clip.Frames * Pcm.Channels)));
+    }
+
+    [Fact]
     public void A_one_shot_ends_and_a_loop_goes_on_even_while_game_time_stands_still()
     {
         m_test.Host.Time.Scale = 0;

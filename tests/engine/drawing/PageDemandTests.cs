@@ -46,16 +46,23 @@ public sealed class PageDemandTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 1000, true)]
-    [InlineData(false, PageDemand.FramesKeptAfterDrawn + 1, true)]
-    [InlineData(false, PageDemand.FramesKeptAfterDrawn, false)]
-    [InlineData(false, 0, false)]
-    [InlineData(true, 1000, false)]
-    public void Only_a_page_that_nobody_wants_and_nothing_has_drawn_lately_goes(bool isWanted, long framesSinceDrawn, bool goes)
+    [InlineData(false, 1000, false, true)]
+    [InlineData(false, PageDemand.FramesKeptAfterDrawn + 1, false, true)]
+    [InlineData(false, PageDemand.FramesKeptAfterDrawn, false, false)]
+    [InlineData(false, 0, false, false)]
+    [InlineData(true, 1000, false, false)]
+    [InlineData(false, 2, true, true)]
+    [InlineData(false, 1, true, false)]
+    [InlineData(true, 1000, true, false)]
+    public void Only_a_page_that_nobody_wants_and_nothing_has_drawn_lately_goes(
+        bool isWanted, long framesSinceDrawn, bool othersAreComing, bool goes)
     {
-        var page = Page();
+        var (page, coming) = (Page(), Page());
         if (isWanted)
             Pages.Want(this, [page]);
+        if (othersAreComing)
+            Pages.Want(coming, [coming]);
+        Pages.IsReady = candidate => candidate != coming;
 
         Assert.Equal(goes, Pages.MayRelease(page, framesSinceDrawn));
     }

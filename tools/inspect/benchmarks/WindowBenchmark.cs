@@ -8,8 +8,9 @@ namespace Gorvantis.Inspect.Benchmarks;
 
 /// <summary>
 /// The real window at 1280 x 720 on a virtual display, drawn by the software renderer. The program itself is launched to
-/// time its first frame and weigh it in the menu; then this tool opens the same window, asks for a stage from the menu
-/// and lets the bot fight in it, counting the frames that reach the display once the bot has surveyed the level.
+/// time its first frame and weigh it in the intro and in the menu; then this tool opens the same window, asks for a stage
+/// from the menu and lets the bot fight in it, counting the frames that reach the display once the bot has surveyed the
+/// level, and weighing the stage.
 /// </summary>
 internal sealed class WindowBenchmark : IBenchmark
 {
@@ -18,6 +19,9 @@ internal sealed class WindowBenchmark : IBenchmark
 
     private const string Screen = "-screen 0 1280x720x24";
     private const double MenuSeconds = 4;
+
+    /// <summary>Long enough for the logo and every set of the intro.</summary>
+    private const double IntroSeconds = 24;
     private const double FightSeconds = 30;
     private const double LongestWaitSeconds = 60;
     private const float DrawnFightSeconds = 60;
@@ -63,10 +67,27 @@ internal sealed class WindowBenchmark : IBenchmark
         return figures;
     }
 
-    /// <summary>Launches the program as a player would, and reads its first frame from its log.</summary>
+    /// <summary>
+    /// Launches the program as a player would, once on a first run that shows the intro and once with the intro seen, and
+    /// reads its first frame from its log. Each run is a fresh process, so its peak is what that part of the game needs.
+    /// </summary>
     private static IEnumerable<(string, object)> MeasureProgram()
     {
+        var (firstFrame, intro) = MeasureLaunch(introSeen: false, IntroSeconds);
+        var (_, menu) = MeasureLaunch(introSeen: true, MenuSeconds);
+        return [("first_frame_s", firstFrame), ("intro_peak_resident_mb", intro), ("menu_peak_resident_mb", menu)];
+    }
+
+    private static (string FirstFrame, double PeakResidentMb) MeasureLaunch(bool introSeen, double seconds)
+    {
         var data = Directory.CreateTempSubdirectory("gorvantis-bench-");
+        if (introSeen)
+        {
+            var prefs = new Preferences(Path.Combine(data.FullName, "preferences.json"));
+            prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
+            prefs.Save();
+        }
+
         var program = Path.Combine(ToolHost.Repository, "artifacts/bin/Gorvantis.Desktop/release/Gorvantis.Desktop");
         using var game = Process.Start(program, ["--data", data.FullName]);
         var log = Path.Combine(data.FullName, "game.log");
@@ -74,7 +95,7 @@ internal sealed class WindowBenchmark : IBenchmark
         for (var clock = Stopwatch.StartNew(); shown is null && clock.Elapsed.TotalSeconds < LongestWaitSeconds && !game.HasExited; Thread.Sleep(20))
             shown = ReadShared(log).FirstOrDefault(line => line.Contains("Showed the first frame", StringComparison.Ordinal));
 
-        Thread.Sleep(TimeSpan.FromSeconds(MenuSeconds));
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
         var resident = game.HasExited ? double.NaN : PeakResidentMb(game.Id);
         if (!game.HasExited)
         {
@@ -84,8 +105,8 @@ internal sealed class WindowBenchmark : IBenchmark
         }
 
         data.Delete(recursive: true);
-        var seconds = shown?.Split(' ').SkipWhile(word => word != "frame").Skip(1).FirstOrDefault();
-        return [("first_frame_s", seconds ?? "none"), ("menu_peak_resident_mb", resident)];
+        var firstFrame = shown?.Split(' ').SkipWhile(word => word != "frame").Skip(1).FirstOrDefault();
+        return (firstFrame ?? "none", resident);
     }
 
     /// <summary>Opens the window in this process, goes from the menu into the stage and lets the bot fight there.</summary>
@@ -156,7 +177,8 @@ internal sealed class WindowBenchmark : IBenchmark
             ("fight_slowest_second_frames", slowestSecond),
             ("frame_work_ms", work.Count > 0 ? work.Average() : double.NaN),
             ("frame_work_p99_ms", work.Count > 0 ? work[(int)(0.99 * (work.Count - 1))] : double.NaN),
-            ("tool_peak_resident_mb", PeakResidentMb(Environment.ProcessId)),
+            // This process began fresh with the fight's window, so its peak is the menu's and the stage's, and the bot's.
+            ("stage_peak_resident_mb", PeakResidentMb(Environment.ProcessId)),
         ];
     }
 

@@ -38,8 +38,12 @@ public sealed class PageDemand
 
     public bool IsWanted(Texture page) => m_holderCounts.ContainsKey(page);
 
-    /// <summary>Whether a renderer may give a page back: nobody wants it, and it has not been drawn for a while.</summary>
-    public bool MayRelease(Texture page, long framesSinceDrawn) => framesSinceDrawn > FramesKeptAfterDrawn && !IsWanted(page);
+    /// <summary>
+    /// Whether a renderer may give a page back: nobody wants it, and it has not been drawn for a while. While wanted pages
+    /// are still coming up it goes once a whole frame has gone by without it, to make room before they arrive.
+    /// </summary>
+    public bool MayRelease(Texture page, long framesSinceDrawn) =>
+        !IsWanted(page) && framesSinceDrawn > (IsSettled ? FramesKeptAfterDrawn : 1);
 
     /// <summary>Makes these the holder's pages, in place of any it wanted before.</summary>
     public void Want(object holder, IEnumerable<Texture> pages)
