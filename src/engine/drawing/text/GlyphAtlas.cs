@@ -3,12 +3,15 @@ namespace Gorvantis.Engine.Drawing.Text;
 /// <summary>One texture of the glyphs in use, each rasterised when it is first drawn at a size.</summary>
 internal sealed class GlyphAtlas
 {
-    private const int Side = 2048;
+    // Wide enough for the largest titles, and about twice the rows that every screen and stage fill between them: held
+    // once here and once on the card, each row of it weighs on the whole game.
+    private const int Width = 2048;
+    private const int Height = 1024;
     private const int Padding = 1;
     private const int WhiteSide = 4;
 
-    private readonly Pixels m_pixels = new(Side, Side);
-    private readonly ShelfPacker m_packer = new(Side, Side);
+    private readonly Pixels m_pixels = new(Width, Height);
+    private readonly ShelfPacker m_packer = new(Width, Height);
     private readonly Dictionary<(Font Font, char Character, int Size, int HalfPixelsSpread), Glyph> m_glyphs = [];
     private bool m_isFull;
 
@@ -19,7 +22,7 @@ internal sealed class GlyphAtlas
     }
 
     /// <summary>A point of solid white, so that plain fills batch with text.</summary>
-    public static Vector2 WhiteUv => new(WhiteSide / 2f / Side);
+    public static Vector2 WhiteUv => new(WhiteSide / 2f / Width, WhiteSide / 2f / Height);
 
     public Texture Texture { get; }
 
@@ -63,7 +66,8 @@ internal sealed class GlyphAtlas
 
         Texture.MarkChanged(top, top + height);
         var area = new Rect(bitmap.Left - Padding, -bitmap.Top - bitmap.Height - Padding, width, height);
-        return new Glyph(area, new Vector2(left, top + height) / Side, new Vector2(left + width, top) / Side);
+        var size = new Vector2(Width, Height);
+        return new Glyph(area, new Vector2(left, top + height) / size, new Vector2(left + width, top) / size);
     }
 
     private void Reset()
@@ -72,7 +76,7 @@ internal sealed class GlyphAtlas
         m_glyphs.Clear();
         m_packer.Clear();
         Array.Clear(m_pixels.Data);
-        Texture.MarkChanged(0, Side);
+        Texture.MarkChanged(0, Height);
 
         m_packer.TryPlace(WhiteSide + Padding, WhiteSide + Padding, out _, out _);
         for (var y = 0; y < WhiteSide; y++)
