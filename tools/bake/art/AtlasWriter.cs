@@ -9,6 +9,7 @@ internal static class AtlasWriter
     public const int LargestSprite = PageSide - 2 * Padding;
 
     private const int PageSide = 4096;
+    private const int WidthStep = 64;
     private const uint OpaqueBlack = 0xFF000000;
 
     /// <summary>One texel of the smallest mip level: neighbours never bleed into each other.</summary>
@@ -34,14 +35,36 @@ internal static class AtlasWriter
         JsonSerializer.Serialize(stream, new AtlasIndex(pages, mipLevels, [.. entries]));
     }
 
+    /// <summary>
+    /// Packs the pictures on shelves, trying page widths from the widest picture to the largest page and keeping the
+    /// packing with the fewest pages and then the least area: every pixel of a page is held while it is in use.
+    /// </summary>
     private static Dictionary<Pixels, AtlasRegion> Pack(IReadOnlyList<Pixels> pictures)
     {
-        var area = pictures.Sum(picture => (double)Padded(picture.Width) * Padded(picture.Height));
-        var wanted = Math.Max(pictures.Max(picture => Padded(picture.Width)), Math.Sqrt(area));
-        var width = (int)Math.Min(PageSide, BitOperations.RoundUpToPowerOf2((uint)wanted));
+        var tallestFirst = pictures.OrderByDescending(picture => picture.Height).ToList();
+        var widest = tallestFirst.Max(picture => Padded(picture.Width));
+        Dictionary<Pixels, AtlasRegion>? best = null;
+        var (bestPages, bestArea) = (int.MaxValue, double.MaxValue);
+        for (var width = PageSide; width >= widest; width -= WidthStep)
+        {
+            var packed = PackAt(tallestFirst, width);
+            var pages = packed.Values.Max(region => region.Page) + 1;
+            var area = packed.GroupBy(placed => placed.Value.Page).Sum(page => Extent(page, region => region.X, picture => picture.Width)
+                * (double)Extent(page, region => region.Y, picture => picture.Height));
+            if (pages < bestPages || (pages == bestPages && area < bestArea))
+                (best, bestPages, bestArea) = (packed, pages, area);
+        }
 
+        return best!;
+
+        static int Extent(IEnumerable<KeyValuePair<Pixels, AtlasRegion>> page, Func<AtlasRegion, int> start, Func<AtlasRegion, int> length) =>
+            page.Max(placed => start(placed.Value) - Padding + Padded(length(placed.Value)));
+    }
+
+    private static Dictionary<Pixels, AtlasRegion> PackAt(List<Pixels> tallestFirst, int width)
+    {
         var pages = new List<ShelfPacker>();
-        return pictures.OrderByDescending(picture => picture.Height).ToDictionary(picture => picture, Place);
+        return tallestFirst.ToDictionary(picture => picture, Place);
 
         AtlasRegion Place(Pixels picture)
         {
