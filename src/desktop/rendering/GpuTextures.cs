@@ -92,6 +92,13 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     {
         m_closing.Cancel();
         m_requests.CompleteAdding();
+
+        // The reader gives up at once on the cancelled token; only then may the collections it uses go.
+        m_reader?.Wait();
+        m_requests.Dispose();
+        m_bands.Dispose();
+        m_spareBands.Dispose();
+        m_closing.Dispose();
         foreach (var (_, copy) in m_copies)
             copy.Dispose();
         foreach (var copy in m_filling.Values)
