@@ -27,11 +27,17 @@ public sealed class EffectActive : Component
         foreach (var emitter in Emitters)
             emitter.Play();
 
-        Deactive(TimeToLive);
+        IEDeactive(TimeToLive);
     }
 
-    /// <summary>Hides the effect after a time. Of several such requests, the earliest counts; a hidden effect ignores them.</summary>
-    public void Deactive(float time)
+    /// <summary>Hides the effect after a time.</summary>
+    public void Deactive(float time) => IEDeactive(time);
+
+    /// <summary>
+    /// The wait before hiding, run from the late tick rather than as a routine of its own for each showing: of several
+    /// waits the earliest hides the effect, and hiding ends them all, so only the earliest is kept. A hidden effect ignores them.
+    /// </summary>
+    private void IEDeactive(float time)
     {
         if (SceneObject.IsActiveInHierarchy)
             m_hidesAt = Math.Min(m_hidesAt, Time.Now + time);
