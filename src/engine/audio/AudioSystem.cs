@@ -41,8 +41,9 @@ public sealed class AudioSystem(ContentStore content)
     public void Play(ReadOnlySpan<char> path, float volume = 1)
     {
         var sound = Banks.Find(path);
-        if (float.IsFinite(volume))
-            StartVoice(sound, new VoiceSettings(volume));
+        var settings = new VoiceSettings(volume);
+        if (settings.IsFinite)
+            StartVoice(sound, settings);
     }
 
     internal void Advance(float seconds)
