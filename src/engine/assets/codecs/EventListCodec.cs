@@ -7,21 +7,18 @@ internal sealed class EventListCodec(Type type) : Codec
 {
     private readonly Type? m_argumentType = type.GenericTypeArguments.FirstOrDefault();
 
-    public override object Read(ContentNode node, ReferenceScope? scope) => Create(node.Items.Select(call => ReadCall(call, scope)));
+    public override object Read(ContentNode node, ReferenceScope? scope) => Create([.. node.Items.Select(call => ReadCall(call, scope))]);
 
     /// <summary>A new list, whose calls are the template's own where they reach nothing inside the copied tree.</summary>
     public override object Copy(object value, TreeCopy tree)
     {
+        // An empty list of calls is shared: it has nothing to change.
         var calls = ((EventListBase)value).Calls;
-        var copy = (EventListBase)Activator.CreateInstance(type)!;
-        if (calls.Length == 0)
-            return copy;
-
-        copy.Calls = new BoundCall[calls.Length];
+        var copied = calls.Length == 0 ? calls : new BoundCall[calls.Length];
         for (var i = 0; i < calls.Length; i++)
-            copy.Calls[i] = Redirect(calls[i], tree);
+            copied[i] = Redirect(calls[i], tree);
 
-        return copy;
+        return Create(copied);
     }
 
     /// <summary>A bound call is never changed once made, so one that points at nothing copied is shared.</summary>
@@ -47,10 +44,10 @@ internal sealed class EventListCodec(Type type) : Codec
         .GetMethods(BindingFlags.Instance | BindingFlags.Public)
         .Where(method => method.Name == name || method.Name == $"set_{name}");
 
-    private EventListBase Create(IEnumerable<BoundCall> calls)
+    private EventListBase Create(BoundCall[] calls)
     {
         var list = (EventListBase)Activator.CreateInstance(type)!;
-        list.Calls = [.. calls];
+        list.Calls = calls;
         return list;
     }
 
