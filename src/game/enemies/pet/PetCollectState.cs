@@ -28,5 +28,5 @@ public sealed class PetCollectState() : PetErrandState(smoothSeconds: 0.25f, spe
             Request(TransitionID.NoTarget);
     }
 
-    private static bool IsThere([NotNullWhen(true)] PickupEntity? pickup) => pickup is { IsCollected: false } && pickup.Exists();
+    private static bool IsThere([NotNullWhen(true)] PickupEntity? pickup) => pickup is { IsThere: true };
 }

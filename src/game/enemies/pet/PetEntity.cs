@@ -7,7 +7,7 @@ public sealed class PetEntity : EnemyEntity
 
     public PetModel PetModel => field ??= Require<PetModel>();
     public HeroEntity? FollowTarget { get; set; }
-    public PickupEntity? TargetPickup { get => field is { IsCollected: false } && field.Exists() ? field : null; set; }
+    public PickupEntity? TargetPickup { get => field is { IsThere: true } ? field : null; set; }
 
     /// <summary>It has shielded the hero, and its time is running.</summary>
     public bool IsBuffActive { get; set; }
@@ -29,7 +29,7 @@ public sealed class PetEntity : EnemyEntity
         var bestDistance = float.MaxValue;
         for (var i = Board.VEntities.Count - 1; i >= 0; i--)
         {
-            if (Board.VEntities[i] is not PickupEntity { IsCollected: false } pickup || !pickup.Exists() || !IsInView(pickup))
+            if (Board.VEntities[i] is not PickupEntity { IsThere: true } pickup || !IsInView(pickup))
                 continue;
 
             var distance = Vector2.Distance(pickup.Transform.Position, FollowTarget.BodyCenter);

@@ -19,6 +19,9 @@ public abstract class PickupEntity : Entity, IPooledEntity
     /// <summary>Taken: gone at the end of the frame, or back in its pool, where it still exists.</summary>
     public bool IsCollected => m_isCollected;
 
+    /// <summary>Still on the ground to be taken: not collected, and not destroyed.</summary>
+    public bool IsThere => !m_isCollected && this.Exists();
+
     public void SetReady(bool isReady)
     {
         IsReady = isReady;
