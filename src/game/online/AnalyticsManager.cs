@@ -73,10 +73,9 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     /// </summary>
     private static void Guarded<TSink>(Action<TSink> call) where TSink : class
     {
-        var sink = Host.Current.Services.Get<TSink>();
         try
         {
-            call(sink);
+            call(Host.Current.Services.Get<TSink>());
         }
         catch (Exception exception)
         {
