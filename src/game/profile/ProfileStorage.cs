@@ -25,6 +25,8 @@ public static class ProfileStorage
         var profile = Parse(json);
         if (profile == null && stored.Length > 0)
             SetAside(stored);
+        else if (profile == null && Prefs.PartlyReadFrom is { } damaged)
+            Host.Current.Notices.Post($"Your profile was lost in the damage, so a new one has been started. What is left of it is in {damaged}.");
         return profile;
     }
 

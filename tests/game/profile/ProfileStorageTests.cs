@@ -103,6 +103,30 @@ public sealed class ProfileStorageTests
         Assert.Contains("what could still be read", notice);
     }
 
+    [Fact]
+    public void A_preference_file_cut_short_inside_the_profile_says_that_the_profile_was_lost()
+    {
+        using var game = TestGame.Started();
+        Player.IncreaseGold(277);
+        Player.SaveValues();
+        game.Host.Prefs.SetString("a_first", "kept");
+        game.Host.Prefs.Save();
+        var file = Path.Combine(game.DataFolder, "preferences.json");
+        var text = File.ReadAllText(file);
+
+        game.Restart(() => File.WriteAllText(file, text[..(text.IndexOf(Key, StringComparison.Ordinal) + 40)]));
+
+        Assert.Equal("kept", game.Host.Prefs.GetString("a_first"));
+        Assert.Equal(500, Player.Gold);
+        var notices = new List<string>();
+        while (game.Host.Notices.TryTake(out var notice))
+            notices.Add(notice);
+        Assert.Equal(2, notices.Count);
+        Assert.Contains("what could still be read", notices[0]);
+        Assert.StartsWith("Your profile was lost in the damage, so a new one has been started.", notices[1]);
+        Assert.Contains(file + ".damaged-1", notices[1]);
+    }
+
     private static IEnumerable<string> Dialogs(TestGame game) =>
         game.Host.Scenes.FindAll<ConfirmDialog>().SelectMany(dialog => dialog.GetAllInChildren<Label>()).Select(label => label.Text);
 
