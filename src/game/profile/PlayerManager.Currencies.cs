@@ -49,19 +49,19 @@ public sealed partial class PlayerManager
 
     private bool ChangeGold(int by)
     {
-        Gold += by;
+        Gold = Gold.Plus(by);
         return true;
     }
 
     private bool ChangeHearths(int by)
     {
-        Hearths += by;
+        Hearths = Hearths.Plus(by);
         return true;
     }
 
     private bool ChangeStamina(int by)
     {
-        Stamina += by;
+        Stamina = Stamina.Plus(by);
         ValidateStamina();
         return true;
     }

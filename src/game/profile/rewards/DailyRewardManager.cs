@@ -83,7 +83,7 @@ public sealed class DailyRewardManager : Singleton<DailyRewardManager>
         else if (item.Type == RewardType.HEART)
             player.IncreaseHearths(item.Value);
         else if (s_gunByBullet.TryGetValue(item.Type, out var gunID))
-            player.GetOrCreateGunData(gunID).RemainBullet += item.Value;
+            player.GetOrCreateGunData(gunID).RemainBullet = player.GetOrCreateGunData(gunID).RemainBullet.Plus(item.Value);
     }
 
     private void Check()
