@@ -167,9 +167,29 @@ public sealed class ProfileStorageTests
         AES_KEY.SetKey("too short");
 
         Assert.False(Player.SaveValues());
+        Assert.False(Player.SaveValues());
 
+        Assert.True(game.Host.Notices.TryTake(out var notice));
+        Assert.StartsWith("Your progress could not be saved", notice);
+        Assert.True(game.Host.Notices.IsEmpty);
         game.Restart();
         Assert.Equal(500, Player.Gold);
+    }
+
+    [Fact]
+    public void A_profile_key_in_the_settings_that_cannot_cipher_is_refused_and_saving_goes_on()
+    {
+        using var game = TestGame.Started();
+        Player.IncreaseGold(1);
+        Player.SaveValues();
+
+        game.Restart(() => File.WriteAllText(Path.Combine(game.DataFolder, Settings.FileName), """{ "profile": { "key": "short" } }"""));
+        Player.IncreaseGold(1);
+
+        Assert.True(Player.SaveValues());
+        Assert.Equal(502, Player.Gold);
+        Assert.True(game.Host.Notices.IsEmpty);
+        Assert.Contains(game.Logged(LogLevel.Warning), line => line.Contains("\"profile\" in") && line.Contains("16 bytes"));
     }
 
     [Fact]
