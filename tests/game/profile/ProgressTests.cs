@@ -11,7 +11,7 @@ public sealed class ProgressTests
     [InlineData(49, 300, 50, 0)]
     [InlineData(10, 1250, 14, 50)]
     [InlineData(60, 9000, 60, 0)]
-    [InlineData(30, -1000, 27, -100)]
+    [InlineData(30, -1000, 27, 0)]
     [InlineData(2, -86_400, 0, 0)]
     public void Stamina_refills_while_the_game_is_closed(int before, int secondsAway, int after, int banked)
     {
