@@ -38,10 +38,7 @@ public sealed class Settings
         }
     }
 
-    /// <summary>
-    /// One top-level section. An override that does not fit <typeparamref name="T"/>, or that its <see cref="ICheckedSettings"/>
-    /// refuses, is reported and ignored.
-    /// </summary>
+    /// <summary>One top-level section. An override that does not fit <typeparamref name="T"/> is reported and ignored.</summary>
     public T Section<T>(string name) where T : class
     {
         if (!m_sections.TryGetValue((typeof(T), name), out var section))
@@ -72,13 +69,7 @@ public sealed class Settings
         try
         {
             if (m_overrides[name] is { } changes)
-            {
-                var merged = Merge(shipped, changes).Deserialize<T>(s_binding)!;
-                if ((merged as ICheckedSettings)?.Fault() is not { } fault)
-                    return merged;
-
-                Log.Warning($"\"{name}\" in {m_overridePath} is ignored: {fault}");
-            }
+                return Merge(shipped, changes).Deserialize<T>(s_binding)!;
         }
         catch (JsonException exception)
         {

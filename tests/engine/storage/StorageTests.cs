@@ -110,7 +110,6 @@ public sealed class StorageTests : IDisposable
     [InlineData("""{ "window": { "width": "wide" } }""", 1280, 1)]
     [InlineData("""{ "window": { "widht": 640 } }""", 1280, 1)]
     [InlineData("""{ "window": """, 1280, 1)]
-    [InlineData("""{ "window": { "width": 100000 } }""", 1280, 1)]
     public void The_data_folders_settings_override_the_shipped_ones_unless_they_are_broken(string overrides, int width, int warnings)
     {
         m_host.Restart(() => File.WriteAllText(Path.Combine(m_host.DataFolder, Settings.FileName), overrides));
@@ -119,8 +118,5 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(warnings, m_host.Logged(LogLevel.Warning).Count());
     }
 
-    private sealed record WindowSection(int Width, string Title) : ICheckedSettings
-    {
-        public string? Fault() => Width > 8192 ? "too wide" : null;
-    }
+    private sealed record WindowSection(int Width, string Title);
 }
