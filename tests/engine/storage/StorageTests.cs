@@ -110,6 +110,8 @@ public sealed class StorageTests : IDisposable
     [InlineData("""{ "window": { "width": "wide" } }""", 1280, 1)]
     [InlineData("""{ "window": { "widht": 640 } }""", 1280, 1)]
     [InlineData("""{ "window": """, 1280, 1)]
+    [InlineData("""{ "window": { "width": 640 }, "\ud800": 1 }""", 1280, 1)]
+    [InlineData("""{ "window": { "width": 640, "title": "\udc00" } }""", 1280, 1)]
     public void The_data_folders_settings_override_the_shipped_ones_unless_they_are_broken(string overrides, int width, int warnings)
     {
         m_host.Restart(() => File.WriteAllText(Path.Combine(m_host.DataFolder, Settings.FileName), overrides));
