@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gorvantis.Bot;
 using Xunit.Abstractions;
 
@@ -157,7 +158,7 @@ public sealed class CampaignTests(ITestOutputHelper output)
     {
         var goldBefore = MenuGame.Player.Gold;
         menu.Click(ShopButton).Click("Shop/Body/Panel/Tabs/Weapons");
-        while (menu.Find(Buy).IsActiveInHierarchy && int.Parse(menu.Find($"{Buy}/Caption").Require<Label>().Text) <= MenuGame.Player.Gold)
+        while (menu.Find(Buy).IsActiveInHierarchy && int.Parse(menu.Find($"{Buy}/Caption").Require<Label>().Text, CultureInfo.InvariantCulture) <= MenuGame.Player.Gold)
         {
             var level = MenuGame.Player.GetOrCreateGunData(gun).Level;
             menu.Click(Buy);

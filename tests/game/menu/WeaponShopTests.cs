@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gorvantis.Game.Menu.Shops;
 
 namespace Gorvantis.Game.Tests.Menu;
@@ -67,7 +68,7 @@ public sealed class WeaponShopTests
         if (!offered)
             return;
 
-        Assert.Equal(price.ToString(), Text(shop, Buy + "/Caption"));
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), Text(shop, Buy + "/Caption"));
         shop.Click(Buy).Answer("Buy");
         Assert.False(shop.Page.SceneObject.Find(Buy)!.IsActiveSelf);
         Assert.Equal((10, 0), (shop.Player.GetOrCreateGunData("1").Level, shop.Player.Gold));
