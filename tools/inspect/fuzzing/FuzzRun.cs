@@ -121,7 +121,7 @@ internal sealed class FuzzRun(double seconds, int seed)
 
     private static void Report(Reader reader, string fault, byte[] input)
     {
-        var file = Path.Combine(Path.GetTempPath(), $"fuzz-{reader.Name}-{Convert.ToHexString(System.Security.Cryptography.SHA1.HashData(input))[..10]}.bin");
+        var file = Path.Combine(Path.GetTempPath(), $"fuzz-{reader.Name}-{Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(input))[..10]}.bin");
         File.WriteAllBytes(file, input);
         Console.WriteLine($"{reader.Name}: FAULT {fault}");
         Console.WriteLine($"  input ({input.Length} bytes, kept in {file}):");

@@ -21,6 +21,8 @@ internal sealed class Readers : IDisposable
 {
     private const string DeviceId = "fuzzing-device";
 
+    private static readonly string[] s_yamlFolders = ["templates", "data", "levels", "scenes"];
+
     private readonly ToolHost m_tool;
     private readonly string m_folder = Directory.CreateTempSubdirectory("gorvantis-fuzz-").FullName;
     private readonly Notices m_notices = new();
@@ -212,7 +214,7 @@ internal sealed class Readers : IDisposable
     /// <summary>Content files as text, and the templates among them built as the game builds them.</summary>
     private Reader Yaml()
     {
-        var files = new[] { "templates", "data", "levels", "scenes" }
+        var files = s_yamlFolders
             .SelectMany(folder => Content.List(folder, ".yaml").Select(name => $"{folder}/{name}.yaml"))
             .Where((_, index) => index % 4 == 0)
             .Append("legend.yaml")
