@@ -20,17 +20,21 @@ namespace Gorvantis.Inspect.Fuzzing;
 internal sealed class Readers : IDisposable
 {
     private const string DeviceId = "fuzzing-device";
+    private const string MemoryFolder = "/dev/shm";
 
     private static readonly string[] s_yamlFolders = ["templates", "data", "levels", "scenes"];
 
     private readonly ToolHost m_tool;
-    private readonly string m_folder = Directory.CreateTempSubdirectory("gorvantis-fuzz-").FullName;
+    /// <summary>Scratch files, in memory where the system offers a folder for that: each case writes and syncs several.</summary>
+    private readonly string m_folder = Directory.Exists(MemoryFolder)
+        ? Directory.CreateDirectory(Path.Combine(MemoryFolder, $"gorvantis-fuzz-{Environment.ProcessId}")).FullName
+        : Directory.CreateTempSubdirectory("gorvantis-fuzz-").FullName;
     private readonly Notices m_notices = new();
     private int m_templateCount;
 
     public Readers(int seed)
     {
-        m_tool = new ToolHost(seed, quiet: true);
+        m_tool = new ToolHost(seed, dataFolder: m_folder + "-game", quiet: true);
         m_tool.Host.Assets.LoadTemplate("GlobalManagers").Instantiate();
         PlayProfile();
         All =
@@ -57,6 +61,7 @@ internal sealed class Readers : IDisposable
     {
         m_tool.Dispose();
         Directory.Delete(m_folder, recursive: true);
+        Directory.Delete(m_folder + "-game", recursive: true);
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
