@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Gorvantis.Desktop;
@@ -204,6 +205,7 @@ internal sealed class Readers : IDisposable
         {
             foreach (var load in loads)
             {
+                var started = Stopwatch.GetTimestamp();
                 try
                 {
                     load(input);
@@ -212,8 +214,11 @@ internal sealed class Readers : IDisposable
                 {
                     // A bad cell ends that table's reading, which the loader reports; the other kinds still read it.
                 }
+
+                if (Stopwatch.GetElapsedTime(started) > TimeSpan.FromSeconds(1))
+                    throw new TimeoutException("one kind of table took over a second to read");
             }
-        }, Reader.NoneOfItsOwn);
+        }, Reader.NoneOfItsOwn, Reads: loads.Length);
     }
 
     /// <summary>Content files as text, and the templates among them built as the game builds them.</summary>
