@@ -116,7 +116,7 @@ public sealed class CampaignTests(ITestOutputHelper output)
         var name = stage is var (mission, level) ? $"{mission}-{level}" : tab == "Tower" ? "tower-1" : "endless";
         var deaths = string.Join(", ", run.Deaths.Select(place => $"({place.X:0},{place.Y:0})"));
         var ending = outcome == Outcome.Lost
-            ? $"lost its lives or ran out of time; it died at {deaths}"
+            ? $"lost its lives or ran out of time; it died at {deaths} (below 0 is a fall)"
             : $"got nowhere for {LongestRun:0} game seconds, and stood last at ({run.Place.X:0},{run.Place.Y:0})";
         return $"The bot could not win {name} in {MostAttempts} runs: the last run {ending}. "
             + "Every stage before it is played first and its gold buys the hero's gun levels, so a stage, gun or enemy added "
