@@ -109,6 +109,7 @@ public sealed class TemplateTests
     [InlineData("postion: [1, 2]", "unknown key 'postion'")]
     [InlineData("extends: Shell", "given twice")]
     [InlineData("position: [1, 2}", "")]
+    [InlineData("position: [!!binary4]", "not valid YAML")]
     public void Broken_content_fails_with_its_file_and_line_every_time(string line, string problem)
     {
         using var host = new TestHost(s_cannon, s_shell, ("templates/Broken.yaml", $"extends: Cannon\n{line}"));
