@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Gorvantis.Services;
 using Gorvantis.Services.Tests;
 
 namespace Gorvantis.Game.Tests.Menu;
@@ -244,6 +245,26 @@ public sealed class MetaPageTests : IDisposable
         row.SetAvatar(text);
 
         Assert.Equal(shown, row.Part("Avatar/Picture").Require<Image>().Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_rows_picture_is_fetched_from_the_social_address_and_from_no_other_host()
+    {
+        using var server = new LoopbackServer();
+        server.Files["/x.png"] = [0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 1, 0, 24, 0, 10, 20, 30];
+        var game = InMenu();
+        var template = game.Host.Assets.LoadTemplate("Menu/LeaderboardRow");
+        var (elsewhere, social) = (template.Instantiate().Require<LeaderboardItemUI>(), template.Instantiate().Require<LeaderboardItemUI>());
+        var socialPicture = $"{ServiceSettings.Of(game.Host).SocialAddress}/42/picture?type=large";
+        Sprite PictureOf(LeaderboardItemUI row) => row.Part("Avatar/Picture").Require<Image>().Sprite!;
+
+        elsewhere.SetAvatar($"{server.Address}/x.png");
+        social.SetAvatar(socialPicture);
+        LoopbackServer.Await(game, () => PictureOf(social).Name == socialPicture);
+
+        // A request to the server would have been made at once, long before the social picture is cut from its page.
+        Assert.False(SpinWait.SpinUntil(() => !server.Requests.IsEmpty, TimeSpan.FromSeconds(1)));
+        Assert.Equal("Avatars/Recruit", PictureOf(elsewhere).Name);
     }
 
     [Fact]
