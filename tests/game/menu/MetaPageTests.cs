@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Gorvantis.Services;
 using Gorvantis.Services.Tests;
+using Microsoft.Data.Sqlite;
 
 namespace Gorvantis.Game.Tests.Menu;
 
@@ -230,6 +231,43 @@ public sealed class MetaPageTests : IDisposable
         offline.Run(1);
         Assert.Empty(board.Items);
         Assert.True(board.Part("Body/Panel/List/Error").IsActiveSelf);
+    }
+
+    [Fact]
+    public void A_name_that_another_program_wrote_into_the_database_stays_on_one_line_in_its_own_box()
+    {
+        var database = Path.Combine(Path.GetTempPath(), $"gorvantis-{Guid.NewGuid():N}.db");
+        var bob = LoggedInMenu("Bob", database);
+        PlayFabManager.Instance.AddBestScore(900);
+        PlayFabManager.Instance.SendLeaderBoardUpdate(Assert.True);
+        bob.Run(1);
+        var ada = LoggedInMenu("Ada", database);
+        var hostile = $"\u202E{new string('W', 5_000)}\n\n1\tMe\t99999\u2067\n{new string('W', 5_000)}";
+        using (var connection = new SqliteConnection($"Data Source={database};Pooling=False"))
+        {
+            connection.Open();
+            using var rename = connection.CreateCommand();
+            rename.CommandText = "UPDATE players SET name = $name WHERE name = 'Bob'; UPDATE social_users SET name = $name WHERE name = 'Bob'";
+            rename.Parameters.AddWithValue("$name", hostile);
+            Assert.Equal(2, rename.ExecuteNonQuery());
+        }
+
+        var board = Open<LeaderboardUI>(ada, "Main/Dock/Ranks");
+        ada.Run(1);
+        var onBoard = Assert.Single(board.Items, row => !row.Part("Active").IsActiveSelf).Part("Name");
+        ada.Tap(Key.Escape).Run(Moment);
+        var ask = Open<RequestFriendUI>(ada, "Main/Top/Friends");
+        ada.Click(ask.Items[0]).Run(Moment);
+        var inSheet = Assert.Single(ada.Host.Scenes.Find<FriendSheet>()!.SceneObject.GetAllInChildren<Toggle>()).Part("Name");
+
+        foreach (var name in new[] { onBoard, inSheet })
+        {
+            var label = name.Require<Label>();
+            Assert.Equal("WWWWWWWWWWWWWWW\u2026", label.Text);
+            Assert.Equal(1, label.LineCount);
+            Assert.False(label.Overflows, $"'{label.Text}' sticks out of its box at {label.FittedSize}");
+            Assert.NotNull(name.Get<ClipArea>());
+        }
     }
 
     [Theory]
