@@ -7,9 +7,9 @@ using Gorvantis.Services.Backend;
 using Gorvantis.Services.Database;
 using Gorvantis.Services.Social;
 using Gorvantis.Services.Store;
+using Microsoft.Data.Sqlite;
 using static Gorvantis.Game.Config.DataClass;
 using static Gorvantis.Game.Config.Tables.DataCSV;
-using Microsoft.Data.Sqlite;
 
 namespace Gorvantis.Inspect.Fuzzing;
 
