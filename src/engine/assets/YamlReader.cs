@@ -31,10 +31,12 @@ internal sealed class YamlReader(IParser parser, string file)
         {
             throw new ContentException(new SourceLine(file, (int)exception.Start.Line), exception.Message);
         }
-        catch (InvalidOperationException)
+        catch (Exception exception) when (exception is not ContentException)
         {
-            // The scanner gives up this way on some unclosed brackets.
-            throw new ContentException(new SourceLine(file, (int)(parser.Current?.End.Line ?? 1)), "this is not valid YAML");
+            // The scanner gives up in other ways too: on some unclosed brackets, or a tag that is no address. Whatever it
+            // throws, the file is at fault, and it is told where the parser had got to.
+            var line = (int)(parser.Current?.End.Line ?? 1);
+            throw new ContentException(new SourceLine(file, line), $"this is not valid YAML: {exception.Message}");
         }
     }
 

@@ -110,6 +110,7 @@ public sealed class TemplateTests
     [InlineData("extends: Shell", "given twice")]
     [InlineData("position: [1, 2}", "")]
     [InlineData("components: { SampleSights: { salvoes: [{ count: 1 }, ~] } }", "an entry of the list is empty")]
+    [InlineData("position: [!!binary4]", "not valid YAML")]
     public void Broken_content_fails_with_its_file_and_line_every_time(string line, string problem)
     {
         using var host = new TestHost(s_cannon, s_shell, ("templates/Broken.yaml", $"extends: Cannon\n{line}"));

@@ -46,10 +46,11 @@ public sealed class WeaponShopTests
 
         shop.ClickTab(ShopTab.Weapon);
         Assert.Equal(("Laser - LV 1", 4), (Text(shop, Name), shop.Weapons.CurrentIndex));
-        for (var i = 0; i < 5; i++)
+        var last = WeaponManager.Instance.GetWeaponIDs().Count - 1;
+        for (var i = 4; i < last; i++)
             shop.Click(Next);
 
-        Assert.Equal(("Grenade - LV 1", 7), (Text(shop, Name), shop.Weapons.CurrentIndex));
+        Assert.Equal(("Grenade - LV 1", last), (Text(shop, Name), shop.Weapons.CurrentIndex));
         Assert.False(shop.Page.SceneObject.Find(Next)!.IsActiveSelf);
     }
 
