@@ -116,9 +116,12 @@ public sealed partial class FacebookManager
         {
             var now = TimeStamp.Second();
             var stamps = JsonSerializer.Deserialize<Dictionary<string, long>>(stored) ?? [];
-            // One sent while the clock stood ahead counts as sent today.
-            m_sentRequestFriendIDs.AddRange(stamps.Keys.Where(key => TimeStamp.CompareDayVsDay(now, Math.Min(stamps[key], now)) != 1));
+            m_sentRequestFriendIDs.AddRange(stamps.Keys.Where(key => TimeStamp.CompareDayVsDay(now, stamps[key]) != 1));
             Log.Info($"GetSentFriendID {stored}");
+
+            // One sent while the clock stood ahead is stamped today instead, so that it counts again tomorrow.
+            if (stamps.Values.Any(stamp => stamp > now))
+                SaveSentFriendID();
         }
         catch (Exception exception) when (exception is JsonException or ArgumentOutOfRangeException)
         {

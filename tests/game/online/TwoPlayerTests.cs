@@ -77,6 +77,18 @@ public sealed class TwoPlayerTests : IDisposable
         Assert.Equal([SendType.FB_ASK_LIFE, SendType.FB_ASK_COINS], Poll(m_bob).Select(request => request.SendType));
     }
 
+    [Fact]
+    public void An_ask_made_while_the_clock_stood_years_ahead_counts_again_the_day_after_it_is_right()
+    {
+        var rightTime = m_ada.Clock.GetUtcNow();
+        m_ada.Restart(() => m_ada.Clock.AdjustTime(rightTime.AddYears(10)));
+        Assert.Equal((true, 1), Ask(m_ada, SendType.FB_ASK_LIFE));
+
+        m_ada.Restart(() => m_ada.Clock.AdjustTime(rightTime));
+        m_ada.Restart(() => m_ada.Clock.Advance(TimeSpan.FromDays(1)));
+        Assert.Equal((true, 1), Ask(m_ada, SendType.FB_ASK_LIFE));
+    }
+
     public void Dispose()
     {
         m_bob.Dispose();
