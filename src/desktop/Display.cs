@@ -33,12 +33,29 @@ public static class Display
         }
     }
 
+    /// <summary>
+    /// Waits until the graphics driver has drawn all that it was given. A software driver that is torn down while its
+    /// threads are still taking up a picture can leave them waiting for one another for ever, and the program with them.
+    /// </summary>
+    internal static void FinishDrawing()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var finish = GraphicsFunction("glFinish");
+        if (finish != 0)
+            Marshal.GetDelegateForFunctionPointer<Action>(finish)();
+    }
+
     /// <summary>When it cannot reach the display that is named, the window library falls back on one that nobody sees.</summary>
     private static bool IsUnseen() =>
         OperatingSystem.IsLinux() && Marshal.PtrToStringUTF8(CurrentVideoDriver()) is "offscreen" or "dummy";
 
     [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static extern nint CurrentVideoDriver();
+
+    [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_GL_GetProcAddress")]
+    private static extern nint GraphicsFunction([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
     private static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
 }
