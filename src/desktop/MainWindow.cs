@@ -106,7 +106,8 @@ internal sealed class MainWindow : Xna.Game
     {
         if (disposing)
         {
-            if (m_renderer is not null)
+            // Even a window that never drew has had its back buffer cleared, and the driver may still be at it.
+            if (m_graphics.GraphicsDevice is not null)
                 Display.FinishDrawing();
             Log.Info($"Closed after {m_host.Time.FrameCount} frames in {m_host.Time.UnscaledNow:0.0} s.");
             m_owned.ForEach(part => part.Dispose());
