@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
 
@@ -42,7 +43,7 @@ public static class Display
         if (!OperatingSystem.IsLinux())
             return;
 
-        var finish = GraphicsFunction("glFinish");
+        var finish = GraphicsFunction(Utf8("glFinish"));
         if (finish != 0)
             Marshal.GetDelegateForFunctionPointer<Action>(finish)();
     }
@@ -55,7 +56,10 @@ public static class Display
     private static extern nint CurrentVideoDriver();
 
     [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_GL_GetProcAddress")]
-    private static extern nint GraphicsFunction([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+    private static extern nint GraphicsFunction(byte[] name);
+
+    /// <summary>A text as the window library takes it: UTF-8, ended by a zero.</summary>
+    internal static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text + '\0');
 
     private static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
 }

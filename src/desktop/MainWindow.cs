@@ -15,7 +15,7 @@ internal sealed class MainWindow : Xna.Game
     private const int SmallestSide = 180;
 
     private readonly Host m_host;
-    private readonly QuitRequest m_quit;
+    private readonly QuitRequest? m_quit;
     private readonly Xna.GraphicsDeviceManager m_graphics;
     private readonly DrawList m_picture = new();
     private readonly FramePacer m_pacer = new();
@@ -25,7 +25,8 @@ internal sealed class MainWindow : Xna.Game
     private Xna.Point m_windowedSize;
     private bool m_hasPresented;
 
-    public MainWindow(Host host, QuitRequest quit)
+    /// <param name="quit">What the program has been asked to quit by; none where the program itself ends the window.</param>
+    public MainWindow(Host host, QuitRequest? quit = null)
     {
         (m_host, m_quit) = (host, quit);
         var settings = host.Settings.Section<WindowSettings>(WindowSettings.Section);
@@ -69,7 +70,7 @@ internal sealed class MainWindow : Xna.Game
         var elapsed = m_pacer.WaitForFrame();
         m_devices.Poll();
         FrameStarting?.Invoke();
-        if (m_quit.IsRequested)
+        if (m_quit is { IsRequested: true })
             m_host.Quit();
 
         m_host.Frame(elapsed);

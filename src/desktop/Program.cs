@@ -24,6 +24,7 @@ internal static class Program
         }
         catch (StartupException exception)
         {
+            Fail(exception.Message);
             return StartFailure.Report(exception.Message, exception.LoggedIn, path);
         }
     }

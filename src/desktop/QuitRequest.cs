@@ -42,7 +42,7 @@ internal sealed class QuitRequest : IDisposable
 
         try
         {
-            _ = SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+            _ = SetHint(Display.Utf8("SDL_NO_SIGNAL_HANDLERS"), Display.Utf8("1"));
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -51,5 +51,5 @@ internal sealed class QuitRequest : IDisposable
     }
 
     [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_SetHint")]
-    private static extern int SetHint([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
+    private static extern int SetHint(byte[] name, byte[] value);
 }

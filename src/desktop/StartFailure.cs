@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Gorvantis.Desktop;
 
 /// <summary>
-/// Tells the player why the game did not start: on the console, in a log and, where a window can be opened, in a message
-/// box, since a player who starts the game from an icon sees neither of the others.
+/// Tells the player why the game did not start, in a log and, where a window can be opened, in a message box: a player who
+/// starts the game from an icon sees neither the console nor the log.
 /// </summary>
 internal static class StartFailure
 {
@@ -22,7 +22,6 @@ internal static class StartFailure
     /// <returns>The exit code.</returns>
     public static int Report(string reason, string? loggedIn, string dataFolder)
     {
-        Console.Error.WriteLine(reason);
         var logPath = loggedIn ?? Write(reason, Path.Combine(dataFolder, FileName))
             ?? Write(reason, Path.Combine(Path.GetTempPath(), $"gorvantis-{FileName}"));
         Show(logPath is null ? reason : $"{reason}\n\nThis is also written in {logPath}.");
@@ -52,7 +51,7 @@ internal static class StartFailure
         try
         {
             // Without a display that answers it fails at once, and the console and the log have said it all.
-            _ = ShowMessageBox(ErrorBox, Title, text, window: 0);
+            _ = ShowMessageBox(ErrorBox, Display.Utf8(Title), Display.Utf8(text), window: 0);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -61,6 +60,5 @@ internal static class StartFailure
     }
 
     [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_ShowSimpleMessageBox")]
-    private static extern int ShowMessageBox(uint flags, [MarshalAs(UnmanagedType.LPUTF8Str)] string title,
-        [MarshalAs(UnmanagedType.LPUTF8Str)] string message, nint window);
+    private static extern int ShowMessageBox(uint flags, byte[] title, byte[] message, nint window);
 }
