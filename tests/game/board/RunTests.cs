@@ -70,6 +70,19 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void A_straight_start_takes_no_gun_away_that_the_profile_owns()
+    {
+        using var game = TestGame.InShippedLevel("1-2");
+        var bought = WeaponManager.Instance.GunPrefabs.Select(gun => gun.Require<GunEntity>().ID)
+            .First(id => !Player.GetOrCreateGunData(id).IsUnlocked);
+        Player.GetOrCreateGunData(bought).IsUnlocked = true;
+
+        game.Play(DirectStart.Parse("1-3")!);
+
+        Assert.True(Player.GetOrCreateGunData(bought).IsUnlocked);
+    }
+
+    [Fact]
     public void Coins_left_out_of_reach_are_swept_up_at_the_win_and_reach_the_saved_profile()
     {
         using var game = TestGame.InLevel("""
