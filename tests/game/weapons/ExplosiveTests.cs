@@ -22,6 +22,23 @@ public sealed class ExplosiveTests
     }
 
     [Fact]
+    public void No_grenade_leaves_the_hand_while_the_trigger_is_held_whenever_the_button_is_pressed()
+    {
+        using var range = new FiringRange();
+        range.Game.Board.CollectGrenadePickup("", 3);
+        range.Game.Hold(Key.J).Run(0.5f);
+
+        // Taps at every phase of the gun's cycle, the pauses between its shots included.
+        for (var gap = 1; gap < 60; gap++)
+            range.Game.Tap(Key.K).RunFrames(gap % 9);
+
+        Assert.Equal(3, range.Grenades.BulletRemain);
+        range.Game.Release(Key.J).Run(1);
+        range.Game.Tap(Key.K).Run(1.5f);
+        Assert.Equal(2, range.Grenades.BulletRemain);
+    }
+
+    [Fact]
     public void A_grenade_bursts_once_on_a_box_that_is_ground_and_fits_a_new_burn_to_its_side()
     {
         using var range = new FiringRange(level: 4);
