@@ -22,7 +22,9 @@ internal sealed class FiringRange : IDisposable
     {
         Game = TestGame.InLevel(Map, start: new DirectStart { Guns = [gun], WeaponLevel = level });
         Game.RunUntil(() => Gun.IsCanShoot && !Gun.Reloading);
-        Game.Run(0.5f);
+
+        // Long enough for the services that a start sets going, such as the ads, to have answered.
+        Game.Run(1.5f);
         Hero.CritChance = -1;
         m_origin = new Vector2(Hero.BodyCenter.X, Hero.BodyMinY);
     }
