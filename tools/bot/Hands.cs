@@ -18,7 +18,10 @@ internal sealed class Hands(InputSystem input, GameTime time)
     }
 
     /// <summary>Taps an action's key every so many frames, for as long as that is wanted.</summary>
-    public void TapEvery(int frames, string action, bool isWanted) => Hold(action, isWanted && time.FrameCount % frames < TapFrames);
+    public void TapEvery(int frames, string action, bool isWanted) => Hold(action, isWanted && IsTapTime(frames));
+
+    /// <summary>Whether a tap every so many frames is down in this frame.</summary>
+    public bool IsTapTime(int frames) => time.FrameCount % frames < TapFrames;
 
     /// <summary>Holds an action's key, but lets go for a moment every so many frames.</summary>
     public void HoldAfresh(int frames, string action, bool isWanted) => Hold(action, isWanted && time.FrameCount % frames >= TapFrames);

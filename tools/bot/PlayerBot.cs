@@ -35,8 +35,11 @@ public sealed class PlayerBot(Host host)
 
         var climbsByStick = SettingManager.GetControl == ControlMode.HardCore && hero?.Get<MoveComponent>() is { IsOnLadder: true };
         m_hands.Move(isSteering ? m_pilot!.Steer() : default, climbsByStick);
-        m_hands.HoldAfresh(RetargetFrames, "fire", isSteering && (m_tactics!.HasFoe || board!.VShootableEntities.Count > 0));
-        m_hands.TapEvery(GrenadeFrames, "grenade", isSteering && m_tactics!.IsStalled);
+        // A grenade leaves the hand only while the trigger is let go, as a player's thumb moves from one button to the other.
+        var throws = isSteering && m_tactics!.IsStalled;
+        var fires = isSteering && (m_tactics!.HasFoe || board!.VShootableEntities.Count > 0);
+        m_hands.HoldAfresh(RetargetFrames, "fire", fires && !(throws && m_hands.IsTapTime(GrenadeFrames)));
+        m_hands.TapEvery(GrenadeFrames, "grenade", throws);
         m_hands.TapEvery(PetFrames, "pet", isSteering && m_tactics!.HasFoe);
         m_hands.TapEvery(ConfirmFrames, "confirm", !isSteering);
     }

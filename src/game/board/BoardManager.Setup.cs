@@ -64,6 +64,13 @@ public sealed partial class BoardManager
             MusicManager.Instance.SwitchMusic(track);
     }
 
+    /// <summary>The level's music again, once the boss of the fight dies or leaves.</summary>
+    public void OnBossGone(HeroEntity unit)
+    {
+        if (CurrentBoss == unit)
+            PlayMusic(isBossMap: false);
+    }
+
     /// <summary>The skeletons that the run will show, each once, by name.</summary>
     public List<SkeletonData> GetAllSpineAssets()
     {

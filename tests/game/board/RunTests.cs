@@ -196,6 +196,41 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void An_endless_fragment_with_a_rift_opens_its_link_only_once_the_rift_and_its_waves_are_beaten()
+    {
+        using var game = TestGame.InLevel("""
+            #..........................#
+            #..........................#
+            #..........................#
+            #..........................#
+            #.@.......g......R......&..#
+            ############################
+            ############################
+            """, start: new DirectStart { Mode = GameMode.Endless });
+        var rift = game.Host.Scenes.FindAll<EnemyLairEntity>().Single();
+        var link = game.Host.Scenes.FindAll<FragmentLinkEntity>(includeInactive: true).Single();
+        rift.OnColliderTrigger();
+        var (beaten, isShownEarly) = (0, false);
+
+        game.RunUntil(() =>
+        {
+            foreach (var unit in game.Board.Enemies.Where(unit => unit.IsAlive).ToList())
+            {
+                unit.OnDie();
+                beaten++;
+            }
+
+            isShownEarly |= link.SceneObject.IsActiveSelf && rift.IsAlive;
+            return !rift.Exists();
+        }, limitSeconds: 30);
+        game.RunFrames(2);
+
+        Assert.False(isShownEarly);
+        Assert.True(beaten > 1 + rift.SpawnPerWave, $"{beaten} beaten");
+        Assert.True(link.SceneObject.IsActiveSelf);
+    }
+
+    [Fact]
     public void An_endless_restart_begins_again_at_the_first_round()
     {
         using var game = Endless();
