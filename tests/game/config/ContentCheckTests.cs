@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Gorvantis.Inspect.Checks;
+using Column = Gorvantis.Game.Config.Tables.Column;
 
 namespace Gorvantis.Game.Tests.Config;
 
@@ -32,6 +33,106 @@ public sealed class ContentCheckTests
         Assert.NotEqual(shipped, slipped);
 
         Assert.Contains(Problems((file, slipped)), found => found.StartsWith(problem, StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string> TableDamages()
+    {
+        TheoryData<string, string> damages = [];
+        foreach (var table in TestHost.ShippedContent.List("tables", ".csv"))
+        {
+            // Every cell of the texts' table is a text, which any cell converts to.
+            foreach (var damage in table == "Miscs/LocalizeText" ? ["short row", "header", "key"] : new[] { "cell", "short row", "header", "key" })
+                damages.Add(table, damage);
+        }
+
+        return damages;
+    }
+
+    /// <summary>Each table with one slip in it fails the check, once, at the row and column of the slip, and nothing else.</summary>
+    [Theory]
+    [MemberData(nameof(TableDamages))]
+    public void A_damaged_table_fails_the_check_at_its_row_and_column(string table, string damage)
+    {
+        var file = $"tables/{table}.csv";
+        var rows = GameCsvHelper.Rows(TestHost.ShippedContent.ReadBytes(file));
+        var header = rows[0].Cells;
+        var first = rows[GameCsvHelper.ROW_SKIPPED];
+        var lines = TestHost.ShippedContent.ReadText(file).TrimEnd('\n').Split('\n');
+        string[] expected;
+        switch (damage)
+        {
+            case "cell":
+                using (var game = TestGame.Unstarted())
+                {
+                    var columns = Column.Of(CsvConfig.Instance.Files.Single(known => known.Path == table).Record);
+                    var number = columns.First(column => column.CellType != typeof(string));
+                    var index = Array.IndexOf(header, number.Name);
+                    lines[first.Line - 1] = Csv(first.Cells.Select((cell, at) => at == index ? "4five" : cell));
+                    expected = [$"{file}:{first.Line}: column {index + 1}, {number.Name}: '4five' is not "];
+                }
+                break;
+            case "short row":
+                lines[first.Line - 1] = Csv(first.Cells[..^1]);
+                expected = [$"{file}:{first.Line}: the row has {header.Length - 1} cells and the header {header.Length}, so '{header[^1]}'"];
+                break;
+            case "header":
+                lines[0] = Csv(header.Select((name, at) => at == 1 ? name + "x" : name));
+                expected = [$"{file}:1: column 2, '{header[1]}x', is not one of the table's columns; did you mean '{header[1]}'?",
+                    $"{file}:1: the header has no column '{header[1]}', so every record reads it as empty"];
+                break;
+            default:
+                lines = [.. lines, Csv(first.Cells)];
+                expected = [$"{file}:{lines.Length}: the key '{first.Cells[0].Trim()}' is taken by the record at line {first.Line}"];
+                break;
+        }
+
+        Assert.Empty(TableProblems());
+        var problems = TableProblems((file, string.Join('\n', lines) + '\n'));
+        Assert.Equal(expected.Length, problems.Count);
+        Assert.All(expected, message => Assert.Contains(problems, found => found.StartsWith(message, StringComparison.Ordinal)));
+    }
+
+    public static TheoryData<string, string, string, string> NumbersThatCannotWork => new()
+    {
+        { "tables/Miscs/EnemyData.csv", "(?m)^gunner,1,Gunner,30,", "gunner,1,Gunner,-45,",
+            "tables/Miscs/EnemyData.csv:4: BaseHP is -45: an enemy without hit points dies as it appears, so it must be above 0" },
+        { "tables/Miscs/WeaponData.csv", "(?m)^(1,Pulse Rifle,10,120,)0.2,", "${1}0,",
+            "tables/Miscs/WeaponData.csv:4: ShotTime is 0: it is the time between two shots, so it must be above 0" },
+        { "tables/Miscs/WeaponData.csv", "(?m)^(,,12,130,0.2,1,0.01,0,)150,", "${1}-150,",
+            "tables/Miscs/WeaponData.csv:5: PriceInt is -150: buying the level would pay the player, so it must be 0 or more" },
+        { "tables/Miscs/WeaponData.csv", "(?m)^(1,Pulse Rifle,(?:[^,]*,){13}10,)30,", "${1}0,",
+            "tables/Miscs/WeaponData.csv:4: ReloadBullet is 0: an empty magazine never fires, so it must be above 0" },
+        { "tables/Miscs/WeaponData.csv", "(?m)^(6,Flamethrower,(?:[^,]*,){12})0.5,", "${1}0,",
+            "tables/Miscs/WeaponData.csv:54: DoTInterval is 0 or less: a burn that lasts" },
+        { "tables/Miscs/HeroData.csv", "(?m)^(1,Volt,1,1,1,0.05,1.5,0,0,)3,", "${1}0,",
+            "tables/Miscs/HeroData.csv:4: LimitHearth is 0: a run would start with no life, so it must be above 0" },
+        { "tables/Miscs/HeroData.csv", "(?m)^(1,Volt,(?:[^,]*,){11})Gold,", "${1}Gld,",
+            "tables/Miscs/HeroData.csv:4: PriceType is 'Gld': it is the currency of the price, so it must be one of Cash, Gold, Life, RemoveAds, Restore, Stamina, ViewAds; did you mean 'Gold'?" },
+        { "tables/Miscs/DailyTask.csv", "(?m)^login_at_time_X,", "login_at_time_x_,",
+            "tables/Miscs/DailyTask.csv:4: Objective is 'login_at_time_x_': nothing counts a task of another kind, so it must be one of " },
+    };
+
+    /// <summary>A number that converts but cannot work is one problem at its line, and stops nothing else.</summary>
+    [Theory]
+    [MemberData(nameof(NumbersThatCannotWork))]
+    public void A_number_that_cannot_work_fails_the_check_at_its_line(string file, string pattern, string replacement, string problem)
+    {
+        var shipped = TestHost.ShippedContent.ReadText(file);
+        var slipped = Regex.Replace(shipped, pattern, replacement);
+        Assert.NotEqual(shipped, slipped);
+
+        Assert.StartsWith(problem, Assert.Single(TableProblems((file, slipped))), StringComparison.Ordinal);
+    }
+
+    private static string Csv(IEnumerable<string> cells) =>
+        string.Join(',', cells.Select(cell => cell.IndexOfAny([',', '"', '\n']) < 0 ? cell : $"\"{cell.Replace("\"", "\"\"")}\""));
+
+    private static IReadOnlyCollection<string> TableProblems(params (string Path, string Text)[] files)
+    {
+        using var game = TestGame.Unstarted(files);
+        var check = new ContentCheck(game.Host);
+        check.Try(() => TableRules.Check(check));
+        return [.. check.Problems];
     }
 
     private static IReadOnlyCollection<string> Problems(params (string Path, string Text)[] files)

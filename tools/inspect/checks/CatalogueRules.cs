@@ -17,7 +17,8 @@ internal static class CatalogueRules
 
     public static void Check(ContentCheck check)
     {
-        CsvConfig.Instance.LoadCSV();
+        if (!check.TablesAreBroken)
+            CsvConfig.Instance.LoadCSV();
         var guns = check.All<WeaponManager>().SelectMany(manager => manager.GunPrefabs).ToHashSet();
         var enemies = check.All<EnemiesManager>().FirstOrDefault()?.ResHeroes ?? [];
         check.ForEach(check.Assets.TemplatePaths, path =>
@@ -30,7 +31,7 @@ internal static class CatalogueRules
             if (template.Get<EnemyEntity>() is not { } enemy)
                 return;
 
-            if (CsvConfig.Instance.GetEnemyDataCSV(enemy.ID) is null)
+            if (!check.TablesAreBroken && CsvConfig.Instance.GetEnemyDataCSV(enemy.ID) is null)
                 check.Fail($"{file}: {EnemyTable} has no row '{enemy.ID}', so the enemy has 1 hit point and no name");
             if (!enemies.ContainsKey(enemy.ID))
                 check.Fail($"{file}: '{enemy.ID}' is not in {EnemyList}, so nothing that looks enemies up by id finds it");

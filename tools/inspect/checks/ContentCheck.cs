@@ -18,6 +18,9 @@ internal sealed class ContentCheck(Host host)
 
     public IReadOnlyDictionary<string, List<string>> Unused => m_unused;
 
+    /// <summary>Whether a table has failed its rules, so that the game would not load all of them.</summary>
+    public bool TablesAreBroken { get; set; }
+
     /// <summary>The components of a kind in all of <see cref="Trees"/>.</summary>
     public IEnumerable<T> All<T>() where T : class => Trees.SelectMany(tree => tree.GetAllInChildren<T>(includeInactive: true));
 

@@ -15,6 +15,7 @@ internal static class CheckVerb
         EngineRules.ReportTraps,
         EngineRules.ListUnused,
         SoundRules.Check,
+        TableRules.Check,
         WeaponRules.Check,
         CatalogueRules.Check,
     ];
