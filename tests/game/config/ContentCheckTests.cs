@@ -124,6 +124,26 @@ public sealed class ContentCheckTests
         Assert.StartsWith(problem, Assert.Single(TableProblems((file, slipped))), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void What_nothing_uses_fails_unless_the_list_gives_the_reason_it_stays()
+    {
+        using var game = TestGame.Unstarted();
+        var check = new ContentCheck(game.Host);
+        check.NoteUnused("components", ["Kept", "Unexplained", "Forgotten"]);
+        check.NoteUnused("sounds", ["event:/ui/hum"]);
+        var list = ContentNode.Parse("components:\n  Kept: kept for a reason\n  Unexplained:\n  Forgoten: a slip\n", UnusedRules.ListFile);
+
+        check.Try(() => UnusedRules.Check(check, list));
+
+        Assert.Equal(
+        [
+            $"component 'Forgotten' is used by nothing: use it, remove it, or say in {UnusedRules.ListFile} why it stays",
+            $"sound 'event:/ui/hum' is used by nothing: use it, remove it, or say in {UnusedRules.ListFile} why it stays",
+            $"{UnusedRules.ListFile}:3: 'Unexplained' needs the reason it stays",
+            $"{UnusedRules.ListFile}:4: 'Forgoten' is no component that nothing uses, so it needs no place here; did you mean 'Forgotten'?",
+        ], check.Problems);
+    }
+
     private static string Csv(IEnumerable<string> cells) =>
         string.Join(',', cells.Select(cell => cell.IndexOfAny([',', '"', '\n']) < 0 ? cell : $"\"{cell.Replace("\"", "\"\"")}\""));
 

@@ -46,6 +46,6 @@ internal sealed class ContentCheck(Host host)
         }
     }
 
-    /// <summary>Lists what no content names. Code may still, so this does not fail the check.</summary>
+    /// <summary>Lists what nothing uses, for <see cref="UnusedRules"/> to hold against the list of what is kept so.</summary>
     public void NoteUnused(string kind, IEnumerable<string> names) => m_unused[kind] = [.. names.Order(StringComparer.Ordinal)];
 }
