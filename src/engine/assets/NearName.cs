@@ -25,6 +25,10 @@ public static class NearName
     /// <summary>"; did you mean 'X'?" for the nearest name, or nothing when none is near.</summary>
     public static string Hint(string name, IEnumerable<string> known) => Of(name, known) is { } near ? $"; did you mean '{near}'?" : "";
 
+    /// <summary>"; did you mean 'X'?" for the nearest name, or else "; known: " and all of them.</summary>
+    public static string HintOrList(string name, IReadOnlyCollection<string> known) =>
+        Of(name, known) is { } near ? $"; did you mean '{near}'?" : $"; known: {string.Join(", ", known)}";
+
     /// <summary>How many letters must be put in, taken out, changed or swapped with the next to turn one word into the other.</summary>
     private static int Distance(string from, string to)
     {

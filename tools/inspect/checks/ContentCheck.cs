@@ -42,7 +42,8 @@ internal sealed class ContentCheck(Host host)
         }
         catch (ContentException exception)
         {
-            Fail(exception.Message);
+            foreach (var fault in exception.Faults)
+                Fail(fault.Message);
         }
     }
 
