@@ -20,6 +20,14 @@ public sealed class ContentCheckTests
             "templates/Guns/Double.yaml: the gun is not in templates/Managers/Weapons.yaml's gunPrefabs" },
         { "templates/Managers/Levels.yaml", @"(?m)^[^\n]*prefabPath: Levels/3-5\b[^\n]*\n", "",
             "levels/3-5.yaml: the level list, templates/Managers/Levels.yaml, has no record of 'Levels/3-5'" },
+        { "templates/Managers/Weapons.yaml", @"(?m)^ *4: Guns/MachineGun\n", "",
+            "templates/Managers/Weapons.yaml:6: buttonMapper has no line for '4' (MachineGun), so the HUD has no button for it" },
+
+        // A prop given its height must stand on the ground, a platform or one of its kind, or hang from the ground.
+        { "levels/1-1.yaml", @"Machine: 9.5,", "Machine: 9.5 7,",
+            "levels/1-1.yaml:57: at column 9.5, height 7 there is nothing to stand on; a prop that hangs has a HangingProp" },
+        { "levels/1-1.yaml", @"Hanger: \[8 10,", "Hanger: [8 9,",
+            "levels/1-1.yaml:57: at column 8, height 9 there is no ground above to hang from" },
     };
 
     [Theory]
