@@ -132,6 +132,23 @@ public sealed class ContentCheckTests
         Assert.StartsWith(problem, Assert.Single(TableProblems((file, slipped))), StringComparison.Ordinal);
     }
 
+    /// <summary>The game leaves the tables after a broken one empty, so what looks their rows up would fail for that.</summary>
+    [Fact]
+    public void A_broken_table_is_one_problem_and_holds_back_the_rules_that_read_rows()
+    {
+        const string file = "tables/Miscs/EnemyData.csv";
+        var broken = Regex.Replace(TestHost.ShippedContent.ReadText(file), "(?m)^gunner,1,Gunner,30,", "gunner,1,Gunner,4five,");
+        using var game = TestGame.Unstarted((file, broken));
+        var check = new ContentCheck(game.Host);
+        foreach (var manager in new[] { "Managers/Weapons", "Managers/Enemies" })
+            check.Trees.Add(game.Host.Assets.LoadTemplate(manager));
+
+        foreach (var rule in new Action<ContentCheck>[] { TableRules.Check, WeaponRules.Check, CatalogueRules.Check })
+            check.Try(() => rule(check));
+
+        Assert.Equal([$"{file}:4: column 4, BaseHP: '4five' is not a whole number (Int32)"], check.Problems);
+    }
+
     [Fact]
     public void What_nothing_uses_fails_unless_the_list_gives_the_reason_it_stays()
     {
