@@ -132,11 +132,15 @@ public sealed class MetaPageTests : IDisposable
         ada.Tap(Key.Escape).Run(Moment);
 
         bob.Run(31);
+        var badge = bob.Host.Scenes.Find<SelectionCanvasUI>()!.Part("Main/Top/Inbox/Notify").Require<NotifyUI>();
+        Assert.True(badge.IsLit);
         var inbox = Open<AppRequestUI>(bob, "Main/Top/Inbox");
         var row = Assert.Single(inbox.Items);
         Assert.Equal("Ada", row.Part("From").Require<Label>().Text);
         bob.Click(row.AcceptButton).Run(Moment);
         Assert.Empty(inbox.Items);
+        Assert.False(badge.IsLit, "the badge still counts a request that was answered");
+        Assert.True(inbox.Part("Body/Panel/List/Empty").IsActiveSelf);
 
         ada.Run(31);
         inbox = Open<AppRequestUI>(ada, "Main/Top/Inbox");
