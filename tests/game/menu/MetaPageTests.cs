@@ -97,9 +97,17 @@ public sealed class MetaPageTests : IDisposable
         game.Click(profile.Part("Body/Panel/Avatar")).Run(Moment);
         var cells = profile.Picker.Items;
         Assert.True(cells.Count >= 8);
+        Assert.Equal([profile.AvatarPath], cells.Where(cell => cell.SelectedAvatar).Select(cell => cell.Path));
         game.Click(cells[3].SelectButton).Run(1.5f);
         Assert.False(profile.Picker.IsShowing);
         Assert.Equal(cells[3].Path, profile.AvatarPath);
+
+        // Chosen but not yet sent, it is still the one that the picker ticks.
+        game.Click(profile.Part("Body/Panel/Avatar")).Run(Moment);
+        cells = profile.Picker.Items;
+        Assert.Equal([cells[3].Path], cells.Where(cell => cell.SelectedAvatar).Select(cell => cell.Path));
+        game.Click(cells[3].SelectButton).Run(1.5f);
+        Assert.True(profile.IsShowing && !profile.Picker.IsShowing);
 
         Rename(game, profile, "Eve");
         game.Tap(Key.Enter).Run(Moment);
