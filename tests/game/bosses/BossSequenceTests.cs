@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gorvantis.Game.Tests.Bosses;
 
 public sealed class BossSequenceTests
@@ -106,7 +108,7 @@ public sealed class BossSequenceTests
         game.RunUntil(() => game.Hero.IsReady && boss.AI.CurrentStateID != StateID.Intro && !boss.IsImmuned, limitSeconds: 8);
         var tutorial = TutorialHolder.Instance!.GetTutorial(TutorialType.GunPickupTutorial)!;
         game.Host.Prefs.Delete(tutorial.SeenKey);
-        game.Host.Prefs.Delete(string.Format(PlayerManager.KEY_FINISH_STORY_DATA, "2-5-End"));
+        game.Host.Prefs.Delete(string.Format(CultureInfo.InvariantCulture, PlayerManager.KEY_FINISH_STORY_DATA, "2-5-End"));
         var story = game.Host.Scenes.Find<OverlayCanvasUI>()!.SceneObject.GetInChildren<StoryUI>(includeInactive: true)!;
 
         boss.OnDamage(DamageType.Basic, 1, interrupt: false, isOneHitKill: true);
