@@ -106,7 +106,7 @@ public sealed partial class BoardManager
         CancelLoseFlow();
         StopAllRoutines();
         Tween.KillAll(this);
-        IsShowPopup = false;
+        m_popups = 0;
         m_freezes = 0;
         UnFreezeHero(isImuneAfterUnfreeze: false);
     }
