@@ -8,12 +8,12 @@ internal sealed class FloatingTextSpace
 {
     private const float Gap = 0.06f;
     private const int Samples = 10;
+    private const int Rows = 8;
 
     private static readonly HostLocal<FloatingTextSpace> s_current = new(() => new FloatingTextSpace());
 
     // Sideways by a text's width, then a row up, and so on; the first place that is clear wins, or else the highest.
     private static readonly int[] s_across = [0, 1, -1, 2, -2];
-    private const int Rows = 8;
 
     private readonly List<Flight> m_flights = [];
 
@@ -25,7 +25,12 @@ internal sealed class FloatingTextSpace
     public Vector2 Place(FloatingText text, Vector2 asked, Vector2 size, float seconds)
     {
         var now = Host.Current.Time.Now;
-        m_flights.RemoveAll(flight => flight.Until <= now);
+        for (var i = m_flights.Count - 1; i >= 0; i--)
+        {
+            if (m_flights[i].Until <= now)
+                m_flights.RemoveAt(i);
+        }
+
         var rise = text.TargetLocation.Y - text.StartLocation.Y + text.Height;
         var flight = new Flight(text, asked, rise, size, now, now + seconds);
         if (Face() is { } face && flight.Path.Overlaps(face))
