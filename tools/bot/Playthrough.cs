@@ -13,12 +13,12 @@ public enum Outcome
 }
 
 /// <summary>A <see cref="PlayerBot"/>'s run through the level that the game scene is playing or loading, and how it went.</summary>
-public sealed class Playthrough(Host host, float limitSeconds = 600)
+public sealed class Playthrough(Host host, float limitSeconds = 600, Persona persona = Persona.Expert)
 {
     /// <summary>The endless level counts as played once this many rounds are behind the hero.</summary>
     public const int EndlessRounds = 2;
 
-    private readonly PlayerBot m_bot = new(host);
+    private readonly PlayerBot m_bot = new(host, persona);
     private readonly double m_startedAt = host.Time.UnscaledNow;
     private readonly List<Vector2> m_deaths = [];
     private bool m_wasDead;

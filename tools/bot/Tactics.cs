@@ -1,7 +1,10 @@
 namespace Gorvantis.Bot;
 
-/// <summary>Decides what the hero is after: a place to shoot a foe from, or else the way out.</summary>
-internal sealed partial class Tactics(Host host, BoardManager board)
+/// <summary>
+/// Decides what the hero is after: a place to shoot a foe from, or else the way out. Through a player's eyes, only the foes
+/// in sight are fought; the way out is known only as the way that the level leads.
+/// </summary>
+internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes = null)
 {
     /// <summary>Seconds that it is worth to end up one unit nearer to the goal: more than any way round takes.</summary>
     private const float Eagerness = 15;
@@ -26,6 +29,9 @@ internal sealed partial class Tactics(Host host, BoardManager board)
 
     public bool HasFoe => m_foe.Exists();
 
+    /// <summary>Something that the gun can break, such as a crate, is in sight.</summary>
+    public bool SeesShootable => board.VShootableEntities.Any(entity => entity.Exists() && IsInSight(entity.Transform.Position));
+
     private double StalledFor => host.Time.Now - m_lastHurtAt;
 
     private bool IsLockedIn => board.LevelEntity is { HasLimitRegion: true };
@@ -49,13 +55,15 @@ internal sealed partial class Tactics(Host host, BoardManager board)
             m_abandoned.Add(m_foe);
 
         // Those that bar the way are taken in turn, should one of them be out of reach for now.
-        var foes = FindFoes(feet).Where(foe => foe.Exists()).ToList();
+        var foes = FindFoes(feet).Where(foe => foe.Exists() && IsInSight(AimPoint(foe))).ToList();
         if (IsLockedIn && foes.TrueForAll(m_abandoned.Contains))
             m_abandoned.Clear();
 
         foes.RemoveAll(m_abandoned.Contains);
         return foes.Contains(m_foe!) ? m_foe : foes.MinBy(foe => Vector2.Distance(AimPoint(foe), feet));
     }
+
+    private bool IsInSight(Vector2 point) => eyes?.Sees(point) ?? true;
 
     private IEnumerable<Component> FindFoes(Vector2 feet)
     {
