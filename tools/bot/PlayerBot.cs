@@ -46,7 +46,10 @@ public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
             m_pilot?.Stop();
 
         var climbsByStick = SettingManager.GetControl == ControlMode.HardCore && hero?.Get<MoveComponent>() is { IsOnLadder: true };
-        m_hands.Move(isSteering ? m_pilot!.Steer() : default, climbsByStick);
+        var keys = isSteering ? m_pilot!.Steer() : default;
+        m_hands.Move(keys, climbsByStick);
+        if (isSteering && keys == default && hero?.Get<MoveComponent>() is { IsOnLadder: false } && m_tactics!.AimsUp(hero!.Transform.Position))
+            m_hands.Hold("stickUp", true);
         m_hands.HoldAfresh(RetargetFrames, "fire", isSteering && (m_tactics!.HasFoe || m_tactics.SeesShootable));
         m_hands.TapEvery(GrenadeFrames, "grenade", isSteering && m_tactics!.IsStalled);
         m_hands.TapEvery(PetFrames, "pet", isSteering && m_tactics!.HasFoe);

@@ -29,6 +29,18 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
 
     public bool HasFoe => m_foe.Exists();
 
+    /// <summary>
+    /// The HardCore stick aims only along the way that it runs, or straight up while it stands: a foe well above is fought
+    /// from beneath it.
+    /// </summary>
+    private const float WellAbove = 2.5f, UnderFoe = 0.5f;
+
+    /// <summary>With the HardCore stick, the foe is to be shot from beneath.</summary>
+    public bool AimsUp(Vector2 feet) => m_foe.Exists() && IsWellAbove(m_foe, feet);
+
+    private static bool IsWellAbove(Component foe, Vector2 feet) =>
+        SettingManager.GetControl == ControlMode.HardCore && AimPoint(foe).Y - feet.Y - GunHeight > WellAbove;
+
     /// <summary>Something that the gun can break, such as a crate, is in sight.</summary>
     public bool SeesShootable => board.VShootableEntities.Any(entity => entity.Exists() && IsInSight(entity.Transform.Position));
 
@@ -94,6 +106,9 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
         var bulk = foe is HeroEntity unit ? Math.Clamp(unit.BodyBounds.Width / 2, 0, TooFar) : 0;
         var side = IsStalled ? -m_firstSide : m_firstSide;
         var (near, far) = BossTactics.FightingDistances(foe) ?? (TooNear, TooFar);
+        if (board.MainHero.Exists() && IsWellAbove(foe, board.MainHero.Transform.Position))
+            (near, far, side) = (-bulk, UnderFoe - bulk, 0);
+
         var perils = FindPerils();
         return feet =>
         {
