@@ -21,6 +21,9 @@ internal sealed class Eyes(Host host)
     private const float WorthRemapping = 0.5f;
 
     private readonly Dictionary<Collider, Rect> m_memory = [];
+
+    /// <summary>How much of each piece was known when the version last changed.</summary>
+    private readonly Dictionary<Collider, Rect> m_told = [];
     private readonly List<Collider> m_found = [];
     private readonly List<Rect> m_covered = [];
 
@@ -54,17 +57,12 @@ internal sealed class Eyes(Host host)
                 continue;
 
             var seen = collider.Bounds.Intersection(Area);
-            if (!m_memory.TryGetValue(collider, out var known))
+            var known = m_memory[collider] = m_memory.TryGetValue(collider, out var before) ? before.Union(seen) : seen;
+            if (!m_told.TryGetValue(collider, out var told)
+                || Vector2.Distance(known.Min, told.Min) + Vector2.Distance(known.Max, told.Max) > WorthRemapping)
             {
-                (m_memory[collider], Version) = (seen, Version + 1);
-                continue;
+                (m_told[collider], Version) = (known, Version + 1);
             }
-
-            var grown = known.Union(seen);
-            if (Vector2.Distance(grown.Min, known.Min) + Vector2.Distance(grown.Max, known.Max) > WorthRemapping)
-                (m_memory[collider], Version) = (grown, Version + 1);
-            else
-                m_memory[collider] = grown;
         }
     }
 

@@ -96,7 +96,7 @@ internal sealed class Track(Collider collider, FeatureKind kind, Eyes? eyes = nu
 
         var isPeriodic = m_period > 0 && collider.GetInParents<HeroEntity>() is null;
         for (var step = 0; step < m_forecast.Length; step++)
-            m_forecast[step] = Seen(isPeriodic ? Recall(step + Lead) : Guess(step));
+            m_forecast[step] = Seen(isPeriodic ? Recall(step + Lead) : Guess(step + Lead));
 
         if (m_moving is null)
             return m_moving = new Feature(kind, collider, m_forecast);
@@ -108,7 +108,10 @@ internal sealed class Track(Collider collider, FeatureKind kind, Eyes? eyes = nu
     /// <summary>Of terrain, only the part that the eyes have seen.</summary>
     private Rect? Seen(Rect? box) => eyes is null || kind == FeatureKind.Danger || box is not { } place ? box : eyes.Recall(collider, place);
 
-    /// <summary>A rhythm once learnt is played ahead by the reaction, as a player who has watched it does.</summary>
+    /// <summary>
+    /// What was taken in a reaction ago is carried on to now, as a player's eye carries on a motion; what changes in the
+    /// meantime is not foreseen.
+    /// </summary>
     private int Lead => eyes is null ? 0 : Eyes.ReactionSteps;
 
     private static int Heading(float move) => MathF.Abs(move) < LeastMove ? 0 : MathF.Sign(move);
