@@ -69,12 +69,12 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         var stance = m_model.See(world);
         if (!IsGoingWell(stance, world))
         {
+            // A jump is misjudged afresh after each jump, and whenever the player thinks again.
             var wasJump = m_manoeuvre is { Gait: Gait.Jump };
-            m_manoeuvre = IsDone(stance) && m_next.TryPeek(out var next) && CanGoOn(stance, next, world)
-                ? m_next.Dequeue()
-                : Plan(stance, world);
+            var goesOn = IsDone(stance) && m_next.TryPeek(out var next) && CanGoOn(stance, next, world);
+            m_manoeuvre = goesOn ? m_next.Dequeue() : Plan(stance, world);
             m_startedAt = Now;
-            if (wasJump && clumsiness is not null)
+            if ((wasJump || !goesOn) && clumsiness is not null)
                 m_mistimed = clumsiness.Next(-MostMistimed, MostMistimed + 1);
         }
 

@@ -47,13 +47,26 @@ public sealed class BotTests
             """,
     };
 
-    public static TheoryData<string> Courses => [.. s_courses.Keys];
+    public static TheoryData<string, Persona> Courses
+    {
+        get
+        {
+            var courses = new TheoryData<string, Persona>();
+            foreach (var course in s_courses.Keys)
+            {
+                foreach (var persona in Enum.GetValues<Persona>())
+                    courses.Add(course, persona);
+            }
+
+            return courses;
+        }
+    }
 
     [Theory, MemberData(nameof(Courses))]
-    public void The_bot_gets_through_unhurt(string course)
+    public void The_bot_gets_through_unhurt(string course, Persona persona)
     {
         using var game = TestGame.InLevel(WithFinish(s_courses[course]));
-        var run = new Playthrough(game.Host, limitSeconds: 70);
+        var run = new Playthrough(game.Host, limitSeconds: 70, persona);
 
         var outcome = run.Run(() => game.RunFrames());
 
