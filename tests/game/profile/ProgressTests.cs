@@ -59,13 +59,14 @@ public sealed class ProgressTests
     public void A_start_resumes_at_the_furthest_unlocked_stage()
     {
         using var game = TestGame.Started();
-        for (var level = 1; level <= 5; level++)
+        var last = LevelManager.Instance.GetMaxLVOfMission(1);
+        for (var level = 1; level <= last; level++)
             Assert.True(Player.ClearLevel(1, level) | Player.UnlockLevel(1, level));
         Player.SaveValues();
 
         game.Restart();
         Assert.True(Player.GetMissionData(1)!.IsClear);
-        Assert.Equal((1, 5), (Player.CurrentMission, Player.CurrentLevel));
+        Assert.Equal((1, last), (Player.CurrentMission, Player.CurrentLevel));
 
         Player.UnlockMission(2);
         Player.UnlockLevel(2, 1);

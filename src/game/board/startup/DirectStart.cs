@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Gorvantis.Game.Board.Startup;
 
 /// <summary>
@@ -64,7 +65,7 @@ public sealed record DirectStart
     private static IEnumerable<string> StoryKeys(AssetLoader assets) => assets.Content.List($"data/{StoryFolder}", ".yaml")
         .Select(name => assets.FindData<StoryHolder>($"{StoryFolder}/{name}"))
         .OfType<StoryHolder>()
-        .Select(story => string.Format(PlayerManager.KEY_FINISH_STORY_DATA, story.StoryID));
+        .Select(story => string.Format(CultureInfo.InvariantCulture, PlayerManager.KEY_FINISH_STORY_DATA, story.StoryID));
 
     private static void MarkSeen(Host host, IEnumerable<string> keys)
     {
