@@ -30,10 +30,10 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
     public bool HasFoe => m_foe.Exists();
 
     /// <summary>
-    /// The HardCore stick aims only along the way that it runs, or straight up while it stands: a foe well above is fought
-    /// from beneath it.
+    /// The HardCore stick aims only along the way that it runs, or straight up while it stands: a foe is fought from its own
+    /// height, or, when well above, from beneath it.
     /// </summary>
-    private const float WellAbove = 2.5f, UnderFoe = 0.5f;
+    private const float WellAbove = 1.5f, UnderFoe = 0.5f;
 
     /// <summary>With the HardCore stick, the foe is to be shot from beneath.</summary>
     public bool AimsUp(Vector2 feet) => m_foe.Exists() && IsWellAbove(m_foe, feet);
@@ -106,16 +106,17 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
         var bulk = foe is HeroEntity unit ? Math.Clamp(unit.BodyBounds.Width / 2, 0, TooFar) : 0;
         var side = IsStalled ? -m_firstSide : m_firstSide;
         var (near, far) = BossTactics.FightingDistances(foe) ?? (TooNear, TooFar);
-        if (board.MainHero.Exists() && IsWellAbove(foe, board.MainHero.Transform.Position))
-            (near, far, side) = (-bulk, UnderFoe - bulk, 0);
-
+        var isHardCore = SettingManager.GetControl == ControlMode.HardCore;
         var perils = FindPerils();
         return feet =>
         {
+            var (isUnder, rise) = (isHardCore && IsWellAbove(foe, feet), target.Y - feet.Y - GunHeight);
+            var (least, most) = isUnder ? (-bulk, UnderFoe - bulk) : (near, far);
             var distance = MathF.Abs(feet.X - target.X) - bulk;
-            var outOfRange = MathF.Abs(distance - Math.Clamp(distance, near, far)) + MathF.Abs(feet.Y + GunHeight - target.Y) / 20;
-            var isOnWrongSide = (feet.X - target.X) * side < 0;
-            return outOfRange + (isOnWrongSide ? 3 : 0) + (distance < 2 * far && HasClearShot(feet, foe) ? 0 : Eagerness)
+            var outOfRange = MathF.Abs(distance - Math.Clamp(distance, least, most)) + MathF.Abs(rise) / 20;
+            var isOnWrongSide = !isUnder && (feet.X - target.X) * side < 0;
+            var isAimable = !isHardCore || isUnder || MathF.Abs(rise) <= WellAbove;
+            return outOfRange + (isOnWrongSide ? 3 : 0) + (isAimable && distance < 2 * most && HasClearShot(feet, foe) ? 0 : Eagerness)
                 + perils.At(feet);
         };
     }
