@@ -22,6 +22,9 @@ public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
     /// <summary>Whether it has surveyed the level yet, a long piece of work once the hero first stands in it.</summary>
     public bool HasSurveyed => m_pilot is { HasSurveyed: true };
 
+    /// <summary>Keeps off the keys of play, as a player who has not yet made a move; dialogues are still answered.</summary>
+    public bool IsHandsOff { get; set; }
+
     /// <summary>Lets go of every key, as at the end of a run.</summary>
     public void LetGo() => m_hands.LetGo();
 
@@ -31,6 +34,8 @@ public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
         var board = BoardManager.Instance;
         var hero = board.Exists() ? board.MainHero : null;
         var isSteering = board is { BoardState: BoardState.Play, IsShowPopup: false } && hero is { IsRunning: true, IsAlive: true, IsReady: true } && host.Time.Scale > 0;
+        var isAnswering = !isSteering;
+        isSteering &= !IsHandsOff;
         if (isSteering && m_pilot?.Hero != hero)
         {
             // What a player has seen of a level stays with him through his deaths in it.
@@ -53,6 +58,6 @@ public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
         m_hands.HoldAfresh(RetargetFrames, "fire", isSteering && (m_tactics!.HasFoe || m_tactics.SeesShootable));
         m_hands.TapEvery(GrenadeFrames, "grenade", isSteering && m_tactics!.IsStalled);
         m_hands.TapEvery(PetFrames, "pet", isSteering && m_tactics!.HasFoe);
-        m_hands.TapEvery(ConfirmFrames, "confirm", !isSteering);
+        m_hands.TapEvery(ConfirmFrames, "confirm", isAnswering);
     }
 }
