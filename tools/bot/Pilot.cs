@@ -12,6 +12,15 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     /// <summary>What the eyes have seen is mapped this often, since the view uncovers more as it goes.</summary>
     private const int GlanceSteps = 20;
 
+    /// <summary>
+    /// A newcomer who has got nowhere for this long, with nothing to fight, goes on the way that the level leads for a while,
+    /// whether or not he can see where that takes him.
+    /// </summary>
+    private const int LeapAfter = 240, LeapSteps = 40;
+
+    /// <summary>How far he must get to count as getting somewhere.</summary>
+    private const float Headway = 1.5f;
+
     /// <summary>The most frames by which a jump is pressed too early or too late.</summary>
     private const int MostMistimed = 2;
 
@@ -36,6 +45,9 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     /// <summary>The frames by which the coming jump is mistimed: late when above 0, early when below.</summary>
     private int m_mistimed = clumsiness?.Next(-MostMistimed, MostMistimed + 1) ?? 0;
     private Keys m_lastKeys;
+    private Vector2 m_headwayFrom;
+    private long m_headwayAt;
+    private long m_leapUntil;
 
     public HeroEntity Hero => hero;
 
@@ -78,7 +90,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
                 m_mistimed = clumsiness.Next(-MostMistimed, MostMistimed + 1);
         }
 
-        return m_lastKeys = KeysOf(stance);
+        return m_lastKeys = IsLeaping(stance) ? new Keys(tactics.WayOn(stance.Feet)) : KeysOf(stance);
     }
 
     /// <summary>
@@ -101,6 +113,19 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
             return new Keys(m_lastKeys.Side);
 
         return manoeuvre.KeysAt(stance, elapsed - Late);
+    }
+
+    private bool IsLeaping(Stance stance)
+    {
+        if (eyes is null)
+            return false;
+
+        if (Vector2.Distance(stance.Feet, m_headwayFrom) > Headway || tactics.HasFoe)
+            (m_headwayFrom, m_headwayAt) = (stance.Feet, Now);
+        if (Now - m_headwayAt > LeapAfter && stance.IsSettled)
+            (m_leapUntil, m_headwayAt) = (Now + LeapSteps, Now);
+
+        return Now < m_leapUntil;
     }
 
     /// <summary>The frames by which the jump under way is pressed late.</summary>

@@ -129,6 +129,9 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
             || hit.Collider.Transform.IsWithin(foe.Transform);
     }
 
+    /// <summary>Which way the level leads from a point: -1, 1, or 0 where there is no telling.</summary>
+    public int WayOn(Vector2 feet) => FindExit() is { } exit ? Math.Sign(exit.X - feet.X) : 0;
+
     private Vector2? FindExit()
     {
         if (board.LevelEntity is EndlessEntity { CurrentFragment: { } fragment })
