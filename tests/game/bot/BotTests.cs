@@ -117,6 +117,20 @@ public sealed class BotTests
         Assert.Equal(Outcome.Stuck, new Playthrough(game.Host, limitSeconds: 20).Run(() => game.RunFrames()));
     }
 
+    [Theory]
+    [InlineData("..H...........................", false)]
+    [InlineData("..H.....g.....................", true)]
+    public void A_hero_left_standing_after_his_start_is_hit_only_where_a_foe_is_near_it(string start, bool isHit)
+    {
+        var course = string.Join('\n', new string('.', 30), new string('.', 30), start, new string('#', 30), new string('#', 30), new string('#', 30));
+        using var game = TestGame.InLevel(WithFinish(course));
+        var run = new Playthrough(game.Host, limitSeconds: 20, stillSeconds: 6);
+
+        run.Run(() => game.RunFrames());
+
+        Assert.Equal(isHit, run.StillHits.Count > 0);
+    }
+
     /// <summary>Adds a level run to the finish gate, on a floor three thick.</summary>
     private static string WithFinish(string map) => string.Join('\n', map.Split('\n').Reverse()
         .Select((row, height) => row + (height == 3 ? RunOut : new string(height < 3 ? '#' : '.', RunOut.Length))).Reverse());
