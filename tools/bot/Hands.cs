@@ -1,18 +1,35 @@
 namespace Gorvantis.Bot;
 
-/// <summary>The bot's only way to act: it holds and lets go of the keys that the settings bind to the player's actions.</summary>
-internal sealed class Hands(InputSystem input, GameTime time)
+/// <summary>
+/// The bot's only way to act: it holds and lets go of the keys that the settings bind to the player's actions. A player's
+/// hands hold a key they press for a few frames at least.
+/// </summary>
+internal sealed class Hands(InputSystem input, GameTime time, int leastHeld = 1)
 {
     /// <summary>A tap is this many frames long.</summary>
     private const int TapFrames = 2;
 
+    private readonly Dictionary<string, long> m_pressedAt = [];
+
     private static readonly string[] s_actions = ["left", "right", "down", "jump", "stickUp", "fire", "grenade", "pet", "confirm"];
 
-    public void Hold(string action, bool isHeld) => input.Snapshot.SetKey(input.Action(action).Binding.Keys[0], isHeld);
+    public void Hold(string action, bool isHeld)
+    {
+        var wasHeld = m_pressedAt.TryGetValue(action, out var pressedAt);
+        if (wasHeld && !isHeld && time.FrameCount - pressedAt < leastHeld)
+            isHeld = true;
+        else if (isHeld && !wasHeld)
+            m_pressedAt[action] = time.FrameCount;
+        else if (!isHeld)
+            m_pressedAt.Remove(action);
+
+        input.Snapshot.SetKey(input.Action(action).Binding.Keys[0], isHeld);
+    }
 
     /// <summary>Lets go of every key that the bot may hold.</summary>
     public void LetGo()
     {
+        m_pressedAt.Clear();
         foreach (var action in s_actions)
             Hold(action, false);
     }
