@@ -13,5 +13,7 @@ using System.Diagnostics.CodeAnalysis;
     Justification = "The runtime's allocation events carry times of day, which the sampler's spans are matched against.")]
 [assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "type", Target = "~T:Gorvantis.Inspect.Benchmarks.WindowBenchmark",
     Justification = "It waits on and reads a real program in a real display.")]
+[assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "type", Target = "~T:Gorvantis.Inspect.Fuzzing.FuzzRun",
+    Justification = "It prints each fault as it is found, and its watchdog waits on the real clock for a read that never ends.")]
 [assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "type", Target = "~T:Gorvantis.Inspect.Saves.KillRun",
     Justification = "It kills a real saving process at real moments, and the saving child tells its gold on the console.")]

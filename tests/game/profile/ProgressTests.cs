@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Gorvantis.Game.Tests.Profile;
 
 public sealed class ProgressTests
@@ -9,7 +11,7 @@ public sealed class ProgressTests
     [InlineData(49, 300, 50, 0)]
     [InlineData(10, 1250, 14, 50)]
     [InlineData(60, 9000, 60, 0)]
-    [InlineData(30, -1000, 27, -100)]
+    [InlineData(30, -1000, 27, 0)]
     [InlineData(2, -86_400, 0, 0)]
     public void Stamina_refills_while_the_game_is_closed(int before, int secondsAway, int after, int banked)
     {
@@ -53,6 +55,45 @@ public sealed class ProgressTests
         Assert.False(Player.DecreaseGold(501) || Player.DecreaseGold(-1) || Player.IncreaseGold(-1) || Player.DecreaseHearths(1));
         Assert.True(Player.DecreaseGold(500) && Player.DecreaseStamina(5) && Player.IncreaseStamina(100));
         Assert.Equal((0, 0, 145), (Player.Gold, Player.Hearths, Player.Stamina));
+    }
+
+    [Fact]
+    public void Every_growing_counter_stops_at_the_end_of_its_range()
+    {
+        using var game = TestGame.Started();
+        (Player.Gold, Player.Hearths, Player.Stamina) = (int.MaxValue - 47, int.MaxValue - 1, int.MaxValue);
+        Player.PlayerData.DailyTask.KillXEnemies = int.MaxValue - 3;
+
+        Assert.True(Player.IncreaseGold(200) && Player.IncreaseHearths(2) && Player.IncreaseStamina(1) && Player.Task_KillXEnemies(9));
+
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (Player.Gold, Player.Hearths, Player.Stamina));
+        Assert.Equal((int.MaxValue, 9), (Player.PlayerData.DailyTask.KillXEnemies, Player.PlayerData.Quests.KillXEnemies));
+        Assert.True(Player.DecreaseGold(int.MaxValue));
+        Assert.Equal(0, Player.Gold);
+    }
+
+    /// <param name="stored">The hero in use in the stored profile: one that the game has not, one not owned, one owned.</param>
+    [Theory]
+    [InlineData("99", "1")]
+    [InlineData("2", "1")]
+    [InlineData("", "1")]
+    [InlineData("3", "3")]
+    public void A_start_puts_the_default_hero_in_place_of_one_that_cannot_be_played(string stored, string inUse)
+    {
+        using var game = TestGame.Unstarted();
+        var profile = new JsonObject
+        {
+            ["HeroID"] = stored,
+            ["Heroes"] = new JsonArray(
+                new JsonObject { ["ID"] = "1", ["IsUnlocked"] = true },
+                new JsonObject { ["ID"] = "2" }, new JsonObject { ["ID"] = "3", ["IsUnlocked"] = true }),
+        };
+        game.Host.Prefs.SetString(PlayerManager.KEY_PLAYER_DATA, AES_ECB.Encrypt(profile.ToJsonString(), AES_KEY.GetKey()));
+
+        game.Start();
+
+        Assert.Equal(inUse, Player.HeroID);
+        Assert.Equal(stored is "99" or "2" ? 1 : 0, game.Logged(LogLevel.Warning).Count(line => line.Contains("takes its place")));
     }
 
     [Fact]
