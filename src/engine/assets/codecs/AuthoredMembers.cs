@@ -46,28 +46,29 @@ internal sealed class AuthoredMembers
         if (node.IsScalar && m_shorthand is not null)
             node = ContentNode.Map(node.Source, [new ContentEntry(m_shorthand, node)]);
 
-        foreach (var entry in node.Entries)
-        {
-            if (!m_members.TryGetValue(entry.Key, out var member))
-                throw entry.Error($"{m_typeName} has no field '{entry.Key}'; known: {string.Join(", ", m_members.Keys)}");
-
-            var value = member.Codec.Read(entry.Value, scope);
-            try
+        // Each field on its own, so that a file's every slip is told at once.
+        ContentException.Both(
+            () => ContentException.ForEach(node.Entries, entry =>
             {
-                member.Set(target, value);
-            }
-            catch (TargetInvocationException refusal) when (refusal.InnerException is { } reason)
-            {
-                // A property that takes the value in refuses it, as "~" for one that must hold something.
-                throw entry.Error($"'{entry.Key}' cannot be {(entry.Value.IsNull ? "empty" : "this")}: {reason.Message}");
-            }
-        }
+                if (!m_members.TryGetValue(entry.Key, out var member))
+                    throw entry.Error($"{m_typeName} has no field '{entry.Key}'{NearName.HintOrList(entry.Key, m_members.Keys)}");
 
-        foreach (var (key, member) in m_members)
-        {
-            if (member.IsRequired && node[key] is null or { IsNull: true })
-                throw node.Error($"{m_typeName} needs '{key}'");
-        }
+                var value = member.Codec.Read(entry.Value, scope);
+                try
+                {
+                    member.Set(target, value);
+                }
+                catch (TargetInvocationException refusal) when (refusal.InnerException is { } reason)
+                {
+                    // A property that takes the value in refuses it, as "~" for one that must hold something.
+                    throw entry.Error($"'{entry.Key}' cannot be {(entry.Value.IsNull ? "empty" : "this")}: {reason.Message}");
+                }
+            }),
+            () => ContentException.ForEach(m_members.Where(member => member.Value.IsRequired), member =>
+            {
+                if (node[member.Key] is null or { IsNull: true })
+                    throw node.Error($"{m_typeName} needs '{member.Key}'");
+            }));
     }
 
     /// <summary>Gives <paramref name="to"/>, of the same type as <paramref name="from"/>, its own version of every member.</summary>
