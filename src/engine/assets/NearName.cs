@@ -3,18 +3,26 @@ namespace Gorvantis.Engine.Assets;
 /// <summary>The known name that an unknown one was most likely meant to be, for the "did you mean" of a message.</summary>
 public static class NearName
 {
+    /// <summary>The most slips that a name may hold and still be taken for a known one.</summary>
+    private const int MostSlips = 3;
+
     /// <summary>The nearest of <paramref name="known"/> within a slip or two of <paramref name="name"/>, or null.</summary>
+    /// <remarks>
+    /// A name that differs from a known one in length by more than the slips allowed cannot be within them, and is not
+    /// compared letter by letter: a damaged file may hold a name of any length.
+    /// </remarks>
     public static string? Of(string name, IEnumerable<string> known)
     {
-        var allowed = Math.Max(1, name.Length / 3);
+        var wanted = name.Trim().ToLowerInvariant();
+        var allowed = Math.Clamp(wanted.Length / 3, 1, MostSlips);
         string? nearest = null;
         var best = int.MaxValue;
         foreach (var candidate in known)
         {
-            if (candidate == name)
+            if (candidate == name || Math.Abs(candidate.Length - wanted.Length) > allowed)
                 continue;
 
-            var distance = Distance(name.Trim().ToLowerInvariant(), candidate.ToLowerInvariant());
+            var distance = Distance(wanted, candidate.ToLowerInvariant());
             if (distance <= allowed && distance < best)
                 (nearest, best) = (candidate, distance);
         }
