@@ -94,6 +94,8 @@ internal sealed class DefinitionReader(ContentStore content, TypeCatalog types)
         var index = owner.Components.IndexOf(replaced?.Text ?? entry.Key);
         if (index < 0 && replaced is not null)
             throw replaced.Error($"there is no inherited '{replaced.Text}' to replace");
+        if (replaced is not null && owner.Components.IndexOf(entry.Key) is var taken and >= 0 && taken != index)
+            throw entry.Error($"there is already a '{entry.Key}' here; give the one that replaces '{replaced.Text}' a name of its own, such as {entry.Key}#2");
 
         if (index < 0)
             owner.Components.Add(entry.Key, new ComponentDefinition(type, fields));

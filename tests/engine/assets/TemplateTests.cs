@@ -110,6 +110,8 @@ public sealed class TemplateTests
     [InlineData("extends: Shell", "given twice")]
     [InlineData("position: [1, 2}", "")]
     [InlineData("components: { SampleSights: { salvoes: [{ count: 1 }, ~] } }", "an entry of the list is empty")]
+    [InlineData("components: { SampleSights: { burst: ~ } }", "'burst' cannot be empty")]
+    [InlineData("components: { HookRecorder: { replaces: SampleCannon } }", "already a 'HookRecorder' here")]
     [InlineData("position: [!!binary4]", "not valid YAML")]
     public void Broken_content_fails_with_its_file_and_line_every_time(string line, string problem)
     {
@@ -224,6 +226,10 @@ public sealed class TemplateTests
         [Authored] private int m_rounds = 3;
         [Authored] private Vector2[] m_tints = [];
         [Authored] private List<Volley> m_salvoes = [];
+        private int m_burstCount;
+
+        [Authored]
+        public Volley Burst { get => new() { Count = m_burstCount }; set => m_burstCount = value.Count; }
 
         public int Lit => m_isLit ? m_rounds + m_tints.Length + m_salvoes.Count : 0;
     }

@@ -54,7 +54,8 @@ internal sealed class FuzzRun(double seconds, int seed)
 
     private int Run(Reader reader)
     {
-        var random = new Random(HashCode.Combine(seed, reader.Name.Length, reader.Name[0], reader.Name[^1]));
+        // The same seed damages the same way in every run, and each reader in its own way.
+        var random = new Random(unchecked((seed * 7919) + reader.Name.Sum(letter => letter * 31)));
         var mutator = new Mutator(random, reader.Samples, reader.PageSize);
         var clock = Stopwatch.StartNew();
         var (cases, faults) = (0L, 0);

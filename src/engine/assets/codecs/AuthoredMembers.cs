@@ -53,7 +53,16 @@ internal sealed class AuthoredMembers
                 if (!m_members.TryGetValue(entry.Key, out var member))
                     throw entry.Error($"{m_typeName} has no field '{entry.Key}'{NearName.HintOrList(entry.Key, m_members.Keys)}");
 
-                member.Set(target, member.Codec.Read(entry.Value, scope));
+                var value = member.Codec.Read(entry.Value, scope);
+                try
+                {
+                    member.Set(target, value);
+                }
+                catch (TargetInvocationException refusal) when (refusal.InnerException is { } reason)
+                {
+                    // A property that takes the value in refuses it, as "~" for one that must hold something.
+                    throw entry.Error($"'{entry.Key}' cannot be {(entry.Value.IsNull ? "empty" : "this")}: {reason.Message}");
+                }
             }),
             () => ContentException.ForEach(m_members.Where(member => member.Value.IsRequired), member =>
             {
