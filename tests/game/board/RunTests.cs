@@ -50,13 +50,13 @@ public sealed class RunTests
     }
 
     [Theory]
-    [InlineData("2-5", 2, 5, 0)]
-    [InlineData("tower-4", 2, 1, 4)]
-    [InlineData("endless", 1, 4, 1)]
-    public void A_straight_start_leaves_the_progress_of_a_player_who_chose_that_level_in_the_menu(
-        string level, int mission, int stage, int floor)
+    [InlineData("2-5", 0)]
+    [InlineData("tower-4", 4)]
+    [InlineData("endless", 1)]
+    public void A_straight_start_leaves_the_progress_of_a_player_who_chose_that_level_in_the_menu(string level, int floor)
     {
         using var game = TestGame.InShippedLevel(level);
+        var (mission, stage) = OpenStageFor(level);
         Player.SaveValues();
         game.Restart();
 
@@ -67,6 +67,24 @@ public sealed class RunTests
         Assert.False(Player.GetOrCreateLevelData(mission, stage).IsClear);
         if (floor > 0)
             Assert.Equal((floor, floor - 1), (Player.GetOrCreateTowersData().UnlockedLV, Player.GetOrCreateTowersData().ClearLV));
+    }
+
+    /// <summary>
+    /// The highest stage open to a player who may play this level: the level itself, or for the tower and the endless halls
+    /// the stage after the one that opens them, which is the next mission's first when that one ends its mission. Read from
+    /// the catalogue, so that a stage added to a mission moves it.
+    /// </summary>
+    private static (int Mission, int Stage) OpenStageFor(string level)
+    {
+        var levels = LevelManager.Instance;
+        var start = DirectStart.Parse(level)!;
+        var (mission, won) = start.Mode switch
+        {
+            GameMode.Tower => (levels.TowerModeRequiredMission, levels.TowerModeRequiredLevel),
+            GameMode.Endless => (levels.EndlessRequiredMission, levels.EndlessRequiredLevel),
+            _ => (start.Mission, start.Level - 1),
+        };
+        return won < levels.GetMaxLVOfMission(mission) ? (mission, won + 1) : (mission + 1, 1);
     }
 
     [Fact]
