@@ -19,11 +19,21 @@ public sealed class InputSnapshot
     private readonly List<Finger> m_fingers = [];
     private readonly StringBuilder m_typed = new();
     private Latch m_mouseButton;
+    private bool m_hasMouseMoved;
     private float m_wheel;
 
     public bool HasFocus { get; set; } = true;
 
-    public Vector2 MousePosition { get; set; } = Outside;
+    /// <summary>Where the mouse is. Each move onto the picture counts, even one that comes back within a frame.</summary>
+    public Vector2 MousePosition
+    {
+        get;
+        set
+        {
+            m_hasMouseMoved |= value != field && value != Outside;
+            field = value;
+        }
+    } = Outside;
 
     /// <summary>How many pads are plugged in.</summary>
     public int PadCount { get; set; }
@@ -130,6 +140,14 @@ public sealed class InputSnapshot
         var typed = m_typed.ToString();
         m_typed.Clear();
         return typed;
+    }
+
+    /// <summary>Whether the mouse has moved over the picture since the last time this was asked.</summary>
+    internal bool TakeMouseMove()
+    {
+        var moved = m_hasMouseMoved;
+        m_hasMouseMoved = false;
+        return moved;
     }
 
     internal float TakeWheel()

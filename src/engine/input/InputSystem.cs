@@ -12,7 +12,6 @@ public sealed class InputSystem
     private readonly Dictionary<string, InputAction> m_shortcutActions;
     private readonly List<Pointer> m_pointers = [];
     private int m_padCount;
-    private Vector2 m_mousePosition = InputSnapshot.Outside;
 
     internal InputSystem(Host host)
     {
@@ -116,8 +115,7 @@ public sealed class InputSystem
 
     private void NoteUse()
     {
-        var moved = Snapshot.MousePosition != m_mousePosition && Snapshot.MousePosition != InputSnapshot.Outside;
-        m_mousePosition = Snapshot.MousePosition;
+        var moved = Snapshot.TakeMouseMove();
         if (Snapshot.WasAnyPressed(out var device))
             (LastUsed, IsPadInUse) = (device, device == InputDevice.Pad);
 

@@ -42,10 +42,16 @@ public sealed class InputTests : IDisposable
         m_game.TurnWheel(Screen.Center, 1);
         Note();
 
+        // A hand that moves the mouse and back within a frame has still moved it.
+        m_game.Tap(Key.D);
+        m_game.Devices.MousePosition = new Vector2(10, 10);
+        m_game.MoveMouse(Screen.Center);
+        Note();
+
         Assert.Equal(
             [
                 (InputDevice.Pointer, "Space"), (InputDevice.Keys, "Space"), (InputDevice.Pad, "A"), (InputDevice.Pointer, "A"),
-                (InputDevice.Keys, "Space"), (InputDevice.Pointer, "Space"),
+                (InputDevice.Keys, "Space"), (InputDevice.Pointer, "Space"), (InputDevice.Pointer, "Space"),
             ],
             seen);
     }
