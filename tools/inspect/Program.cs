@@ -18,6 +18,7 @@ var root = new RootCommand("Looks at the game and its content without playing it
     ShotVerb.Create(),
     SheetVerb.Create(),
     SoundVerb.Create(),
+    TourVerb.Create(),
 };
 
 try
