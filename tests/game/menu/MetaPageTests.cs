@@ -324,6 +324,9 @@ public sealed class MetaPageTests : IDisposable
         var profile = Open<ProfileUI>(game, "Main/Top/Profile");
         game.Click(profile.Part("Body/Panel/Avatar")).Run(Moment);
         Assert.True(profile.Picker.IsShowing);
+        var (cover, under) = (profile.Picker.Part("Body/Panel").Require<Box>().ScreenArea,
+            profile.Part("Body/Panel/Close").Require<Box>().ScreenArea);
+        Assert.True(cover.Contains(under.Min) && cover.Contains(under.Max), "the profile's close button shows beside the picker's");
 
         game.Tap(Key.Escape).Run(Moment);
         Assert.False(profile.SceneObject.IsActiveSelf || profile.Picker.SceneObject.IsActiveSelf);

@@ -17,7 +17,9 @@ public sealed class GoldItemUI : Component
     [Authored] private Button? m_getButton;
 
     [Authored] private Label? m_getText;
-    [Authored] private SceneObject? m_getIcon;
+    [Authored] private Image? m_getIcon;
+    [Authored] private Sprite? m_videoSign;
+    [Authored] private Sprite? m_restoreSign;
 
     private ButtonEventHandler? m_buttonEvent;
     private bool m_dragged;
@@ -76,10 +78,12 @@ public sealed class GoldItemUI : Component
             m_getButton.SceneObject.SetActive(!show);
     }
 
-    public void SetGetCaption(string text, bool showIcon)
+    /// <param name="isVideo">The pack is paid by watching a video; otherwise it restores what was bought before.</param>
+    public void SetGetCaption(string text, bool isVideo)
     {
         m_getText.Write(text);
-        m_getIcon.SetShown(showIcon);
+        if (m_getIcon.Exists() && (isVideo ? m_videoSign : m_restoreSign) is { } sign)
+            m_getIcon.Sprite = sign;
     }
 
     protected override void OnStarted()

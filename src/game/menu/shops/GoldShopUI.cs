@@ -79,7 +79,7 @@ public sealed class GoldShopUI : Component
             {
                 item.ShowBuyButton(false);
                 var isVideo = priceType == UnitType.ViewAds;
-                item.SetGetCaption(Localize.GetLocalizeText(isVideo ? "Get" : "Restore"), showIcon: isVideo);
+                item.SetGetCaption(Localize.GetLocalizeText(isVideo ? "Get" : "Restore"), isVideo);
             }
 
             var picture = ResourcesManager.Instance.GetShopResources(row.PackageImage.DataWithDefault(""));
