@@ -28,4 +28,76 @@ public sealed class CameraFollowTests
         Assert.InRange(camera.Transform.Position.X - camera.CameraWidth / 2, region.Area.Min.X - 0.01f, float.MaxValue);
         Assert.InRange(game.Hero.Transform.Position.X, region.Area.Min.X, float.MaxValue);
     }
+
+    [Fact]
+    public void A_hop_on_flat_ground_leaves_the_view_where_it_is()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            ..H...........................
+            ##############################
+            ##############################
+            ##############################
+            """);
+        var camera = game.Board.CameraFollow.Transform;
+        game.RunUntil(() => game.Hero.Move!.IsGround);
+        game.Run(2);
+        var (low, high) = (camera.Position.Y, camera.Position.Y);
+
+        game.Tap(Key.Space);
+        for (var step = 0; step < 90; step++, game.RunFrames())
+            (low, high) = (MathF.Min(low, camera.Position.Y), MathF.Max(high, camera.Position.Y));
+
+        Assert.InRange(high - low, 0, 0.2f);
+    }
+
+    [Fact]
+    public void A_long_fall_lands_with_the_ground_in_view_below_the_hero()
+    {
+        string[] rows = ["", "", "H", "######", .. Enumerable.Repeat("######", 14), "#", "#", "#"];
+        using var game = TestGame.InLevel(string.Join('\n', rows.Select(row => row.PadRight(30, row.StartsWith('#') && row.Length == 1 ? '#' : '.'))));
+        var camera = game.Board.CameraFollow;
+        game.Hero.IsImmuneForever = true;
+        game.RunUntil(() => game.Hero.Move!.IsGround);
+
+        var lowest = float.MaxValue;
+        game.Hold(Key.D).RunUntil(() => game.Hero.Transform.Position.Y < 10);
+        game.Release(Key.D);
+        for (var step = 0; step < 60; step++, game.RunFrames())
+            lowest = MathF.Min(lowest, game.Hero.Transform.Position.Y - (camera.Transform.Position.Y - camera.CameraHeight / 2));
+
+        Assert.Equal(3, game.Hero.Transform.Position.Y, tolerance: 0.1);
+        Assert.InRange(lowest, 2.5f, float.MaxValue);
+    }
+
+    [Fact]
+    public void A_revived_hero_is_framed_at_once_where_the_view_then_stays()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            .H...C........................
+            ##########..##################
+            ##########..##################
+            ##########..##################
+            """);
+        var camera = game.Board.CameraFollow.Transform;
+        game.RunUntil(() => !game.Hero.IsImmuned);
+        game.Hold(Key.D).RunUntil(() => game.Hero.IsDead);
+        game.Release(Key.D).RunUntil(() => game.Hero is { IsAlive: true, IsReady: true });
+        var revived = camera.Position;
+
+        game.Run(3);
+
+        Assert.InRange(Vector2.Distance(revived, camera.Position), 0, 0.2f);
+    }
 }
