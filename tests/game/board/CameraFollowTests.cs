@@ -100,4 +100,20 @@ public sealed class CameraFollowTests
 
         Assert.InRange(Vector2.Distance(revived, camera.Position), 0, 0.2f);
     }
+
+    [Fact]
+    public void A_floor_on_the_bottom_of_the_maps_stands_clear_of_the_screens_edge()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..H...........................
+            ##############################
+            """);
+        var camera = game.Board.CameraFollow;
+        game.RunUntil(() => game.Hero.Move!.IsGround);
+        game.Run(2);
+
+        var feet = game.Hero.Transform.Position.Y - (camera.Transform.Position.Y - camera.CameraHeight / 2);
+        Assert.InRange(feet, 2.5f, camera.CameraHeight / 2);
+    }
 }

@@ -6,6 +6,9 @@ public sealed partial class CameraFollow
     /// <summary>How far the hero is kept inside the side limits.</summary>
     [Authored(Required = true)] private float m_offsetX;
 
+    /// <summary>How far the view may show below the lower limit, so that a floor on it is not drawn at the screen's very edge.</summary>
+    [Authored] private float m_viewBelowFloor;
+
     private bool m_dirty = true;
     private bool m_hasLimit;
 
@@ -107,6 +110,6 @@ public sealed partial class CameraFollow
     private Vector2 ViewKeptInside(Vector2 center)
     {
         var min = IsHeldByRegion ? Limits.Min.WithX(MathF.Min(center.X, MinX)) : Limits.Min;
-        return Clamp(center, min + ViewSize / 2, Limits.Max - ViewSize / 2);
+        return Clamp(center, min - new Vector2(0, m_viewBelowFloor) + ViewSize / 2, Limits.Max - ViewSize / 2);
     }
 }
