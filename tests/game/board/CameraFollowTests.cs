@@ -30,33 +30,6 @@ public sealed class CameraFollowTests
     }
 
     [Fact]
-    public void A_hop_on_flat_ground_leaves_the_view_where_it_is()
-    {
-        using var game = TestGame.InLevel("""
-            ..............................
-            ..............................
-            ..............................
-            ..............................
-            ..............................
-            ..............................
-            ..H...........................
-            ##############################
-            ##############################
-            ##############################
-            """);
-        var camera = game.Board.CameraFollow.Transform;
-        game.RunUntil(() => game.Hero.Move!.IsGround);
-        game.Run(2);
-        var (low, high) = (camera.Position.Y, camera.Position.Y);
-
-        game.Tap(Key.Space);
-        for (var step = 0; step < 90; step++, game.RunFrames())
-            (low, high) = (MathF.Min(low, camera.Position.Y), MathF.Max(high, camera.Position.Y));
-
-        Assert.InRange(high - low, 0, 0.2f);
-    }
-
-    [Fact]
     public void A_long_fall_lands_with_the_ground_in_view_below_the_hero()
     {
         string[] rows = ["", "", "H", "######", .. Enumerable.Repeat("######", 14), "#", "#", "#"];

@@ -34,6 +34,10 @@ public sealed partial class CameraFollow
     public static bool IsInsideOfRegion(CameraRegion? region, Vector2 point) =>
         region.Exists() && region.TriggerIn && region.Area.Contains(point);
 
+    /// <summary>What the view settles on around a hero who stands at a point in free scrolling, within a level's markers.</summary>
+    public Rect ViewAt(Vector2 feet, Rect markers) =>
+        Rect.Around(Clamp(feet + FollowOffset, markers.Min - new Vector2(0, m_viewBelowFloor) + ViewSize / 2, markers.Max - ViewSize / 2), ViewSize);
+
     /// <summary>Makes the next step start again from the level's markers.</summary>
     public void Reset() => m_dirty = true;
 

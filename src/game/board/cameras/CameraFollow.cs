@@ -31,9 +31,6 @@ public sealed partial class CameraFollow : Component
     private Vector2 m_prevFollowPos;
     private Vector2 m_predictOffset;
 
-    /// <summary>The height that the view is set by: where the hero last stood, or lower while he falls below it.</summary>
-    private float m_standY;
-
     /// <summary>The game scene's camera, or null in any other scene.</summary>
     public static CameraFollow? Instance => SceneInstance<CameraFollow>.Current;
 
@@ -52,9 +49,7 @@ public sealed partial class CameraFollow : Component
 
     public LevelEntity? LevelEntity => BoardManager.Instance is { } board && board.LevelEntity.Exists() ? board.LevelEntity : null;
 
-    public Transform? FollowTarget => Hero?.Transform;
-
-    private HeroEntity? Hero => BoardManager.Instance is { } board && board.MainHero.Exists() ? board.MainHero : null;
+    public Transform? FollowTarget => BoardManager.Instance is { } board && board.MainHero.Exists() ? board.MainHero.Transform : null;
 
     /// <summary>What the camera looks at in place of the hero.</summary>
     public Transform? FocusTarget { get; set; }
@@ -68,7 +63,7 @@ public sealed partial class CameraFollow : Component
     public void Init()
     {
         m_prevFollowPos = FollowTarget?.Position ?? Vector2.Zero;
-        (m_predictOffset, m_standY) = (Vector2.Zero, m_prevFollowPos.Y);
+        m_predictOffset = Vector2.Zero;
         Transform.Teleport(m_prevFollowPos);
     }
 
@@ -95,7 +90,7 @@ public sealed partial class CameraFollow : Component
 
         ResetLimitsAround(pos, level, level.LevelMarker.Area, mergeWithCameraRegion);
         pos = KeptInside(pos);
-        (m_prevFollowPos, m_predictOffset, m_standY) = (pos, Vector2.Zero, pos.Y);
+        (m_prevFollowPos, m_predictOffset) = (pos, Vector2.Zero);
         if (IsFollowing && FindGoal(looksAhead: false) is { } goal)
             pos = goal;
         else if (RegionLocked)
@@ -118,7 +113,6 @@ public sealed partial class CameraFollow : Component
 
         var hero = FollowTarget;
         UpdateLimits(level, level.LevelMarker.Area, hero);
-        FollowStand();
         if (IsFollowing && !m_isHeldOnGate && FindGoal(m_usePredict) is { } goal)
             Transform.Position = KeptAroundHero(Vector2.Lerp(Transform.Position, goal, Scalar.Clamp01(FollowSpeed * Time.Step)));
         if (hero is not null)
@@ -141,7 +135,7 @@ public sealed partial class CameraFollow : Component
         if (FollowTarget is not { } hero)
             return null;
 
-        var goal = hero.Position.WithY(m_standY) + FollowOffset;
+        var goal = hero.Position + FollowOffset;
         return ViewKeptInside(looksAhead ? goal + LookAhead(goal, hero.Position - m_prevFollowPos) : goal);
     }
 
@@ -151,16 +145,6 @@ public sealed partial class CameraFollow : Component
         var wanted = ViewKeptInside(goal + new Vector2(MathF.Sign(move.X) * m_predictDistance, 0)) - goal;
         var rate = move.Length() > StandingDistance ? m_predictSmoothInStep : m_predictSmoothOutStep;
         return m_predictOffset = Vector2.Lerp(m_predictOffset, wanted, Scalar.Clamp01(rate * Time.Step));
-    }
-
-    // A hop leaves the view where it is; standing somewhere new, climbing or falling below where he stood moves it.
-    private void FollowStand()
-    {
-        if (Hero is not { } hero)
-            return;
-
-        var y = hero.Transform.Position.Y;
-        m_standY = hero.Move is { IsGround: true } or { IsClimbing: true } ? y : MathF.Min(m_standY, y);
     }
 
     // However far the view lags behind a fall or a leap, the hero's feet stay in it with room to see where he lands.
