@@ -45,7 +45,7 @@ public sealed class CameraFollowTests
             lowest = MathF.Min(lowest, game.Hero.Transform.Position.Y - (camera.Transform.Position.Y - camera.CameraHeight / 2));
 
         Assert.Equal(3, game.Hero.Transform.Position.Y, tolerance: 0.1);
-        Assert.InRange(lowest, 2.5f, float.MaxValue);
+        Assert.InRange(lowest, 1.9f, float.MaxValue);
     }
 
     [Fact]

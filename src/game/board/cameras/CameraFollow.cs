@@ -139,10 +139,9 @@ public sealed partial class CameraFollow : Component
         return ViewKeptInside(looksAhead ? goal + LookAhead(goal, hero.Position - m_prevFollowPos) : goal);
     }
 
-    // Ahead is where he runs: a look up or down with each jump would only swing the view and leave it behind at the landing.
     private Vector2 LookAhead(Vector2 goal, Vector2 move)
     {
-        var wanted = ViewKeptInside(goal + new Vector2(MathF.Sign(move.X) * m_predictDistance, 0)) - goal;
+        var wanted = ViewKeptInside(goal + move.Normalized() * m_predictDistance) - goal;
         var rate = move.Length() > StandingDistance ? m_predictSmoothInStep : m_predictSmoothOutStep;
         return m_predictOffset = Vector2.Lerp(m_predictOffset, wanted, Scalar.Clamp01(rate * Time.Step));
     }
