@@ -17,6 +17,7 @@ internal static class CheckVerb
         SoundRules.Check,
         WeaponRules.Check,
         CatalogueRules.Check,
+        SightRules.Check,
     ];
 
     public static Command Create()
