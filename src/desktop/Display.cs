@@ -24,7 +24,7 @@ public static class Display
             if (IsUnseen())
                 throw new StartupException(Refusal);
 
-            ((Xna.IGraphicsDeviceManager)window.Services.GetService(typeof(Xna.IGraphicsDeviceManager))).CreateDevice();
+            window.Services.GetService<Xna.IGraphicsDeviceManager>().CreateDevice();
             return window;
         }
         catch (Exception exception) when (exception is NoSuitableGraphicsDeviceException or InvalidOperationException)

@@ -1,12 +1,41 @@
 using CsCheck;
 using Gorvantis.Services.Backend;
 using Gorvantis.Services.Database;
+using Microsoft.Data.Sqlite;
 
 namespace Gorvantis.Services.Tests;
 
 public sealed class LeaderboardTests
 {
     private const int Window = 5;
+
+    [Fact]
+    public void A_row_that_damage_left_against_its_table_is_a_database_error()
+    {
+        using var test = new TestHost();
+        var path = Path.Combine(test.DataFolder, "damaged.db");
+        using (var database = new ServiceDatabase(path))
+            new PlayerTable(database).LoginWithDevice("device");
+        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            // Damage can leave what the schema forbids: a table that lost its NOT NULL, and a NULL in it.
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = """
+                PRAGMA writable_schema = ON;
+                UPDATE sqlite_schema SET sql = replace(sql, 'name        TEXT NOT NULL DEFAULT', 'name TEXT DEFAULT')
+                WHERE name = 'players';
+                """;
+            command.ExecuteNonQuery();
+        }
+
+        using var reopened = new ServiceDatabase(path);
+        reopened.Execute("UPDATE players SET name = NULL");
+        var players = new PlayerTable(reopened);
+
+        var error = Assert.Throws<SqliteException>(() => players.GetProfile(players.LoginWithDevice("device")));
+        Assert.Equal(11, error.SqliteErrorCode);
+    }
 
     [Fact]
     public void Boards_rank_best_values_with_ties_going_to_whoever_came_first()

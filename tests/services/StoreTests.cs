@@ -67,8 +67,26 @@ public sealed class StoreTests : IStoreClient, IDisposable
 
         File.Delete(ledger);
         Directory.CreateDirectory(ledger);
+        m_device.AllowError("cannot be read");
         Buy("GOLD099");
         Assert.Equal(["granted GOLD099", "PurchasingUnavailable GOLD099"], m_answers);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_ledger_is_reported_once_and_the_store_does_not_start()
+    {
+        var ledger = Path.Combine(m_device.DataFolder, "purchases.json");
+        Directory.CreateDirectory(ledger);
+        m_device.AllowError("cannot be read");
+        Restart();
+        Assert.False(m_device.Call<bool>(Store.Restore));
+
+        Assert.Single(m_answers);
+        Assert.True(m_device.Host.Notices.TryTake(out var notice));
+        Assert.Equal($"The record of your purchases cannot be read: there is a folder where the file purchases.json should be. "
+            + $"Nothing can be bought until the game can read {ledger}.", notice);
+        Assert.True(m_device.Host.Notices.IsEmpty);
+        Assert.True(Directory.Exists(ledger));
     }
 
     public void Dispose() => m_device.Dispose();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Data.Sqlite;
 
 namespace Gorvantis.Services.Tests;
@@ -29,6 +30,7 @@ public sealed class WorkQueueTests
             Assert.Empty(errors);
     }
 
+    [SuppressMessage("Usage", "CA2201", Justification = "A null reference stands for a fault in the caller's own code.")]
     private static int Fail(string cause) => throw (cause switch
     {
         "offline" => new ServiceException("It went wrong."),

@@ -9,6 +9,7 @@ var root = new RootCommand("Looks at the game and its content without playing it
 {
     BenchVerb.Create(),
     CheckVerb.Create(),
+    FuzzVerb.Create(),
     KillVerb.Create(),
     MapVerb.Create(),
     MonkeyVerb.Create(),
@@ -17,6 +18,7 @@ var root = new RootCommand("Looks at the game and its content without playing it
     ShotVerb.Create(),
     SheetVerb.Create(),
     SoundVerb.Create(),
+    TourVerb.Create(),
 };
 
 try

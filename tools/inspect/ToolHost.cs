@@ -11,12 +11,17 @@ internal sealed class ToolHost : IDisposable, ILogSink
     private readonly DirectoryInfo m_dataFolder;
     /// <summary>Whether the data folder was made for this host, and goes with it.</summary>
     private readonly bool m_ownsDataFolder;
+
+    /// <summary>Logs nothing: for a host that is fed bad data on purpose, and whose errors are expected.</summary>
+    private readonly bool m_isQuiet;
     private int m_templateCount;
 
     /// <param name="clock">The wall clock; by default the machine's.</param>
     /// <param name="dataFolder">A data folder to keep; by default a new one that is deleted with the host.</param>
-    public ToolHost(int seed = 1, TimeProvider? clock = null, string? dataFolder = null)
+    /// <param name="quiet">Neither shows nor counts its warnings and errors.</param>
+    public ToolHost(int seed = 1, TimeProvider? clock = null, string? dataFolder = null, bool quiet = false)
     {
+        m_isQuiet = quiet;
         m_ownsDataFolder = dataFolder is null;
         m_dataFolder = dataFolder is null ? Directory.CreateTempSubdirectory("gorvantis-inspect-") : Directory.CreateDirectory(dataFolder);
         Host = new Host(new HostOptions
@@ -77,6 +82,9 @@ internal sealed class ToolHost : IDisposable, ILogSink
 
     void ILogSink.Write(LogLevel level, string text)
     {
+        if (m_isQuiet)
+            return;
+
         if (level == LogLevel.Error)
         {
             Interlocked.Increment(ref s_errorCount);

@@ -7,7 +7,11 @@ namespace Gorvantis.Engine.Assets;
 /// <summary>Turns the YAML parser's events into <see cref="ContentNode"/>s.</summary>
 internal sealed class YamlReader(IParser parser, string file)
 {
+    /// <summary>Far deeper than any content goes, and far from the end of the stack that each level takes a little of.</summary>
+    private const int DeepestNesting = 200;
+
     private readonly Dictionary<AnchorName, ContentNode> m_anchors = [];
+    private int m_depth;
 
     public static ContentNode Read(string text, string file)
     {
@@ -27,10 +31,12 @@ internal sealed class YamlReader(IParser parser, string file)
         {
             throw new ContentException(new SourceLine(file, (int)exception.Start.Line), exception.Message);
         }
-        catch (InvalidOperationException)
+        catch (Exception exception) when (exception is not ContentException)
         {
-            // The scanner gives up this way on some unclosed brackets.
-            throw new ContentException(new SourceLine(file, (int)(parser.Current?.End.Line ?? 1)), "this is not valid YAML");
+            // The scanner gives up in other ways too: on some unclosed brackets, or a tag that is no address. Whatever it
+            // throws, the file is at fault, and it is told where the parser had got to.
+            var line = (int)(parser.Current?.End.Line ?? 1);
+            throw new ContentException(new SourceLine(file, line), $"this is not valid YAML: {exception.Message}");
         }
     }
 
@@ -43,14 +49,24 @@ internal sealed class YamlReader(IParser parser, string file)
         var node = start switch
         {
             YamlScalar scalar => IsNull(scalar) ? ContentNode.Null(source) : ContentNode.Scalar(source, scalar.Value),
-            SequenceStart => ReadList(source),
-            MappingStart => ReadMap(source),
+            SequenceStart => Nested(source, ReadList),
+            MappingStart => Nested(source, ReadMap),
             AnchorAlias alias when m_anchors.TryGetValue(alias.Value, out var anchored) => anchored,
             _ => throw new ContentException(source, "expected a value, or the name of an earlier anchor"),
         };
         if (start is NodeEvent { Anchor.IsEmpty: false } named)
             m_anchors[named.Anchor] = node;
 
+        return node;
+    }
+
+    private ContentNode Nested(SourceLine source, Func<SourceLine, ContentNode> read)
+    {
+        if (++m_depth > DeepestNesting)
+            throw new ContentException(source, $"the values are nested more than {DeepestNesting} deep");
+
+        var node = read(source);
+        m_depth--;
         return node;
     }
 

@@ -38,6 +38,12 @@ public sealed class Preferences
         }
     }
 
+    /// <summary>
+    /// Where the damaged file that some values were saved from was set aside, or null when the file was read whole. Whoever
+    /// owns a key that is missing then knows that it was lost with the damage, and may tell the player so.
+    /// </summary>
+    public string? PartlyReadFrom { get; private set; }
+
     /// <summary>Raised when a save could not be written. The changes are kept for the next one.</summary>
     public event Action? SaveFailed;
 
@@ -135,11 +141,15 @@ public sealed class Preferences
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
                 return;
 
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName && reader.GetString() is { } key && reader.Read())
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                if (reader.TokenType == JsonTokenType.String)
-                    m_values[key] = reader.GetString()!;
-                else if (reader.TokenType == JsonTokenType.Number && reader.BytesConsumed < contents.Length && reader.TryGetInt32(out var number))
+                var key = TextOf(ref reader);
+                if (!reader.Read())
+                    return;
+
+                if (key != null && reader.TokenType == JsonTokenType.String && TextOf(ref reader) is { } text)
+                    m_values[key] = text;
+                else if (key != null && reader.TokenType == JsonTokenType.Number && reader.BytesConsumed < contents.Length && reader.TryGetInt32(out var number))
                     m_values[key] = number;
                 else
                     reader.Skip();
@@ -148,6 +158,19 @@ public sealed class Preferences
         catch (JsonException)
         {
             // Here the damage begins.
+        }
+    }
+
+    /// <returns>The text under the reader, or null when its bytes are not UTF-8: that one entry is lost, not the rest.</returns>
+    private static string? TextOf(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 
@@ -177,6 +200,8 @@ public sealed class Preferences
         {
             var aside = AtomicFile.SetAside(m_path);
             Log.Warning($"The preferences could not be read ({cause.Message}) and were kept as {aside}.");
+            if (m_values.Count > 0)
+                PartlyReadFrom = aside;
             m_notices?.Post(m_values.Count > 0
                 ? $"Your saved game was damaged. The game goes on with what could still be read of it, and keeps the damaged file as {aside}."
                 : $"Your saved game was damaged and could not be read, so the game starts afresh. The damaged file is kept as {aside}.");

@@ -23,7 +23,7 @@ public sealed class Settings
     private readonly JsonObject m_overrides = [];
     private readonly Dictionary<(Type, string), object> m_sections = [];
 
-    internal Settings(ContentStore content, string dataFolder)
+    public Settings(ContentStore content, string dataFolder)
     {
         m_overridePath = Path.Combine(dataFolder, FileName);
         m_shipped = content.Has(FileName) ? Parse(content.ReadText(FileName)) : [];
@@ -32,7 +32,7 @@ public sealed class Settings
             if (File.Exists(m_overridePath))
                 m_overrides = Parse(File.ReadAllText(m_overridePath));
         }
-        catch (Exception exception) when (exception is JsonException || exception.IsFileFailure())
+        catch (Exception exception) when (IsUnreadable(exception) || exception.IsFileFailure())
         {
             Log.Warning($"{m_overridePath} is ignored: {exception.Message}");
         }
@@ -46,6 +46,12 @@ public sealed class Settings
 
         return (T)section;
     }
+
+    /// <summary>
+    /// Whether the JSON reader refused the text: a text escape that is half of a character, such as "\ud800", is refused with
+    /// an <see cref="InvalidOperationException"/> when it is read, and not when the file is parsed.
+    /// </summary>
+    private static bool IsUnreadable(Exception exception) => exception is JsonException or InvalidOperationException;
 
     private static JsonObject Parse(string text) =>
         JsonNode.Parse(text, documentOptions: s_syntax with { AllowDuplicateProperties = false }) as JsonObject
@@ -71,7 +77,7 @@ public sealed class Settings
             if (m_overrides[name] is { } changes)
                 return Merge(shipped, changes).Deserialize<T>(s_binding)!;
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (IsUnreadable(exception))
         {
             Log.Warning($"\"{name}\" in {m_overridePath} is ignored: {exception.Message}");
         }

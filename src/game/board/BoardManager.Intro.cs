@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Gorvantis.Game.Board;
 
 // The hero's entrance, the stories and tutorials that interrupt play, and the freeze that goes with them.
@@ -111,7 +112,7 @@ public sealed partial class BoardManager
         if (story is not { ShowStory: true } || !OverlayCanvasUI.Exists())
             yield break;
 
-        var seenKey = string.Format(PlayerManager.KEY_FINISH_STORY_DATA, story.StoryID);
+        var seenKey = string.Format(CultureInfo.InvariantCulture, PlayerManager.KEY_FINISH_STORY_DATA, story.StoryID);
         if (!story.ShowAlways && Prefs.GetInt(seenKey) > 0)
             yield break;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Gorvantis.Game.Foundation;
 
 /// <summary>Writes information lines wrapped in a colour tag, so that one kind of line is easy to pick out of the log.</summary>
@@ -16,7 +17,7 @@ public static class UDebug
     public static void Log(Color color, string text, SceneObject context) =>
         Engine.Log.Info($"{Tagged(color, text)} ({context.Path})");
 
-    public static void Log(Color color, string format, params object?[] args) => Log(color, string.Format(format, args));
+    public static void Log(Color color, string format, params object?[] args) => Log(color, string.Format(CultureInfo.InvariantCulture, format, args));
 
     private static string Tagged(Color color, string text) => $"<color=#{color.ToHex()}>{text}</color>";
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Gorvantis.Game.Menu;
 
 /// <summary>
@@ -158,7 +159,7 @@ public sealed class MainUI : PageUI
 
         var count = (int)notification.Data;
         badge.SetActiveNotify(count > 0, count);
-        badge.SetNotifyText(string.Format("{0}", count));
+        badge.SetNotifyText(string.Format(CultureInfo.InvariantCulture, "{0}", count));
     }
 
     private void WriteFacebookCaption()

@@ -116,7 +116,8 @@ public sealed partial class FacebookManager
         {
             var now = TimeStamp.Second();
             var stamps = JsonSerializer.Deserialize<Dictionary<string, long>>(stored) ?? [];
-            m_sentRequestFriendIDs.AddRange(stamps.Keys.Where(key => TimeStamp.CompareDayVsDay(now, stamps[key]) != 1));
+            // One sent while the clock stood ahead counts as sent today.
+            m_sentRequestFriendIDs.AddRange(stamps.Keys.Where(key => TimeStamp.CompareDayVsDay(now, Math.Min(stamps[key], now)) != 1));
             Log.Info($"GetSentFriendID {stored}");
         }
         catch (Exception exception) when (exception is JsonException or ArgumentOutOfRangeException)

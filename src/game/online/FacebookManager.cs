@@ -101,9 +101,16 @@ public sealed partial class FacebookManager : Singleton<FacebookManager>
             StartRoutine(GetAvatar(url, sprite => m_avatarSprite = sprite ?? m_avatarSprite));
     }
 
-    /// <param name="callback">Gets none for a download that is no picture, and is not called for one that fails.</param>
+    /// <summary>
+    /// Fetches a player's picture. Only the social network's pictures are fetched: an address from another player's record
+    /// that names any other host is never asked for, since that would let any text in the database send the game there.
+    /// </summary>
+    /// <param name="callback">Gets none for a download that is no picture, and is not called for one that fails or is refused.</param>
     public IEnumerator<Wait> GetAvatar(string url, Action<Sprite?> callback)
     {
+        if (!IsSocialPicture(url))
+            yield break;
+
         var download = new Download(url);
         yield return Wait.For(download);
         if (!download.Succeeded)
@@ -114,6 +121,9 @@ public sealed partial class FacebookManager : Singleton<FacebookManager>
         if (picture is not null)
             Log.Info("Get Avatar Successed!");
     }
+
+    public bool IsSocialPicture(string url) =>
+        url.StartsWith(ServiceSettings.Of(Host).SocialAddress + "/", StringComparison.Ordinal);
 
     protected override void Initialize()
     {

@@ -131,6 +131,8 @@ public sealed partial class PlayerManager
             (tower.IsUnlocked, tower.UnlockedLV) = (true, 1);
         tower.UnlockedLV = Math.Min(tower.UnlockedLV, LevelManager.Instance.GetMaxLVOfTowers());
 
+        // A clear stamped while the clock stood ahead counts as today's, so that the reset comes tomorrow at the latest.
+        tower.TimeStamp = Math.Min(tower.TimeStamp, TimeStamp.SecondUTC());
         if (IsLaterDayThan(tower.TimeStamp))
         {
             UDebug.Log(UDebug.Green, "Reset Tower Data");

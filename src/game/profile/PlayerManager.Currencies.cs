@@ -35,7 +35,10 @@ public sealed partial class PlayerManager
 
     public bool IncreaseStamina(int point) => point >= 0 && ChangeStamina(point);
 
-    /// <summary>Credits the stamina earned since the last call. A clock set back takes it away again, down to 0.</summary>
+    /// <summary>
+    /// Credits the stamina earned since the last call. A clock set back takes it away again, down to 0, and the next point is
+    /// then a whole wait away, never more.
+    /// </summary>
     public void ValidateStamina()
     {
         var now = TimeStamp.SecondUTC();
@@ -43,25 +46,25 @@ public sealed partial class PlayerManager
         if (Stamina < MAX_STAMINA_CAP)
             Stamina = (int)Math.Clamp(Stamina + earned, 0, MAX_STAMINA_CAP);
 
-        LastStaminaTick = Stamina < MAX_STAMINA_CAP ? spareSeconds : 0;
+        LastStaminaTick = Stamina < MAX_STAMINA_CAP ? Math.Max(spareSeconds, 0) : 0;
         LastStaminaTime = now;
     }
 
     private bool ChangeGold(int by)
     {
-        Gold += by;
+        Gold = Gold.Plus(by);
         return true;
     }
 
     private bool ChangeHearths(int by)
     {
-        Hearths += by;
+        Hearths = Hearths.Plus(by);
         return true;
     }
 
     private bool ChangeStamina(int by)
     {
-        Stamina += by;
+        Stamina = Stamina.Plus(by);
         ValidateStamina();
         return true;
     }

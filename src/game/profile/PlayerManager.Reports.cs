@@ -13,33 +13,33 @@ public sealed partial class PlayerManager
         Best,
     }
 
-    public bool Task_KillXEnemies(int value) => Add(value, set => set.KillXEnemies += value);
+    public bool Task_KillXEnemies(int value) => Add(value, set => set.KillXEnemies = set.KillXEnemies.Plus(value));
 
-    public bool Task_KillXFlyEnemies(int value) => Add(value, set => set.KillXFlyEnemies += value);
+    public bool Task_KillXFlyEnemies(int value) => Add(value, set => set.KillXFlyEnemies = set.KillXFlyEnemies.Plus(value));
 
-    public bool Task_DeathXTime(int value) => Add(value, set => set.DeathXTime += value);
+    public bool Task_DeathXTime(int value) => Add(value, set => set.DeathXTime = set.DeathXTime.Plus(value));
 
-    public bool Task_DestroyXBoxes(int value) => Add(value, set => set.DestroyXBoxes += value);
+    public bool Task_DestroyXBoxes(int value) => Add(value, set => set.DestroyXBoxes = set.DestroyXBoxes.Plus(value));
 
-    public bool Task_PickupGold(int value) => Add(value, set => set.PickupGold += value);
+    public bool Task_PickupGold(int value) => Add(value, set => set.PickupGold = set.PickupGold.Plus(value));
 
-    public bool Task_ReviveXTime(int value) => Add(value, set => set.ReviveXTime += value);
+    public bool Task_ReviveXTime(int value) => Add(value, set => set.ReviveXTime = set.ReviveXTime.Plus(value));
 
-    public bool Task_DestroyXLair(int value) => Add(value, set => set.DestroyXLair += value);
+    public bool Task_DestroyXLair(int value) => Add(value, set => set.DestroyXLair = set.DestroyXLair.Plus(value));
 
-    public bool Task_FinishLevelWithoutRevive(int value) => Add(value, set => set.FinishLevelWithoutRevive += value);
+    public bool Task_FinishLevelWithoutRevive(int value) => Add(value, set => set.FinishLevelWithoutRevive = set.FinishLevelWithoutRevive.Plus(value));
 
-    public bool Task_DestroyXAutoGun(int value) => Add(value, set => set.DestroyXAutoGun += value);
+    public bool Task_DestroyXAutoGun(int value) => Add(value, set => set.DestroyXAutoGun = set.DestroyXAutoGun.Plus(value));
 
-    public bool Task_PlayGameXTime(int value) => Add(value, set => set.PlayGameXTime += value);
+    public bool Task_PlayGameXTime(int value) => Add(value, set => set.PlayGameXTime = set.PlayGameXTime.Plus(value));
 
-    public bool Task_SpendGoldInShop(int value) => Add(value, set => set.SpendGoldInShop += value);
+    public bool Task_SpendGoldInShop(int value) => Add(value, set => set.SpendGoldInShop = set.SpendGoldInShop.Plus(value));
 
-    public bool Task_BuyAnythingInShop(int value) => Add(value, set => set.BuyAnythingInShop += value);
+    public bool Task_BuyAnythingInShop(int value) => Add(value, set => set.BuyAnythingInShop = set.BuyAnythingInShop.Plus(value));
 
-    public bool Task_UpgradeAnyWeapon(int value) => Add(value, set => set.UpgradeAnyWeapon += value);
+    public bool Task_UpgradeAnyWeapon(int value) => Add(value, set => set.UpgradeAnyWeapon = set.UpgradeAnyWeapon.Plus(value));
 
-    public bool Task_RequestXFacebookFriends(int value) => Add(value, set => set.RequestXFacebookFriends += value);
+    public bool Task_RequestXFacebookFriends(int value) => Add(value, set => set.RequestXFacebookFriends = set.RequestXFacebookFriends.Plus(value));
 
     public bool Task_KillXEnemiesOneGame(int value) =>
         Raise(value, set => set.KillXEnemiesOneGame, set => set.KillXEnemiesOneGame = value);
@@ -93,7 +93,7 @@ public sealed partial class PlayerManager
     private static bool Count<TKey>(Dictionary<TKey, int> counter, TKey id, int value, Counting counting) where TKey : notnull
     {
         var before = counter.GetValueOrDefault(id);
-        counter[id] = counting == Counting.Total ? before + value : Math.Max(before, value);
+        counter[id] = counting == Counting.Total ? before.Plus(value) : Math.Max(before, value);
         return counter[id] != before;
     }
 

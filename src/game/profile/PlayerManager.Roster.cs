@@ -35,10 +35,16 @@ public sealed partial class PlayerManager
         return record;
     }
 
+    /// <summary>The hero in use is one that the game has and the player owns, or else the default hero.</summary>
     private void ValidateHeroes()
     {
-        if (UnlockNewHero(DefaultHeroID))
+        if (UnlockNewHero(DefaultHeroID) || HeroID == DefaultHeroID)
             HeroID = DefaultHeroID;
+        else if (GetHeroData(HeroID) is not { IsUnlocked: true } || HeroesManager.Instance.GetPrefab(HeroID) == null)
+        {
+            Log.Warning($"The profile's hero \"{HeroID}\" is not an owned hero of the game, so the default hero {DefaultHeroID} takes its place.");
+            HeroID = DefaultHeroID;
+        }
     }
 
     /// <summary>Owning a hero is owning the hero's gun.</summary>

@@ -25,15 +25,26 @@ public static class ProfileStorage
         var profile = Parse(json);
         if (profile == null && stored.Length > 0)
             SetAside(stored);
+        else if (profile == null && Prefs.PartlyReadFrom is { } damaged)
+            Host.Current.Notices.Post($"Your profile was lost in the damage, so a new one has been started. What is left of it is in {damaged}.");
         return profile;
     }
+
+    /// <summary>Set by a profile that could not be made ready to store, and cleared by one that could: the player hears once.</summary>
+    private static readonly HostLocal<bool> s_isFailing = new();
 
     public static bool Write(PlayerData profile)
     {
         // Straight to bytes and their cipher; the text is made only for the log line.
         if (Attempt("Write JSON:", () => JsonSerializer.SerializeToUtf8Bytes(profile)) is not { } json || Encipher(json) is not { } stored)
+        {
+            if (!s_isFailing.Value)
+                Host.Current.Notices.Post("Your progress could not be saved: the profile could not be prepared for storing. The one saved before is kept.");
+            s_isFailing.Value = true;
             return false;
+        }
 
+        s_isFailing.Value = false;
         LogJson(Encoding.UTF8.GetString(json));
         Prefs.SetString(PlayerManager.KEY_PLAYER_DATA, stored);
         return Prefs.Save();

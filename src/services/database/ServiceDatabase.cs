@@ -47,6 +47,9 @@ public sealed class ServiceDatabase : IDisposable
         COMMIT;
         """;
 
+    /// <summary>The error code with which the library reports a damaged file.</summary>
+    private const int Damaged = 11;
+
     private readonly SqliteConnection m_connection;
 
     /// <param name="lockSeconds">How long a statement waits for another process to let go of the file.</param>
@@ -82,13 +85,24 @@ public sealed class ServiceDatabase : IDisposable
         return command.ExecuteScalar() is T value ? value : default;
     }
 
+    /// <exception cref="SqliteException">Also for a row that the schema forbids, such as a NULL name, which damage leaves.</exception>
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object?> arguments)
     {
         using var command = Command(sql, arguments);
         using var reader = command.ExecuteReader();
         var rows = new List<T>();
         while (reader.Read())
-            rows.Add(read(reader));
+        {
+            try
+            {
+                rows.Add(read(reader));
+            }
+            catch (Exception exception) when (exception is InvalidOperationException or InvalidCastException or FormatException or OverflowException)
+            {
+                throw new SqliteException($"The database is damaged: a row does not fit its table ({exception.Message})", Damaged);
+            }
+        }
+
         return rows;
     }
 

@@ -12,15 +12,33 @@ internal sealed class PurchaseLedger(string path, Notices notices)
         RespectRequiredConstructorParameters = true,
     };
 
+    /// <summary>Set once the player has been told that the file cannot be read, so that he is told once a start.</summary>
+    private bool m_isUnreadable;
+
+    /// <exception cref="IOException">The file is there and cannot be read (a folder in its place, no permission).</exception>
     public List<PurchaseRecord> Read()
     {
         try
         {
-            if (!File.Exists(path))
-                return [];
-
             var records = JsonSerializer.Deserialize<PurchaseRecord[]>(File.ReadAllBytes(path), s_format);
             return [.. (records ?? []).OfType<PurchaseRecord>()];
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return [];
+        }
+        catch (Exception exception) when (exception.IsFileFailure())
+        {
+            // Nothing is known of what it holds, so it is neither damaged nor to be replaced: nothing can be sold.
+            Log.Error($"{path} cannot be read: {exception.Message}");
+            if (!m_isUnreadable)
+            {
+                notices.Post($"The record of your purchases cannot be read: {AtomicFile.ExplainRead(path, exception)}. Nothing can be "
+                    + $"bought until the game can read {path}.");
+            }
+
+            m_isUnreadable = true;
+            throw;
         }
         catch (JsonException exception)
         {

@@ -109,6 +109,8 @@ public sealed class TemplateTests
     [InlineData("postion: [1, 2]", "unknown key 'postion'")]
     [InlineData("extends: Shell", "given twice")]
     [InlineData("position: [1, 2}", "")]
+    [InlineData("components: { SampleSights: { salvoes: [{ count: 1 }, ~] } }", "an entry of the list is empty")]
+    [InlineData("position: [!!binary4]", "not valid YAML")]
     public void Broken_content_fails_with_its_file_and_line_every_time(string line, string problem)
     {
         using var host = new TestHost(s_cannon, s_shell, ("templates/Broken.yaml", $"extends: Cannon\n{line}"));
@@ -119,6 +121,19 @@ public sealed class TemplateTests
             Assert.StartsWith("templates/Broken.yaml:2: ", error.Message);
             Assert.Contains(problem, error.Message);
         }
+    }
+
+    /// <summary>Each level of nesting is read a level further down the stack, whose end would end the game.</summary>
+    [Theory]
+    [InlineData("[", "]")]
+    [InlineData("{a: ", "}")]
+    public void Content_nested_far_too_deep_is_a_content_error(string open, string close)
+    {
+        var text = $"position: {string.Concat(Enumerable.Repeat(open, 100_000))}1{string.Concat(Enumerable.Repeat(close, 100_000))}";
+
+        var error = Assert.Throws<ContentException>(() => ContentNode.Parse(text, "templates/Deep.yaml"));
+
+        Assert.Equal("templates/Deep.yaml:1: the values are nested more than 200 deep", error.Message);
     }
 
     [Fact]
@@ -183,8 +198,9 @@ public sealed class TemplateTests
         [Authored] private bool m_isLit = true;
         [Authored] private int m_rounds = 3;
         [Authored] private Vector2[] m_tints = [];
+        [Authored] private List<Volley> m_salvoes = [];
 
-        public int Lit => m_isLit ? m_rounds + m_tints.Length : 0;
+        public int Lit => m_isLit ? m_rounds + m_tints.Length + m_salvoes.Count : 0;
     }
 
     [Authored]

@@ -5,7 +5,11 @@ public abstract class PhysicsScene : IDisposable
 {
     protected TestHost Game { get; private set; } = new();
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        Game.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     protected void StartAfresh()
     {

@@ -49,7 +49,7 @@ public sealed class LifecycleTests : IDisposable
         TakeJournal();
         m_host.RunFrames();
 
-        Assert.Equal(["A.Tick", "B.Tick", "D.Tick"], HookRecorder.Journal.Where(line => line.EndsWith("Tick")));
+        Assert.Equal(["A.Tick", "B.Tick", "D.Tick"], HookRecorder.Journal.Where(line => line.EndsWith("Tick", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -38,6 +38,22 @@ public sealed class StorageTests : IDisposable
         Assert.Contains(PreferenceFile + ".damaged-1", notice);
     }
 
+    /// <summary>A byte that is not UTF-8 costs the one entry it stands in, whether in its key or in its text.</summary>
+    [Theory]
+    [InlineData("{\"language\":\"Eng\u008dlish\",\"gold\":12,\"x\":1}")]
+    [InlineData("{\"lang\u008duage\":\"English\",\"gold\":12,\"x\":1}")]
+    public void A_preference_file_with_a_byte_that_is_not_utf8_keeps_the_other_entries(string damage)
+    {
+        var bytes = damage.Select(character => (byte)character).ToArray();
+        m_host.Restart(() => File.WriteAllBytes(PreferenceFile, bytes));
+
+        Assert.Equal(12, m_host.Host.Prefs.GetInt("gold"));
+        Assert.False(m_host.Host.Prefs.Has("language"));
+        Assert.Equal(bytes, File.ReadAllBytes(PreferenceFile + ".damaged-1"));
+        Assert.True(m_host.Host.Notices.TryTake(out var notice));
+        Assert.Contains("what could still be read", notice);
+    }
+
     [Theory]
     [InlineData("folder")]
     [InlineData("link to itself")]
@@ -94,6 +110,8 @@ public sealed class StorageTests : IDisposable
     [InlineData("""{ "window": { "width": "wide" } }""", 1280, 1)]
     [InlineData("""{ "window": { "widht": 640 } }""", 1280, 1)]
     [InlineData("""{ "window": """, 1280, 1)]
+    [InlineData("""{ "window": { "width": 640 }, "\ud800": 1 }""", 1280, 1)]
+    [InlineData("""{ "window": { "width": 640, "title": "\udc00" } }""", 1280, 1)]
     public void The_data_folders_settings_override_the_shipped_ones_unless_they_are_broken(string overrides, int width, int warnings)
     {
         m_host.Restart(() => File.WriteAllText(Path.Combine(m_host.DataFolder, Settings.FileName), overrides));

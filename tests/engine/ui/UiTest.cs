@@ -7,7 +7,11 @@ public abstract class UiTest : IDisposable
 
     protected SceneObject Root { get; private set; } = null!;
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        Game.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     protected static void AssertNear(Rect expected, Rect actual) => Assert.True(
         Vector2.Distance(expected.Min, actual.Min) + Vector2.Distance(expected.Max, actual.Max) < 0.01f,

@@ -44,6 +44,8 @@ public sealed class AdsConfigurationTests : IDisposable
     [InlineData("""{ "fetchTimer": "soon", "ads": { "Unity": {} } }""", 0, 0)]
     [InlineData("""{ "ads": { "Unity": {} }, "bannerSeqAds": "Unity" }""", 0, 0)]
     [InlineData("""{ "ads": { "Unity": {}, "Admob": { "android": [] } } }""", 0, 1)]
+    [InlineData("""{ "ads": { "Unity": {}, "Admob": { "android": { "app_id": "\ud800" } } } }""", 0, 1)]
+    [InlineData("""{ "ads": { "Unity": {} }, "interstitialSe\ud800": [] }""", 0, 0)]
     public void A_value_of_the_wrong_kind_ends_the_parse_where_it_stands(string text, int updates, int records)
     {
         m_device.AllowError("");

@@ -49,6 +49,26 @@ public sealed class RunTests
         Assert.Equal(1, Player.PlayerData.DailyTask.FinishLevelWithoutRevive);
     }
 
+    [Theory]
+    [InlineData("2-5", 2, 5, 0)]
+    [InlineData("tower-4", 2, 1, 4)]
+    [InlineData("endless", 1, 4, 1)]
+    public void A_straight_start_leaves_the_progress_of_a_player_who_chose_that_level_in_the_menu(
+        string level, int mission, int stage, int floor)
+    {
+        using var game = TestGame.InShippedLevel(level);
+        Player.SaveValues();
+        game.Restart();
+
+        // Loading the profile again takes up its highest open stage, which the menu then offers.
+        Assert.Equal((mission, stage), (Player.CurrentMission, Player.CurrentLevel));
+        Assert.All(Enumerable.Range(1, mission - 1), earlier => Assert.True(Player.GetOrCreateMissionData(earlier).IsClear));
+        Assert.All(Enumerable.Range(1, stage - 1), earlier => Assert.True(Player.GetOrCreateLevelData(mission, earlier).IsClear));
+        Assert.False(Player.GetOrCreateLevelData(mission, stage).IsClear);
+        if (floor > 0)
+            Assert.Equal((floor, floor - 1), (Player.GetOrCreateTowersData().UnlockedLV, Player.GetOrCreateTowersData().ClearLV));
+    }
+
     [Fact]
     public void Coins_left_out_of_reach_are_swept_up_at_the_win_and_reach_the_saved_profile()
     {

@@ -60,7 +60,7 @@ public sealed class SpScriptTests
 
         Assert.Equal(
             ["sp_init_enemy_element", "sp_walk_step", "sp_on_ground", "sp_open_gun", "sp_laugh"],
-            played.Where(path => path.StartsWith("event:/gameplay/SPBoss/")).Select(path => path.Split('/')[^1]));
+            played.Where(path => path.StartsWith("event:/gameplay/SPBoss/", StringComparison.Ordinal)).Select(path => path.Split('/')[^1]));
         Assert.Null(arena.Game.Board.CameraFollow.FocusTarget);
         Assert.True(arena.Game.Hero.IsImmuned);
     }

@@ -9,7 +9,8 @@ public sealed class ShippedTablesTests
         using var game = TestGame.Started();
         var weapons = CsvConfig.Instance.WeaponDataCSV;
 
-        Assert.Equal(WeaponManager.Instance.GetWeaponIDs(), weapons.Keys);
+        // The order of the table is not the shop's, which the weapon list gives.
+        Assert.Equal(WeaponManager.Instance.GetWeaponIDs().Order(StringComparer.Ordinal), weapons.Keys.Order(StringComparer.Ordinal));
         Assert.All(weapons.Values, weapon =>
         {
             Assert.Equal(weapon.MaxLevel[0], weapon.BaseDamage.Count);

@@ -13,7 +13,7 @@ public sealed class LevelManagerTests
         var levels = LevelManager.Instance;
 
         Assert.Equal((2, 2, 0), (levels.GetMaxMission(), levels.GetMaxLVOfMission(1), levels.GetMaxLVOfMission(3)));
-        Assert.Equal([1, 2, -1], new[] { 0, 1, 2 }.Select(level => levels.GetNextLVOfMission(1, level)));
+        Assert.Equal([1, 2, -1], Enumerable.Range(0, 3).Select(level => levels.GetNextLVOfMission(1, level)));
         Assert.Equal((7, 0), (levels.GetStaminaCost(1, 2), levels.GetStaminaCost(1, 3)));
         Assert.Null(levels.GetPrefab(1, 3));
         Assert.Null(levels.GetTowerPrefab(1));

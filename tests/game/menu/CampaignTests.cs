@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gorvantis.Bot;
 using Xunit.Abstractions;
 
@@ -104,9 +105,26 @@ public sealed class CampaignTests(ITestOutputHelper output)
                 return new Run(seconds, deaths, attempt, MenuGame.Player.Gold - goldBefore);
             }
 
-            Assert.True(attempt < MostAttempts, $"{tab} {stage}: {outcome} at {run.Place} in attempt {attempt}");
+            Assert.True(attempt < MostAttempts, WhyNotWon(tab, stage, outcome, run));
             GoHomeFrom(menu, outcome == Outcome.Lost ? menu.Game.Host.Scenes.Find<GameOverUI>() : null, HomeOnGameOver);
         }
+    }
+
+    /// <summary>What a contributor whose change made a run fail needs to know to look into it.</summary>
+    private static string WhyNotWon(string tab, (int Mission, int Level)? stage, Outcome outcome, Playthrough run)
+    {
+        var name = stage is var (mission, level) ? $"{mission}-{level}" : tab == "Tower" ? "tower-1" : "endless";
+        var deaths = string.Join(", ", run.Deaths.Select(place => $"({place.X:0},{place.Y:0})"));
+        var ending = outcome == Outcome.Lost
+            ? $"lost its lives or ran out of time; it died at {deaths} (below 0 is a fall)"
+            : $"got nowhere for {LongestRun:0} game seconds, and stood last at ({run.Place.X:0},{run.Place.Y:0})";
+        return $"The bot could not win {name} in {MostAttempts} runs: the last run {ending}. "
+            + "Every stage before it is played first and its gold buys the hero's gun levels, so a stage, gun or enemy added "
+            + "anywhere changes what he meets here. To see why, run "
+            + $"`dotnet run -c Release --project tools/inspect -- play {name} --shots /tmp/{name}-run` and look at the "
+            + $"pictures, and `inspect map {name}` for the tiles (x counts from the first section's left, y from the floor's "
+            + "bottom); a stage or enemy that the bot cannot get past needs easing, and one that a gun made too easy or too "
+            + "hard needs that gun's numbers looked at.";
     }
 
     private static void Start(MenuGame menu, string tab, int price, (int Mission, int Level)? stage)
@@ -157,7 +175,7 @@ public sealed class CampaignTests(ITestOutputHelper output)
     {
         var goldBefore = MenuGame.Player.Gold;
         menu.Click(ShopButton).Click("Shop/Body/Panel/Tabs/Weapons");
-        while (menu.Find(Buy).IsActiveInHierarchy && int.Parse(menu.Find($"{Buy}/Caption").Require<Label>().Text) <= MenuGame.Player.Gold)
+        while (menu.Find(Buy).IsActiveInHierarchy && int.Parse(menu.Find($"{Buy}/Caption").Require<Label>().Text, CultureInfo.InvariantCulture) <= MenuGame.Player.Gold)
         {
             var level = MenuGame.Player.GetOrCreateGunData(gun).Level;
             menu.Click(Buy);

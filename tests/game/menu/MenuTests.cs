@@ -112,10 +112,11 @@ public sealed class MenuTests
         menu.Game.Click(panel.Indicators[0]);
 
         Assert.Equal((1, 1, 2), (panel.CurrentMission, panel.CurrentLevel, panel.HighestLevel));
-        Assert.Equal([true, true, false, false, false], panel.Indicators.Select(stage => stage.IsEnabled));
+        var stages = LevelManager.Instance.GetMaxLVOfMission(1);
+        Assert.Equal([true, true, .. Enumerable.Repeat(false, stages - 2)], panel.Indicators.Select(stage => stage.IsEnabled));
         for (var card = 1; card < panel.Missions.Count; card++)
             menu.Click("Play/Body/Panel/Modes/Normal/Next");
-        Assert.Equal(4, panel.CurrentMission);
+        Assert.Equal(panel.Missions.Count, panel.CurrentMission);
         Assert.False(menu.Find("Play/Body/Panel/Modes/Normal/Next").IsActiveSelf);
         Assert.False(menu.Page<Button>(StartButton).Interactable);
     }

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Gorvantis.Services;
 using Gorvantis.Services.Tests;
+using Microsoft.Data.Sqlite;
 
 namespace Gorvantis.Game.Tests.Menu;
 
@@ -231,6 +233,43 @@ public sealed class MetaPageTests : IDisposable
         Assert.True(board.Part("Body/Panel/List/Error").IsActiveSelf);
     }
 
+    [Fact]
+    public void A_name_that_another_program_wrote_into_the_database_stays_on_one_line_in_its_own_box()
+    {
+        var database = Path.Combine(Path.GetTempPath(), $"gorvantis-{Guid.NewGuid():N}.db");
+        var bob = LoggedInMenu("Bob", database);
+        PlayFabManager.Instance.AddBestScore(900);
+        PlayFabManager.Instance.SendLeaderBoardUpdate(Assert.True);
+        bob.Run(1);
+        var ada = LoggedInMenu("Ada", database);
+        var hostile = $"\u202E{new string('W', 5_000)}\n\n1\tMe\t99999\u2067\n{new string('W', 5_000)}";
+        using (var connection = new SqliteConnection($"Data Source={database};Pooling=False"))
+        {
+            connection.Open();
+            using var rename = connection.CreateCommand();
+            rename.CommandText = "UPDATE players SET name = $name WHERE name = 'Bob'; UPDATE social_users SET name = $name WHERE name = 'Bob'";
+            rename.Parameters.AddWithValue("$name", hostile);
+            Assert.Equal(2, rename.ExecuteNonQuery());
+        }
+
+        var board = Open<LeaderboardUI>(ada, "Main/Dock/Ranks");
+        ada.Run(1);
+        var onBoard = Assert.Single(board.Items, row => !row.Part("Active").IsActiveSelf).Part("Name");
+        ada.Tap(Key.Escape).Run(Moment);
+        var ask = Open<RequestFriendUI>(ada, "Main/Top/Friends");
+        ada.Click(ask.Items[0]).Run(Moment);
+        var inSheet = Assert.Single(ada.Host.Scenes.Find<FriendSheet>()!.SceneObject.GetAllInChildren<Toggle>()).Part("Name");
+
+        foreach (var name in new[] { onBoard, inSheet })
+        {
+            var label = name.Require<Label>();
+            Assert.Equal("WWWWWWWWWWWWWWW\u2026", label.Text);
+            Assert.Equal(1, label.LineCount);
+            Assert.False(label.Overflows, $"'{label.Text}' sticks out of its box at {label.FittedSize}");
+            Assert.NotNull(name.Get<ClipArea>());
+        }
+    }
+
     [Theory]
     [InlineData("Avatars/Volt", "Avatars/Volt")]
     [InlineData("Ui/Icons/Gold", "Avatars/Recruit")]
@@ -244,6 +283,26 @@ public sealed class MetaPageTests : IDisposable
         row.SetAvatar(text);
 
         Assert.Equal(shown, row.Part("Avatar/Picture").Require<Image>().Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_rows_picture_is_fetched_from_the_social_address_and_from_no_other_host()
+    {
+        using var server = new LoopbackServer();
+        server.Files["/x.png"] = [0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 1, 0, 24, 0, 10, 20, 30];
+        var game = InMenu();
+        var template = game.Host.Assets.LoadTemplate("Menu/LeaderboardRow");
+        var (elsewhere, social) = (template.Instantiate().Require<LeaderboardItemUI>(), template.Instantiate().Require<LeaderboardItemUI>());
+        var socialPicture = $"{ServiceSettings.Of(game.Host).SocialAddress}/42/picture?type=large";
+        Sprite PictureOf(LeaderboardItemUI row) => row.Part("Avatar/Picture").Require<Image>().Sprite!;
+
+        elsewhere.SetAvatar($"{server.Address}/x.png");
+        social.SetAvatar(socialPicture);
+        LoopbackServer.Await(game, () => PictureOf(social).Name == socialPicture);
+
+        // A request to the server would have been made at once, long before the social picture is cut from its page.
+        Assert.False(SpinWait.SpinUntil(() => !server.Requests.IsEmpty, TimeSpan.FromSeconds(1)));
+        Assert.Equal("Avatars/Recruit", PictureOf(elsewhere).Name);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gorvantis.Game.Menu.Shops;
 
 namespace Gorvantis.Game.Tests.Menu;
@@ -45,10 +46,11 @@ public sealed class WeaponShopTests
 
         shop.ClickTab(ShopTab.Weapon);
         Assert.Equal(("Laser - LV 1", 4), (Text(shop, Name), shop.Weapons.CurrentIndex));
-        for (var i = 0; i < 5; i++)
+        var last = WeaponManager.Instance.GetWeaponIDs().Count - 1;
+        for (var i = 4; i < last; i++)
             shop.Click(Next);
 
-        Assert.Equal(("Grenade - LV 1", 7), (Text(shop, Name), shop.Weapons.CurrentIndex));
+        Assert.Equal(("Grenade - LV 1", last), (Text(shop, Name), shop.Weapons.CurrentIndex));
         Assert.False(shop.Page.SceneObject.Find(Next)!.IsActiveSelf);
     }
 
@@ -67,7 +69,7 @@ public sealed class WeaponShopTests
         if (!offered)
             return;
 
-        Assert.Equal(price.ToString(), Text(shop, Buy + "/Caption"));
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), Text(shop, Buy + "/Caption"));
         shop.Click(Buy).Answer("Buy");
         Assert.False(shop.Page.SceneObject.Find(Buy)!.IsActiveSelf);
         Assert.Equal((10, 0), (shop.Player.GetOrCreateGunData("1").Level, shop.Player.Gold));

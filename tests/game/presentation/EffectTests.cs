@@ -54,7 +54,7 @@ public sealed class EffectTests : IDisposable
     public void Every_common_effect_shows_at_once_and_is_over_before_it_is_hidden()
     {
         var assets = m_game.Host.Assets;
-        var templates = assets.TemplatePaths.Where(path => path.StartsWith("Effects/")).Select(assets.LoadTemplate);
+        var templates = assets.TemplatePaths.Where(path => path.StartsWith("Effects/", StringComparison.Ordinal)).Select(assets.LoadTemplate);
         Assert.All(templates.Where(template => template.Get<EffectActive>() is { AutoPlay: true }), template =>
         {
             var effect = template.Instantiate().Require<EffectActive>();

@@ -68,7 +68,7 @@ public sealed class VisibilityTests : IDisposable
         Assert.Equal([false, false], boxes.Select(box => box.Enabled));
 
         laser.IsActive = true;
-        m_game.RunUntil(() => picture.Sprite!.Name.EndsWith("Glow"), limitSeconds: 0.2f);
+        m_game.RunUntil(() => picture.Sprite!.Name.EndsWith("Glow", StringComparison.Ordinal), limitSeconds: 0.2f);
         Assert.Equal([true, false], boxes.Select(box => box.Enabled));
 
         laser.DestroyNow();

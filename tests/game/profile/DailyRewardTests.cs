@@ -4,6 +4,8 @@ public sealed class DailyRewardTests
 {
     private static DailyRewardManager Calendar => DailyRewardManager.Instance;
 
+    private static PlayerManager Player => PlayerManager.Instance;
+
     private static DailyRewardPack TodaysPack => Calendar.GetCurrentDailyPack()[Calendar.DayIndex];
 
     [Fact]
@@ -22,6 +24,30 @@ public sealed class DailyRewardTests
 
         Assert.Equal([(false, "00:00:01"), (false, "00:00:00"), (true, "00:00:00")], checks);
         Assert.Equal((700, 1, 1), (PlayerManager.Instance.Gold, Calendar.DayIndex, Calendar.WeekIndex));
+    }
+
+    [Fact]
+    public void A_claim_and_a_tower_clear_made_while_the_clock_stood_years_ahead_wait_a_day_at_most_once_it_is_right()
+    {
+        using var game = TestGame.Started();
+        var rightTime = game.Clock.GetUtcNow();
+        game.Clock.AdjustTime(rightTime.AddYears(10));
+        game.RunFrames();
+        Calendar.ClaimReward(Calendar.GetDailyItems(TodaysPack.DailyItemIndexs));
+        Assert.True(Player.UnlockTower(3) && Player.ClearTower(2));
+        Player.SaveValues();
+
+        game.Restart(() => game.Clock.AdjustTime(rightTime));
+        List<string> countdowns = [];
+        Calendar.OnDailyReward += (_, timeLeft) => countdowns.Add(timeLeft);
+        game.Run(seconds: 1.1f);
+        Assert.Equal(["23:59:59"], countdowns);
+        Assert.Equal(2, Player.GetOrCreateTowersData().ClearLV);
+
+        game.RestartAfter(TimeSpan.FromHours(24));
+        game.Run(seconds: 1.1f);
+        Assert.True(Calendar.HaveReward);
+        Assert.Equal(0, Player.GetOrCreateTowersData().ClearLV);
     }
 
     [Fact]

@@ -103,6 +103,30 @@ public sealed class ProfileStorageTests
         Assert.Contains("what could still be read", notice);
     }
 
+    [Fact]
+    public void A_preference_file_cut_short_inside_the_profile_says_that_the_profile_was_lost()
+    {
+        using var game = TestGame.Started();
+        Player.IncreaseGold(277);
+        Player.SaveValues();
+        game.Host.Prefs.SetString("a_first", "kept");
+        game.Host.Prefs.Save();
+        var file = Path.Combine(game.DataFolder, "preferences.json");
+        var text = File.ReadAllText(file);
+
+        game.Restart(() => File.WriteAllText(file, text[..(text.IndexOf(Key, StringComparison.Ordinal) + 40)]));
+
+        Assert.Equal("kept", game.Host.Prefs.GetString("a_first"));
+        Assert.Equal(500, Player.Gold);
+        var notices = new List<string>();
+        while (game.Host.Notices.TryTake(out var notice))
+            notices.Add(notice);
+        Assert.Equal(2, notices.Count);
+        Assert.Contains("what could still be read", notices[0]);
+        Assert.StartsWith("Your profile was lost in the damage, so a new one has been started.", notices[1]);
+        Assert.Contains(file + ".damaged-1", notices[1]);
+    }
+
     private static IEnumerable<string> Dialogs(TestGame game) =>
         game.Host.Scenes.FindAll<ConfirmDialog>().SelectMany(dialog => dialog.GetAllInChildren<Label>()).Select(label => label.Text);
 
@@ -143,9 +167,29 @@ public sealed class ProfileStorageTests
         AES_KEY.SetKey("too short");
 
         Assert.False(Player.SaveValues());
+        Assert.False(Player.SaveValues());
 
+        Assert.True(game.Host.Notices.TryTake(out var notice));
+        Assert.StartsWith("Your progress could not be saved", notice);
+        Assert.True(game.Host.Notices.IsEmpty);
         game.Restart();
         Assert.Equal(500, Player.Gold);
+    }
+
+    [Fact]
+    public void A_profile_key_in_the_settings_that_cannot_cipher_is_refused_and_saving_goes_on()
+    {
+        using var game = TestGame.Started();
+        Player.IncreaseGold(1);
+        Player.SaveValues();
+
+        game.Restart(() => File.WriteAllText(Path.Combine(game.DataFolder, Settings.FileName), """{ "profile": { "key": "short" } }"""));
+        Player.IncreaseGold(1);
+
+        Assert.True(Player.SaveValues());
+        Assert.Equal(502, Player.Gold);
+        Assert.True(game.Host.Notices.IsEmpty);
+        Assert.Contains(game.Logged(LogLevel.Warning), line => line.Contains("\"profile\" in") && line.Contains("16 bytes"));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Gorvantis.Game.Tests.Profile;
 
 public sealed class ProgressTests
@@ -9,7 +11,7 @@ public sealed class ProgressTests
     [InlineData(49, 300, 50, 0)]
     [InlineData(10, 1250, 14, 50)]
     [InlineData(60, 9000, 60, 0)]
-    [InlineData(30, -1000, 27, -100)]
+    [InlineData(30, -1000, 27, 0)]
     [InlineData(2, -86_400, 0, 0)]
     public void Stamina_refills_while_the_game_is_closed(int before, int secondsAway, int after, int banked)
     {
@@ -56,16 +58,56 @@ public sealed class ProgressTests
     }
 
     [Fact]
+    public void Every_growing_counter_stops_at_the_end_of_its_range()
+    {
+        using var game = TestGame.Started();
+        (Player.Gold, Player.Hearths, Player.Stamina) = (int.MaxValue - 47, int.MaxValue - 1, int.MaxValue);
+        Player.PlayerData.DailyTask.KillXEnemies = int.MaxValue - 3;
+
+        Assert.True(Player.IncreaseGold(200) && Player.IncreaseHearths(2) && Player.IncreaseStamina(1) && Player.Task_KillXEnemies(9));
+
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (Player.Gold, Player.Hearths, Player.Stamina));
+        Assert.Equal((int.MaxValue, 9), (Player.PlayerData.DailyTask.KillXEnemies, Player.PlayerData.Quests.KillXEnemies));
+        Assert.True(Player.DecreaseGold(int.MaxValue));
+        Assert.Equal(0, Player.Gold);
+    }
+
+    /// <param name="stored">The hero in use in the stored profile: one that the game has not, one not owned, one owned.</param>
+    [Theory]
+    [InlineData("99", "1")]
+    [InlineData("2", "1")]
+    [InlineData("", "1")]
+    [InlineData("3", "3")]
+    public void A_start_puts_the_default_hero_in_place_of_one_that_cannot_be_played(string stored, string inUse)
+    {
+        using var game = TestGame.Unstarted();
+        var profile = new JsonObject
+        {
+            ["HeroID"] = stored,
+            ["Heroes"] = new JsonArray(
+                new JsonObject { ["ID"] = "1", ["IsUnlocked"] = true },
+                new JsonObject { ["ID"] = "2" }, new JsonObject { ["ID"] = "3", ["IsUnlocked"] = true }),
+        };
+        game.Host.Prefs.SetString(PlayerManager.KEY_PLAYER_DATA, AES_ECB.Encrypt(profile.ToJsonString(), AES_KEY.GetKey()));
+
+        game.Start();
+
+        Assert.Equal(inUse, Player.HeroID);
+        Assert.Equal(stored is "99" or "2" ? 1 : 0, game.Logged(LogLevel.Warning).Count(line => line.Contains("takes its place")));
+    }
+
+    [Fact]
     public void A_start_resumes_at_the_furthest_unlocked_stage()
     {
         using var game = TestGame.Started();
-        for (var level = 1; level <= 5; level++)
+        var last = LevelManager.Instance.GetMaxLVOfMission(1);
+        for (var level = 1; level <= last; level++)
             Assert.True(Player.ClearLevel(1, level) | Player.UnlockLevel(1, level));
         Player.SaveValues();
 
         game.Restart();
         Assert.True(Player.GetMissionData(1)!.IsClear);
-        Assert.Equal((1, 5), (Player.CurrentMission, Player.CurrentLevel));
+        Assert.Equal((1, last), (Player.CurrentMission, Player.CurrentLevel));
 
         Player.UnlockMission(2);
         Player.UnlockLevel(2, 1);

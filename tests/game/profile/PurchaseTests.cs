@@ -65,7 +65,7 @@ public sealed class PurchaseTests : IDisposable
 
         RestartAndSettle(() => File.WriteAllText(ledger, File.ReadAllText(ledger).Replace("true", "false")));
 
-        Assert.Equal(2, m_game.Logged(LogLevel.Info).Count(line => line.StartsWith("ProcessPurchase finish")));
+        Assert.Equal(2, m_game.Logged(LogLevel.Info).Count(line => line.StartsWith("ProcessPurchase finish", StringComparison.Ordinal)));
         Assert.Equal(1500, Player.Gold);
     }
 

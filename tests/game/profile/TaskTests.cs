@@ -83,7 +83,7 @@ public sealed class TaskTests
 
         foreach (var (kind, report) in kinds.Zip(reports))
         {
-            var keepsBest = $"{kind}".EndsWith("onegame")
+            var keepsBest = $"{kind}".EndsWith("onegame", StringComparison.Ordinal)
                 || kind is TaskType.change_character or TaskType.do_X_combo or TaskType.carry_X_weapon_at_same_time;
             Assert.Equal((kind, false, true, !keepsBest), (kind, report(0), report(3), report(2)));
             Assert.Equal((kind, keepsBest ? 3 : 5), (kind, Player.PlayerData.Quests.Progress(Player.GetQuests()[$"{kind}"], 0)));

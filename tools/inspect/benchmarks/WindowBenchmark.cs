@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Globalization;
 using Gorvantis.Bot;
 using Gorvantis.Desktop;
 using Gorvantis.Desktop.Rendering;
@@ -220,7 +221,7 @@ internal sealed class WindowBenchmark : IBenchmark
     /// <summary>The most memory that the process has held at once, from the kernel's own count.</summary>
     private static double PeakResidentMb(int process) =>
         ReadShared($"/proc/{process}/status").Where(line => line.StartsWith("VmHWM:", StringComparison.Ordinal))
-            .Select(line => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0).DefaultIfEmpty(double.NaN).First();
+            .Select(line => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0).DefaultIfEmpty(double.NaN).First();
 
     private static List<string> ReadShared(string path)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Gorvantis.Engine.Ui.Widgets;
 
@@ -50,18 +51,18 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     {
         var text = new StringBuilder($"seed {seed}: {Seconds:0} s of game time, ");
         text.Append(Failure is null ? "no fault" : "FAULT");
-        text.Append($"; {m_runs} runs, stages played ({string.Join(", ", m_seen.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} x{pair.Value}"))})");
-        text.Append($", {m_pauses} pauses, {m_homes} times home, {m_controlSwitches} control switches, {m_restarts} restarts");
-        text.Append($", the hero held for {m_longestHold:0} s at most");
+        text.Append(CultureInfo.InvariantCulture, $"; {m_runs} runs, stages played ({string.Join(", ", m_seen.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} x{pair.Value}"))})");
+        text.Append(CultureInfo.InvariantCulture, $", {m_pauses} pauses, {m_homes} times home, {m_controlSwitches} control switches, {m_restarts} restarts");
+        text.Append(CultureInfo.InvariantCulture, $", the hero held for {m_longestHold:0} s at most");
         if (Failure is null)
             return text.ToString();
 
-        text.Append($"\n  at {Seconds:0.00} s: {Failure}\n  last actions:");
+        text.Append(CultureInfo.InvariantCulture, $"\n  at {Seconds:0.00} s: {Failure}\n  last actions:");
         foreach (var action in m_monkey.LastActions)
-            text.Append($"\n    {action}");
+            text.Append(CultureInfo.InvariantCulture, $"\n    {action}");
 
         var named = levels.Count == 0 ? "" : $" --levels {string.Join(' ', levels.Select(Name))}";
-        text.Append($"\n  again: inspect monkey --seeds {seed} --minutes {Math.Ceiling(Seconds / 60)}{named}");
+        text.Append(CultureInfo.InvariantCulture, $"\n  again: inspect monkey --seeds {seed} --minutes {Math.Ceiling(Seconds / 60)}{named}");
         return text.ToString();
     }
 

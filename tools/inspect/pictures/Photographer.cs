@@ -1,5 +1,9 @@
+using Gorvantis.Game.Board.Cameras;
+using Gorvantis.Game.Characters.Movement;
 using Gorvantis.Game.Config.Localisation;
 using Gorvantis.Game.Config.Tables;
+using Gorvantis.Game.Menu;
+using Gorvantis.Game.Presentation.Visibility;
 
 namespace Gorvantis.Inspect.Pictures;
 
@@ -8,6 +12,25 @@ internal sealed class Photographer
 {
     private const float CameraDepth = -15;
     private const float LongestStartSeconds = 60;
+    private const float LongestFallSeconds = 3;
+    private const float MenuSettleSeconds = 1.5f;
+    private const string MenuScene = "SelectionScene";
+
+    /// <summary>The menu's pages, by template, and the buttons that open them.</summary>
+    private static readonly Dictionary<string, Action<SelectionCanvasUI>> s_menuPages = new()
+    {
+        ["Menu/Play"] = menu => menu.OnPlayClicked(),
+        ["Menu/Settings"] = menu => menu.OnSettingClicked(),
+        ["Menu/Credits"] = menu => menu.OnCreditClicked(),
+        ["Menu/Shop"] = menu => menu.OnShopClicked(),
+        ["Menu/DailyReward"] = menu => menu.OnGiftClicked(),
+        ["Menu/Inbox"] = menu => menu.OnAppRequestClicked(),
+        ["Menu/AskFriends"] = menu => menu.OnRequestFriendClicked(),
+        ["Menu/Profile"] = menu => menu.OnProfileClicked(),
+        ["Menu/Tasks"] = menu => menu.OnDailyTaskClicked(),
+        ["Menu/Quests"] = menu => menu.OnGameQuestClicked(),
+        ["Menu/Leaderboard"] = menu => menu.OnLeaderBoardClicked(),
+    };
     private const string ArtPrefix = "art/";
 
     public required float Seconds { get; init; }
@@ -34,6 +57,9 @@ internal sealed class Photographer
         if (ToolHost.Content.Has($"{AssetLoader.SceneFolder}/{what}.yaml"))
             return Film(what, host => host.Scenes.Load(what), crop: false);
 
+        if (s_menuPages.TryGetValue(what, out var open))
+            return Film(what, host => OpenMenuPage(host, open), crop: false);
+
         var (templates, sprites) = Resolve(what);
         List<Snapshot> snapshots =
         [
@@ -43,6 +69,27 @@ internal sealed class Photographer
         return snapshots.Count > 0
             ? snapshots
             : throw new ContentException($"'{what}' is no level, scene, template, sprite or folder of them.");
+    }
+
+    /// <summary>
+    /// Opens a page of the menu as its button does, so that it shows what a player sees: a page on its own has not been filled
+    /// from the profile.
+    /// </summary>
+    private static void OpenMenuPage(Host host, Action<SelectionCanvasUI> open)
+    {
+        host.Scenes.Load(MenuScene);
+        while (!SelectionCanvasUI.Instance.Exists() && host.Time.UnscaledNow < LongestStartSeconds)
+            host.Frame();
+
+        RunFor(host, MenuSettleSeconds);
+        open(SelectionCanvasUI.Instance!);
+        RunFor(host, MenuSettleSeconds);
+    }
+
+    private static void RunFor(Host host, float seconds)
+    {
+        for (var end = host.Time.UnscaledNow + seconds; host.Time.UnscaledNow < end;)
+            host.Frame();
     }
 
     /// <summary>A template of that name, or else the templates in that folder, or else the sprites.</summary>
@@ -60,7 +107,10 @@ internal sealed class Photographer
     private static List<string> Within(IEnumerable<string> paths, string folder) =>
         [.. paths.Where(path => $"{path}/".StartsWith($"{folder.TrimEnd('/')}/", StringComparison.Ordinal))];
 
-    /// <summary>Runs up to the start of play. The camera follows the hero, so a position asked for is given to him.</summary>
+    /// <summary>
+    /// Runs up to the start of play. The camera follows the hero, so a position asked for is given to him: play starts with
+    /// his leap out of the start gate, which he is taken out of and set down at that position, to drop to his feet there.
+    /// </summary>
     private void StartLevel(Host host, DirectStart level)
     {
         var board = level.Begin(host);
@@ -70,16 +120,29 @@ internal sealed class Photographer
         if (CameraPosition is not { } position || !board.MainHero.Exists())
             return;
 
-        board.MainHero.ForceSpawnAtPosition(position);
-        board.CameraFollow.ForceResetAtPosition(position, mergeWithCameraRegion: true);
+        var hero = board.MainHero;
+        var move = hero.Require<MoveComponent>();
+        hero.ForceSpawnAtPosition(position);
+        move.JumpForce(Vector2.Zero, resetFirst: true);
+        for (var start = host.Time.UnscaledNow; !move.IsGround && host.Time.UnscaledNow - start < LongestFallSeconds;)
+            host.Frame();
+
+        board.CameraFollow.ForceResetAtPosition(hero.Transform.Position, mergeWithCameraRegion: true);
     }
 
-    /// <summary>A page or a list row that brings no canvas of its own is given one.</summary>
+    /// <summary>
+    /// A page or a list row that brings no canvas of its own is given one. What hides out of the camera's view (a pickup, a
+    /// crate) is in view when there is no following camera to say so, as the template is what is being looked at.
+    /// </summary>
     private static void Spawn(Host host, string path)
     {
         var template = host.Assets.LoadTemplate(path);
         var needsCanvas = template.GetInChildren<UiElement>() is { } element && element.GetInParents<Canvas>() is null;
-        template.Instantiate(needsCanvas ? new SceneObject("Canvas").Add<Canvas>().Transform : null).SetActive(true);
+        var made = template.Instantiate(needsCanvas ? new SceneObject("Canvas").Add<Canvas>().Transform : null);
+        if (!CameraFollow.Instance.Exists())
+            made.GetAllInChildren<ViewWatcher>(includeInactive: true).ForEach(watcher => watcher.IsVisible = true);
+
+        made.SetActive(true);
     }
 
     private List<Snapshot> Film(string name, Action<Host> setUp, bool crop)

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Gorvantis.Inspect.Monkeys;
 
 namespace Gorvantis.Inspect.Verbs;
@@ -31,8 +32,8 @@ internal static class MonkeyVerb
     [
         .. text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).SelectMany(part => part.Split('-') switch
         {
-            [var first, var last] => Enumerable.Range(int.Parse(first), int.Parse(last) - int.Parse(first) + 1),
-            _ => [int.Parse(part)],
+            [var first, var last] => Enumerable.Range(int.Parse(first, CultureInfo.InvariantCulture), int.Parse(last, CultureInfo.InvariantCulture) - int.Parse(first, CultureInfo.InvariantCulture) + 1),
+            _ => [int.Parse(part, CultureInfo.InvariantCulture)],
         }),
     ];
 

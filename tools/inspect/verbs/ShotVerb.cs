@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using Gorvantis.Game.Config.Localisation;
 using Gorvantis.Inspect.Pictures;
 
@@ -114,7 +115,8 @@ internal static class ShotVerb
     private static Vector2? ParsePair(ArgumentResult argument)
     {
         var words = argument.Tokens[0].Value.Split(',', 'x');
-        if (words is [var x, var y] && float.TryParse(x, out var first) && float.TryParse(y, out var second))
+        if (words is [var x, var y] && float.TryParse(x, CultureInfo.InvariantCulture, out var first)
+            && float.TryParse(y, CultureInfo.InvariantCulture, out var second))
             return new Vector2(first, second);
 
         argument.AddError($"'{argument.Tokens[0].Value}' is not two numbers like 4,2 or 640x360.");

@@ -6,7 +6,11 @@ internal sealed class ListCodec<T>(Type type) : Codec
     private readonly Codec m_item = For(typeof(T));
     private readonly bool m_isArray = type.IsArray || type.IsInterface;
 
-    public override object Read(ContentNode node, ReferenceScope? scope) => Collect(node.Items.Select(item => (T)m_item.Read(item, scope)!));
+    /// <summary>Whether an entry may be "~": only where the item type says so, as no reader of a list looks for empty entries.</summary>
+    private readonly bool m_mayHoldNone = Nullable.GetUnderlyingType(typeof(T)) is not null;
+
+    public override object Read(ContentNode node, ReferenceScope? scope) => Collect(node.Items.Select(item =>
+        item.IsNull && !m_mayHoldNone ? throw item.Error("an entry of the list is empty") : (T)m_item.Read(item, scope)!));
 
     /// <summary>Item by item into a collection of the final size, as instances made in play copy these.</summary>
     public override object Copy(object value, TreeCopy tree)

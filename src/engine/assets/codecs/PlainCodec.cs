@@ -41,7 +41,7 @@ internal sealed class PlainCodec(Func<ContentNode, object> read) : Codec
     private static object ReadEnum(Type type, ContentNode node)
     {
         if (node.IsList && type.IsDefined(typeof(FlagsAttribute), inherit: false))
-            return Enum.ToObject(type, node.Items.Aggregate(0L, (bits, item) => bits | Convert.ToInt64(ReadEnum(type, item))));
+            return Enum.ToObject(type, node.Items.Aggregate(0L, (bits, item) => bits | Convert.ToInt64(ReadEnum(type, item), CultureInfo.InvariantCulture)));
 
         return Enum.IsDefined(type, node.Text)
             ? Enum.Parse(type, node.Text)

@@ -105,7 +105,7 @@ public sealed partial class AdsConfigManager : Singleton<AdsConfigManager>
         {
             return JsonFields.From(JsonElement.Parse(data, s_lenient), "configuration");
         }
-        catch (JsonException)
+        catch (Exception exception) when (JsonFields.IsUnreadable(exception))
         {
             return null;
         }
@@ -121,7 +121,7 @@ public sealed partial class AdsConfigManager : Singleton<AdsConfigManager>
             ReadLists(root);
             return true;
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (JsonFields.IsUnreadable(exception))
         {
             Log.Error($"The ads configuration is not valid: {exception.Message}");
             return false;

@@ -5,7 +5,8 @@ namespace Gorvantis.Game.Ads.Configuration;
 
 /// <summary>
 /// Reads a hand-edited JSON object: a null counts as absent and a quoted number or switch as the bare one. Any other value of
-/// the wrong kind is a <see cref="JsonException"/>.
+/// the wrong kind is a <see cref="JsonException"/>, and a text that holds half of a character, such as "\ud800", is an
+/// <see cref="InvalidOperationException"/> when it is reached.
 /// </summary>
 internal readonly struct JsonFields
 {
@@ -14,6 +15,9 @@ internal readonly struct JsonFields
     private JsonFields(JsonElement element) => m_object = element;
 
     public IEnumerable<JsonProperty> Entries => m_object.EnumerateObject();
+
+    /// <summary>Whether an exception is one of the two ways in which the reading refuses a configuration.</summary>
+    public static bool IsUnreadable(Exception exception) => exception is JsonException or InvalidOperationException;
 
     /// <returns>None for a JSON null.</returns>
     public static JsonFields? From(JsonElement element, string name) => element.ValueKind switch

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Gorvantis.Game.Board.Startup;
 
 /// <summary>
@@ -61,10 +62,57 @@ public sealed record DirectStart
         return BoardManager.Instance ?? throw new InvalidOperationException("The game scene has no board.");
     }
 
+    /// <summary>
+    /// Gives the profile the progress that a player who chose this level in the menu would have: every earlier stage won,
+    /// and for the tower and the endless halls the stage that opens them won too, with the tower's floors climbed up to this
+    /// one. What the profile has already won stays won.
+    /// </summary>
+    private void Reach(PlayerManager profile)
+    {
+        var levels = LevelManager.Instance;
+        switch (Mode)
+        {
+            case GameMode.Normal:
+                ReachStage(profile, levels, Mission, Level);
+                break;
+            case GameMode.Endless:
+                ReachStage(profile, levels, levels.EndlessRequiredMission, levels.EndlessRequiredLevel + 1);
+                break;
+            case GameMode.Tower:
+                ReachStage(profile, levels, levels.TowerModeRequiredMission, levels.TowerModeRequiredLevel + 1);
+                profile.UnlockTower(Level);
+                if (Level > 1)
+                    profile.ClearTower(Level - 1);
+                break;
+        }
+    }
+
+    /// <param name="stage">The stage to open, every one before it won; one past a mission's last opens the next mission.</param>
+    private static void ReachStage(PlayerManager profile, LevelManager levels, int mission, int stage)
+    {
+        if (stage > levels.GetMaxLVOfMission(mission) && mission < levels.GetMaxMission())
+            (mission, stage) = (mission + 1, 1);
+
+        for (var earlier = 1; earlier <= mission; earlier++)
+        {
+            profile.UnlockMission(earlier);
+            var last = earlier < mission ? levels.GetMaxLVOfMission(earlier) : stage;
+            for (var level = 1; level <= last; level++)
+            {
+                profile.UnlockLevel(earlier, level);
+                if (earlier < mission || level < stage)
+                    profile.ClearLevel(earlier, level);
+            }
+
+            if (earlier < mission)
+                profile.ClearMission(earlier);
+        }
+    }
+
     private static IEnumerable<string> StoryKeys(AssetLoader assets) => assets.Content.List($"data/{StoryFolder}", ".yaml")
         .Select(name => assets.FindData<StoryHolder>($"{StoryFolder}/{name}"))
         .OfType<StoryHolder>()
-        .Select(story => string.Format(PlayerManager.KEY_FINISH_STORY_DATA, story.StoryID));
+        .Select(story => string.Format(CultureInfo.InvariantCulture, PlayerManager.KEY_FINISH_STORY_DATA, story.StoryID));
 
     private static void MarkSeen(Host host, IEnumerable<string> keys)
     {
@@ -75,6 +123,7 @@ public sealed record DirectStart
     private void SetUpProfile(PlayerManager profile)
     {
         (profile.CurrentMode, profile.CurrentMission, profile.CurrentLevel) = (Mode, Mission, Level);
+        Reach(profile);
         profile.IncreaseHearths(Hearths);
         if (Hero is not null)
         {

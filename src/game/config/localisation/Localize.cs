@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace Gorvantis.Game.Config.Localisation;
 
@@ -20,7 +21,7 @@ public static class Localize
     }
 
     /// <summary>Looks the format up as a text code, then fills it.</summary>
-    public static string Format(string format, params object?[] args) => string.Format(GetLocalizeText(format), args);
+    public static string Format(string format, params object?[] args) => string.Format(CultureInfo.InvariantCulture, GetLocalizeText(format), args);
 
     /// <summary>Fills the format as it stands.</summary>
     [return: NotNullIfNotNull(nameof(format))]

@@ -25,7 +25,7 @@ public sealed class ResourcesManager : Singleton<ResourcesManager>
     public void LoadAvatars()
     {
         m_avatarSprites.Clear();
-        var paths = SpriteCatalog.Of(Assets.Content).Names.Where(name => name.StartsWith(AvatarResourcePath + "/"));
+        var paths = SpriteCatalog.Of(Assets.Content).Names.Where(name => name.StartsWith(AvatarResourcePath + "/", StringComparison.Ordinal));
         foreach (var path in paths.Order(StringComparer.Ordinal))
             m_avatarSprites.Add(path, Assets.Load<Sprite>(path));
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Gorvantis.Game.Config.Tables;
 
 /// <summary>
@@ -9,10 +10,12 @@ public static partial class DataCSV
     /// <summary>Marks a table record.</summary>
     public interface iCSV;
 
+    [SuppressMessage("Usage", "CA2201", Justification = "Reading past a record's rows is an index out of range, as a list's own is.")]
     public static T DataAt<T>(this List<T> collection, int row) => row <= collection.Count
         ? collection[row - 1]
         : throw new IndexOutOfRangeException($"Row out of bound! Row = {row} - Bound = {collection.Count}");
 
+    [SuppressMessage("Usage", "CA2201", Justification = "Reading past a record's rows is an index out of range, as a list's own is.")]
     public static T DataWith<T>(this List<T> collection, int index) => index < collection.Count
         ? collection[index]
         : throw new IndexOutOfRangeException($"Index out of bound! Index = {index} - Bound = {collection.Count}");

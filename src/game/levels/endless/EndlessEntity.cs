@@ -103,7 +103,7 @@ public sealed partial class EndlessEntity : LevelEntity
     {
         base.Validate(check);
         check.Expect(
-            !GetAllInChildren<SpringsEntity>(includeInactive: true).Any(),
+            GetAllInChildren<SpringsEntity>(includeInactive: true).Count == 0,
             "the endless level must hold no spring: the hero, who is not steered on his way into a fragment, bounces on it for good");
     }
 

@@ -77,7 +77,7 @@ public sealed class ProfileUI : MenuPageUI
     {
         if (m_fbManager.IsLoggedIn)
         {
-            m_nameInputField.Text = m_nameText = m_fbManager.DisplayName;
+            m_nameInputField.Text = m_nameText = PlayerNames.Shown(m_fbManager.DisplayName);
             m_avatarImage.Sprite = m_fbManager.AvatarSprite ?? m_defaulIcon;
             SetEditable(false, canLogIn: false);
             return;

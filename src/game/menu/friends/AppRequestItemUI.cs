@@ -59,7 +59,7 @@ public sealed class AppRequestItemUI : Component
         Hook(m_acceptButn, isAsk, OnAcceptButtonClicked);
         Hook(m_declineButn, isAsk, OnDeclineButtonClicked);
         m_data.Write(Localize.GetLocalizeText(MessageOf(FriendSendType)));
-        m_fromName.Write(ModelData.FromName);
+        m_fromName.Write(PlayerNames.Shown(ModelData.FromName));
     }
 
     public void OnOkButtonClicked() =>

@@ -46,8 +46,9 @@ public sealed class LeaderboardItemUI : Component
     public void SetActiveScoreIcon(bool active) => m_scoreIcon.SetShown(active);
 
     /// <summary>
-    /// A web address is downloaded; any other is taken as one of the built-in avatars, and one that is not among them leaves
-    /// the picture as it is, since another player's text is never read as a resource path.
+    /// A web address is downloaded when it is the social network's (any other host is not asked); any other address is taken
+    /// as one of the built-in avatars, and one that is not among them leaves the picture as it is, since another player's
+    /// text is never read as a resource path.
     /// </summary>
     public void SetAvatar(string? url)
     {

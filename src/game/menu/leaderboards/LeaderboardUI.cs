@@ -164,7 +164,7 @@ public sealed class LeaderboardUI : MenuPageUI
         row.SetActiveFloorIcon(CurrentMode == Mode.Tower);
         row.SetActiveScoreIcon(CurrentMode != Mode.Tower);
         var isOwn = entry.PlayerId == m_playfab.PlayFabID;
-        var name = entry.DisplayName.Length > 0 ? entry.DisplayName : Localize.GetLocalizeText("No Name");
+        var name = PlayerNames.Shown(entry.DisplayName) is { Length: > 0 } shown ? shown : Localize.GetLocalizeText("No Name");
         row.SetName(isOwn ? Localize.GetLocalizeText("Me") : name);
         row.SetActiveState(isOwn);
         return isOwn ? row : null;

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Gorvantis.Game.Menu.Missions;
 
 /// <summary>The endless run's panel of the play page: one card and the best score.</summary>
@@ -37,7 +38,7 @@ public sealed class EndlessModeUI : Component
     private void WriteBestScore()
     {
         if (m_highestScoreText.Exists())
-            m_highestScoreText.Text = string.Format("{0}", m_playerManager.PlayerData.EndlessScore);
+            m_highestScoreText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", m_playerManager.PlayerData.EndlessScore);
     }
 
     private void Build()

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Gorvantis.Game.Menu.Missions;
 
 /// <summary>One stage button under the mission cards.</summary>
@@ -41,7 +42,7 @@ public sealed class LevelIndicatorUI : Component
     {
         Level = level;
         if (m_text.Exists())
-            m_text.Text = string.Format("{0}", level);
+            m_text.Text = string.Format(CultureInfo.InvariantCulture, "{0}", level);
     }
 
     public void SetState(UIState state)

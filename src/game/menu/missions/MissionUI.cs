@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Gorvantis.Game.Menu.Missions;
 
 /// <summary>
@@ -40,7 +41,7 @@ public sealed class MissionUI : MenuPageUI
     public void UpdateStaminaPrice(int value)
     {
         if (m_staminaPriceText.Exists())
-            m_staminaPriceText.Text = string.Format("{0}", value);
+            m_staminaPriceText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", value);
     }
 
     public void UpdatePlayBtn(bool enable)
@@ -113,7 +114,7 @@ public sealed class MissionUI : MenuPageUI
             return;
 
         if (m_staminaText.Exists())
-            m_staminaText.Text = string.Format("{0}/{1}", stamina, PlayerManager.MAX_STAMINA_CAP);
+            m_staminaText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", stamina, PlayerManager.MAX_STAMINA_CAP);
         if (stamina >= PlayerManager.MAX_STAMINA_CAP)
         {
             WriteStaminaTime(Localize.GetLocalizeText("FULL") ?? "FULL");

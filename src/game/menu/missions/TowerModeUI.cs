@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Gorvantis.Game.Menu.Missions;
 
 /// <summary>
@@ -124,9 +125,9 @@ public sealed class TowerModeUI : Component
         if (m_resetValue.Exists())
             m_resetValue.Text = TimeStamp.GetTimerString_H_M_S(TimeStamp.EndDayTimeUTC() - m_clock.Now);
         if (m_highestValue.Exists())
-            m_highestValue.Text = string.Format("{0}", m_maxUnlockedFloor);
+            m_highestValue.Text = string.Format(CultureInfo.InvariantCulture, "{0}", m_maxUnlockedFloor);
         if (m_floorValue.Exists())
-            m_floorValue.Text = string.Format("{0}", m_currentFloor);
+            m_floorValue.Text = string.Format(CultureInfo.InvariantCulture, "{0}", m_currentFloor);
         SetRaidButton();
     }
 

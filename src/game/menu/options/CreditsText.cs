@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Gorvantis.Game.Menu.Options;
@@ -16,7 +17,7 @@ public sealed class CreditsText : DataAsset
             if (text.Length > 0)
                 text.Append("\n\n");
 
-            text.Append($"<color={headingColor}><b>{Localize.GetLocalizeText(section.Heading)}</b></color>");
+            text.Append(CultureInfo.InvariantCulture, $"<color={headingColor}><b>{Localize.GetLocalizeText(section.Heading)}</b></color>");
             foreach (var line in section.Lines)
                 text.Append('\n').Append(Localize.GetLocalizeText(line));
         }

@@ -19,7 +19,7 @@ public sealed class FriendSheet : Sheet
         foreach (var friend in friends)
         {
             var row = m_rowTemplate.Instantiate(m_list);
-            row.GetInChildren<Label>()!.Text = friend.Name;
+            row.GetInChildren<Label>()!.Text = PlayerNames.Shown(friend.Name);
             row.Changed.Add(_ => RefreshSend());
             m_rows.Add((friend, row));
         }

@@ -70,6 +70,7 @@ public sealed class DailyRewardManager : Singleton<DailyRewardManager>
         WeekIndex = Math.Clamp(Prefs.GetInt(WEEK_INDEX_KEY), 0, WEEK_COUNT - 1);
         m_firstTime = !Prefs.Has(HAVE_FIRST_TIME);
         m_nextRewardDate = StoredDate() ?? TimeStamp.LocalNow;
+        FitToClock();
         CallEvery(LOOP_TIME_CHECK_REWARD, Check, firstAfter: LOOP_TIME_CHECK_REWARD);
     }
 
@@ -83,14 +84,26 @@ public sealed class DailyRewardManager : Singleton<DailyRewardManager>
         else if (item.Type == RewardType.HEART)
             player.IncreaseHearths(item.Value);
         else if (s_gunByBullet.TryGetValue(item.Type, out var gunID))
-            player.GetOrCreateGunData(gunID).RemainBullet += item.Value;
+            player.GetOrCreateGunData(gunID).RemainBullet = player.GetOrCreateGunData(gunID).RemainBullet.Plus(item.Value);
     }
 
     private void Check()
     {
+        FitToClock();
         var left = m_nextRewardDate - TimeStamp.LocalNow;
         HaveReward = m_firstTime || left < TimeSpan.Zero;
         OnDailyReward?.Invoke(HaveReward, TimeStamp.GetTimerString_H_M_S(Math.Max(0, (long)left.TotalSeconds)));
+    }
+
+    /// <summary>A claim made while the clock stood ahead waits no longer than a claim made now, once the clock is right.</summary>
+    private void FitToClock()
+    {
+        var latest = TimeStamp.LocalNow + WaitAfterClaim;
+        if (m_nextRewardDate <= latest)
+            return;
+
+        m_nextRewardDate = latest;
+        StoreCalendar();
     }
 
     private DateTime? StoredDate()

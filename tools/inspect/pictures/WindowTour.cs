@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using Gorvantis.Bot;
+using Gorvantis.Desktop;
+
+namespace Gorvantis.Inspect.Pictures;
+
+/// <summary>
+/// One level in the real window, played by the bot with the player's keys, and pictures of what the window shows: one as play
+/// begins, one each time the hero has come a screen's width or height from where the last was taken, and one just after the
+/// mouse has been moved over the window, as a player who reaches for it would.
+/// </summary>
+/// <remarks>
+/// A picture is what the display shows, read off it by <c>import</c>, so that it holds whatever the window really put on the
+/// screen and not what the game meant to draw.
+/// </remarks>
+internal sealed class WindowTour(string level, string folder, float limitSeconds)
+{
+    private const double MenuSeconds = 3;
+    private const double LongestWaitSeconds = 60;
+
+    /// <summary>A screen's worth of the level, in tiles, a little under the view so that nothing between two is missed.</summary>
+    private static readonly Vector2 s_stride = new(20, 11);
+
+    /// <summary>The pictures after which the mouse is moved, and the frames after the move that the picture waits.</summary>
+    private const int PicturesBeforeMouse = 2;
+    private const int FramesAfterMouse = 3;
+
+    private readonly List<string> m_pictures = [];
+
+    /// <summary>Plays the level in a window of this process, on the display that it was started on.</summary>
+    public IReadOnlyList<string> Run()
+    {
+        var start = (DirectStart.Parse(level) ?? throw new ContentException($"'{level}' is no level.")) with
+        {
+            Hearths = 40,
+            ShowsStories = true,
+            ShowsTutorials = true,
+        };
+        using var tool = new ToolHost(clock: TimeProvider.System);
+        var host = tool.Host;
+        host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
+        using var window = Display.Open(() => new MainWindow(host));
+
+        var bot = new PlayerBot(host);
+        var clock = Stopwatch.StartNew();
+        double? menuAt = null, playAt = null;
+        var hasAsked = false;
+        Vector2? lastPlace = null;
+        (int Frames, bool Done) mouse = (-1, false);
+        window.FrameStarting += () =>
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            if (!hasAsked)
+            {
+                if (host.Scenes.Current == nameof(SceneName.SelectionScene))
+                    menuAt ??= now;
+                if (now - menuAt > MenuSeconds)
+                    (hasAsked, _) = (true, start.Begin(host));
+            }
+            else if (playAt is null && BoardManager.Instance is { BoardState: BoardState.Play })
+            {
+                playAt = now;
+            }
+
+            // The bot closes the stories and tutorials too. Its hand stays off the keys while the mouse is out, so that the
+            // picture catches the controls as they come back.
+            if (hasAsked && mouse.Frames < 0)
+                bot.Act();
+            else if (mouse.Frames >= 0)
+                bot.LetGo();
+
+            var board = BoardManager.Instance;
+            if (now > LongestWaitSeconds + (playAt ?? 0) + (playAt is null ? 0 : limitSeconds)
+                || board is { BoardState: BoardState.Victory or BoardState.Lose })
+                host.Quit();
+        };
+        window.FramePresented += () =>
+        {
+            if (playAt is null || BoardManager.Instance is not { MainHero: { } hero } || !hero.Exists())
+                return;
+
+            if (mouse.Frames >= 0 && ++mouse.Frames > FramesAfterMouse)
+            {
+                Take("mouse");
+                mouse = (-1, true);
+                return;
+            }
+
+            var place = hero.Transform.Position;
+            if (lastPlace is { } last && MathF.Abs(place.X - last.X) < s_stride.X && MathF.Abs(place.Y - last.Y) < s_stride.Y)
+                return;
+
+            lastPlace = place;
+            Take($"at-{place.X:0}-{place.Y:0}");
+            if (!mouse.Done && m_pictures.Count == PicturesBeforeMouse)
+            {
+                MoveMouse();
+                mouse.Frames = 0;
+            }
+        };
+        window.Run();
+        return m_pictures;
+    }
+
+    private void Take(string what)
+    {
+        var path = Path.Combine(folder, $"{level}-{m_pictures.Count:00}-{what}.png");
+        Command("import", "-window", "root", path);
+        m_pictures.Add(path);
+    }
+
+    /// <summary>Over the middle of the window and on a little, as a hand on the mouse moves it.</summary>
+    private static void MoveMouse()
+    {
+        Command("xdotool", "mousemove", "600", "340");
+        Command("xdotool", "mousemove", "640", "360");
+    }
+
+    private static void Command(string program, params string[] arguments)
+    {
+        using var process = Process.Start(program, arguments);
+        process.WaitForExit();
+    }
+}
