@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using Microsoft.Xna.Framework.Graphics;
 using Xna = Microsoft.Xna.Framework;
 
@@ -33,12 +34,32 @@ public static class Display
         }
     }
 
+    /// <summary>
+    /// Waits until the graphics driver has drawn all that it was given. A software driver that is torn down while its
+    /// threads are still taking up a picture can leave them waiting for one another for ever, and the program with them.
+    /// </summary>
+    internal static void FinishDrawing()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var finish = GraphicsFunction(Utf8("glFinish"));
+        if (finish != 0)
+            Marshal.GetDelegateForFunctionPointer<Action>(finish)();
+    }
+
     /// <summary>When it cannot reach the display that is named, the window library falls back on one that nobody sees.</summary>
     private static bool IsUnseen() =>
         OperatingSystem.IsLinux() && Marshal.PtrToStringUTF8(CurrentVideoDriver()) is "offscreen" or "dummy";
 
     [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static extern nint CurrentVideoDriver();
+
+    [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_GL_GetProcAddress")]
+    private static extern nint GraphicsFunction(byte[] name);
+
+    /// <summary>A text as the window library takes it: UTF-8, ended by a zero.</summary>
+    internal static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text + '\0');
 
     private static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
 }

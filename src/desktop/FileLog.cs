@@ -10,13 +10,15 @@ internal sealed class FileLog : ILogSink, IDisposable
     private StreamWriter? m_writer;
     private bool m_isFull;
 
+    public const string FileName = "game.log";
+
     public FileLog(string folder)
     {
-        var path = Path.Combine(folder, "game.log");
+        var path = Path = System.IO.Path.Combine(folder, FileName);
         try
         {
             if (File.Exists(path))
-                File.Move(path, Path.Combine(folder, "game.previous.log"), overwrite: true);
+                File.Move(path, System.IO.Path.Combine(folder, "game.previous.log"), overwrite: true);
 
             var unbuffered = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
             m_writer = new StreamWriter(unbuffered) { AutoFlush = true };
@@ -38,9 +40,7 @@ internal sealed class FileLog : ILogSink, IDisposable
 
                 // Whoever reads the log must see that it stops short, and why.
                 m_isFull = m_writer.BaseStream.Position >= MostBytes;
-                m_writer.WriteLine(m_isFull
-                    ? $"{DateTime.Now:HH:mm:ss.fff} [{LogLevel.Warning}] The log is full; what follows is left out."
-                    : $"{DateTime.Now:HH:mm:ss.fff} [{level}] {text}");
+                m_writer.WriteLine(m_isFull ? Line(LogLevel.Warning, "The log is full; what follows is left out.") : Line(level, text));
             }
             catch (IOException exception)
             {
@@ -48,6 +48,10 @@ internal sealed class FileLog : ILogSink, IDisposable
             }
         }
     }
+
+    public string Path { get; }
+
+    public static string Line(LogLevel level, string text) => $"{DateTime.Now:HH:mm:ss.fff} [{level}] {text}";
 
     public void Dispose()
     {

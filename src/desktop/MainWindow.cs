@@ -15,6 +15,7 @@ internal sealed class MainWindow : Xna.Game
     private const int SmallestSide = 180;
 
     private readonly Host m_host;
+    private readonly QuitRequest? m_quit;
     private readonly Xna.GraphicsDeviceManager m_graphics;
     private readonly DrawList m_picture = new();
     private readonly FramePacer m_pacer = new();
@@ -24,9 +25,10 @@ internal sealed class MainWindow : Xna.Game
     private Xna.Point m_windowedSize;
     private bool m_hasPresented;
 
-    public MainWindow(Host host)
+    /// <param name="quit">What the program has been asked to quit by; none where the program itself ends the window.</param>
+    public MainWindow(Host host, QuitRequest? quit = null)
     {
-        m_host = host;
+        (m_host, m_quit) = (host, quit);
         var settings = host.Settings.Section<WindowSettings>(WindowSettings.Section);
         m_windowedSize = new Xna.Point(Math.Max(settings.Width, SmallestSide), Math.Max(settings.Height, SmallestSide));
         m_graphics = new Xna.GraphicsDeviceManager(this)
@@ -59,8 +61,6 @@ internal sealed class MainWindow : Xna.Game
         m_renderer = Own(new GpuRenderer(GraphicsDevice));
         m_renderer.Follow(m_host.Graphics.Pages);
         m_devices = Own(new InputDevices(this, m_host.Input));
-        Own(PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder));
-        Own(PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder));
         Log.Info($"Started in a window of {Mapping.Target.Width} x {Mapping.Target.Height}.");
         GameApp.Start(m_host, Platform.Desktop);
     }
@@ -70,6 +70,9 @@ internal sealed class MainWindow : Xna.Game
         var elapsed = m_pacer.WaitForFrame();
         m_devices.Poll();
         FrameStarting?.Invoke();
+        if (m_quit is { IsRequested: true })
+            m_host.Quit();
+
         m_host.Frame(elapsed);
         if (m_host.Input[Key.F11].WasPressed)
             ToggleFullScreen();
@@ -104,6 +107,9 @@ internal sealed class MainWindow : Xna.Game
     {
         if (disposing)
         {
+            // Even a window that never drew has had its back buffer cleared, and the driver may still be at it.
+            if (m_graphics.GraphicsDevice is not null)
+                Display.FinishDrawing();
             Log.Info($"Closed after {m_host.Time.FrameCount} frames in {m_host.Time.UnscaledNow:0.0} s.");
             m_owned.ForEach(part => part.Dispose());
             m_owned.Clear();
@@ -116,12 +122,6 @@ internal sealed class MainWindow : Xna.Game
     {
         m_owned.Add(part);
         return part;
-    }
-
-    private void QuitInGoodOrder(PosixSignalContext signal)
-    {
-        signal.Cancel = true;
-        m_host.Post(m_host.Quit);
     }
 
     private void ToggleFullScreen()

@@ -9,23 +9,28 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        using var quit = QuitRequest.Listen();
         if (args is not ([] or ["--data", _]))
             return Fail("Usage: Gorvantis.Desktop [--data FOLDER]");
 
         KeepLargeBlocksMapped();
+        var path = args is [_, var given] ? given : DataFolder.DefaultPath;
         try
         {
-            using var folder = DataFolder.Claim(args is [_, var path] ? path : DataFolder.DefaultPath);
-            Play(folder);
+            using var folder = DataFolder.Claim(path);
+            if (!quit.IsRequested)
+                Play(folder, quit);
             return 0;
         }
-        catch (Exception exception) when (exception is StartupException or ContentException)
+        catch (StartupException exception)
         {
-            return Fail(exception.Message);
+            Fail(exception.Message);
+            return StartFailure.Report(exception.Message, exception.LoggedIn, path);
         }
     }
 
-    private static void Play(DataFolder folder)
+    /// <summary>Each step of start-up that takes long is followed by a look at whether the player has asked to quit meanwhile.</summary>
+    private static void Play(DataFolder folder, QuitRequest quit)
     {
         using var log = new FileLog(folder.Path);
         try
@@ -39,11 +44,22 @@ internal static class Program
                 Seed = Random.Shared.Next(),
                 UsesThreads = true,
             });
-            using var window = Display.Open(() => new MainWindow(host));
+            if (quit.IsRequested)
+                return;
+
+            using var window = Display.Open(() => new MainWindow(host, quit));
+            if (quit.IsRequested)
+                return;
+
             using var speakers = Speakers.Connect(host.Audio);
             window.Run();
         }
-        catch (Exception exception) when (exception is not StartupException)
+        catch (Exception exception) when (exception is StartupException or ContentException)
+        {
+            log.Write(LogLevel.Error, StartFailure.Logged(exception.Message));
+            throw new StartupException(exception.Message, exception) { LoggedIn = log.Path };
+        }
+        catch (Exception exception)
         {
             log.Write(LogLevel.Error, exception.ToString());
             throw;

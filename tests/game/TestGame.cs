@@ -27,6 +27,18 @@ public sealed partial class TestGame : TestHost
     {
         m_isStarted = true;
         Host.Assets.LoadTemplate("GlobalManagers").Instantiate();
+
+        // A broken table would otherwise fail the test later and far from its cause, with empty tables after it.
+        try
+        {
+            FailOnErrors();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+
         return this;
     }
 

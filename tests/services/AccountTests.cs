@@ -80,7 +80,9 @@ public sealed class AccountTests
         LogIn(ada, "Ada");
         LogIn(bob, "Bob");
 
-        ada.Ask<SentRequest>(done => adas.SendToPickedFriends("ask", "data", done));
+        ada.Ask<SentRequest>(done => adas.SendToPickedFriends("ask", "data", [], done));
+        var bobsId = bob.Ask<SocialUser>(bobs.GetUser).Id;
+        Assert.False(ada.Call<Result<SentRequest>>(done => adas.SendToPickedFriends("ask", "again", [bobsId], done)).Succeeded);
 
         Assert.Empty(ada.Ask<IReadOnlyList<ReceivedRequest>>(adas.GetRequests));
         var request = Assert.Single(bob.Ask<IReadOnlyList<ReceivedRequest>>(bobs.GetRequests));

@@ -100,7 +100,7 @@ public class TestHost : IDisposable, ILogSink
             m_unexpectedErrors.Enqueue(text);
     }
 
-    private void FailOnErrors()
+    protected void FailOnErrors()
     {
         if (m_unexpectedErrors.IsEmpty)
             return;

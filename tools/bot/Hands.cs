@@ -1,24 +1,44 @@
 namespace Gorvantis.Bot;
 
-/// <summary>The bot's only way to act: it holds and lets go of the keys that the settings bind to the player's actions.</summary>
-internal sealed class Hands(InputSystem input, GameTime time)
+/// <summary>
+/// The bot's only way to act: it holds and lets go of the keys that the settings bind to the player's actions. A player's
+/// hands hold a key they press for a few frames at least.
+/// </summary>
+internal sealed class Hands(InputSystem input, GameTime time, int leastHeld = 1)
 {
     /// <summary>A tap is this many frames long.</summary>
     private const int TapFrames = 2;
 
+    private readonly Dictionary<string, long> m_pressedAt = [];
+
     private static readonly string[] s_actions = ["left", "right", "down", "jump", "stickUp", "fire", "grenade", "pet", "confirm"];
 
-    public void Hold(string action, bool isHeld) => input.Snapshot.SetKey(input.Action(action).Binding.Keys[0], isHeld);
+    public void Hold(string action, bool isHeld)
+    {
+        var wasHeld = m_pressedAt.TryGetValue(action, out var pressedAt);
+        if (wasHeld && !isHeld && time.FrameCount - pressedAt < leastHeld)
+            isHeld = true;
+        else if (isHeld && !wasHeld)
+            m_pressedAt[action] = time.FrameCount;
+        else if (!isHeld)
+            m_pressedAt.Remove(action);
+
+        input.Snapshot.SetKey(input.Action(action).Binding.Keys[0], isHeld);
+    }
 
     /// <summary>Lets go of every key that the bot may hold.</summary>
     public void LetGo()
     {
+        m_pressedAt.Clear();
         foreach (var action in s_actions)
             Hold(action, false);
     }
 
     /// <summary>Taps an action's key every so many frames, for as long as that is wanted.</summary>
-    public void TapEvery(int frames, string action, bool isWanted) => Hold(action, isWanted && time.FrameCount % frames < TapFrames);
+    public void TapEvery(int frames, string action, bool isWanted) => Hold(action, isWanted && IsTapTime(frames));
+
+    /// <summary>Whether a tap every so many frames is down in this frame.</summary>
+    public bool IsTapTime(int frames) => time.FrameCount % frames < TapFrames;
 
     /// <summary>Holds an action's key, but lets go for a moment every so many frames.</summary>
     public void HoldAfresh(int frames, string action, bool isWanted) => Hold(action, isWanted && time.FrameCount % frames >= TapFrames);

@@ -14,7 +14,7 @@ internal sealed partial class Tactics
         var floor = board.MainHero.Exists() ? board.MainHero.Transform.Position.Y : 0;
         foreach (var shell in host.Scenes.FindAll<ExplosiveEntity>())
         {
-            if (shell.IsActive && shell.EntityTeam == TEAM.ENEMY && shell.Move is { HasGravity: true } move
+            if (shell.IsActive && IsInSight(shell.Transform.Position) && shell.EntityTeam == TEAM.ENEMY && shell.Move is { HasGravity: true } move
                 && shell.Get<Body>() is { } body && LandingOf(shell.Transform.Position, move.Velocity, body.Gravity.Y, floor) is { } landing)
             {
                 landings.Add(landing);

@@ -1,12 +1,30 @@
 namespace Gorvantis.Bot;
 
-/// <summary>Gets one hero to where his tactics want him: keeps the map up to date, plans, and says which keys to hold.</summary>
-internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tactics tactics)
+/// <summary>
+/// Gets one hero to where his tactics want him: keeps the map up to date, plans, and says which keys to hold. Given a
+/// player's eyes, it maps only what they have seen, and it times a jump as a player does, up to a couple of frames off.
+/// </summary>
+internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tactics tactics, Eyes? eyes = null, Random? clumsiness = null)
 {
     private const int AimSteps = 20;
     private const int SurveySteps = 100;
 
-    private readonly Sight m_sight = new(host.Physics);
+    /// <summary>What the eyes have seen is mapped this often, since the view uncovers more as it goes.</summary>
+    private const int GlanceSteps = 20;
+
+    /// <summary>
+    /// A newcomer who has got nowhere for this long, with nothing to fight, goes on the way that the level leads for a while,
+    /// whether or not he can see where that takes him.
+    /// </summary>
+    private const int LeapAfter = 240, LeapSteps = 40;
+
+    /// <summary>How far he must get to count as getting somewhere.</summary>
+    private const float Headway = 1.5f;
+
+    /// <summary>The most frames by which a jump is pressed too early or too late.</summary>
+    private const int MostMistimed = 2;
+
+    private readonly Sight m_sight = new(host.Physics, eyes);
     private readonly HeroModel m_model = new(hero);
     private List<Collider> m_terrain = [];
     private Feature[] m_landmarks = [];
@@ -22,6 +40,14 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private long m_observedAt;
     private long m_surveyDue;
     private long m_aimDue;
+    private int m_mappedVersion = -1;
+
+    /// <summary>The frames by which the coming jump is mistimed: late when above 0, early when below.</summary>
+    private int m_mistimed = clumsiness?.Next(-MostMistimed, MostMistimed + 1) ?? 0;
+    private Keys m_lastKeys;
+    private Vector2 m_headwayFrom;
+    private long m_headwayAt;
+    private long m_leapUntil;
 
     public HeroEntity Hero => hero;
 
@@ -34,7 +60,10 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     public void Watch()
     {
         if (m_observedAt != Now)
+        {
+            eyes?.Observe();
             m_sight.Observe(hero.Transform.Position);
+        }
 
         m_observedAt = Now;
     }
@@ -48,24 +77,70 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
     public Keys Steer()
     {
-        Feature[] world = [.. m_sight.Forecast(), .. BossWarnings.Forecast(host, board)];
+        Feature[] world = [.. m_sight.Forecast(), .. BossWarnings.Forecast(host, board).Where(IsInSight)];
         var stance = m_model.See(world);
         if (!IsGoingWell(stance, world))
         {
-            m_manoeuvre = IsDone(stance) && m_next.TryPeek(out var next) && CanGoOn(stance, next, world)
-                ? m_next.Dequeue()
-                : Plan(stance, world);
+            // A jump is misjudged afresh after each jump, and whenever the player thinks again.
+            var wasJump = m_manoeuvre is { Gait: Gait.Jump };
+            var goesOn = IsDone(stance) && m_next.TryPeek(out var next) && CanGoOn(stance, next, world);
+            m_manoeuvre = goesOn ? m_next.Dequeue() : Plan(stance, world);
             m_startedAt = Now;
+            if ((wasJump || !goesOn) && clumsiness is not null)
+                m_mistimed = clumsiness.Next(-MostMistimed, MostMistimed + 1);
         }
 
-        return m_manoeuvre?.KeysAt(stance, (int)(Now - m_startedAt)) ?? default;
+        return m_lastKeys = IsLeaping(stance) ? new Keys(tactics.WayOn(stance.Feet)) : KeysOf(stance);
     }
 
-    private bool IsDone(Stance stance) => m_manoeuvre is not { } manoeuvre || Now - m_startedAt >= manoeuvre.Steps && stance.IsSettled;
+    /// <summary>
+    /// A late jump goes on with the keys held before it for the frames that it is late. An early one cuts short the run-up
+    /// that the plan had put before it.
+    /// </summary>
+    private Keys KeysOf(Stance stance)
+    {
+        if (m_manoeuvre is not { } manoeuvre)
+            return default;
+
+        var elapsed = (int)(Now - m_startedAt);
+        if (m_mistimed < 0 && manoeuvre.Gait != Gait.Jump && stance.IsSettled && elapsed >= manoeuvre.Steps + m_mistimed
+            && m_next.TryPeek(out var next) && next.Gait == Gait.Jump)
+        {
+            (m_manoeuvre, m_startedAt, manoeuvre, elapsed) = (m_next.Dequeue(), Now, next, 0);
+        }
+
+        if (manoeuvre.Gait == Gait.Jump && elapsed < Late)
+            return new Keys(m_lastKeys.Side);
+
+        return manoeuvre.KeysAt(stance, elapsed - Late);
+    }
+
+    private bool IsLeaping(Stance stance)
+    {
+        if (eyes is null)
+            return false;
+
+        if (Vector2.Distance(stance.Feet, m_headwayFrom) > Headway || tactics.HasFoe)
+            (m_headwayFrom, m_headwayAt) = (stance.Feet, Now);
+        if (Now - m_headwayAt > LeapAfter && stance.IsSettled)
+            (m_leapUntil, m_headwayAt) = (Now + LeapSteps, Now);
+
+        return Now < m_leapUntil;
+    }
+
+    /// <summary>The frames by which the jump under way is pressed late.</summary>
+    private int Late => m_manoeuvre is { Gait: Gait.Jump } ? Math.Max(0, m_mistimed) : 0;
+
+    private bool IsInSight(Feature feature) => eyes is null || feature.Sweep is { } sweep && eyes.Sees(sweep);
+
+    private bool IsDone(Stance stance) => m_manoeuvre is not { } manoeuvre || Now - m_startedAt >= manoeuvre.Steps + Late && stance.IsSettled;
 
     private bool IsGoingWell(Stance stance, Feature[] world)
     {
-        var elapsed = (int)(Now - m_startedAt);
+        var elapsed = (int)(Now - m_startedAt) - Late;
+        if (elapsed < 0)
+            return true;
+
         if (m_manoeuvre is not { } manoeuvre || IsDone(stance))
             return false;
 
@@ -116,12 +191,13 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
     private void Resurvey()
     {
-        m_surveyDue = Now + SurveySteps;
-        var terrain = Survey.Terrain(host.Scenes);
-        if (m_map is not null && terrain.SequenceEqual(m_terrain))
+        m_surveyDue = Now + (eyes is null ? SurveySteps : GlanceSteps);
+        var terrain = Survey.Terrain(host.Scenes, eyes);
+        if (m_map is not null && terrain.SequenceEqual(m_terrain) && (eyes is null || eyes.Version == m_mappedVersion))
             return;
 
-        (m_terrain, m_landmarks) = (terrain, Survey.Features(terrain));
+        m_mappedVersion = eyes?.Version ?? 0;
+        (m_terrain, m_landmarks) = (terrain, Survey.Features(terrain, eyes));
         m_map = new RouteMap(m_model, m_landmarks);
     }
 }

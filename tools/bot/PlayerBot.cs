@@ -4,17 +4,26 @@ namespace Gorvantis.Bot;
 /// Plays the level in the game scene with the controls that the settings choose. It may look at anything, but changes
 /// nothing: all that it does is press a player's keys.
 /// </summary>
-public sealed class PlayerBot(Host host)
+public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
 {
     /// <summary>Frames between taps. Letting go of fire makes the automatic aim choose again.</summary>
     private const int ConfirmFrames = 30, RetargetFrames = 45, GrenadeFrames = 120, PetFrames = 300;
 
-    private readonly Hands m_hands = new(host.Input, host.Time);
+    /// <summary>The fewest frames that a newcomer holds a key for.</summary>
+    private const int NewcomerHolds = 2;
+
+    private readonly Hands m_hands = new(host.Input, host.Time, persona == Persona.Newcomer ? NewcomerHolds : 1);
+    private readonly Random? m_clumsiness = persona == Persona.Newcomer ? new Random(host.Options.Seed) : null;
     private Pilot? m_pilot;
+    private Eyes? m_eyes;
+    private BoardManager? m_eyesOn;
     private Tactics? m_tactics;
 
     /// <summary>Whether it has surveyed the level yet, a long piece of work once the hero first stands in it.</summary>
     public bool HasSurveyed => m_pilot is { HasSurveyed: true };
+
+    /// <summary>Keeps off the keys of play, as a player who has not yet made a move; dialogues are still answered.</summary>
+    public bool IsHandsOff { get; set; }
 
     /// <summary>Lets go of every key, as at the end of a run.</summary>
     public void LetGo() => m_hands.LetGo();
@@ -25,8 +34,16 @@ public sealed class PlayerBot(Host host)
         var board = BoardManager.Instance;
         var hero = board.Exists() ? board.MainHero : null;
         var isSteering = board is { BoardState: BoardState.Play, IsShowPopup: false } && hero is { IsRunning: true, IsAlive: true, IsReady: true } && host.Time.Scale > 0;
+        var isAnswering = !isSteering;
+        isSteering &= !IsHandsOff;
         if (isSteering && m_pilot?.Hero != hero)
-            m_pilot = new Pilot(host, board!, hero!, m_tactics = new Tactics(host, board!));
+        {
+            // What a player has seen of a level stays with him through his deaths in it.
+            if (persona == Persona.Newcomer && m_eyesOn != board)
+                (m_eyes, m_eyesOn) = (new Eyes(host), board);
+
+            m_pilot = new Pilot(host, board!, hero!, m_tactics = new Tactics(host, board!, m_eyes), m_eyes, m_clumsiness);
+        }
 
         if (m_pilot is not null && m_pilot.Hero.Exists())
             m_pilot.Watch();
@@ -34,10 +51,16 @@ public sealed class PlayerBot(Host host)
             m_pilot?.Stop();
 
         var climbsByStick = SettingManager.GetControl == ControlMode.HardCore && hero?.Get<MoveComponent>() is { IsOnLadder: true };
-        m_hands.Move(isSteering ? m_pilot!.Steer() : default, climbsByStick);
-        m_hands.HoldAfresh(RetargetFrames, "fire", isSteering && (m_tactics!.HasFoe || board!.VShootableEntities.Count > 0));
-        m_hands.TapEvery(GrenadeFrames, "grenade", isSteering && m_tactics!.IsStalled);
+        var keys = isSteering ? m_pilot!.Steer() : default;
+        m_hands.Move(keys, climbsByStick);
+        if (isSteering && keys == default && hero?.Get<MoveComponent>() is { IsOnLadder: false } && m_tactics!.AimsUp(hero!.Transform.Position))
+            m_hands.Hold("stickUp", true);
+        // A grenade leaves the hand only while the trigger is let go, as a player's thumb moves from one button to the other.
+        var throws = isSteering && m_tactics!.IsStalled;
+        var fires = isSteering && (m_tactics!.HasFoe || m_tactics.SeesShootable);
+        m_hands.HoldAfresh(RetargetFrames, "fire", fires && !(throws && m_hands.IsTapTime(GrenadeFrames)));
+        m_hands.TapEvery(GrenadeFrames, "grenade", throws);
         m_hands.TapEvery(PetFrames, "pet", isSteering && m_tactics!.HasFoe);
-        m_hands.TapEvery(ConfirmFrames, "confirm", !isSteering);
+        m_hands.TapEvery(ConfirmFrames, "confirm", isAnswering);
     }
 }

@@ -13,20 +13,31 @@ public enum Outcome
 }
 
 /// <summary>A <see cref="PlayerBot"/>'s run through the level that the game scene is playing or loading, and how it went.</summary>
-public sealed class Playthrough(Host host, float limitSeconds = 600)
+/// <param name="stillSeconds">
+/// How long the hero is left standing where he is put down, revived or moved on to the next fragment, before the bot plays.
+/// </param>
+public sealed class Playthrough(Host host, float limitSeconds = 600, Persona persona = Persona.Expert, float stillSeconds = 0)
 {
     /// <summary>The endless level counts as played once this many rounds are behind the hero.</summary>
     public const int EndlessRounds = 2;
 
-    private readonly PlayerBot m_bot = new(host);
+    private readonly PlayerBot m_bot = new(host, persona);
     private readonly double m_startedAt = host.Time.UnscaledNow;
     private readonly List<Vector2> m_deaths = [];
+    private readonly List<Vector2> m_stillHits = [];
     private bool m_wasDead;
+    private bool m_wasReady;
+    private Component? m_fragment;
+    private double m_stillSince = double.NegativeInfinity;
+    private int m_stillHealth;
 
     public double Seconds => host.Time.UnscaledNow - m_startedAt;
 
     /// <summary>Where the hero died.</summary>
     public IReadOnlyList<Vector2> Deaths => m_deaths;
+
+    /// <summary>Where the hero was hit while he was being left to stand still.</summary>
+    public IReadOnlyList<Vector2> StillHits => m_stillHits;
 
     /// <summary>Where the hero was last seen.</summary>
     public Vector2 Place { get; private set; }
@@ -44,6 +55,9 @@ public sealed class Playthrough(Host host, float limitSeconds = 600)
         Outcome? outcome = null;
         while (outcome is null && Seconds < limitSeconds)
         {
+            if (stillSeconds > 0 && BoardManager.Instance is { } playing)
+                KeepStill(playing);
+
             m_bot.Act();
             runFrame();
             if (BoardManager.Instance is { } board)
@@ -70,6 +84,26 @@ public sealed class Playthrough(Host host, float limitSeconds = 600)
             BoardState.Lose when board.TotalHearths() == 0 => Outcome.Lost,
             _ => null,
         };
+    }
+
+    /// <summary>Keeps the bot's hands off for a while from each new start, and notes a hit taken meanwhile.</summary>
+    private void KeepStill(BoardManager board)
+    {
+        var hero = board.MainHero.Exists() ? board.MainHero : null;
+        var isReady = hero is { IsRunning: true, IsAlive: true, IsReady: true };
+        var fragment = board.LevelEntity is EndlessEntity { CurrentFragment: { } current } ? current : null;
+        if (isReady && (!m_wasReady || fragment != m_fragment))
+            (m_stillSince, m_stillHealth) = (host.Time.Now, hero!.CurrentHP);
+
+        (m_wasReady, m_fragment) = (isReady, fragment);
+        var isStill = host.Time.Now - m_stillSince < stillSeconds;
+        if (isStill && hero is not null && (hero.CurrentHP < m_stillHealth || !hero.IsAlive))
+        {
+            m_stillHits.Add(hero.Transform.Position);
+            (m_stillSince, isStill) = (double.NegativeInfinity, false);
+        }
+
+        m_bot.IsHandsOff = isStill;
     }
 
     private void NoteHero(HeroEntity hero)

@@ -1,7 +1,10 @@
 namespace Gorvantis.Bot;
 
-/// <summary>Decides what the hero is after: a place to shoot a foe from, or else the way out.</summary>
-internal sealed partial class Tactics(Host host, BoardManager board)
+/// <summary>
+/// Decides what the hero is after: a place to shoot a foe from, or else the way out. Through a player's eyes, only the foes
+/// in sight are fought; the way out is known only as the way that the level leads.
+/// </summary>
+internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes = null)
 {
     /// <summary>Seconds that it is worth to end up one unit nearer to the goal: more than any way round takes.</summary>
     private const float Eagerness = 15;
@@ -26,6 +29,21 @@ internal sealed partial class Tactics(Host host, BoardManager board)
 
     public bool HasFoe => m_foe.Exists();
 
+    /// <summary>
+    /// The HardCore stick aims only along the way that it runs, or straight up while it stands: a foe is fought from its own
+    /// height, or, when well above, from beneath it.
+    /// </summary>
+    private const float WellAbove = 1.5f, UnderFoe = 0.5f;
+
+    /// <summary>With the HardCore stick, the foe is to be shot from beneath.</summary>
+    public bool AimsUp(Vector2 feet) => m_foe.Exists() && IsWellAbove(m_foe, feet);
+
+    private static bool IsWellAbove(Component foe, Vector2 feet) =>
+        SettingManager.GetControl == ControlMode.HardCore && AimPoint(foe).Y - feet.Y - GunHeight > WellAbove;
+
+    /// <summary>Something that the gun can break, such as a crate, is in sight.</summary>
+    public bool SeesShootable => board.VShootableEntities.Any(entity => entity.Exists() && IsInSight(entity.Transform.Position));
+
     private double StalledFor => host.Time.Now - m_lastHurtAt;
 
     private bool IsLockedIn => board.LevelEntity is { HasLimitRegion: true };
@@ -49,13 +67,15 @@ internal sealed partial class Tactics(Host host, BoardManager board)
             m_abandoned.Add(m_foe);
 
         // Those that bar the way are taken in turn, should one of them be out of reach for now.
-        var foes = FindFoes(feet).Where(foe => foe.Exists()).ToList();
+        var foes = FindFoes(feet).Where(foe => foe.Exists() && IsInSight(AimPoint(foe))).ToList();
         if (IsLockedIn && foes.TrueForAll(m_abandoned.Contains))
             m_abandoned.Clear();
 
         foes.RemoveAll(m_abandoned.Contains);
         return foes.Contains(m_foe!) ? m_foe : foes.MinBy(foe => Vector2.Distance(AimPoint(foe), feet));
     }
+
+    private bool IsInSight(Vector2 point) => eyes?.Sees(point) ?? true;
 
     private IEnumerable<Component> FindFoes(Vector2 feet)
     {
@@ -86,13 +106,17 @@ internal sealed partial class Tactics(Host host, BoardManager board)
         var bulk = foe is HeroEntity unit ? Math.Clamp(unit.BodyBounds.Width / 2, 0, TooFar) : 0;
         var side = IsStalled ? -m_firstSide : m_firstSide;
         var (near, far) = BossTactics.FightingDistances(foe) ?? (TooNear, TooFar);
+        var isHardCore = SettingManager.GetControl == ControlMode.HardCore;
         var perils = FindPerils();
         return feet =>
         {
+            var (isUnder, rise) = (isHardCore && IsWellAbove(foe, feet), target.Y - feet.Y - GunHeight);
+            var (least, most) = isUnder ? (-bulk, UnderFoe - bulk) : (near, far);
             var distance = MathF.Abs(feet.X - target.X) - bulk;
-            var outOfRange = MathF.Abs(distance - Math.Clamp(distance, near, far)) + MathF.Abs(feet.Y + GunHeight - target.Y) / 20;
-            var isOnWrongSide = (feet.X - target.X) * side < 0;
-            return outOfRange + (isOnWrongSide ? 3 : 0) + (distance < 2 * far && HasClearShot(feet, foe) ? 0 : Eagerness)
+            var outOfRange = MathF.Abs(distance - Math.Clamp(distance, least, most)) + MathF.Abs(rise) / 20;
+            var isOnWrongSide = !isUnder && (feet.X - target.X) * side < 0;
+            var isAimable = !isHardCore || isUnder || MathF.Abs(rise) <= WellAbove;
+            return outOfRange + (isOnWrongSide ? 3 : 0) + (isAimable && distance < 2 * most && HasClearShot(feet, foe) ? 0 : Eagerness)
                 + perils.At(feet);
         };
     }
@@ -104,6 +128,9 @@ internal sealed partial class Tactics(Host host, BoardManager board)
         return host.Physics.CastRay(gun, line, m_cover, line.Length(), solidOnly: true) is not { } hit
             || hit.Collider.Transform.IsWithin(foe.Transform);
     }
+
+    /// <summary>Which way the level leads from a point: -1, 1, or 0 where there is no telling.</summary>
+    public int WayOn(Vector2 feet) => FindExit() is { } exit ? Math.Sign(exit.X - feet.X) : 0;
 
     private Vector2? FindExit()
     {

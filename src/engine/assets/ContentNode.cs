@@ -59,15 +59,12 @@ public sealed class ContentNode
 
     public ContentNode Require(string key) => this[key] ?? throw Error($"'{key}' is missing");
 
-    /// <summary>Fails on the first key that is not one of <paramref name="known"/>.</summary>
-    public void AllowOnly(params ReadOnlySpan<string> known)
+    /// <summary>Fails on every key that is not one of <paramref name="known"/>.</summary>
+    public void AllowOnly(params string[] known) => ContentException.ForEach(Entries, entry =>
     {
-        foreach (var entry in Entries)
-        {
-            if (!known.Contains(entry.Key))
-                throw entry.Error($"unknown key '{entry.Key}'; known: {string.Join(", ", known)}");
-        }
-    }
+        if (!known.Contains(entry.Key))
+            throw entry.Error($"unknown key '{entry.Key}'{NearName.HintOrList(entry.Key, known)}");
+    });
 
     public ContentNode Without(string key) => Map(Source, Entries.Where(entry => entry.Key != key));
 

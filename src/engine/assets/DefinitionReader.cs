@@ -8,6 +8,7 @@ internal sealed class DefinitionReader(ContentStore content, TypeCatalog types)
 
     private readonly Dictionary<string, ObjectDefinition> m_byFile = [];
     private readonly HashSet<string> m_filesBeingRead = [];
+    private List<ContentException> m_faults = [];
 
     public ObjectDefinition ReadFile(string file)
     {
@@ -25,23 +26,40 @@ internal sealed class DefinitionReader(ContentStore content, TypeCatalog types)
         }
     }
 
+    /// <summary>A definition with the faults of its file. Only a fault that leaves nothing to go on with fails at once.</summary>
     public ObjectDefinition Read(ContentNode root)
     {
-        var definition = Apply(root, inherited: null);
-        definition.RootOfFiles.Add(root.Source.File);
-        return definition;
+        var outer = m_faults;
+        m_faults = [];
+        try
+        {
+            var definition = Apply(root, inherited: null);
+            definition.RootOfFiles.Add(root.Source.File);
+            definition.Faults = m_faults;
+            return definition;
+        }
+        catch (ContentException fatal)
+        {
+            ContentException.ThrowIfAny([.. m_faults, fatal]);
+            throw;
+        }
+        finally
+        {
+            m_faults = outer;
+        }
     }
 
     private ObjectDefinition Apply(ContentNode node, ObjectDefinition? inherited)
     {
-        node.AllowOnly(Extends, "active", "layer", "position", "depth", "angle", "scale", "components", "children");
+        // A slip in one key, component or child hides none in the others.
+        ContentException.Note(m_faults, () => node.AllowOnly(Extends, "active", "layer", "position", "depth", "angle", "scale", "components", "children"));
         var definition = node[Extends] is { } path ? ReadBase(path).Clone() : inherited ?? new ObjectDefinition();
         definition.Properties = definition.Properties.Merge(node.Without("components").Without("children"));
         foreach (var component in node["components"]?.Entries ?? [])
-            ApplyComponent(definition, component);
+            ContentException.Note(m_faults, () => ApplyComponent(definition, component));
 
         foreach (var child in node["children"]?.Entries ?? [])
-            ApplyChild(definition, child);
+            ContentException.Note(m_faults, () => ApplyChild(definition, child));
 
         return definition;
     }
@@ -50,9 +68,14 @@ internal sealed class DefinitionReader(ContentStore content, TypeCatalog types)
     {
         var file = AssetLoader.TemplateFile(path.Text);
         if (!content.Has(file))
-            throw path.Error($"there is no template '{path.Text}'");
+            throw path.Error($"there is no template '{path.Text}'{NearName.Hint(path.Text, content.List(AssetLoader.TemplateFolder, ".yaml"))}");
 
-        return m_filesBeingRead.Contains(file) ? throw path.Error($"'{path.Text}' extends or contains itself") : ReadFile(file);
+        if (m_filesBeingRead.Contains(file))
+            throw path.Error($"'{path.Text}' extends or contains itself");
+
+        var based = ReadFile(file);
+        ContentException.ThrowIfAny(based.Faults);
+        return based;
     }
 
     private void ApplyComponent(ObjectDefinition owner, ContentEntry entry)

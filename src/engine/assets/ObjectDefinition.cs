@@ -13,6 +13,12 @@ internal sealed class ObjectDefinition
     /// <summary>The files in which a reference that starts with "/" starts at this object.</summary>
     public HashSet<string> RootOfFiles { get; private init; } = [];
 
+    /// <summary>
+    /// What was wrong in the file that this object is the root of: its reading went on past each fault, so that binding
+    /// its fields can find those in the fields as well.
+    /// </summary>
+    public IReadOnlyCollection<ContentException> Faults { get; set; } = [];
+
     public ObjectDefinition Clone() => new()
     {
         Properties = Properties,

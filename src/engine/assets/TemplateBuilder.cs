@@ -7,24 +7,29 @@ internal sealed class TemplateBuilder
 {
     private readonly Dictionary<SceneObject, ObjectDefinition> m_definitions = [];
     private readonly OrderedDictionary<Component, (string Key, ContentNode Fields)> m_components = [];
+    private readonly List<ContentException> m_faults = [];
 
-    public TemplateBuilder(ObjectDefinition definition, string name) => Root = CreateObject(definition, name, parent: null);
+    public TemplateBuilder(ObjectDefinition definition, string name)
+    {
+        m_faults.AddRange(definition.Faults);
+        Root = CreateObject(definition, name, parent: null);
+    }
 
     public SceneObject Root { get; }
 
+    /// <summary>Binds every field, and then fails with all that was wrong in the template, its fields included.</summary>
     public void BindFields()
     {
         foreach (var (component, (_, fields)) in m_components)
-            AuthoredMembers.Of(component.GetType()).Read(fields, component, new ReferenceScope(this, component.SceneObject));
+            ContentException.Note(m_faults, () => AuthoredMembers.Of(component.GetType()).Read(fields, component, new ReferenceScope(this, component.SceneObject)));
+
+        ContentException.ThrowIfAny(m_faults);
     }
 
     public void Validate(ISet<string> warnings)
     {
-        foreach (var (component, (_, fields)) in m_components)
-        {
-            if (component.Exists())
-                component.Validate(new AuthoringCheck(component, fields, warnings));
-        }
+        ContentException.ForEach(m_components.Where(written => written.Key.Exists()), written =>
+            written.Key.Validate(new AuthoringCheck(written.Key, written.Value.Fields, warnings)));
     }
 
     /// <summary>The object, at or above <paramref name="owner"/>, that is the root of what <paramref name="file"/> describes.</summary>
@@ -37,12 +42,12 @@ internal sealed class TemplateBuilder
     {
         var properties = definition.Properties;
         var created = new SceneObject(name, parent, isTemplate: true);
-        created.SetActiveDormant(properties["active"]?.As<bool>() ?? true);
-        created.Layer = properties["layer"]?.As<Layer>() ?? parent?.SceneObject.Layer ?? default;
-        created.Transform.LocalPosition = properties["position"]?.As<Vector2>() ?? Vector2.Zero;
-        created.Transform.LocalDepth = properties["depth"]?.As<float>() ?? 0;
-        created.Transform.LocalAngle = properties["angle"]?.As<float>() ?? 0;
-        created.Transform.LocalScale = properties["scale"]?.As<Vector2>() ?? Vector2.One;
+        ContentException.Note(m_faults, () => created.SetActiveDormant(properties["active"]?.As<bool>() ?? true));
+        ContentException.Note(m_faults, () => created.Layer = properties["layer"]?.As<Layer>() ?? parent?.SceneObject.Layer ?? default);
+        ContentException.Note(m_faults, () => created.Transform.LocalPosition = properties["position"]?.As<Vector2>() ?? Vector2.Zero);
+        ContentException.Note(m_faults, () => created.Transform.LocalDepth = properties["depth"]?.As<float>() ?? 0);
+        ContentException.Note(m_faults, () => created.Transform.LocalAngle = properties["angle"]?.As<float>() ?? 0);
+        ContentException.Note(m_faults, () => created.Transform.LocalScale = properties["scale"]?.As<Vector2>() ?? Vector2.One);
         m_definitions[created] = definition;
         foreach (var (key, component) in definition.Components)
             m_components.Add(created.AddDormant(component.Type), (key, component.Fields));

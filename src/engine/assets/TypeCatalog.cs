@@ -21,10 +21,13 @@ public sealed class TypeCatalog
         return matches switch
         {
             [var only] => only,
-            [] => throw new ContentException(source, $"unknown {kind} '{name}'"),
+            [] => throw new ContentException(source, $"unknown {kind} '{name}'{NearName.Hint(name, NamesOf<TBase>())}"),
             _ => throw new ContentException(source, $"'{name}' names several classes: {string.Join<Type>(", ", matches)}"),
         };
     }
+
+    private IEnumerable<string> NamesOf<TBase>() =>
+        m_assemblies.SelectMany(assembly => assembly).Where(types => types.Any(type => type.IsSubclassOf(typeof(TBase)))).Select(types => types.Key);
 
     private static ILookup<string, Type> Scan(Assembly assembly) => assembly.GetTypes()
         .Where(type => !type.IsAbstract && type != typeof(Transform))

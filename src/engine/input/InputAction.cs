@@ -23,6 +23,15 @@ public sealed class InputAction(Binding binding)
         [var key, ..] => $"{key}",
     };
 
+    /// <summary>The first pad control that is bound, as a player would call it: "A", "LB", "LS left". Empty when there is none.</summary>
+    public string PadName => binding.Pad is [var control, ..] ? NameOf(control) : "";
+
+    /// <summary>
+    /// The stick, d-pad or button of the first pad control that is bound, without its direction: what a tab under a control
+    /// that already shows the direction names. Empty when there is none.
+    /// </summary>
+    public string PadPartName => binding.Pad is [var control, ..] ? PartOf(control) : "";
+
     public bool IsHeld => m_state.IsHeld;
     public bool WasPressed => m_state.WasPressed;
     public bool WasReleased => m_state.WasReleased;
@@ -57,4 +66,26 @@ public sealed class InputAction(Binding binding)
     }
 
     private bool Counts(ButtonState source) => IsHeld ? source.IsHeld : source.WasPressed;
+
+    private static string NameOf(PadControl control) => control switch
+    {
+        PadControl.DPadLeft or PadControl.LeftStickLeft or PadControl.RightStickLeft => $"{PartOf(control)} left",
+        PadControl.DPadRight or PadControl.LeftStickRight or PadControl.RightStickRight => $"{PartOf(control)} right",
+        PadControl.DPadUp or PadControl.LeftStickUp or PadControl.RightStickUp => $"{PartOf(control)} up",
+        PadControl.DPadDown or PadControl.LeftStickDown or PadControl.RightStickDown => $"{PartOf(control)} down",
+        PadControl.LeftStickClick or PadControl.RightStickClick => $"{PartOf(control)} click",
+        _ => PartOf(control),
+    };
+
+    private static string PartOf(PadControl control) => control switch
+    {
+        PadControl.LeftShoulder => "LB",
+        PadControl.RightShoulder => "RB",
+        PadControl.LeftTrigger => "LT",
+        PadControl.RightTrigger => "RT",
+        >= PadControl.DPadLeft and <= PadControl.DPadDown => "D-pad",
+        >= PadControl.LeftStickLeft and <= PadControl.LeftStickClick => "LS",
+        >= PadControl.RightStickLeft and <= PadControl.RightStickClick => "RS",
+        _ => $"{control}",
+    };
 }

@@ -73,6 +73,26 @@ public sealed class InputSnapshot
 
     internal float AmountOf(PadControl control) => m_padAmounts[(int)control];
 
+    /// <summary>Whether a key or pad control went down in this frame, and which of the two; the pad wins a tie.</summary>
+    internal bool WasAnyPressed(out InputDevice device)
+    {
+        device = InputDevice.Pad;
+        foreach (var control in m_pad)
+        {
+            if (control.State.WasPressed)
+                return true;
+        }
+
+        device = InputDevice.Keys;
+        foreach (var key in m_keys)
+        {
+            if (key.State.WasPressed)
+                return true;
+        }
+
+        return false;
+    }
+
     internal void ReleaseAll()
     {
         foreach (ref var key in m_keys.AsSpan())

@@ -12,6 +12,7 @@ public sealed class InputSystem
     private readonly Dictionary<string, InputAction> m_shortcutActions;
     private readonly List<Pointer> m_pointers = [];
     private int m_padCount;
+    private Vector2 m_mousePosition = InputSnapshot.Outside;
 
     internal InputSystem(Host host)
     {
@@ -40,6 +41,15 @@ public sealed class InputSystem
 
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>
+    /// What the player last pressed, turned or moved, from the mouse on: a pointer until a key or pad control is pressed, and
+    /// again from the first move, click, wheel turn or touch.
+    /// </summary>
+    public InputDevice LastUsed { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>Whether the pad, rather than the keys, is what the player last pressed buttons on; names follow it.</summary>
+    public bool IsPadInUse { get; private set; }
+
     /// <summary>Whether a pad was pulled out since the last frame.</summary>
     public bool WasPadLost { get; private set; }
 
@@ -61,6 +71,9 @@ public sealed class InputSystem
 
     public InputAction Action(string name) => m_actions.GetValueOrDefault(name)
         ?? throw new ArgumentException($"The \"{SettingsSection}\" settings have no action '{name}'.", nameof(name));
+
+    /// <summary>The key or, while the pad is in use, the pad control that works an action, as a player would call it.</summary>
+    public string NameOf(string action) => IsPadInUse ? Action(action).PadName : Action(action).KeyName;
 
     /// <summary>A direction made of four actions, no longer than 1.</summary>
     public Vector2 Direction(string left, string right, string down, string up)
@@ -88,6 +101,7 @@ public sealed class InputSystem
         m_pointers.Clear();
         m_pointers.Add(new Pointer(Pointer.CursorId, Cursor.Position, Cursor.Button));
         Snapshot.CopyTouchesTo(m_pointers);
+        NoteUse();
         foreach (var action in m_actions.Values)
             action.Advance(this, isSilenced: IsModal);
         foreach (var action in m_shortcutActions.Values)
@@ -97,6 +111,21 @@ public sealed class InputSystem
         {
             HasFocus = Snapshot.HasFocus;
             m_host.SetAppPaused(!HasFocus);
+        }
+    }
+
+    private void NoteUse()
+    {
+        var moved = Snapshot.MousePosition != m_mousePosition && Snapshot.MousePosition != InputSnapshot.Outside;
+        m_mousePosition = Snapshot.MousePosition;
+        if (Snapshot.WasAnyPressed(out var device))
+            (LastUsed, IsPadInUse) = (device, device == InputDevice.Pad);
+
+        // A pointer comes last, so that a move in the same frame as a key brings what it needs back.
+        if (moved || Wheel != 0 || m_pointers.Exists(static pointer => pointer.Button.WasPressed && !pointer.IsCursor)
+            || Snapshot.MouseButton.WasPressed)
+        {
+            LastUsed = InputDevice.Pointer;
         }
     }
 }

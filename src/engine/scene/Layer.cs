@@ -6,7 +6,7 @@ public readonly record struct Layer(int Index) : IAuthoredValue<Layer>
     public static Layer Named(string name) =>
         Host.Current.Layers.Find(name) ?? throw new ArgumentException($"There is no layer '{name}'.", nameof(name));
 
-    public static Layer Read(ContentNode node) => Host.Current.Layers.Find(node.Text) ?? throw node.Error($"unknown layer '{node.Text}'");
+    public static Layer Read(ContentNode node) => Host.Current.Layers.Find(node.Text) ?? throw node.Error($"unknown layer '{node.Text}'{NearName.Hint(node.Text, Host.Current.Layers.Names)}");
 }
 
 /// <summary>A set of layers. Authored as a list of their names.</summary>

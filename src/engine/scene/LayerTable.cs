@@ -33,6 +33,8 @@ public sealed class LayerTable
         }
     }
 
+    public IReadOnlyList<string> Names => m_names;
+
     public Layer? Find(string name) => m_names.IndexOf(name) is >= 0 and var index ? new Layer(index) : null;
 
     public string NameOf(Layer layer) => m_names[layer.Index];

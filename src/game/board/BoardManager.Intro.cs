@@ -97,14 +97,26 @@ public sealed partial class BoardManager
         hero.OnRevive();
     }
 
+    /// <summary>
+    /// The stories and tutorials up or about to be. A tutorial that pops up as a boss dies may end while the boss's last story
+    /// still shows, and the board is not to go on before that has closed too.
+    /// </summary>
+    private int m_popups;
+
     private IEnumerator<Wait> AsPopup(IEnumerator<Wait> popup)
     {
-        IsShowPopup = true;
-        while (IsCheckingPermission)
-            yield return Wait.Frame;
+        m_popups++;
+        try
+        {
+            while (IsCheckingPermission)
+                yield return Wait.Frame;
 
-        yield return Wait.For(popup);
-        IsShowPopup = false;
+            yield return Wait.For(popup);
+        }
+        finally
+        {
+            m_popups = Math.Max(0, m_popups - 1);
+        }
     }
 
     private IEnumerator<Wait> TellStory(StoryHolder? story, bool hasDelay)

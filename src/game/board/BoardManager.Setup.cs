@@ -64,6 +64,13 @@ public sealed partial class BoardManager
             MusicManager.Instance.SwitchMusic(track);
     }
 
+    /// <summary>The level's music again, once the boss of the fight dies or leaves.</summary>
+    public void OnBossGone(HeroEntity unit)
+    {
+        if (CurrentBoss == unit)
+            PlayMusic(isBossMap: false);
+    }
+
     /// <summary>The skeletons that the run will show, each once, by name.</summary>
     public List<SkeletonData> GetAllSpineAssets()
     {
@@ -99,7 +106,7 @@ public sealed partial class BoardManager
         CancelLoseFlow();
         StopAllRoutines();
         Tween.KillAll(this);
-        IsShowPopup = false;
+        m_popups = 0;
         m_freezes = 0;
         UnFreezeHero(isImuneAfterUnfreeze: false);
     }

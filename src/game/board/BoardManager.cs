@@ -55,7 +55,7 @@ public sealed partial class BoardManager : Component
     public long RemainInSeconds => Math.Max(0, m_limitInSeconds - TimerInSeconds);
 
     /// <summary>A story or a tutorial is up, or about to be.</summary>
-    public bool IsShowPopup { get; set; }
+    public bool IsShowPopup => m_popups > 0;
 
     public bool IsCheckingPermission { get; set; }
 

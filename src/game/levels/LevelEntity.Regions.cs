@@ -21,8 +21,12 @@ public partial class LevelEntity
     public float MinRegionY => RegionArea.Min.Y;
     public float MaxRegionY => RegionArea.Max.Y;
 
-    public void OnCameraRegionIn(CameraRegion cameraRegion)
+    /// <summary>Lists an entered region and works the limits out again. Nothing happens for no region.</summary>
+    public void OnCameraRegionIn(CameraRegion? cameraRegion)
     {
+        if (cameraRegion is null)
+            return;
+
         var entered = ListFor(cameraRegion);
         if (!entered.Contains(cameraRegion))
             entered.Add(cameraRegion);
@@ -30,8 +34,12 @@ public partial class LevelEntity
         UpdateCameraRegionLimit();
     }
 
-    public void OnCameraRegionOut(CameraRegion cameraRegion)
+    /// <summary>Drops a region that was left and works the limits out again. Nothing happens for no region.</summary>
+    public void OnCameraRegionOut(CameraRegion? cameraRegion)
     {
+        if (cameraRegion is null)
+            return;
+
         ListFor(cameraRegion).Remove(cameraRegion);
         UpdateCameraRegionLimit();
     }

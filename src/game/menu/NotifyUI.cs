@@ -23,6 +23,9 @@ public sealed class NotifyUI : Component
         m_count = count;
         if (!active)
         {
+            // An arrival still playing would otherwise light the badge when it ends.
+            (m_playing, m_showing) = (false, false);
+            m_newEffect.SetShown(isShown: false);
             SetBadge(isShown: false);
         }
         else if (count != previous)

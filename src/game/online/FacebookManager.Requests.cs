@@ -17,7 +17,7 @@ public sealed partial class FacebookManager
     private readonly HashSet<string> m_settledRequestIDs = [];
     private float m_fetchTimer = 110;
 
-    /// <summary>Told the whole pending list after each poll, whether or not that succeeded.</summary>
+    /// <summary>Told the whole pending list after each poll, whether or not that succeeded, and after a request is settled.</summary>
     public event Action<IReadOnlyList<RequestModel>>? OnPendingRequest;
 
     public IReadOnlyList<RequestModel> PendingRequests => m_pendingRequest;
@@ -31,7 +31,8 @@ public sealed partial class FacebookManager
             return;
         }
 
-        FacebookAPIHandler.AppRequest(type, userMessage, (_, request) =>
+        // A friend asked today for this is not offered again: the ask would only reach him as a duplicate.
+        FacebookAPIHandler.AppRequest(type, userMessage, AskedToday(type), (_, request) =>
         {
             var count = request is null ? 0 : RememberSent(type, request.FriendIDs);
             callback?.Invoke(count > 0, count);
@@ -96,6 +97,9 @@ public sealed partial class FacebookManager
             if (!deleted && callback is not null)
                 m_settledRequestIDs.Remove(requestModel.ID);
             callback?.Invoke(deleted);
+
+            // The badge and the inbox go by the list, and the next poll may be half a minute off.
+            OnPendingRequest?.Invoke(m_pendingRequest);
         });
     }
 
@@ -116,9 +120,12 @@ public sealed partial class FacebookManager
         {
             var now = TimeStamp.Second();
             var stamps = JsonSerializer.Deserialize<Dictionary<string, long>>(stored) ?? [];
-            // One sent while the clock stood ahead counts as sent today.
-            m_sentRequestFriendIDs.AddRange(stamps.Keys.Where(key => TimeStamp.CompareDayVsDay(now, Math.Min(stamps[key], now)) != 1));
+            m_sentRequestFriendIDs.AddRange(stamps.Keys.Where(key => TimeStamp.CompareDayVsDay(now, stamps[key]) != 1));
             Log.Info($"GetSentFriendID {stored}");
+
+            // One sent while the clock stood ahead is stamped today instead, so that it counts again tomorrow.
+            if (stamps.Values.Any(stamp => stamp > now))
+                SaveSentFriendID();
         }
         catch (Exception exception) when (exception is JsonException or ArgumentOutOfRangeException)
         {
@@ -132,6 +139,12 @@ public sealed partial class FacebookManager
         var json = JsonSerializer.Serialize(m_sentRequestFriendIDs.ToDictionary(key => key, _ => now));
         Log.Info($"SaveSentFriendID {json}");
         Prefs.SetString(SAVE_SENT_ID_KEY, json);
+    }
+
+    private HashSet<string> AskedToday(SendType type)
+    {
+        var suffix = $"_{type}";
+        return [.. m_sentRequestFriendIDs.Where(key => key.EndsWith(suffix, StringComparison.Ordinal)).Select(key => key[..^suffix.Length])];
     }
 
     /// <returns>How many of the friends are new for this kind of request.</returns>

@@ -62,8 +62,13 @@ public sealed partial class PlayerManager
         return true;
     }
 
+    /// <summary>
+    /// Settles the time since the last refill at the amount held through it, so that time spent at the cap earns nothing, then
+    /// changes the amount and starts the count to the next point afresh.
+    /// </summary>
     private bool ChangeStamina(int by)
     {
+        ValidateStamina();
         Stamina = Stamina.Plus(by);
         ValidateStamina();
         return true;

@@ -14,6 +14,15 @@ public sealed partial class PlayerManager
     private const float NotifyPeriod = 1;
     private const int MostTasksDrawn = 5;
 
+    private int m_taskPending;
+    private int m_questPending;
+
+    /// <summary>The daily tasks that could be claimed at the last count.</summary>
+    public int TaskPending => m_taskPending;
+
+    /// <summary>The quests that could be claimed at the last count.</summary>
+    public int QuestPending => m_questPending;
+
     public OrderedDictionary<string, TaskCSV> GetDailyTasks() => CsvConfig.Instance.TaskCSV;
 
     public OrderedDictionary<string, TaskCSV> GetQuests() => CsvConfig.Instance.QuestCSV;
@@ -72,12 +81,18 @@ public sealed partial class PlayerManager
         return complete;
     }
 
+    /// <summary>Counts the quests that can be claimed. A login quest never makes progress, so only one that asks for none is.</summary>
     public int CheckQuests()
     {
         var (quests, complete) = (PlayerData.Quests, 0);
         foreach (var row in GetQuests().Values)
         {
-            if (!row.IsLogin() && !quests.IsDone(row) && quests.IsComplete(row))
+            if (quests.IsDone(row))
+                continue;
+
+            var step = quests.CurrentStep(row);
+            var progress = row.IsLogin() ? 0 : quests.Progress(row, step);
+            if (progress >= row.RequirementCount.DataWithDefault(0, step))
                 complete++;
         }
 
@@ -126,8 +141,8 @@ public sealed partial class PlayerManager
 
     private void UpdateNotifyCenter()
     {
-        var (tasks, quests) = (CheckTasks(), CheckQuests());
-        this.PostNotification(TaskNotify, tasks);
-        this.PostNotification(QuestNotify, quests);
+        (m_taskPending, m_questPending) = (CheckTasks(), CheckQuests());
+        this.PostNotification(TaskNotify, m_taskPending);
+        this.PostNotification(QuestNotify, m_questPending);
     }
 }

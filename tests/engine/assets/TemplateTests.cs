@@ -137,6 +137,31 @@ public sealed class TemplateTests
     }
 
     [Fact]
+    public void Every_slip_of_a_file_is_reported_at_its_line_with_the_name_it_is_near()
+    {
+        using var host = new TestHost(s_cannon, s_shell, ("templates/Broken.yaml", """
+            extends: Cannon
+            postion: [1, 2]
+            components:
+              SampleCannon: { muzle: ., volleys: { Far: { count: 1.5 } } }
+              SampleCanon: {}
+            children:
+              Spare: { layer: Grond }
+            """));
+
+        var error = Assert.Throws<ContentException>(() => host.Host.Assets.LoadTemplate("Broken"));
+
+        Assert.Equal(
+        [
+            "templates/Broken.yaml:2: unknown key 'postion'; did you mean 'position'?",
+            "templates/Broken.yaml:4: '1.5' is not a whole number",
+            "templates/Broken.yaml:4: SampleCannon has no field 'muzle'; did you mean 'muzzle'?",
+            "templates/Broken.yaml:5: unknown component 'SampleCanon'; did you mean 'SampleCannon'?",
+            "templates/Broken.yaml:7: unknown layer 'Grond'; did you mean 'Ground'?",
+        ], error.Faults.Select(fault => fault.Message));
+    }
+
+    [Fact]
     public void A_warm_copy_allocates_little_beyond_its_own_objects()
     {
         using var host = new TestHost(s_shell, ("templates/Cannon.yaml", """

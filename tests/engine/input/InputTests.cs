@@ -25,6 +25,41 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void The_device_last_used_is_the_last_one_pressed_or_moved_and_names_follow_the_buttons()
+    {
+        var seen = new List<(InputDevice, string)>();
+        void Note() => seen.Add((Input.LastUsed, Input.NameOf("jump")));
+
+        Note();
+        m_game.Tap(Key.Space);
+        Note();
+        m_game.Tap(PadControl.B);
+        Note();
+        m_game.MoveMouse(Screen.Center);
+        Note();
+        m_game.Tap(Key.D).MoveMouse(InputSnapshot.Outside);
+        Note();
+        m_game.TurnWheel(Screen.Center, 1);
+        Note();
+
+        Assert.Equal(
+            [
+                (InputDevice.Pointer, "Space"), (InputDevice.Keys, "Space"), (InputDevice.Pad, "A"), (InputDevice.Pointer, "A"),
+                (InputDevice.Keys, "Space"), (InputDevice.Pointer, "Space"),
+            ],
+            seen);
+    }
+
+    [Theory]
+    [InlineData("jump", "A", "A")]
+    [InlineData("pet", "LB", "LB")]
+    [InlineData("left", "LS left", "LS")]
+    [InlineData("stickUp", "LS up", "LS")]
+    [InlineData("aimDown", "RS down", "RS")]
+    public void A_pad_control_is_named_as_a_player_calls_it(string action, string name, string part) =>
+        Assert.Equal((name, part), (Input.Action(action).PadName, Input.Action(action).PadPartName));
+
+    [Fact]
     public void Losing_focus_releases_everything_and_pauses_the_app()
     {
         var watcher = new SceneObject("Watcher").Add<PauseWatcher>();

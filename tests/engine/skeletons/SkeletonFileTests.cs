@@ -34,6 +34,28 @@ public sealed class SkeletonFileTests
     }
 
     [Fact]
+    public void Every_slip_of_a_file_is_reported_at_its_line_with_the_name_it_is_near()
+    {
+        using var test = new TestHost(("skeletons/Base.yaml", Base), ("skeletons/Bad.yaml", """
+            extends: Base
+            bones: { Flash: [Head, 0, 0] }
+            poses: { Brace: { Head: 4 }, Slump: { Haed: 2 } }
+            animations:
+              hit: { pose: Brase }
+              glow: { Flsh.alpha: { 0: 0, 1: 1 } }
+            """));
+
+        var error = Assert.Throws<ContentException>(() => test.Host.Assets.Load<SkeletonData>("Bad"));
+
+        Assert.Equal(
+        [
+            "skeletons/Bad.yaml:3: there is no bone or part 'Haed'; did you mean 'Head'?",
+            "skeletons/Bad.yaml:5: there is no pose 'Brase'; did you mean 'Brace'?",
+            "skeletons/Bad.yaml:6: there is no bone or part 'Flsh'; did you mean 'Flash'?",
+        ], error.Faults.Select(fault => fault.Message));
+    }
+
+    [Fact]
     public void An_heir_replaces_single_bones_and_channels_and_inherited_aliases_follow()
     {
         using var test = new TestHost(("skeletons/Base.yaml", Base), ("skeletons/Tall.yaml", """

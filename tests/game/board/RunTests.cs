@@ -70,6 +70,19 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void A_straight_start_takes_no_gun_away_that_the_profile_owns()
+    {
+        using var game = TestGame.InShippedLevel("1-2");
+        var bought = WeaponManager.Instance.GunPrefabs.Select(gun => gun.Require<GunEntity>().ID)
+            .First(id => !Player.GetOrCreateGunData(id).IsUnlocked);
+        Player.GetOrCreateGunData(bought).IsUnlocked = true;
+
+        game.Play(DirectStart.Parse("1-3")!);
+
+        Assert.True(Player.GetOrCreateGunData(bought).IsUnlocked);
+    }
+
+    [Fact]
     public void Coins_left_out_of_reach_are_swept_up_at_the_win_and_reach_the_saved_profile()
     {
         using var game = TestGame.InLevel("""
@@ -180,6 +193,41 @@ public sealed class RunTests
 
         Assert.Equal(2, game.Board.Round);
         Assert.Single(game.Board.Enemies, unit => unit.IsAlive);
+    }
+
+    [Fact]
+    public void An_endless_fragment_with_a_rift_opens_its_link_only_once_the_rift_and_its_waves_are_beaten()
+    {
+        using var game = TestGame.InLevel("""
+            #..........................#
+            #..........................#
+            #..........................#
+            #..........................#
+            #.@.......g......R......&..#
+            ############################
+            ############################
+            """, start: new DirectStart { Mode = GameMode.Endless });
+        var rift = game.Host.Scenes.FindAll<EnemyLairEntity>().Single();
+        var link = game.Host.Scenes.FindAll<FragmentLinkEntity>(includeInactive: true).Single();
+        rift.OnColliderTrigger();
+        var (beaten, isShownEarly) = (0, false);
+
+        game.RunUntil(() =>
+        {
+            foreach (var unit in game.Board.Enemies.Where(unit => unit.IsAlive).ToList())
+            {
+                unit.OnDie();
+                beaten++;
+            }
+
+            isShownEarly |= link.SceneObject.IsActiveSelf && rift.IsAlive;
+            return !rift.Exists();
+        }, limitSeconds: 30);
+        game.RunFrames(2);
+
+        Assert.False(isShownEarly);
+        Assert.True(beaten > 1 + rift.SpawnPerWave, $"{beaten} beaten");
+        Assert.True(link.SceneObject.IsActiveSelf);
     }
 
     [Fact]

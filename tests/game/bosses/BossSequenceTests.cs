@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gorvantis.Game.Tests.Bosses;
 
 public sealed class BossSequenceTests
@@ -95,6 +97,35 @@ public sealed class BossSequenceTests
         Assert.False(game.Board.ControllerUI!.SceneObject.IsActiveSelf);
         game.RunUntil(() => !boss.Exists(), limitSeconds: 25);
         Assert.True(game.Hero.IsReady);
+        Assert.True(game.Board.ControllerUI!.SceneObject.IsActiveSelf);
+    }
+
+    [Fact]
+    public void A_tutorial_that_pops_up_as_the_boss_dies_gives_nothing_back_while_its_last_story_shows()
+    {
+        using var game = InArena(Boss.Replace("removeTimeDelay: 0.2", "removeTimeDelay: 0.2, effectTimeDelay: 0.5, outroStory: Stories/2-5-End"));
+        var boss = BossIn(game);
+        game.RunUntil(() => game.Hero.IsReady && boss.AI.CurrentStateID != StateID.Intro && !boss.IsImmuned, limitSeconds: 8);
+        var tutorial = TutorialHolder.Instance!.GetTutorial(TutorialType.GunPickupTutorial)!;
+        game.Host.Prefs.Delete(tutorial.SeenKey);
+        game.Host.Prefs.Delete(string.Format(CultureInfo.InvariantCulture, PlayerManager.KEY_FINISH_STORY_DATA, "2-5-End"));
+        var story = game.Host.Scenes.Find<OverlayCanvasUI>()!.SceneObject.GetInChildren<StoryUI>(includeInactive: true)!;
+
+        boss.OnDamage(DamageType.Basic, 1, interrupt: false, isOneHitKill: true);
+        game.RunUntil(() => !game.Hero.IsReady);
+        game.Board.TriggerTutorial(TutorialType.GunPickupTutorial, 0);
+        game.RunUntil(() => story.IsShowing, limitSeconds: 8);
+        game.RunUntil(() => !tutorial.SceneObject.IsActiveSelf, limitSeconds: 30);
+
+        Assert.True(story.IsShowing);
+        Assert.False(game.Hero.IsReady);
+        Assert.False(game.Board.ControllerUI!.SceneObject.IsActiveSelf);
+        Assert.True(game.Board.IsShowPopup, "the board counts the story as closed with the tutorial");
+
+        for (var taps = 0; taps < 30 && story.IsShowing; taps++)
+            game.Tap(Key.Enter).Run(0.5f);
+        game.RunUntil(() => !boss.Exists(), limitSeconds: 5);
+        Assert.True(game.Hero.IsReady && !game.Board.IsShowPopup);
         Assert.True(game.Board.ControllerUI!.SceneObject.IsActiveSelf);
     }
 

@@ -6,13 +6,11 @@ public sealed class StageBossPartsTests
 {
     public static TheoryData<string, string, string> Traps => new()
     {
-        { "Bosses/TrojanSaw", "EnemyEntity: { rarity: Boss }", "rarity Normal" },
         { "Bosses/TrojanSaw", "TrojanSawStraightMovement: { activeRange: [0, 6] }", "box of no size" },
         { "Bosses/TrojanSaw", "SpineComponent: { animConfigs: { Attack_01: { endEvent: [] } } }", "never charges" },
         { "Bosses/TrojanSaw", "TrojanSawMeleeAttackState: { interruptible: true }", "cut the swing short" },
         { "Bosses/TrojanSaw", "ObjectVisibleHelper: { isEnable: true }", "isEnable off" },
         { "Bosses/WormRocket", "WormRocketFlyDeadState: { deadLayerMask: [] }", "still be shot at" },
-        { "Bosses/WormRocket", "EnemyEntity: { rarity: MidBoss }", "rarity Normal" },
         { "Bosses/WormRocket", "ObjectVisibleHelper: { isEnable: true }", "isEnable off" },
         { "Bosses/WormRocket", "WormRocketFlyRangeAttackState: { interruptible: true }", "cut the volley short" },
         { "Bosses/WormRocket", "WormRocketRunState: { interruptible: true }", "stop the rush halfway" },

@@ -130,6 +130,20 @@ public sealed class TankTests
     }
 
     [Fact]
+    public void A_fireball_of_the_heros_that_rolls_into_a_unit_which_is_an_object_too_burns_both()
+    {
+        using var range = new FiringRange();
+        var (unit, box) = range.UnitAndBox(5, layer: "Hero");
+        var fireball = range.Launch<TrojanTankFireballBulletEntity>("Bosses/Tank/Fireball", range.Hero, range.At(1, 1), new Vector2(2, 0));
+        fireball.BulletDamage = 9;
+
+        range.Game.RunUntil(() => box.Hits.Count > 0, limitSeconds: 3);
+
+        Assert.Equal([9], box.Hits);
+        Assert.Equal(9, unit.MaxHP - unit.CurrentHP);
+    }
+
+    [Fact]
     public void A_fire_bomb_creeps_harmlessly_and_then_blows_up_once()
     {
         using var range = new FiringRange();

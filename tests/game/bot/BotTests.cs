@@ -47,13 +47,26 @@ public sealed class BotTests
             """,
     };
 
-    public static TheoryData<string> Courses => [.. s_courses.Keys];
+    public static TheoryData<string, Persona> Courses
+    {
+        get
+        {
+            var courses = new TheoryData<string, Persona>();
+            foreach (var course in s_courses.Keys)
+            {
+                foreach (var persona in Enum.GetValues<Persona>())
+                    courses.Add(course, persona);
+            }
+
+            return courses;
+        }
+    }
 
     [Theory, MemberData(nameof(Courses))]
-    public void The_bot_gets_through_unhurt(string course)
+    public void The_bot_gets_through_unhurt(string course, Persona persona)
     {
         using var game = TestGame.InLevel(WithFinish(s_courses[course]));
-        var run = new Playthrough(game.Host, limitSeconds: 70);
+        var run = new Playthrough(game.Host, limitSeconds: 70, persona);
 
         var outcome = run.Run(() => game.RunFrames());
 
@@ -102,6 +115,20 @@ public sealed class BotTests
             """));
 
         Assert.Equal(Outcome.Stuck, new Playthrough(game.Host, limitSeconds: 20).Run(() => game.RunFrames()));
+    }
+
+    [Theory]
+    [InlineData("..H...........................", false)]
+    [InlineData("..H.....g.....................", true)]
+    public void A_hero_left_standing_after_his_start_is_hit_only_where_a_foe_is_near_it(string start, bool isHit)
+    {
+        var course = string.Join('\n', new string('.', 30), new string('.', 30), start, new string('#', 30), new string('#', 30), new string('#', 30));
+        using var game = TestGame.InLevel(WithFinish(course));
+        var run = new Playthrough(game.Host, limitSeconds: 20, stillSeconds: 6);
+
+        run.Run(() => game.RunFrames());
+
+        Assert.Equal(isHit, run.StillHits.Count > 0);
     }
 
     /// <summary>Adds a level run to the finish gate, on a floor three thick.</summary>

@@ -149,6 +149,33 @@ public sealed class ControlsTests
         Assert.True(game.Hero.Require<CharacterAttack>().FirstGun!.GunDirection.X > 0.99f);
     }
 
+    [Theory]
+    [InlineData(ControlMode.Casual, Key.W)]
+    [InlineData(ControlMode.Casual, Key.Up)]
+    [InlineData(ControlMode.Casual, Key.Space)]
+    [InlineData(ControlMode.HardCore, Key.W)]
+    [InlineData(ControlMode.HardCore, Key.Up)]
+    public void A_held_key_climbs_a_ladder(ControlMode mode, Key key)
+    {
+        using var game = TestGame.InLevel("""
+            ............
+            ............
+            ...--|--....
+            .....|......
+            .....|......
+            ...H.|......
+            ############
+            """, start: new DirectStart { Controls = mode });
+        game.Hold(Key.D).Run(seconds: 0.25f);
+        game.Release(Key.D).Run(seconds: 0.5f);
+        Assert.True(game.Hero.Move!.IsOnLadder);
+        var foot = game.Hero.Transform.Position.Y;
+
+        game.Hold(key).Run(seconds: 0.5f);
+
+        Assert.True(game.Hero.Transform.Position.Y > foot + 1.5f, $"{key} climbed {game.Hero.Transform.Position.Y - foot:0.00}");
+    }
+
     private static QxButtonHandler Find(TestGame game, string name) =>
         game.Host.Scenes.FindAll<QxButtonHandler>().Single(button => button.Name == name);
 

@@ -57,4 +57,26 @@ public sealed class HeroAnimationTests
         Assert.True(game.Hero.Move!.IsOnLadder && game.Hero.Move.IsGround);
         Assert.Equal(State.Idle, game.Hero.Spine!.CurrentState);
     }
+
+    [Fact]
+    public void The_gun_blinks_with_an_immune_hero_and_comes_back_whole_with_him()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..............................
+            .....H........................
+            ##############################
+            """);
+        var body = game.Hero.Require<BlinkAlphaWhenImmuned>().SceneObject.Find("Rig")!.Require<Skeleton>();
+        var gun = game.Hero.Require<CharacterAttack>().FirstGun!.Require<Skeleton>();
+
+        game.Hero.SetImmune(1.5f);
+        game.Run(seconds: 0.25f);
+        Assert.InRange(body.Color.A, 0, 0.9f);
+        Assert.Equal(body.Color.A, gun.Color.A);
+
+        game.RunUntil(() => !game.Hero.IsImmuned);
+        game.RunFrames();
+        Assert.Equal((1f, 1f), (body.Color.A, gun.Color.A));
+    }
 }

@@ -54,7 +54,8 @@ public sealed class CsvConfigTests
         Assert.NotNull(tables.GetHeroDataCSV("1"));
         Assert.Null(tables.GetHeroDataCSV("3"));
         Assert.Empty(tables.QuestCSV);
-        Assert.Single(game.Logged(LogLevel.Error));
+        Assert.Equal("Exception tables/Miscs/HeroData.csv:5: MaxLV: 'many' is not a whole number (Int32)",
+            Assert.Single(game.Logged(LogLevel.Error)));
     }
 
     [Theory]

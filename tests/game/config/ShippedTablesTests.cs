@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Gorvantis.Game.Tests.Config;
 
 public sealed class ShippedTablesTests
@@ -65,5 +67,23 @@ public sealed class ShippedTablesTests
             Assert.True(row is { EN: [not null], VIE: [not null] }, row.CodeText);
             Assert.Equal(row.EN[0]!.Count('{'.Equals), row.VIE[0]!.Count('{'.Equals));
         });
+    }
+
+    /// <summary>The credits name the libraries that the game is built with; nothing else names a real firm or product.</summary>
+    [Fact]
+    public void No_text_names_a_company_or_product_of_the_real_world()
+    {
+        using var game = TestGame.Started();
+        var tables = CsvConfig.Instance;
+        string[] shown =
+        [
+            .. tables.LocalizeCSV.Values.SelectMany(row => row.EN.Concat(row.VIE)).OfType<string>(),
+            .. tables.EnemyDataCSV.Values.SelectMany(row => row.Name).OfType<string>(),
+            .. tables.QuestCSV.Values.SelectMany(row => row.Name_ObjectiveString1.Concat(row.Name_ObjectiveString2)).OfType<string>(),
+        ];
+        var names = new Regex(@"\b(Facebook|Google|Apple|Amazon|Android|iOS|Unity|AdMob|PlayFab|Firebase|Ethereum|Bitcoin|Twitter|YouTube)\b",
+            RegexOptions.IgnoreCase);
+
+        Assert.All(shown, text => Assert.DoesNotMatch(names, text));
     }
 }

@@ -24,11 +24,18 @@ public sealed class TableFormatTests
     }
 
     [Theory]
-    [InlineData("a,1.5,y,x", "'1.5'")]
-    [InlineData("a,1,2,x", "'2'")]
-    [InlineData("a,1,y", "Field at index '3' does not exist.")]
-    public void A_faulty_row_ends_the_load(string row, string message) =>
-        Assert.Contains(message, Assert.Throws<FormatException>(() => Load(Head + row)).Message);
+    [InlineData("a,1.5,y,x", "tables/Miscs/Globals.csv:5: NumberValue: '1.5' is not a whole number (Int32)")]
+    [InlineData("a,1,2,x", "tables/Miscs/Globals.csv:5: BooleanValue: '2' is not TRUE or FALSE")]
+    [InlineData("a,1,y", "tables/Miscs/Globals.csv:5: Field at index '3' does not exist. The row has 3 cells and the header 4, so TextValue has none.")]
+    public void A_faulty_row_ends_the_load_naming_its_file_line_and_column(string row, string message)
+    {
+        Dictionary<string, DataCSV.GlobalCSV> table = [];
+        var text = Head + "b,1,y,x\n" + row;
+        var failure = Assert.Throws<FormatException>(() => GameCsvHelper.LoadCSV("Miscs/Globals", table, Encoding.UTF8.GetBytes(text)));
+
+        Assert.StartsWith(message, failure.Message, StringComparison.Ordinal);
+        Assert.Equal(["b", "a"], table.Keys);
+    }
 
     [Fact]
     public void Garbage_loads_or_fails_as_a_format_error()

@@ -37,16 +37,7 @@ public sealed class LevelPlayTests
     [InlineData(true, false)]
     public void A_locked_fight_holds_the_camera_only_when_it_is_entered_before_it_is_won(bool isWonFirst, bool holds)
     {
-        using var game = TestGame.InLevelFile("""
-            place: Docks
-            legend: {}
-            sections:
-              - name: Fight
-                camera: Lock
-                map: |
-                  .H.........................g
-                  ############################
-            """);
+        using var game = LockedFight();
         var region = game.Host.Scenes.Find<CameraRegion>()!;
         if (isWonFirst)
             region.OutTrigger();
@@ -59,6 +50,31 @@ public sealed class LevelPlayTests
         Assert.Equal(holds, game.Board.LevelEntity!.RegionLocked);
         Assert.Equal(holds, game.Board.CameraFollow.RegionLocked);
     }
+
+    [Fact]
+    public void No_region_entered_or_left_leaves_the_limits_as_they_are()
+    {
+        using var game = LockedFight();
+        var level = game.Board.LevelEntity!;
+        game.Host.Scenes.Find<CameraRegion>()!.InTrigger();
+        var area = level.RegionArea;
+
+        level.OnCameraRegionIn(null);
+        level.OnCameraRegionOut(null);
+
+        Assert.Equal((true, area), (level.RegionLocked, level.RegionArea));
+    }
+
+    private static TestGame LockedFight() => TestGame.InLevelFile("""
+        place: Docks
+        legend: {}
+        sections:
+          - name: Fight
+            camera: Lock
+            map: |
+              .H.........................g
+              ############################
+        """);
 
     [Fact]
     public void A_hero_who_is_switched_off_leaves_the_ladder()
@@ -86,6 +102,25 @@ public sealed class LevelPlayTests
         Assert.Equal(9.5, game.Hero.Transform.Position.X, tolerance: 0.6);
         Assert.All(game.Board.GetEntitiesOfType<CheckPointEntity>(), point =>
             Assert.Equal((CheckPointEntity.State.Checked, 2), (point.CheckState, point.SpawnPosition.Position.Y)));
+    }
+
+    [Fact]
+    public void A_checkpoint_over_no_ground_keeps_its_spawn_and_drops_its_beacon_to_the_landing_of_its_last_snap()
+    {
+        using var game = TestGame.InLevel("""
+            .H...C....
+            #####.####
+            #####.####
+            """);
+        var point = game.Board.GetEntitiesOfType<CheckPointEntity>().Single(point => !point.IsDefault);
+        var spawn = point.SpawnPosition.Position;
+
+        point.DoImpact(game.Hero);
+        game.Run(1);
+
+        Assert.Equal(CheckPointEntity.State.Checked, point.CheckState);
+        Assert.Equal(spawn, point.SpawnPosition.Position);
+        Assert.Equal(0, point.SceneObject.Find("Picture/Beacon")!.Transform.Position.Y, tolerance: 0.01);
     }
 
     [Fact]

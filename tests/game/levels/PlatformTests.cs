@@ -174,6 +174,25 @@ public sealed class PlatformTests
     }
 
     [Fact]
+    public void A_narrow_box_has_neither_middle_nor_top_and_keeps_a_corner_that_was_hidden_by_hand()
+    {
+        using var game = TestGame.Started();
+        var box = game.Spawn("""
+            extends: Stage/Parts/GroundBox
+            components: { TileBox: { columns: 2, rows: 3 } }
+            children: { LeftTop: { active: false } }
+            """).Require<TileBox>();
+
+        box.Validate();
+
+        SpriteRenderer[] shown = [box.Left, box.Right, box.RightTop, box.LeftBottom, box.RightBottom];
+        Assert.All(shown, piece => Assert.True(piece.SceneObject.IsActiveSelf, piece.SceneObject.Name));
+        Assert.All([box.Center, box.Top, box.Bottom, box.LeftTop], piece => Assert.False(piece.SceneObject.IsActiveSelf, piece.SceneObject.Name));
+        Assert.Equal((new Vector2(-0.5f, 0), Vector2.One), (box.Left.Transform.LocalPosition, box.Left.Size));
+        Assert.Equal(new Vector2(0.5f, 1), box.RightTop.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void An_unstable_platform_reports_its_fall_once()
     {
         using var game = TestGame.Started();

@@ -103,6 +103,27 @@ public sealed class TrapTests
     }
 
     [Fact]
+    public void A_turret_holds_its_fire_at_a_hero_below_its_arc_from_the_moment_it_sees_him()
+    {
+        using var game = TestGame.InLevel("""
+            .........T..............
+            .........#..............
+            ........................
+            ........................
+            .........H..............
+            ########################
+            """);
+        var turret = game.Board.Entities.OfType<AutoGunEntity>().Single();
+        var shots = 0;
+        game.Host.Audio.Started += path => shots += path.Contains("AutomateGunShot", StringComparison.Ordinal) ? 1 : 0;
+
+        game.Run(3);
+
+        Assert.Equal(game.Hero, turret.Target);
+        Assert.Equal(0, shots);
+    }
+
+    [Fact]
     public void A_turret_whose_shot_cannot_move_puts_each_shot_at_its_muzzle_and_fires_its_whole_burst()
     {
         using var game = TestGame.InLevel(

@@ -118,6 +118,24 @@ public sealed class CoinShopTests
         Assert.Equal(gold, shop.Player.Gold);
     }
 
+    /// <summary>A pack paid with money has its price on a button, and the others a button of their own, which pads reach too.</summary>
+    [Theory]
+    [InlineData("FREECOINS", "Get", "Get FreeCoin?")]
+    [InlineData("RESTORE", "Restore", "Restore purchased?")]
+    [InlineData(IAPData.PACK_GOLD099, "0.99$", "Buy 1000 Gold cost 0.99$")]
+    public void Every_pack_has_one_button_that_asks_for_it(string pack, string caption, string question)
+    {
+        using var shop = new ShopScreen();
+        shop.ClickTab(ShopTab.Coins);
+        var row = Row(shop, pack);
+
+        var button = Assert.Single(row.GetAllInChildren<Button>(), button => button.SceneObject.IsActiveInHierarchy);
+        Assert.Equal(caption, button.SceneObject.Find("Caption")!.Get<Label>()!.Text);
+        shop.Game.Click(button);
+        shop.Game.Run(ShopScreen.Settled);
+        Assert.Equal(question, shop.DialogText);
+    }
+
     [Theory]
     [InlineData("Buy", "Network error!")]
     [InlineData("Cancel", null)]

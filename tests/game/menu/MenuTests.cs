@@ -28,6 +28,32 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void On_a_new_profile_the_owned_gun_comes_back_from_a_picked_up_one_with_a_full_magazine_and_fires_at_once()
+    {
+        using var menu = MenuGame.Opened();
+        menu.Click(PlayButton).Click(StartButton);
+        var board = menu.WaitForStage();
+        var attack = board.MainHero!.Require<CharacterAttack>();
+        var owned = attack.FirstGun!;
+        var record = MenuGame.Player.GetOrCreateGunData(owned.ID);
+        Assert.Equal((true, 0), (record.IsUnlocked, record.RemainBullet));
+
+        menu.Game.RunUntil(() => attack.FirstGun is { IsCanShoot: true, Reloading: false });
+        menu.Game.Hold(Key.J).Run(0.3f);
+        menu.Game.Release(Key.J);
+        board.CollectGunPickup("4", 20);
+        menu.Game.RunUntil(() => attack.FirstGun!.ID == "4");
+        menu.Game.Run(1);
+        attack.ChangeToGun(owned.ID);
+        menu.Game.RunFrames(2);
+
+        var back = attack.FirstGun!;
+        Assert.Equal((owned.ID, false, back.ReloadBullet), (back.ID, back.Reloading, back.BulletInHolder));
+        menu.Game.Run(0.52f);
+        Assert.True(back.IsCanShoot);
+    }
+
+    [Fact]
     public void A_second_press_of_play_while_the_stage_loads_spends_nothing_more()
     {
         using var menu = MenuGame.Opened();

@@ -99,9 +99,17 @@ public sealed class MetaPageTests : IDisposable
         game.Click(profile.Part("Body/Panel/Avatar")).Run(Moment);
         var cells = profile.Picker.Items;
         Assert.True(cells.Count >= 8);
+        Assert.Equal([profile.AvatarPath], cells.Where(cell => cell.SelectedAvatar).Select(cell => cell.Path));
         game.Click(cells[3].SelectButton).Run(1.5f);
         Assert.False(profile.Picker.IsShowing);
         Assert.Equal(cells[3].Path, profile.AvatarPath);
+
+        // Chosen but not yet sent, it is still the one that the picker ticks.
+        game.Click(profile.Part("Body/Panel/Avatar")).Run(Moment);
+        cells = profile.Picker.Items;
+        Assert.Equal([cells[3].Path], cells.Where(cell => cell.SelectedAvatar).Select(cell => cell.Path));
+        game.Click(cells[3].SelectButton).Run(1.5f);
+        Assert.True(profile.IsShowing && !profile.Picker.IsShowing);
 
         Rename(game, profile, "Eve");
         game.Tap(Key.Enter).Run(Moment);
@@ -134,11 +142,15 @@ public sealed class MetaPageTests : IDisposable
         ada.Tap(Key.Escape).Run(Moment);
 
         bob.Run(31);
+        var badge = bob.Host.Scenes.Find<SelectionCanvasUI>()!.Part("Main/Top/Inbox/Notify").Require<NotifyUI>();
+        Assert.True(badge.IsLit);
         var inbox = Open<AppRequestUI>(bob, "Main/Top/Inbox");
         var row = Assert.Single(inbox.Items);
         Assert.Equal("Ada", row.Part("From").Require<Label>().Text);
         bob.Click(row.AcceptButton).Run(Moment);
         Assert.Empty(inbox.Items);
+        Assert.False(badge.IsLit, "the badge still counts a request that was answered");
+        Assert.True(inbox.Part("Body/Panel/List/Empty").IsActiveSelf);
 
         ada.Run(31);
         inbox = Open<AppRequestUI>(ada, "Main/Top/Inbox");

@@ -1,4 +1,5 @@
 using Gorvantis.Game.Online.Sheets;
+using Gorvantis.Game.Tests.Menu;
 using Gorvantis.Services;
 using Gorvantis.Services.Device;
 using Gorvantis.Services.Social;
@@ -117,6 +118,19 @@ public sealed class SheetTests : IDisposable
         m_game.Tap(key).Run(Moment);
 
         Assert.Equal(rewarded, answer);
+    }
+
+    /// <summary>Over a page the card covers everything, the page's own close button too, and keeps its own on screen.</summary>
+    [Fact]
+    public void A_rewarded_card_covers_the_whole_screen_with_its_close_button_inside()
+    {
+        AdsHandler.Instance.RewardedListener.ShowVideo(RewardedVideoListener.PLACE.FREE_COIN, _ => { });
+        m_game.Run(Moment);
+        var panel = OpenSheet!.SceneObject.Part("Panel");
+
+        Assert.Equal(Screen.Area, panel.Require<Box>().ScreenArea);
+        var close = panel.Part("Close").Require<Box>().ScreenArea;
+        Assert.True(Screen.Area.Contains(close.Min) && Screen.Area.Contains(close.Max), $"the close button is off screen: {close}");
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Gorvantis.Services.Social;
+
 namespace Gorvantis.Game.Tests.Online;
 
 public sealed class TwoPlayerTests : IDisposable
@@ -60,13 +62,21 @@ public sealed class TwoPlayerTests : IDisposable
     }
 
     [Fact]
-    public void A_friend_counts_once_a_day_for_each_kind_and_sees_a_repeated_ask_once()
+    public void A_friend_is_offered_once_a_day_for_each_kind_and_sees_a_repeated_ask_once()
     {
         Assert.Equal((true, 1), Ask(m_ada, SendType.FB_ASK_LIFE));
         m_ada.Restart();
+        List<string> offered = [];
+        m_ada.Player.Picks = friend =>
+        {
+            offered.Add(friend.Name);
+            return true;
+        };
         Assert.Equal((false, 0), Ask(m_ada, SendType.FB_ASK_LIFE));
-        Assert.StartsWith("Send Request To 0 Successed!", m_ada.Toasts[^1]);
+        Assert.Empty(offered);
         Assert.Equal((true, 1), Ask(m_ada, SendType.FB_ASK_COINS));
+        Assert.Equal(["Bob"], offered);
+        Assert.Equal(2, Waiting(m_bob));
 
         m_ada.Restart(() => m_ada.Clock.Advance(TimeSpan.FromDays(1)));
         m_ada.Player.Picks = _ => false;
@@ -75,6 +85,18 @@ public sealed class TwoPlayerTests : IDisposable
         Assert.Equal((true, 1), Ask(m_ada, SendType.FB_ASK_LIFE));
 
         Assert.Equal([SendType.FB_ASK_LIFE, SendType.FB_ASK_COINS], Poll(m_bob).Select(request => request.SendType));
+    }
+
+    [Fact]
+    public void An_ask_made_while_the_clock_stood_years_ahead_counts_again_the_day_after_it_is_right()
+    {
+        var rightTime = m_ada.Clock.GetUtcNow();
+        m_ada.Restart(() => m_ada.Clock.AdjustTime(rightTime.AddYears(10)));
+        Assert.Equal((true, 1), Ask(m_ada, SendType.FB_ASK_LIFE));
+
+        m_ada.Restart(() => m_ada.Clock.AdjustTime(rightTime));
+        m_ada.Restart(() => m_ada.Clock.Advance(TimeSpan.FromDays(1)));
+        Assert.Equal((true, 1), Ask(m_ada, SendType.FB_ASK_LIFE));
     }
 
     public void Dispose()
@@ -97,6 +119,16 @@ public sealed class TwoPlayerTests : IDisposable
         device.Social.RequestToFriend(type, type.ToString(), (succeeded, count) => answer = (succeeded, count));
         device.Settle();
         return answer;
+    }
+
+    /// <summary>The requests that the network holds for the player, before his client drops repeats.</summary>
+    private static int Waiting(OnlineDevice device)
+    {
+        var count = -1;
+        device.Host.MakeCurrent();
+        device.Host.Services.Get<ISocialNetwork>().GetRequests(received => count = received.Value?.Count ?? -1);
+        device.Settle();
+        return count;
     }
 
     private static IReadOnlyList<RequestModel> Poll(OnlineDevice device)

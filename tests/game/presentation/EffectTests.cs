@@ -301,4 +301,40 @@ public sealed class EffectTests : IDisposable
 
         Assert.Contains(m_game.Host.Assets.Warnings, line => line.Contains(warning));
     }
+
+    [Fact]
+    public void Floating_numbers_never_cross_each_other_nor_the_heros_face()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..............................
+            ..............................
+            .....H........................
+            ##############################
+            """);
+        var hit = game.Hero.BodyCenter + new Vector2(4, 0);
+        for (var i = 0; i < 8; i++)
+        {
+            game.Board.OnDamageEffect(10 + i, isCritHit: i % 3 == 0, hit);
+            game.RunFrames(3);
+        }
+
+        game.Board.CollectGold(5, game.Hero.BodyCenter, effect: null, bigEffect: false);
+        var hero = game.Hero.BodyBounds;
+        var face = new Rect(hero.Min.X, hero.Center.Y, hero.Width, hero.Max.Y - hero.Center.Y);
+        for (var frame = 0; frame < 90; frame++, game.RunFrames())
+        {
+            var boxes = game.Host.Scenes.FindAll<FloatingText>().Where(text => text.IsActive && text.SceneObject.IsActiveInHierarchy)
+                .Select(text => Rect.Around(text.Transform.Position, Letters(text.Require<TextRenderer>()))).ToList();
+            Assert.True(frame > 0 || boxes.Count == 9, "all nine texts are up at first");
+            for (var a = 0; a < boxes.Count; a++)
+            {
+                Assert.False(boxes[a].Overlaps(face), $"a text on the hero's face in frame {frame}");
+                for (var b = a + 1; b < boxes.Count; b++)
+                    Assert.False(boxes[a].Overlaps(boxes[b]), $"two texts on each other in frame {frame}: {boxes[a]} {boxes[b]} of {boxes.Count}");
+            }
+        }
+
+        static Vector2 Letters(TextRenderer text) => new(text.LocalBounds!.Value.Width - (2 * text.Size), text.Size * 0.8f);
+    }
 }

@@ -24,6 +24,27 @@ public sealed class ProgressTests
         Assert.Equal((after, banked), (Player.Stamina, Player.LastStaminaTick));
     }
 
+    /// <summary>
+    /// A change of stamina first settles the time since the last refill at the old amount, so that time spent at the cap earns
+    /// nothing and time spent below it is not lost to an addition that goes over.
+    /// </summary>
+    [Theory]
+    [InlineData(50, 196, -5, 45, 0)]
+    [InlineData(48, 700, -10, 40, 0)]
+    [InlineData(40, 1000, 20, 63, 0)]
+    [InlineData(30, 1000, -5, 28, 100)]
+    public void A_change_of_stamina_credits_only_the_time_spent_below_the_cap(int before, int seconds, int change, int after, int tick)
+    {
+        using var game = TestGame.Started();
+        Player.Stamina = before;
+        game.Clock.Advance(TimeSpan.FromSeconds(seconds));
+
+        Assert.True(change < 0 ? Player.DecreaseStamina(-change) : Player.IncreaseStamina(change));
+
+        Assert.Equal((after, tick), (Player.Stamina, Player.LastStaminaTick));
+        Assert.Equal(game.Clock.GetUtcNow().ToUnixTimeSeconds(), Player.LastStaminaTime);
+    }
+
     /// <param name="seconds">How far the clock is moved while the game is closed.</param>
     [Theory]
     [InlineData(3 * 86_400)]

@@ -117,6 +117,20 @@ public sealed class TaskTests
         Assert.Equal(ready, Player.CheckQuests());
     }
 
+    /// <summary>A login quest makes no progress, so it is ready only when it asks for none; its window does not matter.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void A_login_quest_is_ready_only_when_it_asks_for_nothing(int requirement, int ready)
+    {
+        using var game = WithQuests($"login_at_time_X,1,{requirement},,00:00-23:59,HH:mm", "kill_X_enemies,1,1,,,");
+
+        Assert.Equal(ready, Player.CheckQuests());
+        Player.Task_KillXEnemies(1);
+        game.Run(seconds: 1.5f);
+        Assert.Equal(ready + 1, Player.QuestPending);
+    }
+
     private static TestGame WithQuests(params string[] rows) => TestGame.Started(("tables/Miscs/Quests.csv",
         "Objective,Index,RequirementCount,ObjectiveNumber,ObjectiveString1,ObjectiveString2\n,\n,\n" + string.Join('\n', rows)));
 }

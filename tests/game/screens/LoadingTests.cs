@@ -27,6 +27,28 @@ public sealed class LoadingTests : IDisposable
         Assert.Equal((1, "Starting..."), (m_page.GetInChildren<Slider>()!.Value, Text("Progress/Status").Text));
     }
 
+    /// <summary>Neither bar is ever drawn empty: each comes up with what is already done.</summary>
+    [Fact]
+    public void The_bar_comes_up_only_once_there_is_progress_to_show()
+    {
+        var bar = m_page.SceneObject.Find("Picture/Progress")!;
+        Begin(Loader(steps: 2));
+        m_game.RunFrames(3);
+        Assert.False(bar.IsActiveSelf);
+
+        m_page.DoLoad(m_results.Add);
+        m_game.RunFrames();
+        Assert.True(bar.IsActiveSelf);
+        Assert.Equal("Loading...", Text("Progress/Status").Text);
+
+        using var start = TestGame.Unstarted();
+        start.Host.Scenes.Load(nameof(SceneName.LogoScene));
+        start.Tap(Key.Enter);
+        var splash = start.Host.Scenes.Find<Logo>()!.SceneObject.Find("Bar")!;
+        start.RunUntil(() => splash.IsActiveSelf, limitSeconds: 10);
+        Assert.InRange(splash.Require<Slider>().Value, 0.001f, 1);
+    }
+
     [Fact]
     public void With_nothing_to_load_it_finishes_at_once()
     {
@@ -90,12 +112,17 @@ public sealed class LoadingTests : IDisposable
 
     private void Load(params AsyncCorountine[] loaders)
     {
+        Begin(loaders);
+        m_page.DoLoad(m_results.Add);
+    }
+
+    private void Begin(params AsyncCorountine[] loaders)
+    {
         m_page.ShowLoadingBar = true;
         m_page.SetTask(loaders);
         m_page.InitTask();
         m_page.Show();
         m_game.RunUntil(() => m_page.IsCanTouch);
-        m_page.DoLoad(m_results.Add);
     }
 
     private sealed class SteppedLoader : AsyncCorountine

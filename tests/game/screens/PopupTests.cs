@@ -43,6 +43,19 @@ public sealed class PopupTests : IDisposable
         Assert.False(dialog.Exists());
     }
 
+    /// <summary>Wherever the canvas was put, it covers the screen once it is laid out, so no code need centre it.</summary>
+    [Fact]
+    public void A_dialog_opens_at_the_screens_centre_on_a_canvas_put_anywhere()
+    {
+        m_canvas.Transform.Position = new Vector2(-300, 900);
+        var dialog = PopupCanvas.ShowOK("Sure?", closeOnTouch: true, m_answers.Add);
+        m_game.Run(Settled);
+
+        Assert.Equal(Screen.Area, m_canvas.Require<Box>().ScreenArea);
+        var panel = dialog.SceneObject.Find("Panel")!.Require<Box>().ScreenArea.Center;
+        Assert.True(Vector2.Distance(Screen.Center, panel) < 1, $"the dialog is at {panel}");
+    }
+
     [Theory]
     [InlineData(true, 0.5f, false)]
     [InlineData(true, 0.7f, true)]

@@ -22,6 +22,23 @@ public sealed class ExplosiveTests
     }
 
     [Fact]
+    public void No_grenade_leaves_the_hand_while_the_trigger_is_held_whenever_the_button_is_pressed()
+    {
+        using var range = new FiringRange();
+        range.Game.Board.CollectGrenadePickup("", 3);
+        range.Game.Hold(Key.J).Run(0.5f);
+
+        // Taps at every phase of the gun's cycle, the pauses between its shots included.
+        for (var gap = 1; gap < 60; gap++)
+            range.Game.Tap(Key.K).RunFrames(gap % 9);
+
+        Assert.Equal(3, range.Grenades.BulletRemain);
+        range.Game.Release(Key.J).Run(1);
+        range.Game.Tap(Key.K).Run(1.5f);
+        Assert.Equal(2, range.Grenades.BulletRemain);
+    }
+
+    [Fact]
     public void A_grenade_bursts_once_on_a_box_that_is_ground_and_fits_a_new_burn_to_its_side()
     {
         using var range = new FiringRange(level: 4);
@@ -53,6 +70,41 @@ public sealed class ExplosiveTests
         Assert.Equal(3 * 6, unit.MaxHP - unit.CurrentHP);
         Assert.True(range.Hero.IsAlive);
         Assert.Empty(range.InPlay<DoTEntity>());
+    }
+
+    [Fact]
+    public void Burning_ground_takes_one_point_a_tick_from_an_object_however_hot_it_burns()
+    {
+        using var range = new FiringRange(level: 4);
+        range.Launch<BoomEntity>("Guns/Grenade", range.Hero, range.At(1, 1), Vector2.Zero).Load(range.Grenades.Stats);
+        range.Game.RunUntil(() => range.InPlay<DoTEntity>().Count > 0);
+
+        var box = range.Box(1.5f);
+        range.Game.Run(2.5f);
+
+        Assert.True(range.Grenades.Stats.UnlockedDoT!.Value.Damage > 1);
+        Assert.Equal([1, 1, 1], box.Hits);
+    }
+
+    [Theory]
+    [InlineData("Guns/Grenade", "Object", 0, 1)]
+    [InlineData("Guns/Grenade", "Object", 3, 0)]
+    [InlineData("Bosses/Tank/FireBomb", "Hero", 0, 1)]
+    [InlineData("Bosses/Tank/FireBomb", "Hero", 3, 0)]
+    public void A_blast_shows_its_damage_only_where_a_ray_towards_the_target_meets_it(string template, string layer, float lift, int numbers)
+    {
+        using var range = new FiringRange();
+        var box = range.Box(4, lift: lift, layer: layer);
+
+        // Touching the box's side near its bottom, where a ray to its foot passes under a box that is lifted off it.
+        var blast = range.Launch<BulletEntity>(template, range.Hero, range.At(3.35f, lift + 0.4f), Vector2.Zero);
+        blast.BulletDamage = 7;
+        range.Game.Run(0.1f);
+        (blast as TrojanTankFireBoomEntity)?.OnExplode();
+        range.Game.Run(0.2f);
+
+        Assert.Equal([7], box.Hits);
+        Assert.Equal(numbers, range.DamageNumbers);
     }
 
     [Fact]

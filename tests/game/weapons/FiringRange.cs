@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gorvantis.Game.Tests.Weapons;
 
 /// <summary>A real level with a flat floor, the hero facing right, and targets that are put where a test wants them.</summary>
@@ -20,7 +22,9 @@ internal sealed class FiringRange : IDisposable
     {
         Game = TestGame.InLevel(Map, start: new DirectStart { Guns = [gun], WeaponLevel = level });
         Game.RunUntil(() => Gun.IsCanShoot && !Gun.Reloading);
-        Game.Run(0.5f);
+
+        // Long enough for the services that a start sets going, such as the ads, to have answered.
+        Game.Run(1.5f);
         Hero.CritChance = -1;
         m_origin = new Vector2(Hero.BodyCenter.X, Hero.BodyMinY);
     }
@@ -46,13 +50,38 @@ internal sealed class FiringRange : IDisposable
         """).Require<HeroEntity>();
 
     /// <param name="isGround">It can be stood on as well.</param>
-    public CountingBox Box(float x, bool isGround = false) => Place(x, $$"""
-        layer: {{(isGround ? "Ground" : "Object")}}
+    /// <param name="lift">How far above its foot its box begins.</param>
+    /// <param name="layer">The layer of an object that is not ground, which decides what meets it.</param>
+    public CountingBox Box(float x, bool isGround = false, float lift = 0, string layer = "Object") => Place(x, $$"""
+        layer: {{(isGround ? "Ground" : layer)}}
         components:
-          BoxCollider: { size: [1, 2.4], offset: [0, 1.2] }
+          BoxCollider: { size: [1, 2.4], offset: [0, {{(1.2f + lift).ToString(CultureInfo.InvariantCulture)}}] }
           CountingBox: { entityTeam: OBJECT, isCollidableTarget: true }
           {{(isGround ? "GroundMasker: {}" : "")}}
         """).Require<CountingBox>();
+
+    /// <summary>A unit and an object on the one body: what strikes that body strikes both.</summary>
+    /// <param name="layer">Which shots meet it.</param>
+    public (HeroEntity Unit, CountingBox Box) UnitAndBox(float x, string layer)
+    {
+        var placed = Place(x, $$"""
+            layer: {{layer}}
+            components:
+              Body: { gravityScale: 7 }
+              BoxCollider: { size: [0.8, 2.4], offset: [0, 1.2] }
+              BodyCollider: {}
+              TeamModel: { team: ENEMY }
+              HeroEntity: { maxHP: 10000 }
+              MoveComponent: {}
+              CollisionComponent: {}
+              CountingBox: { entityTeam: OBJECT, isCollidableTarget: true }
+            """);
+        return (placed.Require<HeroEntity>(), placed.Require<CountingBox>());
+    }
+
+    /// <summary>The damage numbers on show.</summary>
+    public int DamageNumbers => InPlay<FloatingText>()
+        .Count(text => text.GetInChildren<TextRenderer>()?.Text.StartsWith('-') ?? false);
 
     public void Wall(float x) => Place(x, """
         layer: Ground

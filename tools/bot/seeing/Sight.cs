@@ -1,7 +1,7 @@
 namespace Gorvantis.Bot.Seeing;
 
-/// <summary>Watches everything round the hero that bears, stops or hurts him.</summary>
-internal sealed class Sight(PhysicsWorld physics)
+/// <summary>Watches everything round the hero that bears, stops or hurts him; through a player's eyes, if given them.</summary>
+internal sealed class Sight(PhysicsWorld physics, Eyes? eyes = null)
 {
     private static readonly Vector2 s_range = new(16, 16);
 
@@ -16,7 +16,7 @@ internal sealed class Sight(PhysicsWorld physics)
         var view = Rect.Around(hero, 2 * s_range);
         for (var i = m_tracks.Count - 1; i >= 0; i--)
         {
-            if (IsLost(m_tracks[i].Collider, view))
+            if (IsLost(m_tracks[i], view))
             {
                 m_tracked.Remove(m_tracks[i].Collider);
                 m_tracks.RemoveAt(i);
@@ -26,10 +26,10 @@ internal sealed class Sight(PhysicsWorld physics)
         physics.FindIn(view, LayerMask.All, m_nearby);
         foreach (var collider in m_nearby)
         {
-            if (!m_tracked.Contains(collider) && Feature.KindOf(collider) is { } kind)
+            if (!m_tracked.Contains(collider) && Feature.KindOf(collider) is { } kind && IsInSight(collider, kind))
             {
                 m_tracked.Add(collider);
-                m_tracks.Add(new Track(collider, kind));
+                m_tracks.Add(new Track(collider, kind, eyes));
             }
         }
 
@@ -43,7 +43,7 @@ internal sealed class Sight(PhysicsWorld physics)
         m_forecast.Clear();
         foreach (var track in m_tracks)
         {
-            if (track.Collider.Exists())
+            if (track.Collider.Exists() && track.IsKnown)
                 m_forecast.Add(track.Forecast());
         }
 
@@ -51,6 +51,13 @@ internal sealed class Sight(PhysicsWorld physics)
     }
 
     /// <summary>A shot that is switched off has gone back to its pool, and will be another shot when it returns.</summary>
-    private static bool IsLost(Collider collider, Rect view) =>
-        !collider.Exists() || !collider.Bounds.Overlaps(view) || !collider.IsRunning && collider.GetInParents<PooledObject>().Exists();
+    private bool IsLost(Track track, Rect view)
+    {
+        var collider = track.Collider;
+        return !collider.Exists() || !collider.Bounds.Overlaps(view) || !collider.IsRunning && collider.GetInParents<PooledObject>().Exists()
+            || track.IsOutOfSight;
+    }
+
+    private bool IsInSight(Collider collider, FeatureKind kind) =>
+        eyes is null || (kind == FeatureKind.Danger ? eyes.Sees(collider.Bounds) : eyes.Recall(collider, collider.Bounds) is not null);
 }

@@ -1,14 +1,18 @@
 namespace Gorvantis.Bot.Seeing;
 
-/// <summary>The lie of a whole level, without time: a moving platform is everywhere on its path at once.</summary>
+/// <summary>
+/// The lie of a whole level, or of as much as a player's eyes have seen of it, without time: a moving platform is everywhere
+/// on its path at once.
+/// </summary>
 internal static class Survey
 {
     /// <summary>The colliders that make up the terrain.</summary>
-    public static List<Collider> Terrain(SceneGraph scene) =>
-        scene.FindAll<Collider>(includeInactive: true).FindAll(collider =>
+    public static List<Collider> Terrain(SceneGraph scene, Eyes? eyes = null) =>
+        (eyes?.Terrain() ?? scene.FindAll<Collider>(includeInactive: true)).FindAll(collider =>
             Feature.KindOf(collider) is not (null or FeatureKind.Danger) && IsThere(collider));
 
-    public static Feature[] Features(IEnumerable<Collider> terrain) => [.. terrain.SelectMany(PlacesOf)];
+    public static Feature[] Features(IEnumerable<Collider> terrain, Eyes? eyes = null) =>
+        [.. terrain.SelectMany(collider => PlacesOf(collider, eyes))];
 
     /// <summary>What is off only for being out of view, or between two appearances, is there all the same.</summary>
     private static bool IsThere(Collider collider)
@@ -22,16 +26,18 @@ internal static class Survey
         return collider.Enabled || collider.Get<HidenPlatform>().Exists();
     }
 
-    private static IEnumerable<Feature> PlacesOf(Collider collider)
+    /// <summary>Through eyes, only the parts of a piece and the stops of a lift that have been in view.</summary>
+    private static IEnumerable<Feature> PlacesOf(Collider collider, Eyes? eyes)
     {
         var kind = Feature.KindOf(collider)!.Value;
         if (collider.GetInParents<PathMovement>() is not { From: { } from, To: { } to } path)
-            return [new Feature(kind, collider, collider.Bounds)];
+            return (eyes is null ? collider.Bounds : eyes.Recall(collider, collider.Bounds)) is { } seen ? [new Feature(kind, collider, seen)] : [];
 
         var box = collider.Bounds.Moved(-path.Transform.Position);
         var stops = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from.Position, to.Position)));
         return Enumerable.Range(0, stops + 1)
             .Select(stop => box.Moved(Vector2.Lerp(from.Position, to.Position, (float)stop / stops)))
+            .Where(place => eyes is null || eyes.Recall(collider, place) == place)
             .Select(place => new Feature(FeatureKind.Platform, collider, place) { IsFerry = true });
     }
 }

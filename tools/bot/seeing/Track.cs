@@ -2,9 +2,10 @@ namespace Gorvantis.Bot.Seeing;
 
 /// <summary>
 /// What one collider has been seen to do. Once it repeats itself, as lifts, pendulums and timed traps do, its last cycle
-/// is its forecast; until then it is expected to keep going as it is.
+/// is its forecast; until then it is expected to keep going as it is. Through a player's eyes it is seen a reaction late,
+/// and only what of it is in view.
 /// </summary>
-internal sealed class Track(Collider collider, FeatureKind kind)
+internal sealed class Track(Collider collider, FeatureKind kind, Eyes? eyes = null)
 {
     private const int ForecastSteps = 110;
     private const float LeastMove = 0.002f;
@@ -16,6 +17,7 @@ internal sealed class Track(Collider collider, FeatureKind kind)
     private int m_period;
     private bool m_hasChanged;
     private Feature? m_unchanging;
+    private int m_unchangingVersion;
 
     /// <summary>What moves is forecast anew in every frame, into the same steps: only the frame's plan reads them.</summary>
     private readonly Rect?[] m_forecast = new Rect?[ForecastSteps];
@@ -23,6 +25,16 @@ internal sealed class Track(Collider collider, FeatureKind kind)
 
     /// <summary>Where it last hurt, for a trap that switches itself off and on.</summary>
     private Rect? m_lastOn;
+
+    /// <summary>What the eyes saw of it that the player has yet to take in; null where it was out of sight.</summary>
+    private readonly Queue<(Rect Box, bool IsOn)?> m_glimpses = [];
+    private int m_unseenFor;
+
+    /// <summary>Whether there is anything to forecast from: something of it has been taken in, and it was in sight then.</summary>
+    public bool IsKnown => m_history.Count > 0 && m_unseenFor == 0;
+
+    /// <summary>It has been out of sight for longer than a player remembers where a moving thing is.</summary>
+    public bool IsOutOfSight => m_unseenFor > Eyes.ReactionSteps;
 
     public Collider Collider => collider;
 
@@ -32,7 +44,29 @@ internal sealed class Track(Collider collider, FeatureKind kind)
     /// <summary>Notes where the collider is. To be called once for each physics step.</summary>
     public void Observe()
     {
-        var (box, isOn) = (collider.Bounds, IsOn);
+        if (eyes is null)
+        {
+            Take(collider.Bounds, IsOn);
+            return;
+        }
+
+        var isSeen = kind == FeatureKind.Danger ? eyes.Sees(collider.Bounds) : eyes.Recall(collider, collider.Bounds) is not null;
+        m_glimpses.Enqueue(isSeen ? (collider.Bounds, IsOn) : null);
+        if (m_glimpses.Count <= Eyes.ReactionSteps)
+            return;
+
+        if (m_glimpses.Dequeue() is not { } glimpse)
+        {
+            m_unseenFor++;
+            return;
+        }
+
+        m_unseenFor = 0;
+        Take(glimpse.Box, glimpse.IsOn);
+    }
+
+    private void Take(Rect box, bool isOn)
+    {
         if (isOn && kind == FeatureKind.Danger && Feature.HarmOf(collider) is TrapEntity)
             m_lastOn = box;
         var previous = m_history.Count > 0 ? m_history[^1] : (Box: box, IsOn: isOn);
@@ -52,11 +86,17 @@ internal sealed class Track(Collider collider, FeatureKind kind)
     public Feature Forecast()
     {
         if (!m_hasChanged)
-            return m_unchanging ??= new Feature(kind, collider, Guess(0));
+        {
+            // Terrain seen in part grows as more of it comes into view.
+            if (eyes is not null && kind != FeatureKind.Danger && m_unchangingVersion != eyes.Version)
+                (m_unchanging, m_unchangingVersion) = (null, eyes.Version);
+
+            return m_unchanging ??= new Feature(kind, collider, Seen(Guess(0)));
+        }
 
         var isPeriodic = m_period > 0 && collider.GetInParents<HeroEntity>() is null;
         for (var step = 0; step < m_forecast.Length; step++)
-            m_forecast[step] = isPeriodic ? Recall(step) : Guess(step);
+            m_forecast[step] = Seen(isPeriodic ? Recall(step + Lead) : Guess(step + Lead));
 
         if (m_moving is null)
             return m_moving = new Feature(kind, collider, m_forecast);
@@ -64,6 +104,15 @@ internal sealed class Track(Collider collider, FeatureKind kind)
         m_moving.Resweep();
         return m_moving;
     }
+
+    /// <summary>Of terrain, only the part that the eyes have seen.</summary>
+    private Rect? Seen(Rect? box) => eyes is null || kind == FeatureKind.Danger || box is not { } place ? box : eyes.Recall(collider, place);
+
+    /// <summary>
+    /// What was taken in a reaction ago is carried on to now, as a player's eye carries on a motion; what changes in the
+    /// meantime is not foreseen.
+    /// </summary>
+    private int Lead => eyes is null ? 0 : Eyes.ReactionSteps;
 
     private static int Heading(float move) => MathF.Abs(move) < LeastMove ? 0 : MathF.Sign(move);
 

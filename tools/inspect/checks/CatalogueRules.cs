@@ -1,6 +1,7 @@
 using Gorvantis.Game.Config.Tables;
 using Gorvantis.Game.Enemies.Units;
 using Gorvantis.Game.Profile;
+using Gorvantis.Game.Weapons.Explosives;
 using Gorvantis.Game.Weapons.Guns;
 
 namespace Gorvantis.Inspect.Checks;
@@ -17,8 +18,12 @@ internal static class CatalogueRules
 
     public static void Check(ContentCheck check)
     {
-        CsvConfig.Instance.LoadCSV();
+        if (!check.TablesAreBroken)
+            CsvConfig.Instance.LoadCSV();
         var guns = check.All<WeaponManager>().SelectMany(manager => manager.GunPrefabs).ToHashSet();
+        foreach (var manager in check.All<WeaponManager>())
+            CheckButtons(check, manager);
+
         var enemies = check.All<EnemiesManager>().FirstOrDefault()?.ResHeroes ?? [];
         check.ForEach(check.Assets.TemplatePaths, path =>
         {
@@ -30,10 +35,22 @@ internal static class CatalogueRules
             if (template.Get<EnemyEntity>() is not { } enemy)
                 return;
 
-            if (CsvConfig.Instance.GetEnemyDataCSV(enemy.ID) is null)
+            if (!check.TablesAreBroken && CsvConfig.Instance.GetEnemyDataCSV(enemy.ID) is null)
                 check.Fail($"{file}: {EnemyTable} has no row '{enemy.ID}', so the enemy has 1 hit point and no name");
             if (!enemies.ContainsKey(enemy.ID))
                 check.Fail($"{file}: '{enemy.ID}' is not in {EnemyList}, so nothing that looks enemies up by id finds it");
         });
+    }
+
+    /// <summary>Every gun and grenade of the list needs its button's sprite, or the HUD has no button to change to it.</summary>
+    private static void CheckButtons(ContentCheck check, WeaponManager manager)
+    {
+        var fields = check.Assets.Content.ReadYaml(GunList)["components"]?["WeaponManager"]?.Entries ?? [];
+        var where = fields.Where(field => field.Key == "buttonMapper").Select(field => field.Source.ToString()).FirstOrDefault(GunList);
+        var weapons = manager.GunPrefabs.Select(gun => gun.Get<GunEntity>() as Entity)
+            .Concat(manager.GrenadePrefabs.Select(grenade => grenade.Get<BoomEntity>()))
+            .OfType<Entity>();
+        foreach (var weapon in weapons.Where(weapon => !manager.ButtonMapper.ContainsKey(weapon.ID)))
+            check.Fail($"{where}: buttonMapper has no line for '{weapon.ID}' ({weapon.SceneObject.Name}), so the HUD has no button for it");
     }
 }

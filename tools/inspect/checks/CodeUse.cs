@@ -37,15 +37,16 @@ internal static partial class CodeUse
             if (rows.Count < GameCsvHelper.ROW_SKIPPED)
                 continue;
 
-            var columns = Enumerable.Range(0, rows[1].Length).Where(column => rows[1][column] == SpriteColumn).ToList();
-            foreach (var (row, line) in rows.Skip(GameCsvHelper.ROW_SKIPPED).Select((row, index) => (row, index)))
+            var notes = rows[1].Cells;
+            var columns = Enumerable.Range(0, notes.Length).Where(column => notes[column] == SpriteColumn).ToList();
+            foreach (var row in rows.Skip(GameCsvHelper.ROW_SKIPPED))
             {
-                foreach (var name in columns.Where(column => column < row.Length).Select(column => row[column]))
+                foreach (var name in columns.Where(column => column < row.Cells.Length).Select(column => row.Cells[column].Trim()))
                 {
                     if (name.Length == 0)
                         continue;
                     if (sprites.Find(name) is null)
-                        check.Fail($"tables/{table}.csv:{line + GameCsvHelper.ROW_SKIPPED + 1}: there is no sprite '{name}'");
+                        check.Fail($"tables/{table}.csv:{row.Line}: there is no sprite '{name}'{NearName.Hint(name, sprites.Names)}");
                     yield return name;
                 }
             }

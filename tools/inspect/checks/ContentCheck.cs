@@ -3,7 +3,7 @@ namespace Gorvantis.Inspect.Checks;
 /// <summary>What the rules of <c>check</c> work with: a host that all content is loaded into, and the findings.</summary>
 internal sealed class ContentCheck(Host host)
 {
-    private readonly SortedSet<string> m_problems = new(StringComparer.Ordinal);
+    private readonly SortedSet<string> m_problems = new(Comparer<string>.Create(InReadingOrder));
     private readonly OrderedDictionary<string, List<string>> m_unused = [];
 
     public Host Host => host;
@@ -17,6 +17,9 @@ internal sealed class ContentCheck(Host host)
     public IReadOnlyCollection<string> Problems => m_problems;
 
     public IReadOnlyDictionary<string, List<string>> Unused => m_unused;
+
+    /// <summary>Whether a table has failed its rules, so that the game would not load all of them.</summary>
+    public bool TablesAreBroken { get; set; }
 
     /// <summary>The components of a kind in all of <see cref="Trees"/>.</summary>
     public IEnumerable<T> All<T>() where T : class => Trees.SelectMany(tree => tree.GetAllInChildren<T>(includeInactive: true));
@@ -39,10 +42,47 @@ internal sealed class ContentCheck(Host host)
         }
         catch (ContentException exception)
         {
-            Fail(exception.Message);
+            foreach (var fault in exception.Faults)
+                Fail(fault.Message);
         }
     }
 
-    /// <summary>Lists what no content names. Code may still, so this does not fail the check.</summary>
+    /// <summary>Orders texts as their runs of digits count, so that "file:4: ..." comes before "file:12: ...".</summary>
+    private static int InReadingOrder(string? left, string? right)
+    {
+        var (a, b) = (left ?? "", right ?? "");
+        int i = 0, j = 0;
+        while (i < a.Length && j < b.Length)
+        {
+            if (char.IsAsciiDigit(a[i]) && char.IsAsciiDigit(b[j]))
+            {
+                var (startA, startB) = (i, j);
+                while (i < a.Length && char.IsAsciiDigit(a[i]))
+                    i++;
+                while (j < b.Length && char.IsAsciiDigit(b[j]))
+                    j++;
+
+                var (numberA, numberB) = (a[startA..i].TrimStart('0'), b[startB..j].TrimStart('0'));
+                var order = numberA.Length != numberB.Length
+                    ? numberA.Length.CompareTo(numberB.Length)
+                    : string.CompareOrdinal(numberA, numberB);
+                if (order != 0)
+                    return order;
+            }
+            else if (a[i] != b[j])
+            {
+                return a[i].CompareTo(b[j]);
+            }
+            else
+            {
+                (i, j) = (i + 1, j + 1);
+            }
+        }
+
+        var rest = (a.Length - i).CompareTo(b.Length - j);
+        return rest != 0 ? rest : string.CompareOrdinal(a, b);
+    }
+
+    /// <summary>Lists what nothing uses, for <see cref="UnusedRules"/> to hold against the list of what is kept so.</summary>
     public void NoteUnused(string kind, IEnumerable<string> names) => m_unused[kind] = [.. names.Order(StringComparer.Ordinal)];
 }

@@ -12,6 +12,9 @@ internal static class WeaponRules
 
     public static void Check(ContentCheck check)
     {
+        if (check.TablesAreBroken)
+            return;
+
         CsvConfig.Instance.LoadCSV();
         foreach (var gun in check.All<WeaponManager>().SelectMany(manager => manager.GunPrefabs))
             CheckGun(check, gun.Require<GunEntity>());

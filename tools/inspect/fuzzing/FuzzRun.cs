@@ -12,10 +12,35 @@ internal sealed class FuzzRun(double seconds, int seed)
     private static readonly TimeSpan s_slowest = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan s_hung = TimeSpan.FromSeconds(20);
     private const int FaultsShown = 5;
+    private const string SlowRead = "a read that took over a second";
     private const int LongestShown = 1500;
 
     private readonly object m_watch = new();
     private (string Reader, byte[] Input, long Started)? m_running;
+
+    /// <summary>Reads one kept input again, and tells how it went.</summary>
+    public static int Replay(Reader reader, byte[] input)
+    {
+        var started = Stopwatch.GetTimestamp();
+        string? fault;
+        try
+        {
+            reader.Read(input);
+            fault = null;
+        }
+        catch (Exception exception) when (!reader.IsOwnError(exception))
+        {
+            fault = exception.ToString();
+        }
+        catch (Exception exception)
+        {
+            fault = null;
+            Console.WriteLine($"{reader.Name}: its own error: {FirstLine(exception.Message)}");
+        }
+
+        Console.WriteLine($"{reader.Name}: read in {Stopwatch.GetElapsedTime(started).TotalSeconds:0.000} s{(fault is null ? "" : $", FAULT {fault}")}");
+        return fault is null ? 0 : 1;
+    }
 
     public int Run(IReadOnlyList<Reader> readers)
     {
@@ -69,7 +94,7 @@ internal sealed class FuzzRun(double seconds, int seed)
         {
             var started = Stopwatch.GetTimestamp();
             reader.Read(input);
-            return Stopwatch.GetElapsedTime(started) > s_slowest ? $"a read that took {Stopwatch.GetElapsedTime(started).TotalSeconds:0.0} s" : null;
+            return Stopwatch.GetElapsedTime(started) > s_slowest * reader.Reads ? SlowRead : null;
         }
         catch (Exception exception) when (!reader.IsOwnError(exception))
         {
@@ -100,7 +125,7 @@ internal sealed class FuzzRun(double seconds, int seed)
     /// <summary>Drops pieces of the input for as long as the same fault still comes, to leave a small case to keep as a test.</summary>
     private byte[] Shorten(Reader reader, byte[] input, string fault)
     {
-        if (fault.StartsWith("a read that took", StringComparison.Ordinal))
+        if (fault == SlowRead)
             return input;
 
         var clock = Stopwatch.StartNew();

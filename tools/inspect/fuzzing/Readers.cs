@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Gorvantis.Desktop;
@@ -20,17 +21,21 @@ namespace Gorvantis.Inspect.Fuzzing;
 internal sealed class Readers : IDisposable
 {
     private const string DeviceId = "fuzzing-device";
+    private const string MemoryFolder = "/dev/shm";
 
     private static readonly string[] s_yamlFolders = ["templates", "data", "levels", "scenes"];
 
     private readonly ToolHost m_tool;
-    private readonly string m_folder = Directory.CreateTempSubdirectory("gorvantis-fuzz-").FullName;
+    /// <summary>Scratch files, in memory where the system offers a folder for that: each case writes and syncs several.</summary>
+    private readonly string m_folder = Directory.Exists(MemoryFolder)
+        ? Directory.CreateDirectory(Path.Combine(MemoryFolder, $"gorvantis-fuzz-{Environment.ProcessId}")).FullName
+        : Directory.CreateTempSubdirectory("gorvantis-fuzz-").FullName;
     private readonly Notices m_notices = new();
     private int m_templateCount;
 
     public Readers(int seed)
     {
-        m_tool = new ToolHost(seed, quiet: true);
+        m_tool = new ToolHost(seed, dataFolder: m_folder + "-game", quiet: true);
         m_tool.Host.Assets.LoadTemplate("GlobalManagers").Instantiate();
         PlayProfile();
         All =
@@ -57,6 +62,7 @@ internal sealed class Readers : IDisposable
     {
         m_tool.Dispose();
         Directory.Delete(m_folder, recursive: true);
+        Directory.Delete(m_folder + "-game", recursive: true);
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
@@ -199,6 +205,7 @@ internal sealed class Readers : IDisposable
         {
             foreach (var load in loads)
             {
+                var started = Stopwatch.GetTimestamp();
                 try
                 {
                     load(input);
@@ -207,8 +214,11 @@ internal sealed class Readers : IDisposable
                 {
                     // A bad cell ends that table's reading, which the loader reports; the other kinds still read it.
                 }
+
+                if (Stopwatch.GetElapsedTime(started) > TimeSpan.FromSeconds(1))
+                    throw new TimeoutException("one kind of table took over a second to read");
             }
-        }, Reader.NoneOfItsOwn);
+        }, Reader.NoneOfItsOwn, Reads: loads.Length);
     }
 
     /// <summary>Content files as text, and the templates among them built as the game builds them.</summary>

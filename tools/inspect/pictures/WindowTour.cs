@@ -23,7 +23,7 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
 
     /// <summary>The pictures after which the mouse is moved, and the frames after the move that the picture waits.</summary>
     private const int PicturesBeforeMouse = 2;
-    private const int FramesAfterMouse = 3;
+    private const int FramesAfterMouse = 2;
 
     private readonly List<string> m_pictures = [];
 
@@ -62,12 +62,10 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
                 playAt = now;
             }
 
-            // The bot closes the stories and tutorials too. Its hand stays off the keys while the mouse is out, so that the
-            // picture catches the controls as they come back.
+            // The bot closes the stories and tutorials too. While the mouse is out it neither presses nor lets go of a key,
+            // so that the picture catches the controls as they come back.
             if (hasAsked && mouse.Frames < 0)
                 bot.Act();
-            else if (mouse.Frames >= 0)
-                bot.LetGo();
 
             var board = BoardManager.Instance;
             if (now > LongestWaitSeconds + (playAt ?? 0) + (playAt is null ? 0 : limitSeconds)
@@ -109,12 +107,8 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
         m_pictures.Add(path);
     }
 
-    /// <summary>Over the middle of the window and on a little, as a hand on the mouse moves it.</summary>
-    private static void MoveMouse()
-    {
-        Command("xdotool", "mousemove", "600", "340");
-        Command("xdotool", "mousemove", "640", "360");
-    }
+    /// <summary>Across the window, as a hand on the mouse moves it; a display starts with the pointer in its middle.</summary>
+    private static void MoveMouse() => Command("xdotool", "mousemove", "900", "420");
 
     private static void Command(string program, params string[] arguments)
     {

@@ -3,7 +3,9 @@ using Gorvantis.Inspect.Checks;
 
 namespace Gorvantis.Inspect.Verbs;
 
-/// <summary><c>check</c>: loads all content, and reports what is broken, what is a known trap and what nothing uses.</summary>
+/// <summary>
+/// <c>check</c>: loads all content, and reports what is broken, what is a known trap and what nothing uses without a reason.
+/// </summary>
 internal static class CheckVerb
 {
     /// <summary>In order: first those that load content, last those that look at what all the loading left.</summary>
@@ -15,14 +17,16 @@ internal static class CheckVerb
         EngineRules.ReportTraps,
         EngineRules.ListUnused,
         SoundRules.Check,
+        TableRules.Check,
         WeaponRules.Check,
         CatalogueRules.Check,
         SightRules.Check,
+        check => UnusedRules.Check(check, UnusedRules.ReadList(ToolHost.Repository)),
     ];
 
     public static Command Create()
     {
-        var brief = new Option<bool>("--brief") { Description = "Count what is unused instead of listing it." };
+        var brief = new Option<bool>("--brief") { Description = "Count what is kept unused instead of listing it." };
         var command = new Command("check", "Loads all content and reports every broken reference and authoring trap.") { brief };
         command.SetAction(line => Run(line.GetValue(brief)));
         return command;
@@ -36,7 +40,7 @@ internal static class CheckVerb
             check.Try(() => rule(check));
 
         foreach (var (kind, names) in check.Unused.Where(unused => unused.Value.Count > 0))
-            Console.WriteLine($"unused {kind}: {names.Count}{(isBrief ? "" : $" ({string.Join(", ", names)})")}");
+            Console.WriteLine($"kept unused {kind}: {names.Count}{(isBrief ? "" : $" ({string.Join(", ", names)})")}");
 
         foreach (var problem in check.Problems)
             Console.WriteLine($"error: {problem}");

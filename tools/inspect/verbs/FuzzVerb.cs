@@ -16,9 +16,10 @@ internal static class FuzzVerb
                 + "promotion, database.",
             AllowMultipleArgumentsPerToken = true,
         };
+        var replay = new Option<string?>("--replay") { Description = "Reads this kept input once with the one reader named, and says how it went." };
         var command = new Command("fuzz", "Feeds every reader of outside data damaged samples, and reports each crash or slow read.")
         {
-            seconds, seed, only,
+            seconds, seed, only, replay,
         };
         command.SetAction(line =>
         {
@@ -32,6 +33,9 @@ internal static class FuzzVerb
             }
 
             var chosen = readers.All.Where(reader => names.Length == 0 || names.Contains(reader.Name)).ToList();
+            if (line.GetValue(replay) is { } file)
+                return chosen.Count == 1 ? FuzzRun.Replay(chosen[0], File.ReadAllBytes(file)) : 2;
+
             return new FuzzRun(line.GetValue(seconds), line.GetValue(seed)).Run(chosen);
         });
         return command;

@@ -6,7 +6,8 @@ using Gorvantis.Inspect.Pictures;
 namespace Gorvantis.Inspect.Verbs;
 
 /// <summary><c>play</c>: the bot plays levels from their loading page to their reward, as a first-time player meets them.</summary>
-internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLevel, int Seed, int Hearts, float Limit, string? ShotFolder)
+internal sealed record PlayVerb(
+    string? Hero, ControlMode Controls, int? GunLevel, int Seed, int Hearts, float Limit, string? ShotFolder, Persona Persona, float Still)
 {
     private const int FramesBetweenShots = 120;
     private const int MostShots = 36;
@@ -22,10 +23,20 @@ internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLeve
         var hearts = new Option<int>("--hearts") { Description = "Lives on top of the hero's own.", DefaultValueFactory = _ => 40 };
         var limit = new Option<float>("--limit") { Description = "Game seconds to give up after.", DefaultValueFactory = _ => 600 };
         var shots = new Option<string?>("--shots") { Description = "A folder for a sheet of pictures of each run." };
-        var command = new Command("play", "Lets a bot play with a player's keys.") { levels, hero, controls, gunLevel, seed, hearts, limit, shots };
+        var persona = new Option<Persona>("--as")
+        {
+            Description = "Expert sees the whole level; Newcomer only the screen, and reacts, presses and jumps as a new player does.",
+            DefaultValueFactory = _ => Persona.Expert,
+        };
+        var still = new Option<float>("--still")
+        {
+            Description = "Seconds to stand still after each start, revive and fragment; a hit meanwhile fails the level.",
+        };
+        var command = new Command("play", "Lets a bot play with a player's keys.") { levels, hero, controls, gunLevel, seed, hearts, limit, shots, persona, still };
         command.SetAction(line =>
         {
-            var verb = new PlayVerb(line.GetValue(hero), line.GetValue(controls), line.GetValue(gunLevel), line.GetValue(seed), line.GetValue(hearts), line.GetValue(limit), line.GetValue(shots));
+            var verb = new PlayVerb(line.GetValue(hero), line.GetValue(controls), line.GetValue(gunLevel), line.GetValue(seed), line.GetValue(hearts),
+                line.GetValue(limit), line.GetValue(shots), line.GetValue(persona), line.GetValue(still));
             var names = line.GetRequiredValue(levels);
             return verb.ShotFolder is null ? verb.Run(names) : VirtualDisplay.Run(() => verb.Run(names));
         });
@@ -64,9 +75,10 @@ internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLeve
         var clock = Stopwatch.StartNew();
         var runs = names.SelectMany(name => name == "all" ? AllLevels() : [name]).Select(Play).ToList();
         var played = runs.Sum(run => run.Seconds);
-        var unfinished = runs.Count(run => run.Outcome != Outcome.Finished || run.Errors > 0);
+        var unfinished = runs.Count(run => run.Outcome != Outcome.Finished || run.Errors > 0 || run.StillHits > 0);
         Console.WriteLine($"{runs.Count - unfinished} of {runs.Count} finished cleanly, {runs.Sum(run => run.Gold)} gold, " +
             $"{played:0} s played in {clock.Elapsed.TotalSeconds:0.0} s, {played / clock.Elapsed.TotalSeconds:0}x real time");
+        Console.WriteLine($"Deaths by level: {string.Join(", ", runs.Select(run => $"{run.Name} {run.Deaths}"))}");
         return unfinished > 0 ? 1 : ToolHost.ExitStatus;
     }
 
@@ -77,7 +89,7 @@ internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLeve
         using var tool = new ToolHost(Seed);
         (start with { Hero = Hero, Controls = Controls, GunLevel = GunLevel, Hearths = Hearts, ShowsStories = true, ShowsTutorials = true }).Begin(tool.Host);
 
-        var run = new Playthrough(tool.Host, Limit);
+        var run = new Playthrough(tool.Host, Limit, Persona, Still);
         var pictures = new List<Snapshot>();
         var outcome = run.Run(() =>
         {
@@ -91,7 +103,7 @@ internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLeve
         if (ShotFolder is not null)
             Save(pictures, Path.Combine(Directory.CreateDirectory(ShotFolder).FullName, $"{name}.png"));
 
-        return new Result(outcome, run.Seconds, run.Gold, errors);
+        return new Result(name, outcome, run.Seconds, run.Gold, errors, run.Deaths.Count, run.StillHits.Count);
     }
 
     private static void Report(string name, Outcome outcome, Playthrough run, int errors)
@@ -100,11 +112,12 @@ internal sealed record PlayVerb(string? Hero, ControlMode Controls, int? GunLeve
         var places = run.Deaths.Select(Describe).CountBy(place => place).OrderByDescending(place => place.Value).Take(MostDeathsListed)
             .Select(place => place.Value > 1 ? $" {place.Key}x{place.Value}" : $" {place.Key}");
         var spare = run.SpareSeconds is { } seconds ? $" ({seconds} s to spare)" : "";
+        var stillHits = run.StillHits.Count > 0 ? $", hit standing still at {string.Join(" ", run.StillHits.Select(Describe))}" : "";
         Console.WriteLine(
-            $"{name}: {ending}, {run.Seconds:0} s{spare}, {run.Gold} gold, {errors} errors, {run.Deaths.Count} deaths{string.Concat(places)}");
+            $"{name}: {ending}, {run.Seconds:0} s{spare}, {run.Gold} gold, {errors} errors, {run.Deaths.Count} deaths{string.Concat(places)}{stillHits}");
     }
 
-    private sealed record Result(Outcome Outcome, double Seconds, int Gold, int Errors);
+    private sealed record Result(string Name, Outcome Outcome, double Seconds, int Gold, int Errors, int Deaths, int StillHits);
 
     internal static void Save(List<Snapshot> pictures, string path)
     {

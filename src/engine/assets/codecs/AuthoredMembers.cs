@@ -46,19 +46,20 @@ internal sealed class AuthoredMembers
         if (node.IsScalar && m_shorthand is not null)
             node = ContentNode.Map(node.Source, [new ContentEntry(m_shorthand, node)]);
 
-        foreach (var entry in node.Entries)
-        {
-            if (!m_members.TryGetValue(entry.Key, out var member))
-                throw entry.Error($"{m_typeName} has no field '{entry.Key}'; known: {string.Join(", ", m_members.Keys)}");
+        // Each field on its own, so that a file's every slip is told at once.
+        ContentException.Both(
+            () => ContentException.ForEach(node.Entries, entry =>
+            {
+                if (!m_members.TryGetValue(entry.Key, out var member))
+                    throw entry.Error($"{m_typeName} has no field '{entry.Key}'{NearName.HintOrList(entry.Key, m_members.Keys)}");
 
-            member.Set(target, member.Codec.Read(entry.Value, scope));
-        }
-
-        foreach (var (key, member) in m_members)
-        {
-            if (member.IsRequired && node[key] is null or { IsNull: true })
-                throw node.Error($"{m_typeName} needs '{key}'");
-        }
+                member.Set(target, member.Codec.Read(entry.Value, scope));
+            }),
+            () => ContentException.ForEach(m_members.Where(member => member.Value.IsRequired), member =>
+            {
+                if (node[member.Key] is null or { IsNull: true })
+                    throw node.Error($"{m_typeName} needs '{member.Key}'");
+            }));
     }
 
     /// <summary>Gives <paramref name="to"/>, of the same type as <paramref name="from"/>, its own version of every member.</summary>

@@ -45,6 +45,6 @@ internal sealed class PlainCodec(Func<ContentNode, object> read) : Codec
 
         return Enum.IsDefined(type, node.Text)
             ? Enum.Parse(type, node.Text)
-            : throw node.Error($"'{node.Text}' is no {type.Name}; known: {string.Join(", ", Enum.GetNames(type))}");
+            : throw node.Error($"'{node.Text}' is no {type.Name}{NearName.HintOrList(node.Text, Enum.GetNames(type))}");
     }
 }

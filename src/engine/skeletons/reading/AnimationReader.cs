@@ -15,11 +15,13 @@ internal sealed class AnimationReader(SkeletonFile file, RigReader rig)
 
     public SkeletonAnimation[] ReadAll()
     {
-        // A fault in a pose is an error even while no animation uses it.
-        foreach (var pose in file["poses"].Entries)
-            m_poses.Read(pose.KeyNode);
-
-        return [.. m_animations.Entries.Select(entry => Read(entry.Key, Resolve(entry.KeyNode, [])))];
+        // A fault in a pose is an error even while no animation uses it. Each pose and animation is read on its own, so
+        // that a slip in one hides none in the others.
+        List<SkeletonAnimation> animations = [];
+        ContentException.Both(
+            () => ContentException.ForEach(file["poses"].Entries, pose => m_poses.Read(pose.KeyNode)),
+            () => animations = ContentException.Select(m_animations.Entries, entry => Read(entry.Key, Resolve(entry.KeyNode, []))));
+        return [.. animations];
     }
 
     private static float? Positive(ContentNode? node) =>
@@ -37,7 +39,7 @@ internal sealed class AnimationReader(SkeletonFile file, RigReader rig)
     private static Timeline[] ReadTimelines(ContentNode animation, TimelineReader reader)
     {
         var entries = animation.Entries.Where(entry => !s_settings.Contains(entry.Key)).ToLookup(TimelineReader.IsFollow);
-        var timelines = entries[false].SelectMany(reader.Read).ToList();
+        var timelines = ContentException.Select(entries[false], reader.Read).SelectMany(read => read).ToList();
         foreach (var follower in entries[true])
             timelines.AddRange(reader.ReadFollow(follower, timelines));
 
@@ -56,7 +58,8 @@ internal sealed class AnimationReader(SkeletonFile file, RigReader rig)
         if (heirs.Contains(name.Text))
             throw name.Error($"the animation '{name.Text}' extends itself");
 
-        var own = SkeletonFile.AsAnimation(m_animations[name.Text] ?? throw name.Error($"there is no animation '{name.Text}'"));
+        var own = SkeletonFile.AsAnimation(m_animations[name.Text]
+            ?? throw name.Error($"there is no animation '{name.Text}'{NearName.Hint(name.Text, m_animations.Entries.Select(entry => entry.Key))}"));
         return own[SkeletonFile.Extends] is { } parent
             ? SkeletonFile.Overlay(Resolve(parent, [.. heirs, name.Text]), own.Without(SkeletonFile.Extends))
             : own;

@@ -37,7 +37,7 @@ internal readonly record struct ChannelTarget(int Slot, float Rest, float Unit)
         var words = entry.Key.Split('.', 2);
         var bone = rig.BoneNamed(words[0], entry.KeyNode);
         var channels = words.Length == 1 ? [Channel.Turn] : s_suffixes.GetValueOrDefault(words[1])
-            ?? throw entry.Error($"there is no channel '{words[1]}'; known: {string.Join(", ", s_suffixes.Keys)}");
+            ?? throw entry.Error($"there is no channel '{words[1]}'{NearName.HintOrList(words[1], s_suffixes.Keys)}");
         return channels.Select(channel => Of(rig, bone, channel));
     }
 

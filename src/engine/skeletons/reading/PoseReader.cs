@@ -19,18 +19,19 @@ internal sealed class PoseReader(ContentNode namedPoses, RigReader rig)
             return ReadNamed(pose);
 
         var offsets = pose[Use] is { } used ? ReadNamed(used) : [];
-        foreach (var entry in pose.Without(Use).Entries)
+        ContentException.ForEach(pose.Without(Use).Entries, entry =>
         {
             foreach (var (target, value) in ValuesOf(entry))
                 offsets[target.Slot] = target.OffsetOf(value.As<float>());
-        }
+        });
 
         return offsets;
     }
 
     private Dictionary<int, float> ReadNamed(ContentNode name)
     {
-        var pose = namedPoses[name.Text] ?? throw name.Error($"there is no pose '{name.Text}'");
+        var pose = namedPoses[name.Text]
+            ?? throw name.Error($"there is no pose '{name.Text}'{NearName.Hint(name.Text, namedPoses.Entries.Select(entry => entry.Key))}");
         if (!m_beingRead.Add(name.Text))
             throw name.Error($"the pose '{name.Text}' uses itself");
 

@@ -36,7 +36,7 @@ internal sealed class RigReader
 
     public int BoneNamed(string name, ContentNode where) => IndexOf(name) is >= 0 and var index
         ? index
-        : throw where.Error($"there is no bone or part '{name}'; known: {string.Join(", ", m_bones.Select(bone => bone.Name))}");
+        : throw where.Error($"there is no bone or part '{name}'{NearName.HintOrList(name, [.. m_bones.Select(bone => bone.Name)])}");
 
     public BoneRule[] ReadRules() => [.. m_file["aim"].Entries.Select(ReadAim), .. m_file["reach"].Entries.Select(ReadReach)];
 

@@ -7,14 +7,19 @@ internal static class FeedbackText
 {
     private const float RiseSeconds = 0.75f;
 
-    /// <summary>Shows a text that rises by one unit.</summary>
+    /// <summary>Shows a text that rises by one unit, where it crosses no other and not the hero's face.</summary>
     public static void Float(SceneObject? template, ReadOnlySpan<char> text, Vector2 position, float seconds)
     {
-        if (Show(template, text, position, seconds)?.Get<FloatingText>() is not { } floating)
+        if (Show(template, text, position, seconds) is not { } shown || shown.Get<FloatingText>() is not { } floating)
             return;
 
+        // Launched where it was asked for first, so that its flight is known when a place is found for it.
         floating.IsUseLocalSpace = false;
         floating.Launch(position, position + Vector2.UnitY, RiseSeconds);
+        var size = shown.GetInChildren<TextRenderer>(includeInactive: true) is { } renderer ? SizeOf(renderer) : Vector2.Zero;
+        var start = FloatingTextSpace.Current.Place(floating, position, size, seconds);
+        floating.Launch(start, start + Vector2.UnitY, RiseSeconds);
+        floating.Transform.Position = start;
     }
 
     /// <summary>Shows a text that pops up, for as long as its punch lasts.</summary>
@@ -31,6 +36,15 @@ internal static class FeedbackText
         if (shown?.GetInChildren<TextRenderer>(includeInactive: true) is { } renderer && !text.SequenceEqual(renderer.Text))
             renderer.Text = text.ToString();
         return shown;
+    }
+
+    /// <summary>The box of the letters, with a little room round them for the pop that a number starts with.</summary>
+    private static Vector2 SizeOf(TextRenderer renderer)
+    {
+        const float Room = 1.15f;
+        const float CapHeight = 0.8f;
+        var bounds = renderer.LocalBounds ?? default;
+        return new Vector2(bounds.Width - (2 * renderer.Size), renderer.Size * CapHeight) * Room;
     }
 
     /// <summary>Shows a sign and a number, as "-12", that rises by one unit.</summary>

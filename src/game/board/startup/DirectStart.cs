@@ -18,7 +18,7 @@ public sealed record DirectStart
     /// <summary>The id of the hero to play; by default the profile's.</summary>
     public string? Hero { get; init; }
 
-    /// <summary>The ids of the only guns to own; by default the hero's own.</summary>
+    /// <summary>The ids of the only guns to own; by default the profile's, and the hero's own.</summary>
     public string[]? Guns { get; init; }
 
     /// <summary>The level of every gun and of the grenade; by default the profile's.</summary>
@@ -131,11 +131,12 @@ public sealed record DirectStart
             profile.HeroID = Hero;
         }
 
-        var guns = Guns ?? [CsvConfig.Instance.GetHeroDataCSV(profile.HeroID)?.DefaultGunID.DataWithDefault() ?? ""];
+        var heroGun = CsvConfig.Instance.GetHeroDataCSV(profile.HeroID)?.DefaultGunID.DataWithDefault() ?? "";
         foreach (var gun in WeaponManager.Instance.GunPrefabs.Select(template => template.Require<GunEntity>().ID))
         {
             var record = profile.GetOrCreateGunData(gun);
-            (record.IsUnlocked, record.Level) = (guns.Contains(gun), GunLevel ?? record.Level);
+            record.IsUnlocked = Guns?.Contains(gun) ?? (record.IsUnlocked || gun == heroGun);
+            record.Level = GunLevel ?? record.Level;
         }
 
         if (WeaponLevel is { } level)

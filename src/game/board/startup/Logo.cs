@@ -98,7 +98,8 @@ public sealed class Logo : Component
 
     private void ShowProgress(float progress)
     {
-        if (!m_loadingbar.Exists())
+        // Nothing is measured in the frame that starts the load, and an empty bar would only look stuck.
+        if (!m_loadingbar.Exists() || progress <= 0)
             return;
 
         m_loadingbar.SceneObject.SetActive(true);

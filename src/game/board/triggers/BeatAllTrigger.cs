@@ -26,7 +26,7 @@ public sealed class BeatAllTrigger : Entity
     {
         Prune(m_bundles, static (trigger, bundle) => bundle.Spawned && trigger.IsBeaten(bundle.Enemy));
         Prune(m_enemies, static (trigger, unit) => trigger.IsBeaten(unit));
-        Prune(m_entities, static (trigger, entity) => !entity.IsCollidableTarget || trigger.IsOutside(entity.Transform.Position));
+        Prune(m_entities, static (trigger, entity) => trigger.IsBeaten(entity));
     }
 
     protected override void OnCreated()
@@ -89,6 +89,10 @@ public sealed class BeatAllTrigger : Entity
     }
 
     private bool IsBeaten(HeroEntity? unit) => !unit.Exists() || unit is { IsDead: true, IsDeadShow: false } || IsOutside(unit.BodyCenter);
+
+    /// <summary>An object that can no longer be shot is beaten, but a lair that never could be, such as a rift, only once it falls.</summary>
+    private bool IsBeaten(Entity entity) =>
+        entity is not EnemyLairEntity { IsAlive: true } && !entity.IsCollidableTarget || IsOutside(entity.Transform.Position);
 
     private bool IsOutside(Vector2 point) => CameraFollow.IsOutOfRegion(RegionCamera, point);
 }

@@ -63,7 +63,12 @@ public sealed class TrojanSawStraightMovement : EnemyHorizontalMovement
     /// <summary>Bound to the end of the saw's attack animation.</summary>
     public void OnEndAttack() => IsContinueMove = true;
 
-    public void DoDisapeare() => SceneObject.Destroy(m_timeDisapear);
+    /// <summary>The saw leaves without dying, and so gives the level its music back itself.</summary>
+    public void DoDisapeare()
+    {
+        BoardManager.Instance?.OnBossGone(Require<EnemyEntity>());
+        SceneObject.Destroy(m_timeDisapear);
+    }
 
     public void FlipX(float x, float y) => m_trojanMovement?.FlipX(x, y);
 
@@ -94,8 +99,6 @@ public sealed class TrojanSawStraightMovement : EnemyHorizontalMovement
         check.Expect(Get<SpineComponent>()?.GetAnim(SpineComponent.State.Attack_01) is { } attack
             && attack.EndEvent.BoundCalls.Any(call => call.Target == this && call.Method.Name == nameof(OnEndAttack)),
             "the saw never charges: bind the end of Attack_01 to OnEndAttack");
-        check.Expect(Get<EnemyEntity>() is { Rarity: EnemyRarity.Normal },
-            "the saw leaves without dying, and nothing would give the level its music back: keep its rarity Normal");
         check.Expect(Get<ObjectVisibleHelper>() is { IsEnable: false },
             "out of view the saw would be switched off in mid-charge: keep its ObjectVisibleHelper's isEnable off");
     }

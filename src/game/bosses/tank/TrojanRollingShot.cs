@@ -164,7 +164,7 @@ public abstract class TrojanRollingShot : BulletEntity
         if (State == BoomState.Normal && HasLandedOn(other))
             OnGroundTouched();
         else if (State == HurtingState)
-            Hurt(other);
+            HurtAllOn(other);
     }
 
     protected override void OnContactStay(Collider other)
@@ -183,16 +183,18 @@ public abstract class TrojanRollingShot : BulletEntity
     /// <summary>Whether ground lands it: the fire bomb needs GROUND among its targets as well.</summary>
     protected virtual bool LandsOn(GroundMasker ground) => true;
 
-    /// <summary>Hurts a unit or object that it touches in its hurting phase.</summary>
-    protected abstract void Hurt(Collider other);
+    /// <summary>Hurts a unit or an object that it touches in its hurting phase.</summary>
+    protected abstract void Hurt(Component target);
 
-    protected Component? UnitOrObjectOf(Collider other)
+    private void HurtAllOn(Collider other)
     {
+        // A collider may carry a unit and an object at once, and then both are hurt.
         if ((TargetFlags.Has(TEAM.PLAYER) || TargetFlags.Has(TEAM.ENEMY)) && BodyCollider.UnitOf(other) is { } unit
             && TargetFlags.Has(unit.EntityTeam))
-            return unit;
+            Hurt(unit);
 
-        return IsPlayersShot && TargetFlags.Has(TEAM.OBJECT) && other.Get<Entity>() is { } entity ? entity : null;
+        if (IsPlayersShot && TargetFlags.Has(TEAM.OBJECT) && other.Get<Entity>() is { } entity)
+            Hurt(entity);
     }
 
     private bool IsPlayersShot => OwnerEntity.Exists() && OwnerEntity.EntityTeam == TEAM.PLAYER;

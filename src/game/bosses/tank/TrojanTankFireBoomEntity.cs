@@ -85,10 +85,9 @@ public sealed class TrojanTankFireBoomEntity : TrojanRollingShot
 
     protected override bool LandsOn(GroundMasker ground) => TargetFlags.Has(TEAM.GROUND);
 
-    protected override void Hurt(Collider other)
+    protected override void Hurt(Component target)
     {
-        var target = UnitOrObjectOf(other);
-        if (target is null || m_impactList.Contains(target))
+        if (m_impactList.Contains(target))
             return;
 
         m_impactList.Add(target);

@@ -43,5 +43,5 @@ public sealed class TrojanTankFireballBulletEntity : TrojanRollingShot
         OnImpact(true);
     }
 
-    protected override void Hurt(Collider other) => Strike(UnitOrObjectOf(other));
+    protected override void Hurt(Component target) => Strike(target);
 }

@@ -41,6 +41,7 @@ public sealed class WormRocketFlyDeadState : EnemyDeadState
 
         StandStill();
         Spine.NextState = SpineComponent.State.Death;
+        Board.OnBossGone(HeroOwner);
         m_isBeginDead = true;
         m_rig.GravityScale = m_scaleGravity;
         if (ComponentUtils.LayerMaskToLayer(m_deadLayerMask) is var layer and >= 0)
@@ -80,8 +81,6 @@ public sealed class WormRocketFlyDeadState : EnemyDeadState
             nameof(m_deadLayerMask));
         check.Expect(Get<SpineComponent>()?.GetAnim(SpineComponent.State.Idle_03) is not null,
             "the wreck needs an Idle_03 row to explode in");
-        check.Expect(Get<EnemyEntity>() is { Rarity: EnemyRarity.Normal },
-            "this death gives the level no music back: keep the worm's rarity Normal");
         check.Expect(Get<ObjectVisibleHelper>() is { IsEnable: false },
             "out of view the worm would be switched off and its routines ended: keep its ObjectVisibleHelper's isEnable off");
     }

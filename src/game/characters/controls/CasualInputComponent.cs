@@ -34,7 +34,12 @@ public sealed partial class CasualInputComponent : InputComponent
         Latch(m_buttonDownName);
     }
 
-    protected override int GetClimb() => IsCrunch ? -1 : IsHeld(m_buttonJumpName) ? 1 : 0;
+    /// <summary>On a ladder the aim stick climbs too, as the one stick of the other scheme does.</summary>
+    protected override int GetClimb()
+    {
+        var aim = GetStick(m_xAxisName, m_yAxisName, raw: false).Y;
+        return IsCrunch || aim < -m_threshold ? -1 : IsHeld(m_buttonJumpName) || aim > m_threshold ? 1 : 0;
+    }
 
     protected override float GetInput(HeroEntity hero, MoveComponent move)
     {

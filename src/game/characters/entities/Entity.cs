@@ -43,14 +43,10 @@ public abstract class Entity : BasicBehavior, IEntity
     /// <inheritdoc cref="OnDamage()"/>
     public virtual bool OnDamage(int damage, bool isOneHitKill) => false;
 
-    /// <summary>A projectile or a burn deals its own damage, anything else one point.</summary>
+    /// <summary>A projectile deals its own damage; anything else, a burn included, one point.</summary>
     /// <inheritdoc cref="OnDamage()"/>
-    public virtual bool OnImpact(CollidableEntity collidable) => IsCollidableTarget && collidable switch
-    {
-        BulletEntity bullet => OnDamage(bullet.BulletDamage, bullet.IsOneHitKill),
-        DoTEntity burn => OnDamage(burn.Damage, isOneHitKill: false),
-        _ => OnDamage(1, isOneHitKill: false),
-    };
+    public virtual bool OnImpact(CollidableEntity collidable) => IsCollidableTarget
+        && (collidable is BulletEntity bullet ? OnDamage(bullet.BulletDamage, bullet.IsOneHitKill) : OnDamage(1, isOneHitKill: false));
 
     /// <returns>False, with nothing lost, for a negative damage or an object that has no hit points left.</returns>
     protected bool LoseHP(int damage, bool isOneHitKill)

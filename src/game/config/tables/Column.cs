@@ -4,7 +4,7 @@ using System.Reflection;
 namespace Gorvantis.Game.Config.Tables;
 
 /// <summary>One property of a record type seen as a table column: the key, or a list with an entry for each line.</summary>
-internal sealed class Column
+public sealed class Column
 {
     private readonly PropertyInfo m_property;
 
@@ -24,9 +24,9 @@ internal sealed class Column
     public Converter.CellConverter Cells { get; }
 
     /// <summary>The columns of a record type, in order of declaration.</summary>
-    public static List<Column> Of<TRecord>() =>
+    public static List<Column> Of(Type recordType) =>
     [
-        .. HeaderHelper.GetSerializableFields(typeof(TRecord).GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        .. HeaderHelper.GetSerializableFields(recordType.GetProperties(BindingFlags.Public | BindingFlags.Instance))
             .Where(property => !property.PropertyType.IsInterface)
             .OrderBy(property => property.MetadataToken)
             .Select(property => new Column(property)),

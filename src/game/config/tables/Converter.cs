@@ -19,6 +19,9 @@ public static class Converter
 
     public abstract class CellConverter(Type type)
     {
+        /// <summary>What a cell of the type must hold, for the message about one that does not.</summary>
+        public abstract string Expected { get; }
+
         /// <summary>What a list receives for an empty cell.</summary>
         public object? Zero { get; } = type.IsValueType ? Activator.CreateInstance(type) : null;
 
@@ -27,7 +30,7 @@ public static class Converter
         /// <summary>The value of a trimmed cell, or null for an empty one.</summary>
         /// <exception cref="FormatException">The text is no value of the type.</exception>
         public virtual object? FromText(string text) =>
-            text.Length == 0 ? null : Parse(text) ?? throw new FormatException($"'{text}' cannot be converted to {type.Name}.");
+            text.Length == 0 ? null : Parse(text) ?? throw new FormatException($"'{text}' is not {Expected}");
 
         public virtual string ToText(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
@@ -36,6 +39,10 @@ public static class Converter
 
     private abstract class NumberConverter<T>(NumberStyles styles) : CellConverter(typeof(T)) where T : INumber<T>
     {
+        public override string Expected => styles == NumberStyles.Integer
+            ? $"a whole number ({typeof(T).Name})"
+            : $"a number with a full stop for its decimal point ({typeof(T).Name})";
+
         protected override object? Parse(string text) =>
             T.TryParse(text, styles, CultureInfo.InvariantCulture, out var number) && T.IsFinite(number) ? number : null;
     }
@@ -50,11 +57,15 @@ public static class Converter
 
     private sealed class BaseStringConverter() : CellConverter(typeof(string))
     {
+        public override string Expected => "a text";
+
         protected override object Parse(string text) => text;
     }
 
     private sealed class BaseBoolConverter() : CellConverter(typeof(bool))
     {
+        public override string Expected => "TRUE or FALSE (or 1, 0, yes, no, y, n)";
+
         public override string ToText(object? value) => base.ToText(value).ToUpperInvariant();
 
         protected override object? Parse(string text) => text.ToLowerInvariant() switch
@@ -67,6 +78,8 @@ public static class Converter
 
     private sealed class BaseEnumConverter(Type type) : CellConverter(type)
     {
+        public override string Expected => $"one of {string.Join(", ", Enum.GetNames(Type))}";
+
         public override object? FromText(string text) => base.FromText(text) ?? Zero;
 
         protected override object? Parse(string text) =>

@@ -60,6 +60,9 @@ public sealed class CsvConfig : Singleton<CsvConfig>
         Table.Of(m_questPath, QuestCSV),
     ];
 
+    /// <summary>The tables in the order they load: each one's path, such as "Miscs/HeroData", and its record type.</summary>
+    public IEnumerable<(string Path, Type Record)> Files => Tables.Select(table => (table.Path, table.Record));
+
     public GlobalCSV? GetGlobalCSV(string key) => GetCSV(GlobalCSV, key);
 
     public LocalizeCSV? GetLocalizeCSV(string textEN) => GetCSV(LocalizeCSV, textEN);
@@ -150,6 +153,11 @@ public sealed class CsvConfig : Singleton<CsvConfig>
         {
             Array.ForEach(Tables, step);
         }
+        catch (FormatException error)
+        {
+            // A faulty table says where it is at fault; more would bury that under a trace of the reader.
+            Log.Error("Exception " + error.Message);
+        }
         catch (Exception error)
         {
             Log.Error("Exception " + error);
@@ -177,9 +185,9 @@ public sealed class CsvConfig : Singleton<CsvConfig>
         }
     }
 
-    private sealed record Table(string Path, Action Clear, Action<byte[]?> Load)
+    private sealed record Table(string Path, Type Record, Action Clear, Action<byte[]?> Load)
     {
         public static Table Of<TKey, TRecord>(string path, IDictionary<TKey, TRecord> records) where TRecord : class, new() =>
-            new(path, records.Clear, bytes => GameCsvHelper.LoadCSV(path, records, bytes));
+            new(path, typeof(TRecord), records.Clear, bytes => GameCsvHelper.LoadCSV(path, records, bytes));
     }
 }

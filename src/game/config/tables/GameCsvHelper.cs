@@ -11,14 +11,17 @@ public static class GameCsvHelper
     /// <summary>The number of the first data row, counting the rows under the header from 1.</summary>
     public const int ROW_SKIPPED = 3;
 
-    private static readonly CsvReaderOptions s_reading = new() { Separator = ',', HasHeader = false };
+    private static readonly CsvReaderOptions s_reading = new() { Separator = ',', HasHeader = false, TrackLineNumbers = true };
     private static readonly CsvWriterOptions s_writing = new() { NewLine = "\n" };
+
+    /// <summary>The content file of a table such as "Miscs/HeroData".</summary>
+    public static string FileOf(string filePath) => $"tables/{filePath}.csv";
 
     /// <summary>The text of a table such as "Miscs/HeroData", or null when there is none.</summary>
     public static byte[]? GetBytes(string filePath)
     {
         var content = Host.Current.Assets.Content;
-        var file = $"tables/{filePath}.csv";
+        var file = FileOf(filePath);
         if (content.Has(file))
             return content.ReadBytes(file);
 
@@ -27,14 +30,16 @@ public static class GameCsvHelper
     }
 
     /// <summary>Adds the table's records under their keys. Of two records with one key, the first stays.</summary>
-    /// <exception cref="FormatException">A cell does not convert or a row is too short; earlier records are kept.</exception>
+    /// <exception cref="FormatException">
+    /// A cell does not convert or a row is too short, told with the file and line; earlier records are kept.
+    /// </exception>
     public static void LoadCSV<TKey, TRecord>(string filePath, IDictionary<TKey, TRecord> storage, byte[]? bytes = null)
         where TRecord : class, new() =>
-        Read<TRecord>(bytes ?? GetBytes(filePath), (key, record) => storage.TryAdd((TKey)key, record));
+        Read<TRecord>(filePath, bytes ?? GetBytes(filePath), (key, record) => storage.TryAdd((TKey)key, record));
 
     public static void LoadCSV<TRecord>(string filePath, List<TRecord> storage, byte[]? bytes = null)
         where TRecord : class, new() =>
-        Read<TRecord>(bytes ?? GetBytes(filePath), (_, record) => storage.Add(record));
+        Read<TRecord>(filePath, bytes ?? GetBytes(filePath), (_, record) => storage.Add(record));
 
     public static void SaveCSV<TKey, TRecord>(string filePath, IDictionary<TKey, TRecord> storage) where TRecord : class =>
         SaveCSV(filePath, storage.Values.ToList());
@@ -42,7 +47,7 @@ public static class GameCsvHelper
     /// <summary>Rewrites an existing table file, keeping the cells of the columns that the record type does not have.</summary>
     public static void SaveCSV<TRecord>(string filePath, List<TRecord> storage) where TRecord : class
     {
-        var oldRows = Rows(File.ReadAllBytes(filePath));
+        var oldRows = Rows(File.ReadAllBytes(filePath)).ConvertAll(row => row.Cells);
         var temporary = filePath + ".tmp";
         using (var writer = CsvWriter.ToFile(temporary, s_writing))
         {
@@ -52,25 +57,25 @@ public static class GameCsvHelper
         File.Move(temporary, filePath, overwrite: true);
     }
 
-    private static void Read<TRecord>(byte[]? bytes, Action<object, TRecord> store) where TRecord : class, new()
+    private static void Read<TRecord>(string filePath, byte[]? bytes, Action<object, TRecord> store) where TRecord : class, new()
     {
         var rows = Rows(bytes ?? []);
-        var header = rows.FirstOrDefault([]);
-        var columns = Column.Of<TRecord>()
+        var header = rows.Count > 0 ? rows[0].Cells : [];
+        var columns = Column.Of(typeof(TRecord))
             .Select(column => (Column: column, Index: Array.IndexOf(header, column.Name)))
             .Where(placed => placed.Index >= 0)
             .ToList();
 
         TRecord? current = null;
-        foreach (var row in rows.Skip(ROW_SKIPPED).Where(row => !row.All(string.IsNullOrWhiteSpace)))
+        foreach (var row in rows.Skip(ROW_SKIPPED).Where(row => !row.IsEmpty))
         {
             foreach (var (column, index) in columns)
             {
                 if (column.IsList && current != null)
                 {
-                    column.Entries(current).Add(column.Cells.FromText(Cell(row, index)) ?? column.Cells.Zero);
+                    column.Entries(current).Add(Value(row, column, index) ?? column.Cells.Zero);
                 }
-                else if (!column.IsList && column.Cells.FromText(Cell(row, index)) is { } key)
+                else if (!column.IsList && Value(row, column, index) is { } key)
                 {
                     current = new TRecord();
                     column.SetKey(current, key);
@@ -78,12 +83,32 @@ public static class GameCsvHelper
                 }
             }
         }
+
+        object? Value(Row row, Column column, int index)
+        {
+            if (index >= row.Cells.Length)
+            {
+                throw new FormatException($"{Where(row)}: Field at index '{index}' does not exist. The row has {row.Cells.Length} "
+                    + $"cells and the header {header.Length}, so {column.Name} has none.");
+            }
+
+            try
+            {
+                return column.Cells.FromText(row.Cells[index].Trim());
+            }
+            catch (FormatException error)
+            {
+                throw new FormatException($"{Where(row)}: {column.Name}: {error.Message}", error);
+            }
+        }
+
+        string Where(Row row) => $"{(filePath.Length == 0 ? "table" : FileOf(filePath))}:{row.Line}";
     }
 
     private static IEnumerable<string[]> Rewrite<TRecord>(List<string[]> oldRows, List<TRecord> records)
         where TRecord : class
     {
-        var columns = Column.Of<TRecord>();
+        var columns = Column.Of(typeof(TRecord));
         var oldHeader = oldRows.FirstOrDefault([]).Select(name => name.Trim()).ToList();
         var foreignNames = oldHeader.Except(columns.Select(column => column.Name)).ToList();
         var rowNumber = ROW_SKIPPED - 1;
@@ -112,16 +137,19 @@ public static class GameCsvHelper
 
     private static string TypeName(Column column) => column.IsList || column.CellType.IsValueType ? column.CellType.Name : "";
 
-    private static string Cell(string[] row, int index) =>
-        index < row.Length ? row[index].Trim() : throw new FormatException($"Field at index '{index}' does not exist.");
-
-    /// <summary>Every row of a table as its cells, the header and the authors' rows included.</summary>
-    public static List<string[]> Rows(byte[] bytes)
+    /// <summary>Every row of a table, the header and the authors' rows included.</summary>
+    public static List<Row> Rows(byte[] bytes)
     {
         using var reader = CsvReader.Create(bytes, s_reading);
-        List<string[]> rows = [];
+        List<Row> rows = [];
         while (reader.Read())
-            rows.Add(reader.Current.ToArray());
+            rows.Add(new Row((int)reader.LineNumber, reader.Current.ToArray()));
         return rows;
+    }
+
+    /// <summary>A row of a table: its cells as written, and the line of the file where it starts.</summary>
+    public readonly record struct Row(int Line, string[] Cells)
+    {
+        public bool IsEmpty => Cells.All(string.IsNullOrWhiteSpace);
     }
 }

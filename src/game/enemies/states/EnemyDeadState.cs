@@ -52,10 +52,12 @@ public class EnemyDeadState : EnemyState
         SceneObject.Destroy(m_removeTimeDelay);
     }
 
+    /// <summary>Stops the unit and plays its death. A boss that dies so gives the level its music back.</summary>
     protected void Collapse()
     {
         StandStill();
         Spine.NextState = SpineComponent.State.Death;
+        Board.OnBossGone(HeroOwner);
         ColorBlink?.ShowBlink = true;
     }
 }

@@ -17,10 +17,18 @@ public abstract class BaseCheckPoint : CollidableEntity
 
     public virtual void SetShowRender(bool value) => ShowRender = value;
 
+    /// <summary>The top of the ground below, as last found.</summary>
+    protected float DownPosY { get; private set; }
+
     /// <summary>Puts the spawn position on the ground below, if there is any.</summary>
-    protected void SnapToGround()
+    /// <returns>Whether there was ground to put it on; without, the spawn position and <see cref="DownPosY"/> are left as they were.</returns>
+    protected bool SnapToGround()
     {
-        if (Board.Exists() && Physics.CastRay(Transform.Position, -Vector2.UnitY, Board.GroundMasks, solidOnly: true) is { } hit)
-            SpawnPosition.Position = SpawnPosition.Position.WithY(hit.Collider.Bounds.Max.Y);
+        if (!Board.Exists() || Physics.CastRay(Transform.Position, -Vector2.UnitY, Board.GroundMasks, solidOnly: true) is not { } hit)
+            return false;
+
+        DownPosY = hit.Collider.Bounds.Max.Y;
+        SpawnPosition.Position = SpawnPosition.Position.WithY(DownPosY);
+        return true;
     }
 }

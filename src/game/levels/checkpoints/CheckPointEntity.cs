@@ -23,6 +23,9 @@ public sealed class CheckPointEntity : BaseCheckPoint
     [Authored] private SceneObject? m_startEffect;
     [Authored] private SceneObject? m_endEffect;
 
+    /// <summary>Seconds that the body takes to fall onto the ground, as the last snap found it.</summary>
+    private float m_timeDownY;
+
     public enum State
     {
         None = 0,
@@ -76,18 +79,21 @@ public sealed class CheckPointEntity : BaseCheckPoint
 
     private void DoAnim()
     {
-        SnapToGround();
-        var landing = SpawnPosition.Position;
-        var seconds = Vector2.Distance(Transform.Position, landing) / m_downSpeed;
-        m_endEffect?.Transform.Position = landing;
+        // Over no ground, the landing and the time of the fall stay those of the last snap, and none of a fresh checkpoint.
+        if (SnapToGround())
+        {
+            m_timeDownY = Vector2.Distance(Transform.Position, SpawnPosition.Position) / m_downSpeed;
+            m_endEffect?.Transform.Position = SpawnPosition.Position;
+        }
+
         m_startEffect?.SetActive(true);
         Enter(State.Checking, Pose.State_02, Pose.State_02, SOUND.checkpoint_drop);
         Tween.Sequence(Transform)
             .Wait(ReleaseSeconds)
-            .Append(m_body.Transform.TweenY(landing.Y, seconds).Eased(m_bodyEaseType))
-            .Join(m_fan.Transform.TweenY(Transform.Position.Y + FanRise, seconds).Eased(m_fanEaseType))
+            .Append(m_body.Transform.TweenY(DownPosY, m_timeDownY).Eased(m_bodyEaseType))
+            .Join(m_fan.Transform.TweenY(Transform.Position.Y + FanRise, m_timeDownY).Eased(m_fanEaseType))
             .Call(StartCheckedState)
-            .Append(m_body.Transform.TweenJump(m_body.Transform.Position.WithY(landing.Y), BounceHeight, BounceSeconds, jumps: 2))
+            .Append(m_body.Transform.TweenJump(m_body.Transform.Position.WithY(DownPosY), BounceHeight, BounceSeconds, jumps: 2))
             .Wait(SettleSeconds)
             .OnComplete(CheckedState);
     }

@@ -80,18 +80,27 @@ internal sealed partial class SectionLayer(LevelMap map, Section section, int en
 
     private void LayProps(ContentEntry props)
     {
+        var path = $"Places/{map.Place}/Props/{props.Key}";
+        var hangs = Host.Current.Assets.FindTemplate(path)?.Get<HangingProp>() is not null;
+        List<Vector2> laid = [];
         foreach (var place in props.Value.IsList ? props.Value.Items : [props.Value])
         {
             var words = place.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             var isFlipped = words is [.., "flip"];
-            Sketch.Add(props.Key, new Sketch(place.Source, $"Places/{map.Place}/Props/{props.Key}")
-                .At(PropPosition(place, isFlipped ? words[..^1] : words))
+            var position = PropPosition(place, isFlipped ? words[..^1] : words, hangs, laid);
+            laid.Add(position);
+            Sketch.Add(props.Key, new Sketch(place.Source, path)
+                .At(position)
                 .With("scale", new Vector2(isFlipped ? -1 : 1, 1))
                 .Set(nameof(LevelDeco)));
         }
     }
 
-    private Vector2 PropPosition(ContentNode place, string[] words)
+    /// <summary>
+    /// Where a prop goes: on the ground or a platform, on one of its kind laid lower in its column, or under the ground if
+    /// it hangs.
+    /// </summary>
+    private Vector2 PropPosition(ContentNode place, string[] words, bool hangs, List<Vector2> laid)
     {
         float Number(string word) => float.TryParse(word, CultureInfo.InvariantCulture, out var number)
             ? number
@@ -101,9 +110,20 @@ internal sealed partial class SectionLayer(LevelMap map, Section section, int en
             throw place.Error("a prop's place is 'column', or 'column height', and then 'flip' if it is mirrored");
 
         var x = section.Left + Number(words[0]) + 0.5f;
-        return new Vector2(x, words is [_, var height]
-            ? section.Bottom + Number(height)
-            : map.LowestFloor(section, (int)MathF.Floor(x)) ?? throw place.Error($"column {words[0]} has no floor to stand on"));
+        var column = (int)MathF.Floor(x);
+        if (words is not [_, var height])
+            return new Vector2(x, map.LowestFloor(section, column) ?? throw place.Error($"column {words[0]} has no floor to stand on"));
+
+        // A prop given its height is out of the reach of the floor check above, and so easily left in the air.
+        var foot = section.Bottom + Number(height);
+        var below = (int)MathF.Ceiling(foot) - 1;
+        if (hangs && !map.IsGround(column, below + 1))
+            throw place.Error($"at column {words[0]}, height {height} there is no ground above to hang from");
+        var isStacked = laid.Exists(lower => lower.X == x && lower.Y < foot);
+        if (!hangs && !isStacked && !map.IsGround(column, below) && !map.IsPlatform(column, below))
+            throw place.Error($"at column {words[0]}, height {height} there is nothing to stand on; a prop that hangs has a {nameof(HangingProp)}");
+
+        return new Vector2(x, foot);
     }
 
     /// <summary>Once a stage is cleared the hero only walks, so the floor must be level all the way to the gate.</summary>

@@ -19,26 +19,27 @@ public sealed class TileBox : TileGenerator
     public override void Validate()
     {
         FitCollider(new Vector2(Columns, Rows) * UnitSize);
-        LayAt(Center, 0, 0);
+        LayAt(Center, 0, 0, isShown: true);
         LayAt(Left, -1, 0, m_showLeft);
         LayAt(Right, 1, 0, m_showRight);
         LayAt(Top, 0, 1, m_showTop);
         LayAt(Bottom, 0, -1, m_showBottom);
-        LayAt(LeftTop, -1, 1);
-        LayAt(RightTop, 1, 1);
-        LayAt(LeftBottom, -1, -1);
-        LayAt(RightBottom, 1, -1);
+        LayAt(LeftTop, -1, 1, isShown: null);
+        LayAt(RightTop, 1, 1, isShown: null);
+        LayAt(LeftBottom, -1, -1, isShown: null);
+        LayAt(RightBottom, 1, -1, isShown: null);
     }
 
     protected override void Validate(AuthoringCheck check) => check.Require(Columns >= 2 && Rows >= 2, "a box is at least 2 x 2");
 
     /// <summary>Along an axis, a piece is one tile at an end (-1 or 1), or all the tiles between the ends (0).</summary>
-    private void LayAt(SpriteRenderer piece, int x, int y, bool isShown = true)
+    /// <param name="isShown">Null for a corner, which always has room and keeps the visibility that it was given.</param>
+    private void LayAt(SpriteRenderer piece, int x, int y, bool? isShown)
     {
         var tiles = new Vector2(x == 0 ? Columns - 2 : 1, y == 0 ? Rows - 2 : 1);
         var position = new Vector2(x * (Columns - 1), y * (Rows - 1)) / 2;
         var sprite = piece == Center ? FixedCenterSprite : FixedBoundSprite;
         var hasRoom = tiles is { X: > 0, Y: > 0 };
-        Lay(piece, position * UnitSize, Vector2.Max(tiles, Vector2.One) * UnitSize, isShown && hasRoom, sprite);
+        Lay(piece, position * UnitSize, Vector2.Max(tiles, Vector2.One) * UnitSize, isShown is { } shown ? shown && hasRoom : null, sprite);
     }
 }

@@ -43,11 +43,13 @@ public abstract class TileGenerator : Component, ITile
         (m_boxCollider.Size, m_boxCollider.Offset) = (area - lower - upper, (lower - upper) / 2);
     }
 
-    protected void Lay(SpriteRenderer piece, Vector2 position, Vector2 size, bool isShown, Sprite? fixedSprite)
+    /// <param name="isShown">Whether the piece is drawn; null leaves that as it is.</param>
+    protected void Lay(SpriteRenderer piece, Vector2 position, Vector2 size, bool? isShown, Sprite? fixedSprite)
     {
         piece.Transform.LocalPosition = position;
         (piece.Size, piece.Fill, piece.SortingLayer, piece.Order) = (size, SpriteFill.Tiled, m_sortingLayer, m_sortingOrder);
         piece.Sprite = fixedSprite ?? piece.Sprite;
-        piece.SceneObject.SetActive(isShown);
+        if (isShown is { } shown)
+            piece.SceneObject.SetActive(shown);
     }
 }

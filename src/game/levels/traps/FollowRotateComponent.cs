@@ -1,6 +1,9 @@
 namespace Gorvantis.Game.Levels.Traps;
 
 /// <summary>Turns its object towards a target, within an arc.</summary>
+/// <remarks>It turns before the turret on its object steps, so that the turret never reads whether its target is outside the
+/// arc from a step in which the target was not yet known.</remarks>
+[ExecutionOrder(-1)]
 public sealed class FollowRotateComponent : BasicBehavior
 {
     /// <summary>Turn to <see cref="m_attackDir"/> whenever there is a target, instead of to the target.</summary>

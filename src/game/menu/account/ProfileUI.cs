@@ -31,6 +31,7 @@ public sealed class ProfileUI : MenuPageUI
 
     public void ShowSelectAvatarUI()
     {
+        m_selectAvatarUI.InUse = m_localAvatarPath;
         m_selectAvatarUI.Show();
         m_selectAvatarUI.ClearAllEvent();
         m_selectAvatarUI.OnAvatarSelected += Selected;

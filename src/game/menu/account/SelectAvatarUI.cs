@@ -24,6 +24,9 @@ public sealed class SelectAvatarUI : MenuPageUI
 
     public IReadOnlyList<SelectAvatarItemUI> Items => m_itemUIs;
 
+    /// <summary>The path of the avatar that its owner shows now, which the picker ticks; none for the one stored.</summary>
+    public string? InUse { get; set; }
+
     public void LoadAvatars()
     {
         m_avatars.Clear();
@@ -42,7 +45,7 @@ public sealed class SelectAvatarUI : MenuPageUI
     {
         m_contentContainer.RemoveAllChilds(immediate: true);
         m_itemUIs.Clear();
-        var chosen = ProfileData.LocalAvatarPath;
+        var chosen = InUse ?? ProfileData.LocalAvatarPath;
         for (var index = 0; index < m_avatars.Count; index++)
         {
             var cell = m_itemPrefab.Instantiate(m_contentContainer);

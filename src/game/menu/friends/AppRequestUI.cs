@@ -29,6 +29,7 @@ public sealed class AppRequestUI : MenuPageUI
             return;
 
         row.SceneObject.Destroy();
+        ShowWhetherEmpty();
     }
 
     public void SetupUI()
@@ -45,6 +46,8 @@ public sealed class AppRequestUI : MenuPageUI
             row.SceneObject.SetActive(true);
             m_items.Add(row);
         }
+
+        ShowWhetherEmpty();
     }
 
     protected override void OnStarted()
@@ -65,7 +68,6 @@ public sealed class AppRequestUI : MenuPageUI
             m_pendingList = m_facebookManager.PendingRequests;
 
         SetupUI();
-        m_noLogin.SetShown(m_pendingList.Count == 0);
     }
 
     protected override void OnHide()
@@ -84,4 +86,6 @@ public sealed class AppRequestUI : MenuPageUI
 
         base.OnDestroyed();
     }
+
+    private void ShowWhetherEmpty() => m_noLogin.SetShown(m_items.Count == 0);
 }

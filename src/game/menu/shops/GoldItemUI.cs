@@ -13,6 +13,12 @@ public sealed class GoldItemUI : Component
     [Authored] private Label? m_name;
     [Authored] private Button? m_buyButton;
 
+    /// <summary>The button of a pack paid otherwise than with money, by a video or a restore.</summary>
+    [Authored] private Button? m_getButton;
+
+    [Authored] private Label? m_getText;
+    [Authored] private SceneObject? m_getIcon;
+
     private ButtonEventHandler? m_buttonEvent;
     private bool m_dragged;
 
@@ -61,16 +67,27 @@ public sealed class GoldItemUI : Component
             SetPicture(m_costIcon, sprite, show);
     }
 
+    /// <summary>Shows the buy button, or else the button that gets the pack in another way.</summary>
     public void ShowBuyButton(bool show)
     {
         if (m_buyButton.Exists())
             m_buyButton.SceneObject.SetActive(show);
+        if (m_getButton.Exists())
+            m_getButton.SceneObject.SetActive(!show);
+    }
+
+    public void SetGetCaption(string text, bool showIcon)
+    {
+        m_getText.Write(text);
+        m_getIcon.SetShown(showIcon);
     }
 
     protected override void OnStarted()
     {
         if (m_buyButton.Exists())
             m_buyButton.Clicked.Add(OnBuyTouch);
+        if (m_getButton.Exists())
+            m_getButton.Clicked.Add(OnBuyTouch);
     }
 
     protected override void OnTap(PointerEvent pointer)

@@ -78,6 +78,8 @@ public sealed class GoldShopUI : Component
             else
             {
                 item.ShowBuyButton(false);
+                var isVideo = priceType == UnitType.ViewAds;
+                item.SetGetCaption(Localize.GetLocalizeText(isVideo ? "Get" : "Restore"), showIcon: isVideo);
             }
 
             var picture = ResourcesManager.Instance.GetShopResources(row.PackageImage.DataWithDefault(""));

@@ -17,7 +17,7 @@ public abstract class FloatingMotion : Component
     public float ElapsedTime { get; set; }
 
     /// <summary>How much further than the target it rises.</summary>
-    [Authored] protected float Height { get; private set; } = DefaultHeight;
+    [Authored] public float Height { get; private set; } = DefaultHeight;
 
     protected abstract float RestSeconds { get; }
 
@@ -40,8 +40,13 @@ public abstract class FloatingMotion : Component
             return;
 
         ElapsedTime = MathF.Min(Time, ElapsedTime + GameTime.StepSeconds);
+        Place(new Vector2(0, (TargetLocation.Y - StartLocation.Y + Height) * ShareAt(ElapsedTime)));
+    }
+
+    /// <summary>How much of its rise a motion of this one's length has made, a number of seconds after its launch.</summary>
+    public float ShareAt(float seconds)
+    {
         var riseSeconds = Time - RestSeconds;
-        var share = ElapsedTime < riseSeconds ? Graph_Parabol_Nomalize_Down(ElapsedTime, 2 * riseSeconds) : 1;
-        Place(new Vector2(0, (TargetLocation.Y - StartLocation.Y + Height) * share));
+        return seconds < riseSeconds ? Graph_Parabol_Nomalize_Down(MathF.Max(0, seconds), 2 * riseSeconds) : 1;
     }
 }

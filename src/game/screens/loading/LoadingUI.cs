@@ -18,6 +18,9 @@ public sealed class LoadingUI : PageUI
     private int m_total;
     private int m_tipIndex;
 
+    /// <summary>A load has begun since the page came up. Until then the bar would only stand empty, and stays away.</summary>
+    private bool m_hasBegun;
+
     /// <summary>The last load has ended, well or badly.</summary>
     public bool IsFinished { get; set; }
 
@@ -78,7 +81,7 @@ public sealed class LoadingUI : PageUI
             return;
         }
 
-        Loading = true;
+        (Loading, m_hasBegun) = (true, true);
         SetStatus("Loading...");
         this.StartThrowingCoroutine(AsychronusLoadCorountine(), failure => EndLoad(failure, finishCallback));
     }
@@ -86,6 +89,7 @@ public sealed class LoadingUI : PageUI
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        m_hasBegun = false;
         m_loadingBar.Value = 0;
         SetStatus("Waiting...");
         ShowNextTip();
@@ -135,7 +139,7 @@ public sealed class LoadingUI : PageUI
     private void ShowWantedParts()
     {
         m_headerObject.SetActive(ShowHeader);
-        m_loadingObject.SetActive(ShowLoadingBar);
+        m_loadingObject.SetActive(ShowLoadingBar && m_hasBegun);
     }
 
     private void ShowNextTip()

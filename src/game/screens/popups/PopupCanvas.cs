@@ -1,6 +1,9 @@
 namespace Gorvantis.Game.Screens.Popups;
 
-/// <summary>The layer above a scene's pages: it shows toasts, and makes and stacks the confirm dialogs.</summary>
+/// <summary>
+/// The layer above a scene's pages: it shows toasts, and makes and stacks the confirm dialogs. Like every outermost canvas it
+/// covers the screen whenever the UI is laid out, wherever its object stands, so it needs no placing of its own.
+/// </summary>
 public sealed class PopupCanvas : Singleton<PopupCanvas>, IToastDisplay
 {
     private const float ToastSeconds = 1;

@@ -18,7 +18,7 @@ public sealed partial class Tutorial : Component
     [Authored(Required = true)] private Button m_nextButton = null!;
     [Authored(Required = true)] private string m_key_Id = "";
 
-    /// <summary>A sentence for each step. An action in braces, such as {jump}, stands for its key.</summary>
+    /// <summary>A sentence for each step. An action in braces, such as {jump}, stands for its key, or its pad control.</summary>
     [Authored(Required = true)] private List<string> m_tutStr = [];
 
     [Authored(Required = true)] private TutorialConfigMapper m_configMapper = [];
@@ -68,6 +68,10 @@ public sealed partial class Tutorial : Component
 
     public TutorialConfig? GetTutorialConfig(int index) => m_configMapper.GetValueOrDefault(index);
 
+    /// <summary>Whether the step on show lights, or is about to glide to, something at or below a node.</summary>
+    public bool PointsWithin(Transform node) =>
+        SceneObject.IsActiveSelf && m_config is { } step && (step.StartRect.IsWithin(node) || step.EndRect?.IsWithin(node) == true);
+
     protected override void OnCreated()
     {
         (m_tutScale, m_tutText, m_tutMove) = (Require<TutorialScale>(), Require<TutorialText>(), Require<TutorialMove>());
@@ -94,7 +98,7 @@ public sealed partial class Tutorial : Component
     }
 
     private string WithKeyNames(string sentence) =>
-        ActionInBraces.Replace(sentence, found => $"<b><color={KeyColor}>{Input.Action(found.Groups[1].Value).KeyName}</color></b>");
+        ActionInBraces.Replace(sentence, found => $"<b><color={KeyColor}>{Input.NameOf(found.Groups[1].Value)}</color></b>");
 
     private void BeginStep()
     {

@@ -23,6 +23,18 @@ public sealed class TutorialHolder : Component
 
     public bool HasAvailableTutorial(TutorialType type) => GetTutorial(type) is { IsFinished: false };
 
+    /// <summary>Whether a tutorial on show points at something at or below a node.</summary>
+    public bool PointsWithin(Transform node)
+    {
+        foreach (var tutorial in m_tutorials.Values)
+        {
+            if (tutorial.Exists() && tutorial.PointsWithin(node))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <param name="callback">Called when the tutorial ends, or at once when there is none to show.</param>
     public void ShowTutorial(TutorialType type, Action? callback)
     {

@@ -70,7 +70,7 @@ public abstract partial class GunEntity : Entity
         ConfigUpdate();
     }
 
-    /// <summary>Takes the figures of its level, and fills the magazine as far as the saved ammunition goes.</summary>
+    /// <summary>Takes the figures of its level, and fills the magazine: that of a gun which can run dry as far as its saved ammunition goes.</summary>
     public void GainStartingAttribute()
     {
         if (m_csv is not null)
@@ -84,8 +84,9 @@ public abstract partial class GunEntity : Entity
         if (IsGunDefault)
             MaxBullet = -1;
 
+        // The saved count caps only what can run out: an owned gun's record may hold none, from before it was first fired.
         IsNoLimit |= MaxBullet < 0;
-        BulletInHolder = Math.Min(ReloadBullet, m_data?.RemainBullet ?? ReloadBullet);
+        BulletInHolder = IsGunDefault ? ReloadBullet : Math.Min(ReloadBullet, m_data?.RemainBullet ?? ReloadBullet);
     }
 
     public void OnSelected() => m_spine?.NextState = GunSpineController.State.Intro;

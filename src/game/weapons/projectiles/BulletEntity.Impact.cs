@@ -70,11 +70,12 @@ public partial class BulletEntity
 
     protected void ShowNumber(Vector2 point) => ShowNumber(BulletDamage, IsCritHit, point);
 
-    /// <summary>Shows the damage on the side of the target that faces the shot, or at its centre when the hit took it away.</summary>
+    /// <summary>Shows the damage where a ray from the shot towards the target first meets the target's layer, if it does.</summary>
     protected void ShowNumberTowards(Component target, Vector2 center)
     {
         var way = center - Transform.Position;
-        ShowNumber(Physics.CastRay(Transform.Position, way.Normalized(), target.SceneObject.Layer, way.Length())?.Point ?? center);
+        if (Physics.CastRay(Transform.Position, way.Normalized(), target.SceneObject.Layer, way.Length()) is { } hit)
+            ShowNumber(hit.Point);
     }
 
     protected void PlayHitSound() => SoundManager.PlayRandomSoundEvent(m_soundEvent, m_soundRandom);

@@ -1,0 +1,94 @@
+namespace Gorvantis.Game.Board.Run;
+
+/// <summary>
+/// Keeps the floating texts of a level apart. Each new one starts where its whole flight crosses none of those still up and
+/// never the hero's face: above his head if it would rise through it, else beside or above where it was asked for.
+/// </summary>
+internal sealed class FloatingTextSpace
+{
+    private const float Gap = 0.06f;
+    private const int Samples = 10;
+    private const int Rows = 8;
+
+    private static readonly HostLocal<FloatingTextSpace> s_current = new(() => new FloatingTextSpace());
+
+    // Sideways by a text's width, then a row up, and so on; the first place that is clear wins, or else the highest.
+    private static readonly int[] s_across = [0, 1, -1, 2, -2];
+
+    private readonly List<Flight> m_flights = [];
+
+    public static FloatingTextSpace Current => s_current.Value;
+
+    /// <summary>Where a text that has just been launched at a point is to start instead.</summary>
+    /// <param name="size">The box of its letters.</param>
+    /// <param name="seconds">How long it stays up.</param>
+    public Vector2 Place(FloatingText text, Vector2 asked, Vector2 size, float seconds)
+    {
+        var now = Host.Current.Time.Now;
+        for (var i = m_flights.Count - 1; i >= 0; i--)
+        {
+            if (m_flights[i].Until <= now)
+                m_flights.RemoveAt(i);
+        }
+
+        var rise = text.TargetLocation.Y - text.StartLocation.Y + text.Height;
+        var flight = new Flight(text, asked, rise, size, now, now + seconds);
+        if (Face() is { } face && flight.Path.Overlaps(face))
+            flight = flight with { Start = asked with { Y = face.Max.Y + size.Y / 2 + Gap } };
+
+        var chosen = flight;
+        for (var up = 0; up < Rows; up++)
+        {
+            foreach (var across in s_across)
+            {
+                chosen = flight with { Start = flight.Start + new Vector2(across * (size.X + Gap), up * (size.Y + Gap)) };
+                if (IsClear(chosen))
+                {
+                    m_flights.Add(chosen);
+                    return chosen.Start;
+                }
+            }
+        }
+
+        chosen = flight with { Start = flight.Start + new Vector2(0, Rows * (size.Y + Gap)) };
+        m_flights.Add(chosen);
+        return chosen.Start;
+    }
+
+    private static Rect? Face()
+    {
+        if (BoardManager.Instance?.MainHero is not { } hero || !hero.Exists())
+            return null;
+
+        var body = hero.BodyBounds;
+        return new Rect(body.Min.X, body.Center.Y, body.Width, body.Max.Y - body.Center.Y);
+    }
+
+    private bool IsClear(in Flight candidate)
+    {
+        if (Face() is { } face && candidate.Path.Overlaps(face))
+            return false;
+
+        foreach (var other in m_flights)
+        {
+            var end = Math.Min(candidate.Until, other.Until);
+            for (var i = 0; i <= Samples; i++)
+            {
+                var time = candidate.LaunchedAt + ((end - candidate.LaunchedAt) * i / Samples);
+                if (candidate.BoxAt(time).Overlaps(other.BoxAt(time)))
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    private readonly record struct Flight(FloatingText Motion, Vector2 Start, float Rise, Vector2 Size, double LaunchedAt, double Until)
+    {
+        /// <summary>All that it passes through from its start to its rest.</summary>
+        public Rect Path => new(Start - Size / 2, Start + new Vector2(Size.X / 2, Rise + Size.Y / 2));
+
+        public Rect BoxAt(double time) =>
+            Rect.Around(Start + new Vector2(0, Rise * Motion.ShareAt((float)(time - LaunchedAt))), Size);
+    }
+}
