@@ -20,6 +20,7 @@ internal static class CheckVerb
         TableRules.Check,
         WeaponRules.Check,
         CatalogueRules.Check,
+        SightRules.Check,
         check => UnusedRules.Check(check, UnusedRules.ReadList(ToolHost.Repository)),
     ];
 

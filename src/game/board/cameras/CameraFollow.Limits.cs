@@ -6,6 +6,9 @@ public sealed partial class CameraFollow
     /// <summary>How far the hero is kept inside the side limits.</summary>
     [Authored(Required = true)] private float m_offsetX;
 
+    /// <summary>How far the view may show below the lower limit, so that a floor on it is not drawn at the screen's very edge.</summary>
+    [Authored] private float m_viewBelowFloor;
+
     private bool m_dirty = true;
     private bool m_hasLimit;
 
@@ -30,6 +33,10 @@ public sealed partial class CameraFollow
     /// <inheritdoc cref="IsOutOfRegion"/>
     public static bool IsInsideOfRegion(CameraRegion? region, Vector2 point) =>
         region.Exists() && region.TriggerIn && region.Area.Contains(point);
+
+    /// <summary>What the view settles on around a hero who stands at a point in free scrolling, within a level's markers.</summary>
+    public Rect ViewAt(Vector2 feet, Rect markers) =>
+        Rect.Around(Clamp(feet + FollowOffset, markers.Min - new Vector2(0, m_viewBelowFloor) + ViewSize / 2, markers.Max - ViewSize / 2), ViewSize);
 
     /// <summary>Makes the next step start again from the level's markers.</summary>
     public void Reset() => m_dirty = true;
@@ -60,8 +67,9 @@ public sealed partial class CameraFollow
         var hasLeftRegion = RegionLocked && !level.RegionLocked || m_hasLimit && !level.HasLimitRegion;
         if (hasLeftRegion)
         {
+            // What is left takes over, but the view does not go back left of where the fight held it.
             level.UpdateCameraRegionLimit();
-            Limits = level.RegionArea;
+            Limits = level.RegionArea with { Min = level.RegionArea.Min.WithX(MathF.Max(level.RegionArea.Min.X, MinX)) };
         }
 
         (RegionLocked, m_hasLimit) = (level.RegionLocked, level.HasLimitRegion);
@@ -106,6 +114,6 @@ public sealed partial class CameraFollow
     private Vector2 ViewKeptInside(Vector2 center)
     {
         var min = IsHeldByRegion ? Limits.Min.WithX(MathF.Min(center.X, MinX)) : Limits.Min;
-        return Clamp(center, min + ViewSize / 2, Limits.Max - ViewSize / 2);
+        return Clamp(center, min - new Vector2(0, m_viewBelowFloor) + ViewSize / 2, Limits.Max - ViewSize / 2);
     }
 }

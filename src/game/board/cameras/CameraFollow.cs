@@ -22,6 +22,10 @@ public sealed partial class CameraFollow : Component
     [Authored] private float m_predictSmoothInStep = 2;
     [Authored] private float m_predictSmoothOutStep = 0.25f;
 
+    // The least room that the view keeps below the hero's feet, to see the ground and the pits ahead, and above them.
+    [Authored] private float m_roomBelow;
+    [Authored] private float m_roomAbove;
+
     private readonly Watchers m_visibleEntities = new();
     private readonly Watchers m_visibleObjects = new();
     private Vector2 m_prevFollowPos;
@@ -110,7 +114,7 @@ public sealed partial class CameraFollow : Component
         var hero = FollowTarget;
         UpdateLimits(level, level.LevelMarker.Area, hero);
         if (IsFollowing && !m_isHeldOnGate && FindGoal(m_usePredict) is { } goal)
-            Transform.Position = Vector2.Lerp(Transform.Position, goal, Scalar.Clamp01(FollowSpeed * Time.Step));
+            Transform.Position = KeptAroundHero(Vector2.Lerp(Transform.Position, goal, Scalar.Clamp01(FollowSpeed * Time.Step)));
         if (hero is not null)
             m_prevFollowPos = hero.Position;
 
@@ -140,5 +144,16 @@ public sealed partial class CameraFollow : Component
         var wanted = ViewKeptInside(goal + move.Normalized() * m_predictDistance) - goal;
         var rate = move.Length() > StandingDistance ? m_predictSmoothInStep : m_predictSmoothOutStep;
         return m_predictOffset = Vector2.Lerp(m_predictOffset, wanted, Scalar.Clamp01(rate * Time.Step));
+    }
+
+    // However far the view lags behind a fall or a leap, the hero's feet stay in it with room to see where he lands.
+    private Vector2 KeptAroundHero(Vector2 center)
+    {
+        if (FocusTarget.Exists() || FollowTarget is not { } hero)
+            return center;
+
+        var half = CameraHeight / 2;
+        var y = MathF.Max(hero.Position.Y + m_roomAbove - half, MathF.Min(center.Y, hero.Position.Y - m_roomBelow + half));
+        return center.WithY(ViewKeptInside(center.WithY(y)).Y);
     }
 }

@@ -31,6 +31,9 @@ public sealed class AutoGunEntity : Entity
 
     public HeroEntity? Target { get; private set; }
 
+    /// <summary>How near a target must come to be fired at.</summary>
+    public float TargetRadius => m_targetRadius;
+
     /// <summary>The direction of the last shot.</summary>
     public Vector2 AttackDir { get; private set; }
 

@@ -1,0 +1,72 @@
+using Gorvantis.Inspect.Checks;
+
+namespace Gorvantis.Game.Tests.Config;
+
+/// <summary>The content check's rules of what a player must be able to see, each on a small level that breaks it.</summary>
+public sealed class SightRulesTests
+{
+    private const string Floor = "########################################";
+
+    public static TheoryData<string, string> Slips => new()
+    {
+        // A gunner that watches a checkpoint shoots the hero who has just come back there.
+        { ".H...C.....g............................", "Gunner at (11.5, 3) sees a hero who has just arrived at" },
+        { "....S...............g...................", "Gunner at (20.5, 3) sees a hero who has just arrived from the start gate" },
+        { ".H...C_.................................", "reaches a hero who has just arrived at" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slips))]
+    public void A_foe_or_a_trap_by_where_the_hero_comes_back_fails(string row, string problem)
+    {
+        Assert.Contains(Problems($"{row}\n{Floor}\n{Floor}\n{Floor}"), found => found.Contains(problem, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Foes_that_keep_their_distance_or_are_passed_on_the_way_pass()
+    {
+        Assert.Empty(Problems($".g...C.................g..\n{Floor[..26]}\n{Floor[..26]}\n{Floor[..26]}"));
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(16, true)]
+    public void A_pit_whose_far_side_is_out_of_view_from_its_near_side_is_a_blind_leap(int width, bool isBlind)
+    {
+        var ground = $"##########{new string('.', width)}##########";
+        var problems = Problems($".H{new string('.', ground.Length - 2)}\n{ground}\n{ground}\n{ground}");
+
+        Assert.Equal(isBlind, problems.Any(problem => problem.Contains("is a blind leap", StringComparison.Ordinal)));
+        Assert.Equal(isBlind ? 1 : 0, problems.Count);
+    }
+
+    [Fact]
+    public void A_trap_over_a_leap_that_hides_under_the_HUD_fails()
+    {
+        // The far side is a full leap higher than the near one, and the saw over it sweeps the top of the leap, where the HUD is.
+        var air = new string('.', 30);
+        string[] rows =
+        [
+            air, air, air, air, air, air, air,
+            ".............(................",
+            air, air, air, air,
+            ".............#################",
+            ".............#################",
+            ".H...........#################",
+            "##########...#################",
+            "##########...#################",
+            "##########...#################",
+        ];
+
+        var problems = Problems(string.Join('\n', rows));
+
+        Assert.Equal(["Saw"], problems.Select(problem => problem.Split(' ')[0]).Distinct());
+        Assert.All(problems, problem => Assert.Contains("is out of view or under the HUD from its near side", problem, StringComparison.Ordinal));
+    }
+
+    private static List<string> Problems(string map)
+    {
+        using var game = TestGame.InLevel(map);
+        return [.. SightRules.ProblemsOf(game.Board.LevelEntity!, game.Board.CameraFollow)];
+    }
+}

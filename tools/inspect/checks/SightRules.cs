@@ -1,0 +1,218 @@
+using Gorvantis.Game.Enemies.Placement;
+using Gorvantis.Game.Enemies.Units;
+using Gorvantis.Game.Levels.Platforms;
+using Gorvantis.Game.Levels.Terrain;
+using Gorvantis.Game.Levels.Traps;
+
+namespace Gorvantis.Inspect.Checks;
+
+/// <summary>
+/// The rules of <c>check</c> that keep what kills in sight: a hero who has just come back is left alone, and one who has to
+/// leap over a pit sees where he lands and all that can hurt him on the way, clear of the HUD.
+/// </summary>
+internal static class SightRules
+{
+    private const string CameraTemplate = "Board/Camera";
+    private const string PathMover = "Mover";
+
+    /// <summary>The hero's body above his feet.</summary>
+    private static readonly Rect s_body = new(-0.5f, 0, 1, 1.8f);
+
+    /// <summary>Room that a trap keeps from a body that is standing still.</summary>
+    private static readonly Vector2 s_trapRoom = new(1, 1);
+
+    /// <summary>Where the hero lands from the start gate, from its spawn point, on a level floor.</summary>
+    private static readonly Vector2 s_gateLanding = new(13.5f, -1.25f);
+
+    /// <summary>The row of hearts, gold and time across the top of the screen, in world units.</summary>
+    private const float HudRow = 1.2f;
+
+    /// <summary>How high over the higher side of a pit a leap goes, with the body on top.</summary>
+    private const float LeapHeight = 3 + 1.8f;
+
+    public static void Check(ContentCheck check)
+    {
+        var camera = check.Assets.LoadTemplate(CameraTemplate).Instantiate();
+        try
+        {
+            var follow = camera.Require<CameraFollow>();
+            check.ForEach(check.Assets.Content.List(LevelLoader.Folder, ".yaml"), name =>
+            {
+                var level = check.Assets.LoadTemplate(LevelLoader.PathPrefix + name).Require<LevelEntity>();
+                foreach (var problem in ProblemsOf(level, follow))
+                    check.Fail($"{LevelLoader.Folder}/{name}.yaml: {problem}");
+            });
+        }
+        finally
+        {
+            camera.Destroy();
+        }
+    }
+
+    public static IEnumerable<string> ProblemsOf(LevelEntity level, CameraFollow camera)
+    {
+        if (!level.LevelMarker.Exists())
+            yield break;
+
+        var hazards = HazardsOf(level).ToList();
+        var ground = GroundOf(level);
+        foreach (var (point, place) in ArrivalsOf(level))
+        {
+            var arrival = point with { Y = StandAt(ground, point) };
+            // Those behind him were passed on the way there; a boss waits for its own intro.
+            foreach (var enemy in EnemiesOf(level).Where(enemy => enemy.At.X > arrival.X && enemy.Sight.Min.X < arrival.X && enemy.Sight.Contains(arrival)))
+                yield return $"{enemy.Name} at {Tile(enemy.At)} sees a hero who has just arrived {place} at {Tile(arrival)}; move it {MathF.Ceiling(arrival.X - enemy.Sight.Min.X)} tiles on";
+
+            var body = s_body.Moved(arrival).Grown(s_trapRoom);
+            foreach (var hazard in hazards.Where(hazard => hazard.Reach.Overlaps(body)))
+                yield return $"{hazard.Name} at {Tile(hazard.Reach.Center)} reaches a hero who has just arrived {place} at {Tile(arrival)}";
+        }
+
+        var landings = LandingsOf(level, ground);
+        var solid = SolidGroundOf(level);
+        foreach (var pit in PitsOf(level).Where(pit => !IsBuried(solid, pit)))
+        {
+            if (FloorAt(ground, pit.Min.X - 0.5f, pit.Max.Y) is not { } near || FloorAt(ground, pit.Max.X + 0.5f, pit.Max.Y) is not { } far)
+                continue;
+
+            var view = camera.ViewAt(new Vector2(pit.Min.X - 0.5f, near), level.LevelMarker.Area);
+            var clear = new Rect(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, HudRow));
+            var landing = NextLanding(landings, pit, near);
+            if (!clear.Contains(landing))
+                yield return $"the pit at {Tile(pit.Min)} is a blind leap: where a leap from its near side lands, {Tile(landing)}, is out of view from there";
+
+            var leap = new Rect(pit.Min.X - 1, MathF.Min(near, far) - 1, pit.Width + 2, MathF.Abs(near - far) + 1 + LeapHeight);
+            foreach (var hazard in hazards.Where(hazard => hazard.Reach.Overlaps(leap)))
+            {
+                var threat = hazard.Reach.Intersection(leap);
+                if (!clear.Contains(threat.Min) || !clear.Contains(threat.Max))
+                    yield return $"{hazard.Name} at {Tile(hazard.Reach.Center)} over the pit at {Tile(pit.Min)} is out of view or under the HUD from its near side";
+            }
+        }
+    }
+
+    private static string Tile(Vector2 point) => $"({point.X:0.#}, {point.Y:0.#})";
+
+    private static IEnumerable<(Vector2 Point, string Place)> ArrivalsOf(LevelEntity level)
+    {
+        foreach (var point in level.GetAllInChildren<BaseCheckPoint>(includeInactive: true).Where(point => point.SpawnPosition.Exists()))
+            yield return (point.SpawnPosition!.Position, $"at {point.SceneObject.Name}");
+
+        if (level.StartGateEntity is not { } gate)
+            yield break;
+
+        var side = gate.JumpDir == GateEntity.Dir.Left ? -1 : 1;
+        yield return (gate.GetIntroPosition() + s_gateLanding with { X = side * s_gateLanding.X }, "from the start gate");
+    }
+
+    private static IEnumerable<(string Name, Vector2 At, Rect Route, Rect Sight)> EnemiesOf(LevelEntity level)
+    {
+        foreach (var bundle in level.GetAllInChildren<EnemyBundle>(includeInactive: true))
+        {
+            if (bundle.ShowIntro || bundle.Prefab?.Get<EnemyModel>() is not { } model)
+                continue;
+
+            var at = bundle.Transform.Position;
+            var route = new Rect(Vector2.Min(bundle.From?.Position ?? at, bundle.To?.Position ?? at), Vector2.Max(bundle.From?.Position ?? at, bundle.To?.Position ?? at));
+            yield return (bundle.Prefab.Name, at, route, route.Grown(new Vector2(model.TrackRadiusX, model.TrackRadiusY)));
+        }
+    }
+
+    /// <summary>Every trap that hurts the hero, with all the room that it sweeps or fires into.</summary>
+    private static IEnumerable<(string Name, Rect Reach)> HazardsOf(LevelEntity level)
+    {
+        foreach (var trap in level.GetAllInChildren<CollidableEntity>(includeInactive: true))
+        {
+            if (trap is TrapEntity && trap.TargetFlags.Has(TEAM.PLAYER) && ReachOf(trap.SceneObject, solidOnly: false) is { } reach)
+                yield return (NameOf(trap.SceneObject), reach);
+        }
+
+        foreach (var turret in level.GetAllInChildren<AutoGunEntity>(includeInactive: true))
+            yield return (turret.SceneObject.Name, Rect.Around(turret.Transform.Position, new Vector2(turret.TargetRadius * 2)));
+    }
+
+    /// <summary>What runs along a path is its path's "Mover"; the path is named for what it is.</summary>
+    private static string NameOf(SceneObject trap) =>
+        trap.Name == PathMover && trap.Transform.Parent is { } path ? path.SceneObject.Name : trap.Name;
+
+    // The colliders of a thing and of its parts, along the whole of the path that it runs, if any.
+    private static Rect? ReachOf(SceneObject trap, bool solidOnly)
+    {
+        var boxes = trap.GetAllInChildren<Collider>(includeInactive: true)
+            .Where(collider => !(solidOnly && collider.IsTrigger))
+            .Select(collider => collider.Bounds)
+            .ToList();
+        if (boxes.Count == 0)
+            return null;
+
+        var reach = boxes.Aggregate((a, b) => a.Union(b));
+        var path = trap.GetAllInChildren<IFromTo>(includeInactive: true).FirstOrDefault(path => path.From.Exists() && path.To.Exists());
+        if (path is null)
+            return reach;
+
+        var (from, to) = (path.From!.Position - trap.Transform.Position, path.To!.Position - trap.Transform.Position);
+        return reach.Moved(from).Union(reach.Moved(to)).Union(reach);
+    }
+
+    /// <summary>Ground and platforms, which a hero can stand on.</summary>
+    private static List<Rect> GroundOf(LevelEntity level) => [.. level.GetAllInChildren<LevelPlatform>(includeInactive: true)
+        .Select(ground => ground.Get<Collider>()?.Bounds)
+        .OfType<Rect>()];
+
+    private static List<Rect> SolidGroundOf(LevelEntity level) => [.. level.GetAllInChildren<LevelPlatform>(includeInactive: true)
+        .Select(ground => ground.Get<Collider>())
+        .Where(collider => collider is { IsOneWay: false })
+        .Select(collider => collider!.Bounds)];
+
+    /// <summary>A gap in the bottom row of a section under a floor is no pit that anyone leaps over.</summary>
+    private static bool IsBuried(List<Rect> solid, Rect pit) =>
+        solid.Any(slab => slab.Min.X <= pit.Center.X && slab.Max.X >= pit.Center.X && slab.Min.Y >= pit.Max.Y - 0.01f && slab.Min.Y <= pit.Max.Y + 4);
+
+    /// <summary>What a leap can end on: ground, platforms, lifts all along their way, and springs.</summary>
+    private static List<Rect> LandingsOf(LevelEntity level, List<Rect> ground) =>
+    [
+        .. ground,
+        .. level.GetAllInChildren<GroundMasker>(includeInactive: true)
+            .Where(masker => masker.Get<LevelPlatform>() is null)
+            .Select(masker => ReachOf(masker.SceneObject, solidOnly: true))
+            .OfType<Rect>(),
+        .. level.GetAllInChildren<SpringsEntity>(includeInactive: true).Select(spring => ReachOf(spring.SceneObject, solidOnly: false)).OfType<Rect>(),
+    ];
+
+    /// <summary>The height of the feet of a hero who drops from a point onto what is under it.</summary>
+    private static float StandAt(List<Rect> ground, Vector2 point) => ground
+        .Where(slab => slab.Min.X <= point.X && slab.Max.X >= point.X && slab.Max.Y <= point.Y + 0.01f)
+        .Select(slab => slab.Max.Y)
+        .DefaultIfEmpty(point.Y)
+        .Max();
+
+    /// <summary>The kill zones of the pits, without the one under the whole level.</summary>
+    private static IEnumerable<Rect> PitsOf(LevelEntity level)
+    {
+        var span = level.LevelMarker!.Area.Width;
+        return level.GetAllInChildren<DeadlineCollider>(includeInactive: true)
+            .Select(zone => zone.Get<Collider>()?.Bounds)
+            .OfType<Rect>()
+            .Where(zone => zone.Width < span / 2);
+    }
+
+    /// <summary>The nearest point beyond a pit's near side that a leap can end on, within a leap's height above it.</summary>
+    private static Vector2 NextLanding(List<Rect> landings, Rect pit, float near) => landings
+        .Where(stand => stand.Max.X > pit.Min.X + 0.01f && stand.Min.X < pit.Max.X + 1 && stand.Max.Y <= near + LeapHeight)
+        .Select(stand => new Vector2(MathF.Max(stand.Min.X, pit.Min.X) + 0.5f, stand.Max.Y))
+        .Where(point => point.Y > pit.Max.Y)
+        .DefaultIfEmpty(new Vector2(pit.Max.X + 0.5f, near))
+        .OrderBy(point => point.X)
+        .ThenByDescending(point => point.Y)
+        .First();
+
+    /// <summary>The top of the ground that rises in a column from a height, through slabs that touch.</summary>
+    private static float? FloorAt(List<Rect> ground, float x, float from)
+    {
+        float? top = null;
+        for (var y = from; ground.FirstOrDefault(slab => slab.Contains(new Vector2(x, y + 0.01f))) is { Width: > 0 } slab; y = slab.Max.Y)
+            top = slab.Max.Y;
+
+        return top;
+    }
+}
