@@ -69,7 +69,7 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
 
             var board = BoardManager.Instance;
             if (now > LongestWaitSeconds + (playAt ?? 0) + (playAt is null ? 0 : limitSeconds)
-                || board is { BoardState: BoardState.Victory or BoardState.Lose })
+                || board is { BoardState: BoardState.Victory })
                 host.Quit();
         };
         window.FramePresented += () =>
