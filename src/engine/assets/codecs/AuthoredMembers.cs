@@ -151,14 +151,31 @@ internal sealed class AuthoredMembers
     /// <param name="Store">The field, or the property with both accessors, that holds the value.</param>
     private sealed record Member(Codec Codec, bool IsRequired, Func<object, object?> Get, Action<object, object?> Set, MemberInfo Store)
     {
+        private readonly Lock m_making = new();
         private Action<object, object>? m_copyAsIs;
+        private volatile bool m_isDecided;
         private int m_copies;
 
         /// <summary>Where the codec shares the template's value, a copier made once the member is copied often; null otherwise.</summary>
+        /// <remarks>
+        /// Members are shared by every host of the process, and hosts that run side by side copy the same ones: once the count
+        /// is reached, a copy waits for the copier that another is making rather than pass it by.
+        /// </remarks>
         public Action<object, object>? CopyAsIs()
         {
-            if (m_copies <= CopiesBeforeCopier && ++m_copies > CopiesBeforeCopier)
-                m_copyAsIs = Codec.CopiesAsIs ? DirectCopy(Store) : null;
+            if (m_isDecided)
+                return m_copyAsIs;
+            if (Interlocked.Increment(ref m_copies) <= CopiesBeforeCopier)
+                return null;
+
+            lock (m_making)
+            {
+                if (!m_isDecided)
+                {
+                    m_copyAsIs = Codec.CopiesAsIs ? DirectCopy(Store) : null;
+                    m_isDecided = true;
+                }
+            }
 
             return m_copyAsIs;
         }
