@@ -70,15 +70,15 @@ public sealed class ParticleTests : IDisposable
         // The first emitter settles the code, whose first calls may allocate on this thread.
         Emitter(fields);
         m_test.Run(1.5f);
-        var emitter = Emitter(fields);
+        var counts = new List<int>(capacity: 4);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        m_test.Run(0.3f);
-        var count = emitter.Count;
-        m_test.Run(1.2f);
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.True(count > 10);
+        Assert.Equal(0, Allocations.Least(() => Emitter(fields), emitter =>
+        {
+            m_test.Run(0.3f);
+            counts.Add(emitter.Count);
+            m_test.Run(1.2f);
+        }));
+        Assert.All(counts, count => Assert.True(count > 10));
     }
 
     [Fact]

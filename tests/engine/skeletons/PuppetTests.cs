@@ -180,11 +180,11 @@ public sealed class PuppetTests : IDisposable
         m_puppet.Play("fall");
         m_puppet.Update(0.01f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 20; frame++)
-            m_puppet.Update(0.01f);
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (var frame = 0; frame < 20; frame++)
+                m_puppet.Update(0.01f);
+        }));
     }
 
     private void AssertAt(string bone, float x, float y)

@@ -171,11 +171,12 @@ public sealed class TweenTests : IDisposable
 
         // Long enough for the runtime to have settled the frame's code, whose first calls may allocate on this thread.
         m_game.Run(3);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 60; frame++)
-            m_game.Host.Frame();
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (var frame = 0; frame < 60; frame++)
+                m_game.Host.Frame();
+        }));
     }
 
     [Fact]

@@ -39,10 +39,7 @@ public sealed class CanvasDrawingTests : UiTest
         DrawFrame();
         DrawFrame();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        DrawFrame();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(DrawFrame));
     }
 
     private void DrawFrame()

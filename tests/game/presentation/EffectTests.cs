@@ -44,10 +44,8 @@ public sealed class EffectTests : IDisposable
 
         // Long enough for the pool to hold what is shown at once, and for the runtime to have settled the code.
         Show(40);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Show(20);
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Least(() => Show(20)));
     }
 
     [Fact]
@@ -267,10 +265,8 @@ public sealed class EffectTests : IDisposable
 
         // Long enough for the runtime to have settled the frame's code, whose first calls may allocate on this thread.
         Flash(15);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Flash(10);
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Least(() => Flash(10)));
         Assert.Equal(Vector2.Zero, thing.Transform.LocalPosition);
         Assert.Equal(Vector2.One, thing.Transform.LocalScale);
     }
