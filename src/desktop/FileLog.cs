@@ -51,7 +51,7 @@ internal sealed class FileLog : ILogSink, IDisposable
 
     public string Path { get; }
 
-    public static string Line(LogLevel level, string text) => $"{DateTime.Now:HH:mm:ss.fff} [{level}] {text}";
+    public static string Line(LogLevel level, string text) => $"{DateTime.Now:HH:mm:ss.fff} [{level}] {Log.Entry(text)}";
 
     public void Dispose()
     {
