@@ -28,6 +28,43 @@ public sealed class SightRulesTests
         Assert.Empty(Problems($".g...C.................g..\n{Floor[..26]}\n{Floor[..26]}\n{Floor[..26]}"));
     }
 
+    [Fact]
+    public void A_press_over_where_a_locked_fight_brings_the_hero_back_fails_but_the_fights_own_foes_do_not()
+    {
+        const string air = "........................";
+        const string ground = "########################";
+        using var game = TestGame.InLevelFile($$"""
+            place: Docks
+            sections:
+              - name: Before
+                map: |
+                  {{air}}
+                  {{air}}
+                  {{air}}
+                  {{air}}
+                  .H......................
+                  {{ground}}
+                  {{ground}}
+                  {{ground}}
+              - name: Fight
+                camera: Lock
+                map: |
+                  ....W...................
+                  {{air}}
+                  {{air}}
+                  {{air}}
+                  ......g...............g.
+                  {{ground}}
+                  {{ground}}
+                  {{ground}}
+            """);
+
+        var problems = SightRules.ProblemsOf(game.Board.LevelEntity!, game.Board.CameraFollow).ToList();
+
+        Assert.Equal(["Teeth"], problems.Select(problem => problem.Split(' ')[0]));
+        Assert.Contains("reaches a hero who has just arrived in", problems[0], StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(16, true)]

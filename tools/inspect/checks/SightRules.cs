@@ -1,3 +1,4 @@
+using Gorvantis.Game.Board.Cameras;
 using Gorvantis.Game.Enemies.Placement;
 using Gorvantis.Game.Enemies.Units;
 using Gorvantis.Game.Levels.Platforms;
@@ -56,11 +57,12 @@ internal static class SightRules
 
         var hazards = HazardsOf(level).ToList();
         var ground = GroundOf(level);
-        foreach (var (point, place) in ArrivalsOf(level))
+        foreach (var (point, place, isInFight) in ArrivalsOf(level))
         {
             var arrival = point with { Y = StandAt(ground, point) };
-            // Those behind him were passed on the way there; a boss waits for its own intro.
-            foreach (var enemy in EnemiesOf(level).Where(enemy => enemy.At.X > arrival.X && enemy.Sight.Min.X < arrival.X && enemy.Sight.Contains(arrival)))
+            // Those behind him were passed on the way there; a boss waits for its own intro; a locked fight's foes are his to
+            // beat wherever he comes back in it, but its traps are not to be sat on.
+            foreach (var enemy in EnemiesOf(level).Where(enemy => !isInFight && enemy.At.X > arrival.X && enemy.Sight.Min.X < arrival.X && enemy.Sight.Contains(arrival)))
                 yield return $"{enemy.Name} at {Tile(enemy.At)} sees a hero who has just arrived {place} at {Tile(arrival)}; move it {MathF.Ceiling(arrival.X - enemy.Sight.Min.X)} tiles on";
 
             var body = s_body.Moved(arrival).Grown(s_trapRoom);
@@ -93,16 +95,20 @@ internal static class SightRules
 
     private static string Tile(Vector2 point) => $"({point.X:0.#}, {point.Y:0.#})";
 
-    private static IEnumerable<(Vector2 Point, string Place)> ArrivalsOf(LevelEntity level)
+    private static IEnumerable<(Vector2 Point, string Place, bool IsInFight)> ArrivalsOf(LevelEntity level)
     {
         foreach (var point in level.GetAllInChildren<BaseCheckPoint>(includeInactive: true).Where(point => point.SpawnPosition.Exists()))
-            yield return (point.SpawnPosition!.Position, $"at {point.SceneObject.Name}");
+            yield return (point.SpawnPosition!.Position, $"at {point.SceneObject.Name}", false);
+
+        // One who dies in a locked fight with no checkpoint of its own comes back at its region's spawn.
+        foreach (var region in level.GetAllInChildren<CameraRegion>(includeInactive: true).Where(region => region is { Mode: CameraRegion.CameraMode.Limit, SpawnPos: not null }))
+            yield return (region.SpawnPos!.Position, $"in {region.SceneObject.Name}", true);
 
         if (level.StartGateEntity is not { } gate)
             yield break;
 
         var side = gate.JumpDir == GateEntity.Dir.Left ? -1 : 1;
-        yield return (gate.GetIntroPosition() + s_gateLanding with { X = side * s_gateLanding.X }, "from the start gate");
+        yield return (gate.GetIntroPosition() + s_gateLanding with { X = side * s_gateLanding.X }, "from the start gate", false);
     }
 
     private static IEnumerable<(string Name, Vector2 At, Rect Route, Rect Sight)> EnemiesOf(LevelEntity level)
@@ -146,13 +152,20 @@ internal static class SightRules
             return null;
 
         var reach = boxes.Aggregate((a, b) => a.Union(b));
-        var path = trap.GetAllInChildren<IFromTo>(includeInactive: true).FirstOrDefault(path => path.From.Exists() && path.To.Exists());
+        var path = trap.GetAllInChildren<IFromTo>(includeInactive: true).FirstOrDefault(IsLaid);
+        var start = trap.Transform.Position;
+        // A part that rides on what runs the path, such as a press's teeth, sweeps all of it too.
+        if (path is null && trap.GetInParents<IFromTo>() is { } carrier && IsLaid(carrier))
+            (path, start) = (carrier, ((Component)carrier).Transform.Position);
+
         if (path is null)
             return reach;
 
-        var (from, to) = (path.From!.Position - trap.Transform.Position, path.To!.Position - trap.Transform.Position);
+        var (from, to) = (path.From!.Position - start, path.To!.Position - start);
         return reach.Moved(from).Union(reach.Moved(to)).Union(reach);
     }
+
+    private static bool IsLaid(IFromTo path) => path.From.Exists() && path.To.Exists();
 
     /// <summary>Ground and platforms, which a hero can stand on.</summary>
     private static List<Rect> GroundOf(LevelEntity level) => [.. level.GetAllInChildren<LevelPlatform>(includeInactive: true)
