@@ -11,9 +11,9 @@ namespace Gorvantis.Inspect.Pictures;
 /// </summary>
 /// <remarks>
 /// A picture is what the display shows, read off it by <c>import</c>, so that it holds whatever the window really put on the
-/// screen and not what the game meant to draw. Where the bot has come into no new section for a while, the hero is set down
-/// in the first one that he has not reached, so that every section of a level is seen however the bot fares; the next picture
-/// says so in its name.
+/// screen and not what the game meant to draw. Where the bot has come into no new section for a while, and no fight has shut
+/// the way, the hero is set down in the first one that he has not reached, so that every section of a level is seen however
+/// the bot fares; the next picture says so in its name.
 /// </remarks>
 internal sealed class WindowTour(string level, string folder, float limitSeconds)
 {
@@ -83,6 +83,11 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
             else if (m_seen.Count > m_lastSeenCount)
             {
                 (m_lastSeenCount, newAt) = (m_seen.Count, now);
+            }
+            else if (BoardManager.Instance is { CameraFollow.RegionLocked: true })
+            {
+                // A fight that shuts the way holds him until it is won, wherever he is set down.
+                newAt = now;
             }
             else if (playAt is not null && now - newAt > StuckSeconds && mouse.Frames < 0 && PlaceInNext())
             {
