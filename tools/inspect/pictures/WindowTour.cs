@@ -6,17 +6,25 @@ namespace Gorvantis.Inspect.Pictures;
 
 /// <summary>
 /// One level in the real window, played by the bot with the player's keys, and pictures of what the window shows: one as play
-/// begins, one each time the hero has come a screen's width or height from where the last was taken, and one just after the
-/// mouse has been moved over the window, as a player who reaches for it would.
+/// begins, one as the hero first comes into each section, one each time he has come a screen's width or height from where the
+/// last was taken, and one just after the mouse has been moved over the window, as a player who reaches for it would.
 /// </summary>
 /// <remarks>
 /// A picture is what the display shows, read off it by <c>import</c>, so that it holds whatever the window really put on the
-/// screen and not what the game meant to draw.
+/// screen and not what the game meant to draw. Where the bot has come into no new section for a while, and no fight has shut
+/// the way, the hero is set down in the first one that he has not reached, so that every section of a level is seen however
+/// the bot fares; the next picture says so in its name.
 /// </remarks>
 internal sealed class WindowTour(string level, string folder, float limitSeconds)
 {
     private const double MenuSeconds = 3;
     private const double LongestWaitSeconds = 60;
+
+    /// <summary>Seconds of play with no new section after which the hero is set down in the next.</summary>
+    private const double StuckSeconds = 25;
+
+    /// <summary>Where in a section the hero is set down: this far in from its left, and dropped from its top.</summary>
+    private const float PlacedInside = 2;
 
     /// <summary>A screen's worth of the level, in tiles, a little under the view so that nothing between two is missed.</summary>
     private static readonly Vector2 s_stride = new(20, 11);
@@ -26,6 +34,15 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
     private const int FramesAfterMouse = 2;
 
     private readonly List<string> m_pictures = [];
+    private readonly SortedSet<int> m_seen = [];
+    private int m_lastSeenCount;
+    private Rect[] m_sections = [];
+
+    /// <summary>The sections that the hero came into, by their place in the level's file, counted from 0.</summary>
+    public IReadOnlySet<int> Seen => m_seen;
+
+    /// <summary>How many sections the level has.</summary>
+    public int Sections => m_sections.Length;
 
     /// <summary>Plays the level in a window of this process, on the display that it was started on.</summary>
     public IReadOnlyList<string> Run()
@@ -38,6 +55,7 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
         };
         using var tool = new ToolHost(clock: TimeProvider.System);
         var host = tool.Host;
+        m_sections = SectionsOf(host.Assets.Content.ReadYaml($"{LevelLoader.Folder}/{level}.yaml"));
         host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
         using var window = Display.Open(() => new MainWindow(host));
 
@@ -46,6 +64,7 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
         double? menuAt = null, playAt = null;
         var hasAsked = false;
         Vector2? lastPlace = null;
+        var (newAt, placed) = (0.0, false);
         (int Frames, bool Done) mouse = (-1, false);
         window.FrameStarting += () =>
         {
@@ -59,7 +78,20 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
             }
             else if (playAt is null && BoardManager.Instance is { BoardState: BoardState.Play })
             {
-                playAt = now;
+                playAt = newAt = now;
+            }
+            else if (m_seen.Count > m_lastSeenCount)
+            {
+                (m_lastSeenCount, newAt) = (m_seen.Count, now);
+            }
+            else if (BoardManager.Instance is { CameraFollow.RegionLocked: true })
+            {
+                // A fight that shuts the way holds him until it is won, wherever he is set down.
+                newAt = now;
+            }
+            else if (playAt is not null && now - newAt > StuckSeconds && mouse.Frames < 0 && PlaceInNext())
+            {
+                (newAt, placed) = (now, true);
             }
 
             // The bot closes the stories and tutorials too. While the mouse is out it neither presses nor lets go of a key,
@@ -77,19 +109,27 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
             if (playAt is null || BoardManager.Instance is not { MainHero: { } hero } || !hero.Exists())
                 return;
 
-            if (mouse.Frames >= 0 && ++mouse.Frames > FramesAfterMouse)
+            // Nothing else is taken while the controls come back, or it would show them as if keys were in use.
+            if (mouse.Frames >= 0)
             {
-                Take("mouse");
-                mouse = (-1, true);
+                if (++mouse.Frames > FramesAfterMouse)
+                {
+                    Take("mouse");
+                    mouse = (-1, true);
+                }
+
                 return;
             }
 
             var place = hero.Transform.Position;
-            if (lastPlace is { } last && MathF.Abs(place.X - last.X) < s_stride.X && MathF.Abs(place.Y - last.Y) < s_stride.Y)
+            var section = SectionAt(place);
+            var isNew = section is { } index && m_seen.Add(index);
+            if (!isNew && lastPlace is { } last && MathF.Abs(place.X - last.X) < s_stride.X && MathF.Abs(place.Y - last.Y) < s_stride.Y)
                 return;
 
             lastPlace = place;
-            Take($"at-{place.X:0}-{place.Y:0}");
+            Take($"{(section is { } at ? $"s{at + 1}" : "out")}{(placed ? "-placed" : "")}-at-{place.X:0}-{place.Y:0}");
+            placed = false;
             if (!mouse.Done && m_pictures.Count == PicturesBeforeMouse)
             {
                 MoveMouse();
@@ -98,6 +138,74 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
         };
         window.Run();
         return m_pictures;
+    }
+
+    /// <summary>
+    /// Where each section lies, as the level's loader lays them: each one joined to the right of the one before, or above or
+    /// below it, moved along by its shift.
+    /// </summary>
+    private static Rect[] SectionsOf(ContentNode file)
+    {
+        List<Rect> areas = [];
+        foreach (var node in file.Require("sections").Items)
+        {
+            var rows = node.Require("map").Text.TrimEnd('\n').Split('\n');
+            var (width, height) = (rows[0].Trim().Length, rows.Length);
+            var shift = node["shift"]?.As<int>() ?? 0;
+            var (left, bottom) = areas.Count == 0 ? (0f, 0f) : (node["join"]?.Text, areas[^1]) switch
+            {
+                ("Above", var before) => (before.Min.X + shift, before.Max.Y),
+                ("Below", var before) => (before.Min.X + shift, before.Min.Y - height),
+                (_, var before) => (before.Max.X, before.Min.Y + shift),
+            };
+            areas.Add(new Rect(left, bottom, width, height));
+        }
+
+        return [.. areas];
+    }
+
+    /// <summary>
+    /// The section whose columns hold the place, and of those the one nearest to it in height: a hero in the air over a section
+    /// is in it. None when the place is beyond every section's columns.
+    /// </summary>
+    private int? SectionAt(Vector2 place)
+    {
+        int? nearest = null;
+        var distance = float.MaxValue;
+        for (var index = 0; index < m_sections.Length; index++)
+        {
+            var area = m_sections[index];
+            if (place.X < area.Min.X || place.X >= area.Max.X)
+                continue;
+
+            var away = MathF.Abs(place.Y - Math.Clamp(place.Y, area.Min.Y, area.Max.Y));
+            if (away < distance)
+                (nearest, distance) = (index, away);
+        }
+
+        return nearest;
+    }
+
+    /// <summary>
+    /// Sets the hero down in the first section that he has not come into, on whatever is under a point near its left edge.
+    /// The endless level's fragments are not all laid out at once, and are not skipped.
+    /// </summary>
+    /// <returns>Whether he was moved.</returns>
+    private bool PlaceInNext()
+    {
+        if (BoardManager.Instance is not { BoardState: BoardState.Play, MainHero: { IsAlive: true } hero } board
+            || board.GameMode == GameMode.Endless || !hero.Exists())
+            return false;
+
+        var next = Enumerable.Range(0, m_sections.Length).Where(index => !m_seen.Contains(index)).Cast<int?>().FirstOrDefault();
+        if (next is not { } index)
+            return false;
+
+        var area = m_sections[index];
+        var spot = board.GetCastDownPos(new Vector2(area.Min.X + PlacedInside, area.Max.Y - 1), board.GroundMasks);
+        hero.ForceSpawnAtPosition(spot);
+        board.CameraFollow.ForceResetAtPosition(spot, mergeWithCameraRegion: true);
+        return true;
     }
 
     private void Take(string what)

@@ -33,11 +33,15 @@ internal static class TourVerb
 
     private static int Tour(string level, string folder, float limit)
     {
-        var pictures = new WindowTour(level, folder, limit).Run();
+        var tour = new WindowTour(level, folder, limit);
+        var pictures = tour.Run();
         foreach (var picture in pictures)
             Console.WriteLine(picture);
 
-        return pictures.Count > 0 ? ToolHost.ExitStatus : 1;
+        var missed = Enumerable.Range(0, tour.Sections).Where(index => !tour.Seen.Contains(index)).Select(index => $"{index + 1}").ToList();
+        Console.WriteLine($"{level}: {tour.Seen.Count} of {tour.Sections} sections pictured" +
+            (missed.Count > 0 ? $", not section {string.Join(", ", missed)}" : ""));
+        return pictures.Count > 0 && missed.Count == 0 ? ToolHost.ExitStatus : 1;
     }
 
     /// <summary>Runs the tool again for each level, on a virtual display of the window's size.</summary>
