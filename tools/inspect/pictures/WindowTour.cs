@@ -6,14 +6,14 @@ namespace Gorvantis.Inspect.Pictures;
 
 /// <summary>
 /// One level in the real window, played by the bot with the player's keys, and pictures of what the window shows: one as play
-/// begins, one each time the hero has come a screen's width or height from where the last was taken, and one just after the
-/// mouse has been moved over the window, as a player who reaches for it would.
+/// begins, one each time the hero has come a screen's width or height from where the last was taken, one just after each
+/// revive, and one just after the mouse has been moved over the window, as a player who reaches for it would.
 /// </summary>
 /// <remarks>
 /// A picture is what the display shows, read off it by <c>import</c>, so that it holds whatever the window really put on the
 /// screen and not what the game meant to draw.
 /// </remarks>
-internal sealed class WindowTour(string level, string folder, float limitSeconds)
+internal sealed class WindowTour(string level, string folder, float limitSeconds, ControlMode controls)
 {
     private const double MenuSeconds = 3;
     private const double LongestWaitSeconds = 60;
@@ -25,6 +25,9 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
     private const int PicturesBeforeMouse = 2;
     private const int FramesAfterMouse = 2;
 
+    /// <summary>The frames after a revive that its picture waits: within the time that controls shown by mistake take to fade.</summary>
+    private const int FramesAfterRevive = 3;
+
     private readonly List<string> m_pictures = [];
 
     /// <summary>Plays the level in a window of this process, on the display that it was started on.</summary>
@@ -33,6 +36,7 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
         var start = (DirectStart.Parse(level) ?? throw new ContentException($"'{level}' is no level.")) with
         {
             Hearths = 40,
+            Controls = controls,
             ShowsStories = true,
             ShowsTutorials = true,
         };
@@ -47,6 +51,7 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
         var hasAsked = false;
         Vector2? lastPlace = null;
         (int Frames, bool Done) mouse = (-1, false);
+        var (wasLost, revived) = (false, -1);
         window.FrameStarting += () =>
         {
             var now = clock.Elapsed.TotalSeconds;
@@ -74,8 +79,17 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
         };
         window.FramePresented += () =>
         {
-            if (playAt is null || BoardManager.Instance is not { MainHero: { } hero } || !hero.Exists())
+            if (playAt is null || BoardManager.Instance is not { MainHero: { } hero } board || !hero.Exists())
                 return;
+
+            if (wasLost && board.BoardState == BoardState.Play)
+                revived = 0;
+            wasLost = board.BoardState == BoardState.Lose;
+            if (revived >= 0 && ++revived > FramesAfterRevive)
+            {
+                Take($"revive-{hero.Transform.Position.X:0}-{hero.Transform.Position.Y:0}");
+                revived = -1;
+            }
 
             if (mouse.Frames >= 0 && ++mouse.Frames > FramesAfterMouse)
             {
