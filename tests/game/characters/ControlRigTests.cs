@@ -95,7 +95,10 @@ public sealed class ControlRigTests
         game.Tap(Key.Escape);
         Watch("unpause", () => false, limitSeconds: 1);
 
+        // Shown for the mouse, and put away for a boss's entrance, whose story is closed by a key.
+        game.MoveMouse(new Vector2(600, 400)).Run(seconds: 0.2f);
         game.Board.FreezeHero(hideUI: true);
+        game.Tap(Key.Enter);
         Watch("hold", () => false, limitSeconds: 1);
         game.Board.UnFreezeHero(isImuneAfterUnfreeze: true);
         Watch("hold", () => false, limitSeconds: 1);
