@@ -134,10 +134,12 @@ public sealed class ControlRigTests
         Assert.Equal(0f, controls.Alpha);
     }
 
-    [Fact]
-    public void With_the_pad_in_use_the_tabs_and_the_tutorials_name_its_controls()
+    [Theory]
+    [InlineData(ControlMode.Casual)]
+    [InlineData(ControlMode.HardCore)]
+    public void With_the_pad_in_use_the_tabs_and_the_tutorials_name_its_controls(ControlMode mode)
     {
-        using var game = TestGame.InLevel(Flat, start: new DirectStart { ShowsTutorials = true });
+        using var game = TestGame.InLevel(Flat, start: new DirectStart { ShowsTutorials = true, Controls = mode });
         var jumpTab = game.Host.Scenes.Find<QxJoyControlRig>()!.SceneObject.Find("Jump/Cap/Key")!.Require<Label>();
         var sentence = Sentence(game);
         Assert.Equal("Space", jumpTab.Text);
