@@ -108,6 +108,12 @@ public sealed class PointerTests : UiTest
         Game.Tap(Key.Space).Tap(PadControl.A);
         Assert.Equal("down up tap down up tap", log.Take());
 
+        // Pressed and let go between two frames, the key still presses in one frame and lets go in the next.
+        Game.Hold(Key.Space).Release(Key.Space).RunFrames();
+        Assert.Equal("down", log.Take());
+        Game.RunFrames();
+        Assert.Equal("up tap", log.Take());
+
         Game.Hold(Key.Space).RunFrames();
         button.Interactable = false;
         Game.RunFrames();

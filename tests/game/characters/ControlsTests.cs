@@ -176,6 +176,48 @@ public sealed class ControlsTests
         Assert.True(game.Hero.Transform.Position.Y > foot + 1.5f, $"{key} climbed {game.Hero.Transform.Position.Y - foot:0.00}");
     }
 
+    /// <summary>
+    /// Five taps of each key, each pressed and let go between two frames, spaced past the throw, the shot and the jump that
+    /// it starts. Frames shorter and longer than a physics step are where a press is lost between the frame and the step.
+    /// </summary>
+    [Theory]
+    [InlineData(ControlMode.Casual, 144)]
+    [InlineData(ControlMode.Casual, 60)]
+    [InlineData(ControlMode.Casual, 30)]
+    [InlineData(ControlMode.HardCore, 144)]
+    [InlineData(ControlMode.HardCore, 30)]
+    public void A_key_pressed_and_let_go_within_one_frame_throws_fires_and_jumps_each_time(ControlMode mode, int framesPerSecond)
+    {
+        using var game = TestGame.InLevel(Flat, start: new DirectStart { Controls = mode });
+        game.Board.CollectGrenadePickup("", 9);
+        game.Run(seconds: 1);
+        var (grenades, gun, move) = (game.Hero.Require<BoomAttack>(), game.Hero.Require<CharacterAttack>().FirstGun!, game.Hero.Move!);
+        var (shots, jumps, wasShooting, wasGround) = (0, 0, false, true);
+        var frame = 1f / framesPerSecond;
+        void Tap(Key key)
+        {
+            game.Hold(key).Release(key);
+            for (var seconds = 0f; seconds < 1.2f; seconds += frame)
+            {
+                game.Clock.Advance(TimeSpan.FromSeconds(frame));
+                game.Host.Frame(frame);
+                shots += gun.Shooting && !wasShooting ? 1 : 0;
+                jumps += !move.IsGround && wasGround ? 1 : 0;
+                (wasShooting, wasGround) = (gun.Shooting, move.IsGround);
+            }
+        }
+
+        for (var tap = 0; tap < 5; tap++)
+            Tap(Key.K);
+        Assert.Equal((4, 0, 0), (grenades.BulletRemain, shots, jumps));
+
+        for (var tap = 0; tap < 5; tap++)
+            Tap(Key.J);
+        for (var tap = 0; tap < 5; tap++)
+            Tap(Key.Space);
+        Assert.Equal((5, 5), (shots, jumps));
+    }
+
     private static QxButtonHandler Find(TestGame game, string name) =>
         game.Host.Scenes.FindAll<QxButtonHandler>().Single(button => button.Name == name);
 

@@ -7,7 +7,8 @@ namespace Gorvantis.Inspect.Pictures;
 /// <summary>
 /// One level in the real window, played by the bot with the player's keys, and pictures of what the window shows: one as play
 /// begins, one as the hero first comes into each section, one each time he has come a screen's width or height from where the
-/// last was taken, and one just after the mouse has been moved over the window, as a player who reaches for it would.
+/// last was taken, one just after each revive, and one just after the mouse has been moved over the window, as a player who
+/// reaches for it would.
 /// </summary>
 /// <remarks>
 /// A picture is what the display shows, read off it by <c>import</c>, so that it holds whatever the window really put on the
@@ -15,7 +16,7 @@ namespace Gorvantis.Inspect.Pictures;
 /// the way, the hero is set down in the first one that he has not reached, so that every section of a level is seen however
 /// the bot fares; the next picture says so in its name.
 /// </remarks>
-internal sealed class WindowTour(string level, string folder, float limitSeconds)
+internal sealed class WindowTour(string level, string folder, float limitSeconds, ControlMode controls)
 {
     private const double MenuSeconds = 3;
     private const double LongestWaitSeconds = 60;
@@ -32,6 +33,9 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
     /// <summary>The pictures after which the mouse is moved, and the frames after the move that the picture waits.</summary>
     private const int PicturesBeforeMouse = 2;
     private const int FramesAfterMouse = 2;
+
+    /// <summary>The frames after a revive that its picture waits: within the time that controls shown by mistake take to fade.</summary>
+    private const int FramesAfterRevive = 3;
 
     private readonly List<string> m_pictures = [];
     private readonly SortedSet<int> m_seen = [];
@@ -50,6 +54,7 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
         var start = (DirectStart.Parse(level) ?? throw new ContentException($"'{level}' is no level.")) with
         {
             Hearths = 40,
+            Controls = controls,
             ShowsStories = true,
             ShowsTutorials = true,
         };
@@ -66,6 +71,7 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
         Vector2? lastPlace = null;
         var (newAt, placed) = (0.0, false);
         (int Frames, bool Done) mouse = (-1, false);
+        var (wasLost, revived) = (false, -1);
         window.FrameStarting += () =>
         {
             var now = clock.Elapsed.TotalSeconds;
@@ -106,8 +112,17 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
         };
         window.FramePresented += () =>
         {
-            if (playAt is null || BoardManager.Instance is not { MainHero: { } hero } || !hero.Exists())
+            if (playAt is null || BoardManager.Instance is not { MainHero: { } hero } board || !hero.Exists())
                 return;
+
+            if (wasLost && board.BoardState == BoardState.Play)
+                revived = 0;
+            wasLost = board.BoardState == BoardState.Lose;
+            if (revived >= 0 && ++revived > FramesAfterRevive)
+            {
+                Take($"revive-{hero.Transform.Position.X:0}-{hero.Transform.Position.Y:0}");
+                revived = -1;
+            }
 
             // Nothing else is taken while the controls come back, or it would show them as if keys were in use.
             if (mouse.Frames >= 0)

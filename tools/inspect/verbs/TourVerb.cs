@@ -19,21 +19,22 @@ internal static class TourVerb
         var output = new Option<string>("--output", "-o") { Description = "The folder for the pictures.", Required = true };
         var jobs = new Option<int>("--jobs") { Description = "Levels played at once.", DefaultValueFactory = _ => 4 };
         var limit = new Option<float>("--limit") { Description = "Seconds of play to stop after.", DefaultValueFactory = _ => 300 };
-        var command = new Command("tour", "Plays levels in the real window and takes pictures of it.") { levels, output, jobs, limit };
+        var controls = new Option<ControlMode>("--controls") { Description = "The control layout.", DefaultValueFactory = _ => ControlMode.Casual };
+        var command = new Command("tour", "Plays levels in the real window and takes pictures of it.") { levels, output, jobs, limit, controls };
         command.SetAction(line =>
         {
             var names = line.GetRequiredValue(levels).SelectMany(name => name == "all" ? PlayVerb.AllLevels() : [name]).ToList();
             var folder = Directory.CreateDirectory(line.GetRequiredValue(output)).FullName;
             return names is [var only] && !Display.IsAbsent
-                ? Tour(only, folder, line.GetValue(limit))
-                : TourEach(names, folder, line.GetValue(jobs), line.GetValue(limit));
+                ? Tour(only, folder, line.GetValue(limit), line.GetValue(controls))
+                : TourEach(names, folder, line.GetValue(jobs), line.GetValue(limit), line.GetValue(controls));
         });
         return command;
     }
 
-    private static int Tour(string level, string folder, float limit)
+    private static int Tour(string level, string folder, float limit, ControlMode controls)
     {
-        var tour = new WindowTour(level, folder, limit);
+        var tour = new WindowTour(level, folder, limit, controls);
         var pictures = tour.Run();
         foreach (var picture in pictures)
             Console.WriteLine(picture);
@@ -45,7 +46,7 @@ internal static class TourVerb
     }
 
     /// <summary>Runs the tool again for each level, on a virtual display of the window's size.</summary>
-    private static int TourEach(List<string> levels, string folder, int jobs, float limit)
+    private static int TourEach(List<string> levels, string folder, int jobs, float limit, ControlMode controls)
     {
         var tool = Path.Combine(AppContext.BaseDirectory, typeof(TourVerb).Assembly.GetName().Name!);
         var failures = 0;
@@ -54,7 +55,7 @@ internal static class TourVerb
             // Runs that start together would race for the first free display number.
             var display = $"--server-num={200 + (Environment.ProcessId + (int)index * 7) % 30000}";
             using var process = Process.Start("xvfb-run", [display, "--auto-servernum", $"--server-args={Screen}", tool, "tour", level,
-                "-o", folder, "--limit", $"{limit}"]);
+                "-o", folder, "--limit", $"{limit}", "--controls", $"{controls}"]);
             process.WaitForExit();
             if (process.ExitCode != 0)
                 Interlocked.Increment(ref failures);

@@ -15,25 +15,26 @@ public sealed class TutorialHolder : Component
 {
     [Authored] private TutorialMapper m_tutorials = [];
 
+    /// <summary>
+    /// Those that take the place of a kind's tutorial while the Stick-aim layout is in use, as they point at its own controls
+    /// and tell of them. Each shares its seen-key with the one it stands in for, so the kind is still given once.
+    /// </summary>
+    [Authored] private TutorialMapper m_hardCoreTutorials = [];
+
     public static TutorialHolder? Instance => SceneInstance<TutorialHolder>.Current;
 
-    public Tutorial? GetTutorial(TutorialType type) => m_tutorials.GetValueOrDefault(type);
+    /// <summary>The kind's tutorial for the control layout in use.</summary>
+    public Tutorial? GetTutorial(TutorialType type) =>
+        SettingManager.GetControl == ControlMode.HardCore && m_hardCoreTutorials.GetValueOrDefault(type) is { } stickAim
+            ? stickAim
+            : m_tutorials.GetValueOrDefault(type);
 
-    public bool HasTutorial(TutorialType type) => m_tutorials.ContainsKey(type);
+    public bool HasTutorial(TutorialType type) => GetTutorial(type) is not null;
 
     public bool HasAvailableTutorial(TutorialType type) => GetTutorial(type) is { IsFinished: false };
 
     /// <summary>Whether a tutorial on show points at something at or below a node.</summary>
-    public bool PointsWithin(Transform node)
-    {
-        foreach (var tutorial in m_tutorials.Values)
-        {
-            if (tutorial.Exists() && tutorial.PointsWithin(node))
-                return true;
-        }
-
-        return false;
-    }
+    public bool PointsWithin(Transform node) => PointsWithin(m_tutorials, node) || PointsWithin(m_hardCoreTutorials, node);
 
     /// <param name="callback">Called when the tutorial ends, or at once when there is none to show.</param>
     public void ShowTutorial(TutorialType type, Action? callback)
@@ -49,9 +50,22 @@ public sealed class TutorialHolder : Component
     // The screen is switched off between runs, and a tutorial must not go on into the next.
     protected override void OnDisabled() => HideAll();
 
+    private static bool PointsWithin(TutorialMapper tutorials, Transform node)
+    {
+        foreach (var tutorial in tutorials.Values)
+        {
+            if (tutorial.Exists() && tutorial.PointsWithin(node))
+                return true;
+        }
+
+        return false;
+    }
+
     private void HideAll()
     {
         foreach (var tutorial in m_tutorials.Values)
+            tutorial.Hide();
+        foreach (var tutorial in m_hardCoreTutorials.Values)
             tutorial.Hide();
     }
 }

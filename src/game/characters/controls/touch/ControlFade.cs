@@ -21,13 +21,25 @@ public sealed class ControlFade : Component
 
     protected override void OnCreated() => m_controls = Require<Group>();
 
+    // Put away while the player took to the keys, as between stages or for a boss's entrance, they come back already faded:
+    // a fade that began only now would show them for a moment each time.
+    protected override void OnEnabled()
+    {
+        if (!IsWanted)
+            Show(0);
+    }
+
     protected override void Validate(AuthoringCheck check) =>
         check.Require(Get<Group>().Exists(), "needs a Group on the same object to fade");
 
     protected override void Tick()
     {
         // On the clock that pauses do not stop, as a tutorial or the pause page may stop the game's.
-        var alpha = IsWanted ? 1 : Scalar.MoveTowards(m_controls.Alpha, 0, Time.UnscaledDelta / m_fadeSeconds);
+        Show(IsWanted ? 1 : Scalar.MoveTowards(m_controls.Alpha, 0, Time.UnscaledDelta / m_fadeSeconds));
+    }
+
+    private void Show(float alpha)
+    {
         if (alpha == m_controls.Alpha)
             return;
 
