@@ -13,6 +13,14 @@ public sealed class SightRulesTests
         { ".H...C.....g............................", "Gunner at (11.5, 3) sees a hero who has just arrived at" },
         { "....S...............g...................", "Gunner at (20.5, 3) sees a hero who has just arrived from the start gate" },
         { ".H...C_.................................", "reaches a hero who has just arrived at" },
+        // The gate throws the hero over the gunner's feet onto its own ledge: it has not been passed, and he lands beside it.
+        {
+            "...............g........................\n" +
+            ".............------.....................\n" +
+            "........................................\n" +
+            "....S...................................",
+            "Gunner at (15.5, 6) sees a hero who has just arrived from the start gate at (1"
+        },
     };
 
     [Theory]

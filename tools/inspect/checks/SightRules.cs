@@ -25,6 +25,12 @@ internal static class SightRules
     /// <summary>Where the hero lands from the start gate, from its spawn point, on a level floor.</summary>
     private static readonly Vector2 s_gateLanding = new(13.5f, -1.25f);
 
+    /// <summary>The speed at which the start gate throws the hero out, in tiles a second; it falls on a parabola to the landing.</summary>
+    private static readonly Vector2 s_gateThrow = new(15, 30);
+
+    /// <summary>How far either side of his middle the hero's feet catch the edge of a platform.</summary>
+    private const float FeetHalfWidth = 0.4f;
+
     /// <summary>The row of hearts, gold and time across the top of the screen, in world units.</summary>
     private const float HudRow = 1.2f;
 
@@ -57,12 +63,12 @@ internal static class SightRules
 
         var hazards = HazardsOf(level).ToList();
         var ground = GroundOf(level);
-        foreach (var (point, place, isInFight) in ArrivalsOf(level))
+        foreach (var (point, place, passed, isInFight) in ArrivalsOf(level, ground))
         {
             var arrival = point with { Y = StandAt(ground, point) };
             // Those behind him were passed on the way there; a boss waits for its own intro; a locked fight's foes are his to
             // beat wherever he comes back in it, but its traps are not to be sat on.
-            foreach (var enemy in EnemiesOf(level).Where(enemy => !isInFight && enemy.At.X > arrival.X && enemy.Sight.Min.X < arrival.X && enemy.Sight.Contains(arrival)))
+            foreach (var enemy in EnemiesOf(level).Where(enemy => !isInFight && enemy.At.X > passed && enemy.Sight.Min.X < arrival.X && enemy.Sight.Contains(arrival)))
                 yield return $"{enemy.Name} at {Tile(enemy.At)} sees a hero who has just arrived {place} at {Tile(arrival)}; move it {MathF.Ceiling(arrival.X - enemy.Sight.Min.X)} tiles on";
 
             var body = s_body.Moved(arrival).Grown(s_trapRoom);
@@ -95,20 +101,49 @@ internal static class SightRules
 
     private static string Tile(Vector2 point) => $"({point.X:0.#}, {point.Y:0.#})";
 
-    private static IEnumerable<(Vector2 Point, string Place, bool IsInFight)> ArrivalsOf(LevelEntity level)
+    /// <summary>
+    /// Where the hero comes back or comes in, how far on the foes that he has passed on his way there reach (a foe that the
+    /// start gate throws him over has not been passed, and sees him come down), and whether it is in a locked fight.
+    /// </summary>
+    private static IEnumerable<(Vector2 Point, string Place, float Passed, bool IsInFight)> ArrivalsOf(LevelEntity level, List<Rect> ground)
     {
         foreach (var point in level.GetAllInChildren<BaseCheckPoint>(includeInactive: true).Where(point => point.SpawnPosition.Exists()))
-            yield return (point.SpawnPosition!.Position, $"at {point.SceneObject.Name}", false);
+            yield return (point.SpawnPosition!.Position, $"at {point.SceneObject.Name}", point.SpawnPosition.Position.X, false);
 
         // One who dies in a locked fight with no checkpoint of its own comes back at its region's spawn.
         foreach (var region in level.GetAllInChildren<CameraRegion>(includeInactive: true).Where(region => region is { Mode: CameraRegion.CameraMode.Limit, SpawnPos: not null }))
-            yield return (region.SpawnPos!.Position, $"in {region.SceneObject.Name}", true);
+            yield return (region.SpawnPos!.Position, $"in {region.SceneObject.Name}", region.SpawnPos.Position.X, true);
 
         if (level.StartGateEntity is not { } gate)
             yield break;
 
         var side = gate.JumpDir == GateEntity.Dir.Left ? -1 : 1;
-        yield return (gate.GetIntroPosition() + s_gateLanding with { X = side * s_gateLanding.X }, "from the start gate", false);
+        var from = gate.GetIntroPosition();
+        yield return (GateLanding(ground, from, side), "from the start gate", from.X, false);
+    }
+
+    /// <summary>
+    /// Where the throw from the start gate ends: on a level floor at its usual landing, or sooner on the first ground or
+    /// platform that its fall comes down on.
+    /// </summary>
+    internal static Vector2 GateLanding(List<Rect> ground, Vector2 from, float side)
+    {
+        const int Steps = 90;
+        var time = s_gateLanding.X / s_gateThrow.X;
+        var gravity = 2 * (s_gateThrow.Y * time - s_gateLanding.Y) / (time * time);
+        var apex = s_gateThrow.Y / gravity;
+        Vector2 At(float t) => from + new Vector2(side * s_gateThrow.X * t, (s_gateThrow.Y * t) - (gravity * t * t / 2));
+
+        for (var step = 1; step <= Steps; step++)
+        {
+            var (before, after) = (At(apex + ((time - apex) * (step - 1) / Steps)), At(apex + ((time - apex) * step / Steps)));
+            var caught = ground.Where(slab => slab.Min.X - FeetHalfWidth <= after.X && slab.Max.X + FeetHalfWidth >= after.X
+                && slab.Max.Y <= before.Y && slab.Max.Y >= after.Y);
+            if (caught.Any())
+                return after with { Y = caught.Max(slab => slab.Max.Y) + 0.01f };
+        }
+
+        return from + s_gateLanding with { X = side * s_gateLanding.X };
     }
 
     private static IEnumerable<(string Name, Vector2 At, Rect Route, Rect Sight)> EnemiesOf(LevelEntity level)
