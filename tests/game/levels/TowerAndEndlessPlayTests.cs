@@ -41,6 +41,22 @@ public sealed class TowerAndEndlessPlayTests
     }
 
     [Fact]
+    public void One_who_falls_by_the_far_wall_of_an_endless_hall_comes_back_in_that_hall()
+    {
+        using var game = Started("endless");
+        var endless = Assert.IsType<EndlessEntity>(game.Board.LevelEntity);
+        game.RunUntil(() => game.Board.BoardState == BoardState.Play);
+
+        Assert.All(endless.Fragments, fragment =>
+        {
+            endless.CurrentFragment = fragment;
+            var hall = fragment.Region!.Area;
+            var point = game.Board.GetSpawnCheckPoint(new Vector2(hall.Max.X - 1, hall.Min.Y + 3));
+            Assert.Same(fragment, point?.GetInParents<EndlessFragment>());
+        });
+    }
+
+    [Fact]
     public void The_endless_halls_follow_their_chain_once_and_then_come_at_random_a_step_harder_but_never_the_one_just_left()
     {
         using var game = Started("endless");

@@ -79,9 +79,17 @@ public sealed partial class EndlessEntity : LevelEntity
         Fragments[index] = template.Instantiate(record.SpawnPos, m_fragmentHolder.Transform).Require<EndlessFragment>();
     }
 
-    /// <summary>The checkpoint nearest to <paramref name="pos"/>, touched or not.</summary>
-    public override BaseCheckPoint? GetSpawnCheckPoint(Vector2 pos) =>
-        RegisteredCheckPoints().MinBy(point => Vector2.DistanceSquared(point.Transform.Position, pos));
+    /// <summary>
+    /// The checkpoint nearest to <paramref name="pos"/>, touched or not, of the fragment being fought when it has one: one who
+    /// falls by the far wall of a hall would otherwise come back at the next hall's, be held to the edge of this one's fight on
+    /// top of the wall between them, and drop into the next hall with this one's fight still holding the way.
+    /// </summary>
+    public override BaseCheckPoint? GetSpawnCheckPoint(Vector2 pos)
+    {
+        var points = RegisteredCheckPoints().ToList();
+        var own = CurrentFragment.Exists() ? points.Where(point => point.GetInParents<EndlessFragment>() == CurrentFragment).ToList() : [];
+        return (own.Count > 0 ? own : points).MinBy(point => Vector2.DistanceSquared(point.Transform.Position, pos));
+    }
 
     public override void UpdateGates(bool show)
     {
