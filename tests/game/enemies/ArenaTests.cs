@@ -57,6 +57,8 @@ public sealed class ArenaTests
         var (state, since, longest) = (machine.CurrentStateID, 0f, 0f);
         var seen = new List<StateID> { state };
 
+        // Each foe's approach is timed from the moment the hero can be hurt, two seconds into the stage.
+        game.Hero.ImmuneTime = MathF.Min(game.Hero.ImmuneTime, 2);
         game.RunUntil(() => !game.Hero.IsImmuned);
         if (walksUp)
             game.Hold(Key.D).RunUntil(() => MathF.Abs(unit.BodyCenter.X - game.Hero.BodyCenter.X) < 2, limitSeconds: 3);
