@@ -132,6 +132,17 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
     /// <summary>Which way the level leads from a point: -1, 1, or 0 where there is no telling.</summary>
     public int WayOn(Vector2 feet) => FindExit() is { } exit ? Math.Sign(exit.X - feet.X) : 0;
 
+    /// <summary>Where the guide arrow is drawn and the way that it points, while it shows where it can be seen.</summary>
+    public (Vector2 Place, Vector2 Way)? Guide()
+    {
+        if (board.LevelEntity?.GuideHolder?.Arrow is not { } arrow || !arrow.SceneObject.IsActiveInHierarchy || !IsInSight(arrow.Transform.Position))
+            return null;
+
+        // A mirrored arrow points the other way from its angle.
+        var way = Vectors.FromAngle(arrow.Transform.Angle);
+        return (arrow.Transform.Position, arrow.Transform.LocalScale.X < 0 ? -way : way);
+    }
+
     private Vector2? FindExit()
     {
         if (board.LevelEntity is EndlessEntity { CurrentFragment: { } fragment })
