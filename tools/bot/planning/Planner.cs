@@ -31,7 +31,7 @@ internal sealed class Planner(HeroModel model, RouteMap map)
             foreach (var manoeuvre in Manoeuvre.From(chain.End))
             {
                 var longer = Extend(chain, manoeuvre, near);
-                (beats[BeatOf(longer.End)] ??= []).Add(longer);
+                (beats[longer.End.HasFallen ? Beats : Math.Min(Beats, longer.End.Step / Manoeuvre.Beat)] ??= []).Add(longer);
             }
         }
 
@@ -42,8 +42,6 @@ internal sealed class Planner(HeroModel model, RouteMap map)
         plan.Reverse();
         return plan;
     }
-
-    private static int BeatOf(Stance end) => end.HasFallen ? Beats : Math.Min(Beats, end.Step / Manoeuvre.Beat);
 
     /// <summary>The best chains that end in different places, and the most cautious one, in case all of those run into harm.</summary>
     private static IEnumerable<Chain> Shortlist(List<Chain> chains, int breadth)
@@ -57,10 +55,7 @@ internal sealed class Planner(HeroModel model, RouteMap map)
     {
         var (start, end) = (chain.End, model.Perform(chain.End, manoeuvre, world));
         var toGo = end.HasFallen ? FallCost - end.Step : map.SecondsToGo(end);
-        // Time is counted in the beats that the chain spans, so that the chains that meet in a beat have all spent the same.
-        // Counted to the step, a far goal would let the shorter of them win for its length alone, as standing still at the
-        // top of a ladder beats the climb off it.
-        var seconds = (BeatOf(end) - BeatOf(start)) * Manoeuvre.Beat * GameTime.StepSeconds;
+        var seconds = (Math.Min(end.Step, Horizon) - start.Step) * GameTime.StepSeconds;
         var cost = Impatience * seconds * (chain.ToGo + toGo) / 2
             + Math.Max(0, end.Step - Horizon) * GameTime.StepSeconds
             + (manoeuvre.Gait == Gait.Jump ? RouteMap.JumpCost : manoeuvre == new Manoeuvre(Gait.Run, start.Feet.X) ? 0 : Effort)
