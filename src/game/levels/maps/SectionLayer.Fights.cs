@@ -32,8 +32,9 @@ internal sealed partial class SectionLayer
         if ((isLocked || ClearsStage(section)) && enemies.Count + keepers.Count == 0)
             throw new ContentException(section.Source, "this section waits for a fight, but has no enemy and no keeper");
 
+        // An endless fragment is left by hand, once, as the hero goes on to the next; its keepers' calls count for nothing.
         if (camera != SectionCamera.Scroll)
-            LayRegion(camera, openers: isLocked ? keepers.Count + Math.Min(1, enemies.Count) : 1);
+            LayRegion(camera, openers: isLocked && !isFragment ? keepers.Count + Math.Min(1, enemies.Count) : 1);
 
         if (isLocked)
             keepers.ForEach(keeper => keeper.Sketch.Set(keeper.Entry.Keeper!, ("triggerCamera", RegionPath)));
