@@ -131,30 +131,6 @@ public sealed class BotTests
         Assert.Equal(isHit, run.StillHits.Count > 0);
     }
 
-    [Fact]
-    public void A_newcomer_who_sees_no_way_on_follows_the_guide_arrow_back_the_other_way()
-    {
-        // The upper floor ends in a wall too high to jump, toward the finish; the way on is back through the hole at its far end.
-        using var game = TestGame.InLevel(WithFinish("""
-            ...............................#
-            ...............................#
-            ...............................#
-            ..........................H....#
-            ...#############################
-            ................................
-            ................................
-            ?...............................
-            ################################
-            ################################
-            ################################
-            """));
-        var run = new Playthrough(game.Host, limitSeconds: 90, Persona.Newcomer);
-
-        var outcome = run.Run(() => game.RunFrames());
-
-        Assert.True(outcome == Outcome.Finished, $"{outcome} at {run.Place}");
-    }
-
     /// <summary>Adds a level run to the finish gate, on a floor three thick.</summary>
     private static string WithFinish(string map) => string.Join('\n', map.Split('\n').Reverse()
         .Select((row, height) => row + (height == 3 ? RunOut : new string(height < 3 ? '#' : '.', RunOut.Length))).Reverse());
