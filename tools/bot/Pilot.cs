@@ -14,9 +14,9 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
     /// <summary>
     /// A newcomer who has got nowhere for this long, with nothing to fight, goes on the way that the level leads for a while,
-    /// whether or not he can see where that takes him.
+    /// whether or not he can see where that takes him. He first stands long enough for the guide arrow to show, five seconds.
     /// </summary>
-    private const int LeapAfter = 240, LeapSteps = 40;
+    private const int LeapAfter = 360, LeapSteps = 40;
 
     /// <summary>How far he must get to count as getting somewhere.</summary>
     private const float Headway = 1.5f;
@@ -90,7 +90,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
                 m_mistimed = clumsiness.Next(-MostMistimed, MostMistimed + 1);
         }
 
-        return m_lastKeys = IsLeaping(stance) ? new Keys(tactics.WayOn(stance.Feet)) : KeysOf(stance);
+        return m_lastKeys = IsLeaping(stance) ? WayOnKeys(stance) : KeysOf(stance);
     }
 
     /// <summary>
@@ -113,6 +113,23 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
             return new Keys(m_lastKeys.Side);
 
         return manoeuvre.KeysAt(stance, elapsed - Late);
+    }
+
+    /// <summary>
+    /// The keys of going on unseen. Where the guide arrow shows, they follow it: along the way that it points, or, for one that
+    /// points up or down, over to where it is drawn, and there up with a jump or down through a floor that lets him through.
+    /// Else they go the way that the level leads.
+    /// </summary>
+    private Keys WayOnKeys(Stance stance)
+    {
+        if (tactics.Guide() is not var (place, way))
+            return new Keys(tactics.WayOn(stance.Feet));
+        if (MathF.Abs(way.X) >= MathF.Abs(way.Y))
+            return new Keys(MathF.Sign(way.X));
+        if (MathF.Abs(place.X - stance.Feet.X) > Headway)
+            return new Keys(MathF.Sign(place.X - stance.Feet.X));
+
+        return way.Y > 0 ? new Keys(Jump: true) : new Keys(Jump: stance.Floor is { Kind: FeatureKind.Platform }, Down: true);
     }
 
     private bool IsLeaping(Stance stance)

@@ -229,6 +229,23 @@ public sealed class LevelPlayTests
     }
 
     [Fact]
+    public void A_hero_who_hops_up_onto_the_floor_of_the_section_above_has_left_the_free_region_below()
+    {
+        var (air, floor) = (new string('.', 30), new string('-', 30));
+        using var game = TestGame.InLevelFile($$"""
+            sections:
+              - { camera: Free, map: "{{air}}\n.........H{{air[10..]}}\n{{new string('#', 30)}}" }
+              - { join: Above, map: "{{air}}\n{{air}}\n{{air}}\n{{air}}\n{{floor}}" }
+            """);
+        game.RunUntil(() => game.Board.LevelEntity!.RegionLocked && game.Hero.Move!.IsGround);
+
+        game.Tap(Key.Space).RunUntil(() => game.Hero.Move!.IsGround && game.Hero.Transform.Position.Y > 3.5f, limitSeconds: 3);
+        game.Run(0.5f);
+
+        Assert.False(game.Board.LevelEntity!.RegionLocked);
+    }
+
+    [Fact]
     public void The_guide_points_on_for_a_hero_who_stands_still_and_hides_when_nothing_is_left_to_point_at()
     {
         var (air, ground) = (new string('.', 29), new string('#', 30));

@@ -57,6 +57,22 @@ public sealed class TowerAndEndlessPlayTests
     }
 
     [Fact]
+    public void Each_endless_hall_lets_the_camera_go_once_the_hero_moves_on_from_it()
+    {
+        using var game = Started("endless");
+        var endless = Assert.IsType<EndlessEntity>(game.Board.LevelEntity);
+
+        foreach (var hall in endless.Fragments)
+        {
+            endless.CurrentFragment = hall;
+            endless.EnterCurrentFragment();
+            endless.ExitCurrentFragment();
+
+            Assert.DoesNotContain(hall.Region!, endless.LimitRegions);
+        }
+    }
+
+    [Fact]
     public void The_endless_halls_follow_their_chain_once_and_then_come_at_random_a_step_harder_but_never_the_one_just_left()
     {
         using var game = Started("endless");

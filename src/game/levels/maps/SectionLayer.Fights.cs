@@ -18,7 +18,7 @@ internal sealed partial class SectionLayer
     private const string RegionName = "Region";
     private const string RegionPath = "../" + RegionName;
 
-    /// <summary>How far into a region the hero must come, from a side and from above or below, to enter it.</summary>
+    /// <summary>How far into a region the hero must come, from a side and from above, to enter it.</summary>
     private static readonly Vector2 s_entryDepth = new(5, 3);
 
     private static bool ClearsStage(Section section) => section.Node["clears"]?.As<bool>() ?? false;
@@ -32,8 +32,9 @@ internal sealed partial class SectionLayer
         if ((isLocked || ClearsStage(section)) && enemies.Count + keepers.Count == 0)
             throw new ContentException(section.Source, "this section waits for a fight, but has no enemy and no keeper");
 
+        // An endless fragment is left by hand, once, as the hero goes on to the next; its keepers' calls count for nothing.
         if (camera != SectionCamera.Scroll)
-            LayRegion(camera, openers: isLocked ? keepers.Count + Math.Min(1, enemies.Count) : 1);
+            LayRegion(camera, openers: isLocked && !isFragment ? keepers.Count + Math.Min(1, enemies.Count) : 1);
 
         if (isLocked)
             keepers.ForEach(keeper => keeper.Sketch.Set(keeper.Entry.Keeper!, ("triggerCamera", RegionPath)));
@@ -84,7 +85,8 @@ internal sealed partial class SectionLayer
     private static Rect EntryOf(Section entered) => entered.Join switch
     {
         Join.Right => new Rect(entered.Area.Min + s_entryDepth.WithY(0), entered.Area.Max + LevelMap.ScreenSize.WithX(0)),
-        Join.Above => entered.Area with { Min = entered.Area.Min + s_entryDepth.WithX(0) },
+        // From below, he is in once he stands on its bottom row: a hop up onto a floor takes the head no higher than that.
+        Join.Above => entered.Area with { Min = entered.Area.Min + Vector2.UnitY },
         _ => entered.Area with { Max = entered.Area.Max - s_entryDepth.WithX(0) },
     };
 
