@@ -14,9 +14,9 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
     /// <summary>
     /// A newcomer who has got nowhere for this long, with nothing to fight, goes on the way that the level leads for a while,
-    /// whether or not he can see where that takes him. He first stands long enough for the guide arrow to show, five seconds.
+    /// whether or not he can see where that takes him.
     /// </summary>
-    private const int LeapAfter = 360, LeapSteps = 40;
+    private const int LeapAfter = 240, LeapSteps = 40;
 
     /// <summary>How far he must get to count as getting somewhere.</summary>
     private const float Headway = 1.5f;

@@ -2,7 +2,7 @@ namespace Gorvantis.Bot;
 
 /// <summary>
 /// Decides what the hero is after: a place to shoot a foe from, or else the way out. Through a player's eyes, only the foes
-/// in sight are fought; the way out is known only as the way that the level leads, or that the guide arrow last showed.
+/// in sight are fought; the way out is known only as the way that the level leads.
 /// </summary>
 internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes = null)
 {
@@ -16,15 +16,6 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
     private const float FlankAfter = 3, GiveUpAfter = 6;
 
     private const float GunHeight = 0.9f;
-
-    /// <summary>
-    /// Seconds for which a player goes on the way that the guide arrow pointed once it has gone, and how far along that way
-    /// he heads for: further than the view, since the arrow points the way and not the place.
-    /// </summary>
-    private const float GuideMemory = 8, GuideReach = 30;
-
-    private Vector2 m_guidedTo;
-    private double m_guidedUntil = double.NegativeInfinity;
 
     private readonly LayerMask m_cover = LayerMask.Named("Ground");
     private readonly HashSet<Component> m_abandoned = [];
@@ -64,7 +55,7 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
         if (m_foe.Exists())
             return StageBossTactics.FiringPlace(m_foe, hero.Transform.Position) ?? FiringPlace(m_foe);
 
-        var exit = FollowedGuide() ?? FindExit() ?? hero.Transform.Position;
+        var exit = FindExit() ?? hero.Transform.Position;
         return feet => Eagerness * Vector2.Distance(feet, exit);
     }
 
@@ -150,18 +141,6 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
         // A mirrored arrow points the other way from its angle.
         var way = Vectors.FromAngle(arrow.Transform.Angle);
         return (arrow.Transform.Position, arrow.Transform.LocalScale.X < 0 ? -way : way);
-    }
-
-    /// <summary>Through a player's eyes, the way on is the way that the guide arrow showed lately, while it is remembered.</summary>
-    private Vector2? FollowedGuide()
-    {
-        if (eyes is null)
-            return null;
-
-        if (Guide() is var (place, way))
-            (m_guidedTo, m_guidedUntil) = (place + way * GuideReach, host.Time.Now + GuideMemory);
-
-        return host.Time.Now < m_guidedUntil ? m_guidedTo : null;
     }
 
     private Vector2? FindExit()
