@@ -109,6 +109,25 @@ public sealed class SightRulesTests
         Assert.All(problems, problem => Assert.Contains("is out of view or under the HUD from its near side", problem, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("........................................", "........................................")]
+    // A platform that his fall comes down on holds him, however high or long it is...
+    [InlineData("........................................", ".............---------..................")]
+    [InlineData("...............------...................", "........................................")]
+    // ...but one whose far end he touches down at, he runs off, and comes to rest on the floor beyond it.
+    [InlineData("........................................", ".............-----......................")]
+    public void The_start_gates_landing_is_where_the_hero_comes_to_rest(string high, string low)
+    {
+        using var game = TestGame.InLevel($"{high}\n{low}\n.....S..................................\n{Floor}\n{Floor}");
+        var landing = SightRules.GateLandingOf(game.Board.LevelEntity!);
+
+        game.Run(2.5f);
+
+        var rest = game.Hero.Transform.Position;
+        Assert.Equal(rest.Y, landing.Y, tolerance: 0.1f);
+        Assert.Equal(rest.X, landing.X, tolerance: 1.5f);
+    }
+
     private static List<string> Problems(string map)
     {
         using var game = TestGame.InLevel(map);

@@ -40,6 +40,24 @@ public sealed class PickupTests
     }
 
     [Fact]
+    public void A_hero_frozen_on_a_pickup_takes_it_once_he_is_let_go_without_stepping_off()
+    {
+        // As when a tutorial pops up with the hero standing on a gun.
+        using var game = TestGame.InLevel(Corridor("....Y"));
+        var pickup = game.Board.GetEntitiesOfType<PickUpGun>().Single().Transform.Position;
+        game.Board.FreezeHero(hideUI: false);
+        game.Hero.ForceSpawnAtPosition(pickup with { Y = game.Hero.Transform.Position.Y });
+        game.Run(1);
+        Assert.Single(game.Board.GetEntitiesOfType<PickUpGun>());
+
+        game.Board.UnFreezeHero(isImuneAfterUnfreeze: false);
+        game.Run(0.2f);
+
+        Assert.Equal("3", game.Hero.Require<CharacterAttack>().FirstGun!.ID);
+        Assert.Empty(game.Board.GetEntitiesOfType<PickUpGun>());
+    }
+
+    [Fact]
     public void A_freeze_stops_the_enemies_in_view_for_its_time_and_then_lets_them_go()
     {
         using var game = TestGame.InLevel(Corridor("..Z.........g"));

@@ -28,6 +28,9 @@ internal static class SightRules
     /// <summary>The speed at which the start gate throws the hero out, in tiles a second; it falls on a parabola to the landing.</summary>
     private static readonly Vector2 s_gateThrow = new(15, 30);
 
+    /// <summary>How far the hero carries on along what his fall from the start gate comes down on.</summary>
+    private const float GateSlide = 0.5f;
+
     /// <summary>How far either side of his middle the hero's feet catch the edge of a platform.</summary>
     private const float FeetHalfWidth = 0.4f;
 
@@ -117,14 +120,20 @@ internal static class SightRules
         if (level.StartGateEntity is not { } gate)
             yield break;
 
-        var side = gate.JumpDir == GateEntity.Dir.Left ? -1 : 1;
-        var from = gate.GetIntroPosition();
-        yield return (GateLanding(ground, from, side), "from the start gate", from.X, false);
+        yield return (GateLanding(ground, gate), "from the start gate", gate.GetIntroPosition().X, false);
     }
+
+    /// <summary>Where the hero comes to rest after the start gate's throw.</summary>
+    internal static Vector2 GateLandingOf(LevelEntity level) =>
+        level.StartGateEntity is { } gate ? GateLanding(GroundOf(level), gate) : throw new InvalidOperationException("The level has no start gate.");
+
+    private static Vector2 GateLanding(List<Rect> ground, GateEntity gate) =>
+        GateLanding(ground, gate.GetIntroPosition(), gate.JumpDir == GateEntity.Dir.Left ? -1 : 1);
 
     /// <summary>
     /// Where the throw from the start gate ends: on a level floor at its usual landing, or sooner on the first ground or
-    /// platform that its fall comes down on.
+    /// platform that its fall comes down on and that holds him. He carries on a little way after his feet touch, and one
+    /// who touches down at a ledge's far end runs off it and falls on to what lies below.
     /// </summary>
     internal static Vector2 GateLanding(List<Rect> ground, Vector2 from, float side)
     {
@@ -137,7 +146,9 @@ internal static class SightRules
         for (var step = 1; step <= Steps; step++)
         {
             var (before, after) = (At(apex + ((time - apex) * (step - 1) / Steps)), At(apex + ((time - apex) * step / Steps)));
+            var rest = after.X + (side * GateSlide);
             var caught = ground.Where(slab => slab.Min.X - FeetHalfWidth <= after.X && slab.Max.X + FeetHalfWidth >= after.X
+                && slab.Min.X - FeetHalfWidth <= rest && slab.Max.X + FeetHalfWidth >= rest
                 && slab.Max.Y <= before.Y && slab.Max.Y >= after.Y);
             if (caught.Any())
                 return after with { Y = caught.Max(slab => slab.Max.Y) + 0.01f };

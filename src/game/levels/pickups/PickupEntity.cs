@@ -96,7 +96,12 @@ public abstract class PickupEntity : Entity, IPooledEntity
 
     protected override void OnDisabled() => SetState(false);
 
-    protected override void OnContactEnter(Collider other)
+    protected override void OnContactEnter(Collider other) => CollectByBody(other);
+
+    // A hero held still by a tutorial or a story touches without taking; he takes it when let go, without stepping off first.
+    protected override void OnContactStay(Collider other) => CollectByBody(other);
+
+    private void CollectByBody(Collider other)
     {
         if (IsActive && (TargetFlags.Has(TEAM.PLAYER) || TargetFlags.Has(TEAM.PET)) && BodyCollider.UnitOf(other) is { IsReady: true } hero)
             CollectBy(hero);
