@@ -111,7 +111,9 @@ public sealed partial class CameraFollow
         if (m_shakeTimeTick <= 0)
             return;
 
-        Transform.Position += Random.InsideUnitCircle() * (ShakeAmount * m_shakeTimeTick / ShakeTimer);
+        // A point in the ball, seen side on: a shake sits nearer its centre than one drawn from a flat disc would.
+        var offset = Random.InsideUnitSphere();
+        Transform.Position += new Vector2(offset.X, offset.Y) * (ShakeAmount * m_shakeTimeTick / ShakeTimer);
         m_shakeTimeTick -= Time.Step;
     }
 }
