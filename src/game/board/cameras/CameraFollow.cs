@@ -30,7 +30,7 @@ public sealed partial class CameraFollow : Component
     private readonly Watchers m_visibleObjects = new();
     private Vector2 m_prevFollowPos;
 
-    // The height that the view follows: where the hero last stood or held a ladder, or lower while he drops below it. A jump
+    // The height that the view follows: where the hero last stood or held on to a ladder, or lower while he drops below it. A jump
     // so does not lift the ground that he will come down on, or the pit under it, out of the view.
     private float m_footing;
     private Vector2 m_predictOffset;
@@ -150,7 +150,7 @@ public sealed partial class CameraFollow : Component
 
     private void UpdateFooting(Transform hero)
     {
-        var isStanding = BoardManager.Instance?.MainHero is { Move: { } move } && (move.IsGround || move.IsClimbing);
+        var isStanding = BoardManager.Instance?.MainHero is { Move: { } move } && (move.IsGround || move.IsClimbing || move.IsOnLadder);
         if (isStanding || hero.Position.Y < m_footing)
             m_footing = hero.Position.Y;
     }
