@@ -89,4 +89,39 @@ public sealed class CameraFollowTests
         var feet = game.Hero.Transform.Position.Y - (camera.Transform.Position.Y - camera.CameraHeight / 2);
         Assert.InRange(feet, 2.5f, camera.CameraHeight / 2);
     }
+
+    [Fact]
+    public void A_jump_leaves_the_view_on_the_ground_that_it_comes_down_on()
+    {
+        string[] rows = [.. Enumerable.Repeat("", 8), "..H", .. Enumerable.Repeat("#", 8)];
+        using var game = TestGame.InLevel(string.Join('\n', rows.Select(row => row.PadRight(30, row == "#" ? '#' : '.'))));
+        var camera = game.Board.CameraFollow.Transform;
+        game.Hero.IsImmuneForever = true;
+        game.RunUntil(() => game.Hero.Move!.IsGround);
+        game.Run(2);
+        var (standing, feet) = (camera.Position.Y, game.Hero.Transform.Position.Y);
+
+        var (highest, moved) = (feet, 0f);
+        game.Hold(Key.Space).RunFrames(3);
+        game.Release(Key.Space);
+        for (var step = 0; step < 90; step++, game.RunFrames())
+            (highest, moved) = (MathF.Max(highest, game.Hero.Transform.Position.Y), MathF.Max(moved, MathF.Abs(camera.Position.Y - standing)));
+
+        Assert.InRange(highest, feet + 1, float.MaxValue);
+        Assert.InRange(moved, 0, 0.05f);
+    }
+
+    [Fact]
+    public void The_top_of_a_level_shows_below_the_huds_top_row()
+    {
+        string[] rows = ["..H", .. Enumerable.Repeat("#", 20)];
+        using var game = TestGame.InLevel(string.Join('\n', rows.Select(row => row.PadRight(30, row == "#" ? '#' : '.'))));
+        var camera = game.Board.CameraFollow;
+        game.RunUntil(() => game.Hero.Move!.IsGround);
+        game.Run(2);
+
+        // The HUD's top row covers a tenth of the view.
+        var top = camera.Transform.Position.Y + camera.CameraHeight / 2;
+        Assert.Equal(camera.MaxY + camera.CameraHeight / 10, top, tolerance: 0.05);
+    }
 }

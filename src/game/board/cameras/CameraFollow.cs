@@ -29,6 +29,10 @@ public sealed partial class CameraFollow : Component
     private readonly Watchers m_visibleEntities = new();
     private readonly Watchers m_visibleObjects = new();
     private Vector2 m_prevFollowPos;
+
+    // The height that the view follows: where the hero last stood or held on to a ladder, or lower while he drops below it. A jump
+    // so does not lift the ground that he will come down on, or the pit under it, out of the view.
+    private float m_footing;
     private Vector2 m_predictOffset;
 
     /// <summary>The game scene's camera, or null in any other scene.</summary>
@@ -62,9 +66,9 @@ public sealed partial class CameraFollow : Component
     /// <summary>Starts on the hero, with nothing left over from the last level.</summary>
     public void Init()
     {
-        m_prevFollowPos = FollowTarget?.Position ?? Vector2.Zero;
-        m_predictOffset = Vector2.Zero;
-        Transform.Teleport(m_prevFollowPos);
+        var start = FollowTarget?.Position ?? Vector2.Zero;
+        (m_prevFollowPos, m_footing, m_predictOffset) = (start, start.Y, Vector2.Zero);
+        Transform.Teleport(start);
     }
 
     public void Register(IVisible? item) => m_visibleEntities.Add(item);
@@ -90,7 +94,7 @@ public sealed partial class CameraFollow : Component
 
         ResetLimitsAround(pos, level, level.LevelMarker.Area, mergeWithCameraRegion);
         pos = KeptInside(pos);
-        (m_prevFollowPos, m_predictOffset) = (pos, Vector2.Zero);
+        (m_prevFollowPos, m_footing, m_predictOffset) = (pos, pos.Y, Vector2.Zero);
         if (IsFollowing && FindGoal(looksAhead: false) is { } goal)
             pos = goal;
         else if (RegionLocked)
@@ -113,10 +117,12 @@ public sealed partial class CameraFollow : Component
 
         var hero = FollowTarget;
         UpdateLimits(level, level.LevelMarker.Area, hero);
+        if (hero is not null)
+            UpdateFooting(hero);
         if (IsFollowing && !m_isHeldOnGate && FindGoal(m_usePredict) is { } goal)
             Transform.Position = KeptAroundHero(Vector2.Lerp(Transform.Position, goal, Scalar.Clamp01(FollowSpeed * Time.Step)));
         if (hero is not null)
-            m_prevFollowPos = hero.Position;
+            m_prevFollowPos = Followed(hero);
 
         Shake();
         m_visibleEntities.Tell(this);
@@ -135,8 +141,18 @@ public sealed partial class CameraFollow : Component
         if (FollowTarget is not { } hero)
             return null;
 
-        var goal = hero.Position + FollowOffset;
-        return ViewKeptInside(looksAhead ? goal + LookAhead(goal, hero.Position - m_prevFollowPos) : goal);
+        var goal = Followed(hero) + FollowOffset;
+        return ViewKeptInside(looksAhead ? goal + LookAhead(goal, Followed(hero) - m_prevFollowPos) : goal);
+    }
+
+    /// <summary>The point that the view follows: the hero across, his footing up and down.</summary>
+    private Vector2 Followed(Transform hero) => hero.Position.WithY(m_footing);
+
+    private void UpdateFooting(Transform hero)
+    {
+        var isStanding = BoardManager.Instance?.MainHero is { Move: { } move } && (move.IsGround || move.IsClimbing || move.IsOnLadder);
+        if (isStanding || hero.Position.Y < m_footing)
+            m_footing = hero.Position.Y;
     }
 
     private Vector2 LookAhead(Vector2 goal, Vector2 move)
