@@ -118,11 +118,20 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     /// <summary>
     /// The keys of going on unseen. Where the guide arrow shows, they follow it: along the way that it points, or, for one that
     /// points up or down, over to where it is drawn, and there up with a jump or down through a floor that lets him through.
-    /// Else they go the way that the level leads.
+    /// Else they go the way that the level leads. Held on a ladder above its foot, where no run key moves him, he climbs on: up,
+    /// or down where the arrow points down.
     /// </summary>
     private Keys WayOnKeys(Stance stance)
     {
-        if (tactics.Guide() is not var (place, way))
+        var guide = tactics.Guide();
+        if (stance is { IsOnLadder: true, Floor: null })
+        {
+            return guide is (_, var down) && -down.Y > MathF.Abs(down.X)
+                ? new Keys(Down: true)
+                : new Keys(tactics.WayOn(stance.Feet), Jump: true);
+        }
+
+        if (guide is not var (place, way))
             return new Keys(tactics.WayOn(stance.Feet));
         if (MathF.Abs(way.X) >= MathF.Abs(way.Y))
             return new Keys(MathF.Sign(way.X));

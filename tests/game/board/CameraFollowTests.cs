@@ -89,4 +89,103 @@ public sealed class CameraFollowTests
         var feet = game.Hero.Transform.Position.Y - (camera.Transform.Position.Y - camera.CameraHeight / 2);
         Assert.InRange(feet, 2.5f, camera.CameraHeight / 2);
     }
+
+    [Fact]
+    public void A_jump_leaves_the_view_on_the_ground_that_it_comes_down_on()
+    {
+        string[] rows = [.. Enumerable.Repeat("", 8), "..H", .. Enumerable.Repeat("#", 8)];
+        using var game = TestGame.InLevel(string.Join('\n', rows.Select(row => row.PadRight(30, row == "#" ? '#' : '.'))));
+        var camera = game.Board.CameraFollow.Transform;
+        game.Hero.IsImmuneForever = true;
+        game.RunUntil(() => game.Hero.Move!.IsGround);
+        game.Run(2);
+        var (standing, feet) = (camera.Position.Y, game.Hero.Transform.Position.Y);
+
+        var (highest, moved) = (feet, 0f);
+        game.Hold(Key.Space).RunFrames(3);
+        game.Release(Key.Space);
+        for (var step = 0; step < 90; step++, game.RunFrames())
+            (highest, moved) = (MathF.Max(highest, game.Hero.Transform.Position.Y), MathF.Max(moved, MathF.Abs(camera.Position.Y - standing)));
+
+        Assert.InRange(highest, feet + 1, float.MaxValue);
+        Assert.InRange(moved, 0, 0.05f);
+    }
+
+    [Fact]
+    public void The_top_of_a_level_shows_below_the_huds_top_row()
+    {
+        string[] rows = ["..H", .. Enumerable.Repeat("#", 20)];
+        using var game = TestGame.InLevel(string.Join('\n', rows.Select(row => row.PadRight(30, row == "#" ? '#' : '.'))));
+        var camera = game.Board.CameraFollow;
+        game.RunUntil(() => game.Hero.Move!.IsGround);
+        game.Run(2);
+
+        // The HUD's top row covers a tenth of the view.
+        var top = camera.Transform.Position.Y + camera.CameraHeight / 2;
+        Assert.Equal(camera.MaxY + camera.CameraHeight / 10, top, tolerance: 0.05);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_the_way_up_a_ladder_what_stands_at_its_top_comes_into_view_below_the_huds_row(bool isFree)
+    {
+        // In a section whose camera goes both ways, the view follows more slowly and so lags further behind a climb.
+        string[] rows = ["", "", "", "", "........--|--", .. Enumerable.Repeat("..........|", 14), "..........|", "#", "#", "#"];
+        var map = string.Join("\\n", rows.Select(row => row.PadRight(30, row == "#" ? '#' : '.')));
+        var start = string.Join("\\n", rows.Select((row, at) =>
+            row == "#" ? new string('#', 30) : at == rows.Length - 4 ? "..H".PadRight(30, '.') : new string('.', 30)));
+        using var game = TestGame.InLevelFile($$"""
+            sections:
+              - { map: "{{start}}" }
+              - { {{(isFree ? "camera: Free, " : "")}}map: "{{map}}" }
+            """);
+        var camera = game.Board.CameraFollow;
+        game.Hero.IsImmuneForever = true;
+        game.RunUntil(() => game.Hero.Move!.IsGround);
+        var top = game.Hero.Transform.Position.Y + 16;
+        game.Hold(Key.D).RunUntil(() => game.Hero.Transform.Position.X > 40.2f);
+        Assert.Equal(isFree, camera.RegionLocked);
+
+        var steepest = 0f;
+        game.Release(Key.D).Hold(Key.Space);
+        for (var last = camera.Transform.Position.Y; game.Hero.Transform.Position.Y < top - 7; last = camera.Transform.Position.Y)
+        {
+            game.RunFrames();
+            steepest = MathF.Max(steepest, MathF.Abs(camera.Transform.Position.Y - last));
+        }
+
+        // A foe two high, standing on the ladder's top, under the HUD's top row of a tenth of the view.
+        Assert.InRange(steepest, 0, 0.3f);
+        var shown = camera.Transform.Position.Y + camera.CameraHeight / 2 - camera.CameraHeight / 10;
+        Assert.InRange(shown, top + 2, float.MaxValue);
+
+        game.Release(Key.Space).Run(2);
+        Assert.True(game.Hero.Move!.IsOnLadder);
+        shown = camera.Transform.Position.Y + camera.CameraHeight / 2 - camera.CameraHeight / 10;
+        Assert.InRange(shown, top + 2, float.MaxValue);
+    }
+
+    [Fact]
+    public void A_drop_keeps_as_much_in_view_below_the_hero_as_the_view_settles_on_around_one_who_stands()
+    {
+        string[] rows = ["", "", "H", "######", .. Enumerable.Repeat("######", 14), "#", "#", "#"];
+        using var game = TestGame.InLevel(string.Join('\n', rows.Select(row => row.PadRight(30, row.StartsWith('#') && row.Length == 1 ? '#' : '.'))));
+        var camera = game.Board.CameraFollow;
+        game.Hero.IsImmuneForever = true;
+        game.RunUntil(() => game.Hero.Move!.IsGround);
+        game.Hold(Key.D).RunUntil(() => game.Hero.Transform.Position.X > 6.5f);
+        game.Release(Key.D);
+        var (steepest, last, lastFeet) = (0f, camera.Transform.Position.Y, game.Hero.Transform.Position.Y);
+        for (var step = 0; step < 120 && game.Hero.Transform.Position.Y > 6; step++, game.RunFrames())
+        {
+            var (y, feet) = (camera.Transform.Position.Y, game.Hero.Transform.Position.Y);
+            steepest = MathF.Max(steepest, MathF.Abs(y - last) - MathF.Abs(feet - lastFeet));
+            (last, lastFeet) = (y, feet);
+        }
+
+        var room = game.Hero.Transform.Position.Y - (camera.Transform.Position.Y - camera.CameraHeight / 2);
+        Assert.InRange(room, camera.CameraHeight / 2 - camera.FollowOffset.Y - 0.1f, float.MaxValue);
+        Assert.InRange(steepest, float.MinValue, 0.15f);
+    }
 }

@@ -50,12 +50,13 @@ internal sealed class HeroModel(HeroEntity hero)
     /// <summary>Plays a manoeuvre to its end, or the rest of one that began <paramref name="elapsed"/> steps ago.</summary>
     public Stance Perform(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed = 0)
     {
-        // On a floor the game hears a run key in the step after it changes, so he runs on for a step after letting go.
+        // On a floor a run key that is pressed, or turns him about, tells in the same step, but one that is let go only in
+        // the next: he runs on for a step after letting go.
         var heldSide = Math.Sign(stance.Velocity.X);
         for (; elapsed < manoeuvre.Steps || !stance.IsSettled; elapsed++)
         {
             var keys = manoeuvre.KeysAt(stance, elapsed);
-            Command(ref stance, stance is { Floor: not null, IsOnLadder: false } ? keys with { Side = heldSide } : keys, jumpIsHeard: keys.Jump && elapsed == JumpLag);
+            Command(ref stance, stance is { Floor: not null, IsOnLadder: false } && keys.Side == 0 ? keys with { Side = heldSide } : keys, jumpIsHeard: keys.Jump && elapsed == JumpLag);
             heldSide = keys.Side;
             Travel(ref stance, world);
             Touch(ref stance, world);

@@ -16,7 +16,19 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
     /// <summary>Seconds added for ending up on the very edge of a floor.</summary>
     public const float PrecariousCost = 1.5f;
 
-    private readonly Dictionary<(int X, int Y), Place> m_places = [];
+    /// <summary>
+    /// The places, by the cell of the feet and by what holds him there, since that decides what he can do next: at the top of a
+    /// ladder the rungs and the floor above them share a cell, but only from the floor can he walk off; and at the end of a
+    /// platform against a wall, only from the platform can he drop through.
+    /// </summary>
+    private readonly Dictionary<(int X, int Y, Hold Hold), Place> m_places = [];
+
+    private enum Hold
+    {
+        Other,
+        Rungs,
+        Platform,
+    }
 
     public bool Knows(Stance stance) => Around(stance.Feet).Any();
 
@@ -80,6 +92,17 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
 
     private static (int X, int Y) CellOf(Vector2 feet) => ((int)MathF.Round(feet.X * CellsPerUnit), (int)MathF.Round(feet.Y * CellsPerUnit));
 
+    private static (int X, int Y, Hold Hold) KeyOf(Stance stance)
+    {
+        var (x, y) = CellOf(stance.Feet);
+        return (x, y, stance switch
+        {
+            { IsOnLadder: true, Floor: null } => Hold.Rungs,
+            { Floor.Kind: FeatureKind.Platform } => Hold.Platform,
+            _ => Hold.Other,
+        });
+    }
+
     private float CostOf(Manoeuvre manoeuvre, Stance from, Stance to)
     {
         var cost = to.Step * GameTime.StepSeconds + (manoeuvre.Gait == Gait.Jump ? JumpCost : 0);
@@ -91,8 +114,8 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
 
     private Place Reach(Stance stance, Queue<Place> frontier)
     {
-        if (!m_places.TryGetValue(CellOf(stance.Feet), out var place))
-            frontier.Enqueue(m_places[CellOf(stance.Feet)] = place = new Place(stance with { Step = 0, Velocity = Vector2.Zero }));
+        if (!m_places.TryGetValue(KeyOf(stance), out var place))
+            frontier.Enqueue(m_places[KeyOf(stance)] = place = new Place(stance with { Step = 0, Velocity = Vector2.Zero }));
 
         return place;
     }
@@ -100,10 +123,13 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
     private IEnumerable<Place> Around(Vector2 feet)
     {
         var (x, y) = CellOf(feet);
-        for (var i = 0; i < 9; i++)
+        foreach (var hold in Enum.GetValues<Hold>())
         {
-            if (m_places.TryGetValue((x + i % 3 - 1, y + i / 3 - 1), out var place))
-                yield return place;
+            for (var i = 0; i < 9; i++)
+            {
+                if (m_places.TryGetValue((x + i % 3 - 1, y + i / 3 - 1, hold), out var place))
+                    yield return place;
+            }
         }
     }
 

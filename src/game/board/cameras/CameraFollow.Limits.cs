@@ -9,6 +9,9 @@ public sealed partial class CameraFollow
     /// <summary>How far the view may show below the lower limit, so that a floor on it is not drawn at the screen's very edge.</summary>
     [Authored] private float m_viewBelowFloor;
 
+    /// <summary>How far the view may show above the upper limit: the HUD's top row, so that nothing at the top lies under it.</summary>
+    [Authored] private float m_viewAboveTop;
+
     private bool m_dirty = true;
     private bool m_hasLimit;
 
@@ -36,7 +39,8 @@ public sealed partial class CameraFollow
 
     /// <summary>What the view settles on around a hero who stands at a point in free scrolling, within a level's markers.</summary>
     public Rect ViewAt(Vector2 feet, Rect markers) =>
-        Rect.Around(Clamp(feet + FollowOffset, markers.Min - new Vector2(0, m_viewBelowFloor) + ViewSize / 2, markers.Max - ViewSize / 2), ViewSize);
+        Rect.Around(Clamp(feet + FollowOffset, markers.Min - new Vector2(0, m_viewBelowFloor) + ViewSize / 2,
+            markers.Max + new Vector2(0, m_viewAboveTop) - ViewSize / 2), ViewSize);
 
     /// <summary>Makes the next step start again from the level's markers.</summary>
     public void Reset() => m_dirty = true;
@@ -114,6 +118,6 @@ public sealed partial class CameraFollow
     private Vector2 ViewKeptInside(Vector2 center)
     {
         var min = IsHeldByRegion ? Limits.Min.WithX(MathF.Min(center.X, MinX)) : Limits.Min;
-        return Clamp(center, min - new Vector2(0, m_viewBelowFloor) + ViewSize / 2, Limits.Max - ViewSize / 2);
+        return Clamp(center, min - new Vector2(0, m_viewBelowFloor) + ViewSize / 2, Limits.Max + new Vector2(0, m_viewAboveTop) - ViewSize / 2);
     }
 }

@@ -10,6 +10,9 @@ public sealed partial class CameraFollow : Component
     /// <summary>A shorter move in one step counts as standing.</summary>
     private const float StandingDistance = 0.01f;
 
+    /// <summary>How fast the room kept around a hero who climbs or drops grows, in units a second.</summary>
+    private const float RoomGrowth = 8;
+
     // The share of the way to its goal that the camera covers in a second: scrolling, in a region, and on a focus.
     [Authored] private float m_smoothSpeed = 5;
     [Authored] private float m_smoothLockedSpeed = 2;
@@ -29,6 +32,17 @@ public sealed partial class CameraFollow : Component
     private readonly Watchers m_visibleEntities = new();
     private readonly Watchers m_visibleObjects = new();
     private Vector2 m_prevFollowPos;
+
+    // The height that the view follows: where the hero last stood or held on to a ladder, or lower while he drops below it. A jump
+    // so does not lift the ground that he will come down on, or the pit under it, out of the view.
+    private float m_footing;
+    private bool m_isClimbing;
+    private bool m_isDropping;
+
+    // The room that the view keeps above the feet of a hero who climbs, and below those of one who drops; else the room that it
+    // has, from which it grows.
+    private float m_roomUp;
+    private float m_roomDown;
     private Vector2 m_predictOffset;
 
     /// <summary>The game scene's camera, or null in any other scene.</summary>
@@ -62,9 +76,9 @@ public sealed partial class CameraFollow : Component
     /// <summary>Starts on the hero, with nothing left over from the last level.</summary>
     public void Init()
     {
-        m_prevFollowPos = FollowTarget?.Position ?? Vector2.Zero;
-        m_predictOffset = Vector2.Zero;
-        Transform.Teleport(m_prevFollowPos);
+        var start = FollowTarget?.Position ?? Vector2.Zero;
+        (m_prevFollowPos, m_footing, m_predictOffset, m_isClimbing, m_isDropping) = (start, start.Y, Vector2.Zero, false, false);
+        Transform.Teleport(start);
     }
 
     public void Register(IVisible? item) => m_visibleEntities.Add(item);
@@ -90,7 +104,7 @@ public sealed partial class CameraFollow : Component
 
         ResetLimitsAround(pos, level, level.LevelMarker.Area, mergeWithCameraRegion);
         pos = KeptInside(pos);
-        (m_prevFollowPos, m_predictOffset) = (pos, Vector2.Zero);
+        (m_prevFollowPos, m_footing, m_predictOffset, m_isClimbing, m_isDropping) = (pos, pos.Y, Vector2.Zero, false, false);
         if (IsFollowing && FindGoal(looksAhead: false) is { } goal)
             pos = goal;
         else if (RegionLocked)
@@ -113,10 +127,12 @@ public sealed partial class CameraFollow : Component
 
         var hero = FollowTarget;
         UpdateLimits(level, level.LevelMarker.Area, hero);
+        if (hero is not null)
+            UpdateFooting(hero);
         if (IsFollowing && !m_isHeldOnGate && FindGoal(m_usePredict) is { } goal)
             Transform.Position = KeptAroundHero(Vector2.Lerp(Transform.Position, goal, Scalar.Clamp01(FollowSpeed * Time.Step)));
         if (hero is not null)
-            m_prevFollowPos = hero.Position;
+            m_prevFollowPos = Followed(hero);
 
         Shake();
         m_visibleEntities.Tell(this);
@@ -135,8 +151,22 @@ public sealed partial class CameraFollow : Component
         if (FollowTarget is not { } hero)
             return null;
 
-        var goal = hero.Position + FollowOffset;
-        return ViewKeptInside(looksAhead ? goal + LookAhead(goal, hero.Position - m_prevFollowPos) : goal);
+        var goal = Followed(hero) + FollowOffset;
+        return ViewKeptInside(looksAhead ? goal + LookAhead(goal, Followed(hero) - m_prevFollowPos) : goal);
+    }
+
+    /// <summary>The point that the view follows: the hero across, his footing up and down.</summary>
+    private Vector2 Followed(Transform hero) => hero.Position.WithY(m_footing);
+
+    private void UpdateFooting(Transform hero)
+    {
+        var move = BoardManager.Instance?.MainHero?.Move;
+        var isOnLadder = move is { IsClimbing: true } or { IsOnLadder: true, IsGround: false };
+        var isStanding = move is { IsGround: true } || isOnLadder;
+        if (isStanding || hero.Position.Y < m_footing)
+            m_footing = hero.Position.Y;
+
+        (m_isClimbing, m_isDropping) = (isOnLadder && move!.Velocity.Y >= 0, !isStanding && hero.Position.Y <= m_footing);
     }
 
     private Vector2 LookAhead(Vector2 goal, Vector2 move)
@@ -146,14 +176,21 @@ public sealed partial class CameraFollow : Component
         return m_predictOffset = Vector2.Lerp(m_predictOffset, wanted, Scalar.Clamp01(rate * Time.Step));
     }
 
-    // However far the view lags behind a fall or a leap, the hero's feet stay in it with room to see where he lands.
+    // However far the view lags behind a leap, the hero's feet stay in it with room to see where he lands. It does not lag behind
+    // a climb or a drop: up a ladder, or resting on one, it keeps his feet only its least room above its lower edge, to show what
+    // waits at the top; in a drop below where he stood, it keeps the room below him that it would settle on around him there.
+    // Each room grows at a rate from the one that the view had, so that it is not jerked as he takes hold of a ladder.
     private Vector2 KeptAroundHero(Vector2 center)
     {
         if (FocusTarget.Exists() || FollowTarget is not { } hero)
             return center;
 
-        var half = CameraHeight / 2;
-        var y = MathF.Max(hero.Position.Y + m_roomAbove - half, MathF.Min(center.Y, hero.Position.Y - m_roomBelow + half));
+        var (half, feet, growth) = (CameraHeight / 2, hero.Position.Y, RoomGrowth * Time.Step);
+        m_roomUp = m_isClimbing ? MathF.Min(CameraHeight - m_roomBelow, m_roomUp + growth) : center.Y + half - feet;
+        m_roomDown = m_isDropping ? MathF.Min(half - FollowOffset.Y, m_roomDown + growth) : feet - center.Y + half;
+        var above = m_isClimbing ? MathF.Max(m_roomUp, m_roomAbove) : m_roomAbove;
+        var below = m_isDropping ? MathF.Max(m_roomDown, m_roomBelow) : m_roomBelow;
+        var y = MathF.Max(feet + above - half, MathF.Min(center.Y, feet - below + half));
         return center.WithY(ViewKeptInside(center.WithY(y)).Y);
     }
 }
