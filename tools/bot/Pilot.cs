@@ -21,6 +21,19 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     /// <summary>How far he must get to count as getting somewhere.</summary>
     private const float Headway = 1.5f;
 
+    /// <summary>
+    /// A newcomer who has got no nearer the way out for this long, with nothing to fight, looks round: he makes for the nearest
+    /// place that he has seen and not been to, such as up a ladder or down off a ledge, until he is nearer the way out than
+    /// ever, or has been everywhere that he can see to go.
+    /// </summary>
+    private const int LookRoundAfter = 250;
+
+    /// <summary>
+    /// Seconds that a place he has been to counts for while he looks round, and those for each unit of the way that a place
+    /// is from the way out, so that of two new places he takes the one further on.
+    /// </summary>
+    private const float BeenCost = 60, Leaning = 0.02f;
+
     /// <summary>The most frames by which a jump is pressed too early or too late.</summary>
     private const int MostMistimed = 2;
 
@@ -48,6 +61,9 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private Vector2 m_headwayFrom;
     private long m_headwayAt;
     private long m_leapUntil;
+    private float m_nearest = float.MaxValue;
+    private long m_nearerAt;
+    private bool m_isLookingRound;
 
     public HeroEntity Hero => hero;
 
@@ -62,6 +78,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (m_observedAt != Now)
         {
             eyes?.Observe();
+            eyes?.Footsteps.Tread(hero.Transform.Position);
             m_sight.Observe(hero.Transform.Position);
         }
 
@@ -202,8 +219,32 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (Now < m_aimDue)
             return;
 
-        m_map.Aim(tactics.ChooseGoal(hero), fence);
+        var goal = tactics.ChooseGoal(hero);
+        if (eyes is null || !IsLookingRound(stance, goal, fence))
+            m_map.Aim(goal, fence, isFromBest: eyes is not null);
+
         m_aimDue = Now + AimSteps;
+    }
+
+    /// <summary>Whether a newcomer is looking round, and if so aims him at somewhere new.</summary>
+    private bool IsLookingRound(Stance stance, Func<Vector2, float> goal, FloatRange fence)
+    {
+        var shortfall = goal(stance.Feet);
+        if (tactics.HasFoe || shortfall < m_nearest - Tactics.Eagerness * Headway)
+            (m_nearest, m_nearerAt, m_isLookingRound) = (tactics.HasFoe ? m_nearest : shortfall, Now, false);
+        else if (Now - m_nearerAt > LookRoundAfter)
+            m_isLookingRound = true;
+
+        if (!m_isLookingRound)
+            return false;
+
+        var footsteps = eyes!.Footsteps;
+        m_map!.Aim(feet => (footsteps.HasBeen(feet) ? BeenCost : 0) + Leaning / Tactics.Eagerness * goal(feet), fence);
+        if (m_map.SecondsToGo(stance) < BeenCost)
+            return true;
+
+        (m_nearerAt, m_isLookingRound) = (Now, false);
+        return false;
     }
 
     private void Resurvey()

@@ -39,16 +39,27 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
 
     /// <summary>Works out the seconds to go from everywhere within a fence.</summary>
     /// <param name="shortfall">How bad it is, in seconds, to end up at a place.</param>
-    public void Aim(Func<Vector2, float> shortfall, FloatRange fence)
+    /// <param name="isFromBest">
+    /// Counts the shortfall from that of the best place on the map, as for someone whose goal is off the map: the best place
+    /// that he knows of is where he is going, and the time that a move takes is weighed against getting there, not against
+    /// however far off the goal may be.
+    /// </param>
+    /// <returns>The least shortfall of a place within the fence.</returns>
+    public float Aim(Func<Vector2, float> shortfall, FloatRange fence, bool isFromBest = false)
     {
-        var queue = new PriorityQueue<Place, float>();
+        var inside = new List<Place>();
         foreach (var place in m_places.Values)
         {
             var isInside = place.Stance.Feet.X >= fence.Min && place.Stance.Feet.X <= fence.Max;
             place.ToGo = isInside ? shortfall(place.Stance.Feet) : Unknown;
             if (isInside)
-                queue.Enqueue(place, place.ToGo);
+                inside.Add(place);
         }
+
+        var best = inside.Count > 0 ? inside.Min(place => place.ToGo) : Unknown;
+        var queue = new PriorityQueue<Place, float>();
+        foreach (var place in inside)
+            queue.Enqueue(place, place.ToGo -= isFromBest ? best : 0);
 
         while (queue.TryDequeue(out var place, out var toGo))
         {
@@ -61,6 +72,8 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
                     queue.Enqueue(from, from.ToGo = toGo + cost);
             }
         }
+
+        return best;
     }
 
     public float SecondsToGo(Stance stance)
