@@ -34,6 +34,15 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     /// </summary>
     private const float BeenCost = 60, Leaning = 0.02f;
 
+    /// <summary>
+    /// Steps for which he walks off a brink, the end of a floor past which the drop is out of sight, before he lets go and falls
+    /// where it takes him. He goes over one only once he has been everywhere else that he can see, and never twice.
+    /// </summary>
+    private const int StepOffSteps = 12;
+
+    /// <summary>How far down he looks for a floor under a brink before he counts the drop as out of sight.</summary>
+    private const float DropSeen = 40;
+
     /// <summary>The most frames by which a jump is pressed too early or too late.</summary>
     private const int MostMistimed = 2;
 
@@ -64,6 +73,10 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private float m_nearest = float.MaxValue;
     private long m_nearerAt;
     private bool m_isLookingRound;
+    private int m_leapSide;
+    private bool m_isSteppingOff;
+    private List<(Vector2 Edge, int Side)> m_brinks = [];
+    private readonly HashSet<(int X, int Y)> m_triedBrinks = [];
 
     public HeroEntity Hero => hero;
 
@@ -107,7 +120,9 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
                 m_mistimed = clumsiness.Next(-MostMistimed, MostMistimed + 1);
         }
 
-        return m_lastKeys = IsLeaping(stance) ? WayOnKeys(stance) : KeysOf(stance);
+        return m_lastKeys = !IsLeaping(stance) ? KeysOf(stance)
+            : m_isSteppingOff ? new Keys(Now < m_leapUntil ? m_leapSide : 0)
+            : WayOnKeys(stance);
     }
 
     /// <summary>
@@ -154,10 +169,20 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (eyes is null)
             return false;
 
+        if (m_isSteppingOff && (Now < m_leapUntil || !stance.IsSettled))
+            return true;
+
+        m_isSteppingOff = false;
         if (Vector2.Distance(stance.Feet, m_headwayFrom) > Headway || tactics.HasFoe)
             (m_headwayFrom, m_headwayAt) = (stance.Feet, Now);
         if (Now - m_headwayAt > LeapAfter && stance.IsSettled)
             (m_leapUntil, m_headwayAt) = (Now + LeapSteps, Now);
+
+        if (m_isLookingRound && Now >= m_leapUntil && stance.IsSettled && m_brinks.Find(brink => IsAt(stance, brink.Edge)) is ({ } edge, not 0 and var side)
+            && m_triedBrinks.Add(CellOf(edge)))
+        {
+            (m_leapUntil, m_leapSide, m_isSteppingOff) = (Now + StepOffSteps, side, true);
+        }
 
         return Now < m_leapUntil;
     }
@@ -243,9 +268,41 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (m_map.SecondsToGo(stance) < BeenCost)
             return true;
 
+        m_brinks = FindBrinks();
+        m_map.Aim(feet => (m_brinks.Exists(brink => IsAt(feet, brink.Edge)) ? 0 : BeenCost) + Leaning / Tactics.Eagerness * goal(feet), fence);
+        if (m_map.SecondsToGo(stance) < BeenCost)
+            return true;
+
         (m_nearerAt, m_isLookingRound) = (Now, false);
         return false;
     }
+
+    /// <summary>The ends of the floors seen, beside which nothing stands and under which no floor has been seen.</summary>
+    private List<(Vector2 Edge, int Side)> FindBrinks()
+    {
+        var brinks = new List<(Vector2 Edge, int Side)>();
+        var solids = Array.FindAll(m_landmarks, feature => feature is { IsSolid: true, IsFerry: false, Sweep: not null });
+        foreach (var floor in solids)
+        {
+            var box = floor.Sweep!.Value;
+            foreach (var side in (ReadOnlySpan<int>)[-1, 1])
+            {
+                var end = side < 0 ? box.Min.X : box.Max.X;
+                var beyond = new Rect(new Vector2(end + side * 0.4f, box.Max.Y - DropSeen), new Vector2(end + side * 0.8f, box.Max.Y + 2));
+                var edge = new Vector2(end - side * 0.3f, box.Max.Y);
+                if (!m_triedBrinks.Contains(CellOf(edge)) && !Array.Exists(m_landmarks, other => other.Sweep?.Overlaps(beyond) ?? false))
+                    brinks.Add((edge, side));
+            }
+        }
+
+        return brinks;
+    }
+
+    private static bool IsAt(Stance stance, Vector2 place) => IsAt(stance.Feet, place);
+
+    private static bool IsAt(Vector2 feet, Vector2 place) => MathF.Abs(feet.X - place.X) < 0.5f && MathF.Abs(feet.Y - place.Y) < 0.3f;
+
+    private static (int X, int Y) CellOf(Vector2 place) => ((int)MathF.Round(place.X), (int)MathF.Round(place.Y));
 
     private void Resurvey()
     {

@@ -16,7 +16,11 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
     /// <summary>Seconds added for ending up on the very edge of a floor.</summary>
     public const float PrecariousCost = 1.5f;
 
-    private readonly Dictionary<(int X, int Y), Place> m_places = [];
+    /// <summary>
+    /// The places by their cell, and by whether he hangs on a ladder there: the top of a ladder and the floor that it comes up
+    /// through share a cell, and only from the floor can he walk on.
+    /// </summary>
+    private readonly Dictionary<(int X, int Y, bool Hangs), Place> m_places = [];
 
     public bool Knows(Stance stance) => Around(stance.Feet).Any();
 
@@ -93,6 +97,12 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
 
     private static (int X, int Y) CellOf(Vector2 feet) => ((int)MathF.Round(feet.X * CellsPerUnit), (int)MathF.Round(feet.Y * CellsPerUnit));
 
+    private static (int X, int Y, bool Hangs) KeyOf(in Stance stance)
+    {
+        var (x, y) = CellOf(stance.Feet);
+        return (x, y, stance is { IsOnLadder: true, Floor: null });
+    }
+
     private float CostOf(Manoeuvre manoeuvre, Stance from, Stance to)
     {
         var cost = to.Step * GameTime.StepSeconds + (manoeuvre.Gait == Gait.Jump ? JumpCost : 0);
@@ -104,8 +114,8 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
 
     private Place Reach(Stance stance, Queue<Place> frontier)
     {
-        if (!m_places.TryGetValue(CellOf(stance.Feet), out var place))
-            frontier.Enqueue(m_places[CellOf(stance.Feet)] = place = new Place(stance with { Step = 0, Velocity = Vector2.Zero }));
+        if (!m_places.TryGetValue(KeyOf(stance), out var place))
+            frontier.Enqueue(m_places[KeyOf(stance)] = place = new Place(stance with { Step = 0, Velocity = Vector2.Zero }));
 
         return place;
     }
@@ -113,9 +123,9 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
     private IEnumerable<Place> Around(Vector2 feet)
     {
         var (x, y) = CellOf(feet);
-        for (var i = 0; i < 9; i++)
+        for (var i = 0; i < 18; i++)
         {
-            if (m_places.TryGetValue((x + i % 3 - 1, y + i / 3 - 1), out var place))
+            if (m_places.TryGetValue((x + i % 3 - 1, y + i / 3 % 3 - 1, i >= 9), out var place))
                 yield return place;
         }
     }
