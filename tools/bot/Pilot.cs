@@ -115,12 +115,6 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
             var wasJump = m_manoeuvre is { Gait: Gait.Jump };
             var goesOn = IsDone(stance) && m_next.TryPeek(out var next) && CanGoOn(stance, next, world);
             m_manoeuvre = goesOn ? m_next.Dequeue() : Plan(stance, world);
-            if (eyes is not null && IsHangingAtTop(stance, world))
-            {
-                (m_manoeuvre, m_startedAt) = (new Manoeuvre(Gait.Climb, stance.Feet.X), Now);
-                m_next.Clear();
-            }
-
             m_startedAt = Now;
             if ((wasJump || !goesOn) && clumsiness is not null)
                 m_mistimed = clumsiness.Next(-MostMistimed, MostMistimed + 1);
@@ -191,21 +185,6 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         }
 
         return Now < m_leapUntil;
-    }
-
-    /// <summary>
-    /// A newcomer does not stay hanging at the top of a ladder, where a climb takes him on to a floor: he gets off, and thinks
-    /// again from there.
-    /// </summary>
-    private bool IsHangingAtTop(Stance stance, Feature[] world)
-    {
-        if (stance is not { IsOnLadder: true, Floor: null } || m_manoeuvre is not { Gait: Gait.Run } manoeuvre
-            || MathF.Abs(manoeuvre.TargetX - stance.Feet.X) > 0.01f)
-        {
-            return false;
-        }
-
-        return m_model.Perform(stance, new Manoeuvre(Gait.Climb, stance.Feet.X), world) is { Floor: not null, IsOnLadder: false, HasFallen: false, HurtAt: null };
     }
 
     /// <summary>The frames by which the jump under way is pressed late.</summary>

@@ -82,17 +82,21 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
 
     public float SecondsToGo(Stance stance)
     {
-        var best = Unknown;
+        // Hanging at the top of a ladder is not standing on the floor there, unless the map knows of no hanging there.
+        var hangs = KeyOf(stance).Hangs;
+        var (best, bestAlike) = (Unknown, Unknown);
         foreach (var place in Around(stance.Feet))
         {
             // Beside a lift is not on it.
             if (place.Stance.Floor is { IsFerry: true } ferry && ferry.Source != stance.Floor?.Source)
                 continue;
 
-            best = MathF.Min(best, place.ToGo + 1.2f * Vector2.Distance(place.Stance.Feet, stance.Feet) / model.RunSpeed);
+            var toGo = place.ToGo + 1.2f * Vector2.Distance(place.Stance.Feet, stance.Feet) / model.RunSpeed;
+            best = MathF.Min(best, toGo);
+            bestAlike = KeyOf(place.Stance).Hangs == hangs ? MathF.Min(bestAlike, toGo) : bestAlike;
         }
 
-        return best;
+        return bestAlike < Unknown ? bestAlike : best;
     }
 
     private static (int X, int Y) CellOf(Vector2 feet) => ((int)MathF.Round(feet.X * CellsPerUnit), (int)MathF.Round(feet.Y * CellsPerUnit));
