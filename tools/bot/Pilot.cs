@@ -73,6 +73,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private float m_nearest = float.MaxValue;
     private long m_nearerAt;
     private bool m_isLookingRound;
+    private long m_aloftDue;
     private int m_leapSide;
     private bool m_isSteppingOff;
     private List<(Vector2 Edge, int Side)> m_brinks = [];
@@ -215,7 +216,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private Manoeuvre? Plan(Stance stance, Feature[] world)
     {
         var fence = board.CameraFollow.HeroRange;
-        if (stance.IsSettled)
+        if (stance.IsSettled || IsThrownUp(stance))
             UpdateMap(stance, fence);
 
         m_model.Fence = fence;
@@ -237,7 +238,11 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (!m_map!.Knows(stance))
         {
             m_model.Fence = new FloatRange(float.MinValue, float.MaxValue);
-            m_map.Explore(m_model.See(m_landmarks));
+            if (stance.IsSettled)
+                m_map.Explore(m_model.See(m_landmarks));
+            else
+                MapAloft();
+
             m_aimDue = 0;
         }
 
@@ -249,6 +254,19 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
             m_map.Aim(goal, fence, isFromBest: eyes is not null);
 
         m_aimDue = Now + AimSteps;
+    }
+
+    /// <summary>
+    /// A newcomer who is looking round and is thrown up, as by a spring, to where his map does not reach maps what he can
+    /// steer to on the way down, as a player looks for somewhere to come down on while he bounces.
+    /// </summary>
+    private bool IsThrownUp(Stance stance) =>
+        m_isLookingRound && Now >= m_aloftDue && stance is { Floor: null, IsOnLadder: false, Velocity.Y: > 0 } && m_map?.Knows(stance) == false;
+
+    private void MapAloft()
+    {
+        m_map!.ExploreAloft(m_model.See(m_landmarks));
+        m_aloftDue = Now + GlanceSteps;
     }
 
     /// <summary>Whether a newcomer is looking round, and if so aims him at somewhere new.</summary>
@@ -265,7 +283,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
         var footsteps = eyes!.Footsteps;
         m_map!.Aim(feet => (footsteps.HasBeen(feet) ? BeenCost : 0) + Leaning / Tactics.Eagerness * goal(feet), fence);
-        if (m_map.SecondsToGo(stance) < BeenCost)
+        if (m_map.SecondsToGo(stance) < BeenCost || !stance.IsSettled)
             return true;
 
         m_brinks = FindBrinks();
@@ -313,6 +331,6 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
         m_mappedVersion = eyes?.Version ?? 0;
         (m_terrain, m_landmarks) = (terrain, Survey.Features(terrain, eyes));
-        m_map = new RouteMap(m_model, m_landmarks);
+        m_map = new RouteMap(m_model, m_landmarks, keepsHangsApart: eyes is not null);
     }
 }

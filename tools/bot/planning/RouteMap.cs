@@ -1,7 +1,10 @@
 namespace Gorvantis.Bot.Planning;
 
 /// <summary>Every place that the hero can get to, how each leads to the next, and how many seconds each is from a goal.</summary>
-internal sealed class RouteMap(HeroModel model, Feature[] terrain)
+/// <param name="keepsHangsApart">
+/// Whether hanging at the top of a ladder is a place of its own, apart from the floor that the ladder comes up through.
+/// </param>
+internal sealed class RouteMap(HeroModel model, Feature[] terrain, bool keepsHangsApart = false)
 {
     public const float Unknown = 1e5f;
 
@@ -17,8 +20,8 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
     public const float PrecariousCost = 1.5f;
 
     /// <summary>
-    /// The places by their cell, and by whether he hangs on a ladder there: the top of a ladder and the floor that it comes up
-    /// through share a cell, and only from the floor can he walk on.
+    /// The places by their cell and, if kept apart, by whether he hangs on a ladder there: the top of a ladder and the floor
+    /// that it comes up through share a cell, and only from the floor can he walk on.
     /// </summary>
     private readonly Dictionary<(int X, int Y, bool Hangs), Place> m_places = [];
 
@@ -29,6 +32,25 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
     {
         var frontier = new Queue<Place>();
         Reach(start, frontier);
+        Spread(frontier);
+    }
+
+    /// <summary>Adds all that can be reached from a stance in the air, such as a spring's throw, by steering as he comes down.</summary>
+    public void ExploreAloft(Stance start)
+    {
+        var frontier = new Queue<Place>();
+        var near = HeroModel.Near(terrain, start);
+        foreach (var manoeuvre in Manoeuvre.From(start))
+        {
+            if (model.Perform(start, manoeuvre, near) is { HasFallen: false } end)
+                Reach(end, frontier);
+        }
+
+        Spread(frontier);
+    }
+
+    private void Spread(Queue<Place> frontier)
+    {
         while (frontier.TryDequeue(out var place))
         {
             var near = HeroModel.Near(terrain, place.Stance);
@@ -101,10 +123,10 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
 
     private static (int X, int Y) CellOf(Vector2 feet) => ((int)MathF.Round(feet.X * CellsPerUnit), (int)MathF.Round(feet.Y * CellsPerUnit));
 
-    private static (int X, int Y, bool Hangs) KeyOf(in Stance stance)
+    private (int X, int Y, bool Hangs) KeyOf(in Stance stance)
     {
         var (x, y) = CellOf(stance.Feet);
-        return (x, y, stance is { IsOnLadder: true, Floor: null });
+        return (x, y, keepsHangsApart && stance is { IsOnLadder: true, Floor: null });
     }
 
     private float CostOf(Manoeuvre manoeuvre, Stance from, Stance to)
