@@ -21,6 +21,28 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     /// <summary>How far he must get to count as getting somewhere.</summary>
     private const float Headway = 1.5f;
 
+    /// <summary>
+    /// A newcomer who has got no nearer the way out for this long, with nothing to fight, looks round: he makes for the nearest
+    /// place that he has seen and not been to, such as up a ladder or down off a ledge, until he is nearer the way out than
+    /// ever, or has been everywhere that he can see to go.
+    /// </summary>
+    private const int LookRoundAfter = 250;
+
+    /// <summary>
+    /// Seconds that a place he has been to counts for while he looks round, and those for each unit of the way that a place
+    /// is from the way out, so that of two new places he takes the one further on.
+    /// </summary>
+    private const float BeenCost = 60, Leaning = 0.02f;
+
+    /// <summary>
+    /// Steps for which he walks off a brink, the end of a floor past which the drop is out of sight, before he lets go and falls
+    /// where it takes him. He goes over one only once he has been everywhere else that he can see, and never twice.
+    /// </summary>
+    private const int StepOffSteps = 12;
+
+    /// <summary>How far down he looks for a floor under a brink before he counts the drop as out of sight.</summary>
+    private const float DropSeen = 40;
+
     /// <summary>The most frames by which a jump is pressed too early or too late.</summary>
     private const int MostMistimed = 2;
 
@@ -48,6 +70,14 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private Vector2 m_headwayFrom;
     private long m_headwayAt;
     private long m_leapUntil;
+    private float m_nearest = float.MaxValue;
+    private long m_nearerAt;
+    private bool m_isLookingRound;
+    private long m_aloftDue;
+    private int m_leapSide;
+    private bool m_isSteppingOff;
+    private List<(Vector2 Edge, int Side)> m_brinks = [];
+    private readonly HashSet<(int X, int Y)> m_triedBrinks = [];
 
     public HeroEntity Hero => hero;
 
@@ -62,6 +92,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (m_observedAt != Now)
         {
             eyes?.Observe();
+            eyes?.Footsteps.Tread(hero.Transform.Position);
             m_sight.Observe(hero.Transform.Position);
         }
 
@@ -90,7 +121,9 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
                 m_mistimed = clumsiness.Next(-MostMistimed, MostMistimed + 1);
         }
 
-        return m_lastKeys = IsLeaping(stance) ? WayOnKeys(stance) : KeysOf(stance);
+        return m_lastKeys = !IsLeaping(stance) ? KeysOf(stance)
+            : m_isSteppingOff ? new Keys(Now < m_leapUntil ? m_leapSide : 0)
+            : WayOnKeys(stance);
     }
 
     /// <summary>
@@ -146,10 +179,20 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (eyes is null)
             return false;
 
+        if (m_isSteppingOff && (Now < m_leapUntil || !stance.IsSettled))
+            return true;
+
+        m_isSteppingOff = false;
         if (Vector2.Distance(stance.Feet, m_headwayFrom) > Headway || tactics.HasFoe)
             (m_headwayFrom, m_headwayAt) = (stance.Feet, Now);
         if (Now - m_headwayAt > LeapAfter && stance.IsSettled)
             (m_leapUntil, m_headwayAt) = (Now + LeapSteps, Now);
+
+        if (m_isLookingRound && Now >= m_leapUntil && stance.IsSettled && m_brinks.Find(brink => IsAt(stance, brink.Edge)) is ({ } edge, not 0 and var side)
+            && m_triedBrinks.Add(CellOf(edge)))
+        {
+            (m_leapUntil, m_leapSide, m_isSteppingOff) = (Now + StepOffSteps, side, true);
+        }
 
         return Now < m_leapUntil;
     }
@@ -182,7 +225,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private Manoeuvre? Plan(Stance stance, Feature[] world)
     {
         var fence = board.CameraFollow.HeroRange;
-        if (stance.IsSettled)
+        if (stance.IsSettled || IsThrownUp(stance))
             UpdateMap(stance, fence);
 
         m_model.Fence = fence;
@@ -204,16 +247,89 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (!m_map!.Knows(stance))
         {
             m_model.Fence = new FloatRange(float.MinValue, float.MaxValue);
-            m_map.Explore(m_model.See(m_landmarks));
+            if (stance.IsSettled)
+                m_map.Explore(m_model.See(m_landmarks));
+            else
+                MapAloft();
+
             m_aimDue = 0;
         }
 
         if (Now < m_aimDue)
             return;
 
-        m_map.Aim(tactics.ChooseGoal(hero), fence);
+        var goal = tactics.ChooseGoal(hero);
+        if (eyes is null || !IsLookingRound(stance, goal, fence))
+            m_map.Aim(goal, fence, isFromBest: eyes is not null);
+
         m_aimDue = Now + AimSteps;
     }
+
+    /// <summary>
+    /// A newcomer who is looking round and is thrown up, as by a spring, to where his map does not reach maps what he can
+    /// steer to on the way down, as a player looks for somewhere to come down on while he bounces.
+    /// </summary>
+    private bool IsThrownUp(Stance stance) =>
+        m_isLookingRound && Now >= m_aloftDue && stance is { Floor: null, IsOnLadder: false, Velocity.Y: > 0 } && m_map?.Knows(stance) == false;
+
+    private void MapAloft()
+    {
+        m_map!.ExploreAloft(m_model.See(m_landmarks));
+        m_aloftDue = Now + GlanceSteps;
+    }
+
+    /// <summary>Whether a newcomer is looking round, and if so aims him at somewhere new.</summary>
+    private bool IsLookingRound(Stance stance, Func<Vector2, float> goal, FloatRange fence)
+    {
+        var shortfall = goal(stance.Feet);
+        if (tactics.HasFoe || shortfall < m_nearest - Tactics.Eagerness * Headway)
+            (m_nearest, m_nearerAt, m_isLookingRound) = (tactics.HasFoe ? m_nearest : shortfall, Now, false);
+        else if (Now - m_nearerAt > LookRoundAfter)
+            m_isLookingRound = true;
+
+        if (!m_isLookingRound)
+            return false;
+
+        var footsteps = eyes!.Footsteps;
+        m_map!.Aim(feet => (footsteps.HasBeen(feet) ? BeenCost : 0) + Leaning / Tactics.Eagerness * goal(feet), fence);
+        if (m_map.SecondsToGo(stance) < BeenCost || !stance.IsSettled)
+            return true;
+
+        m_brinks = FindBrinks();
+        m_map.Aim(feet => (m_brinks.Exists(brink => IsAt(feet, brink.Edge)) ? 0 : BeenCost) + Leaning / Tactics.Eagerness * goal(feet), fence);
+        if (m_map.SecondsToGo(stance) < BeenCost)
+            return true;
+
+        (m_nearerAt, m_isLookingRound) = (Now, false);
+        return false;
+    }
+
+    /// <summary>The ends of the floors seen, beside which nothing stands and under which no floor has been seen.</summary>
+    private List<(Vector2 Edge, int Side)> FindBrinks()
+    {
+        var brinks = new List<(Vector2 Edge, int Side)>();
+        var solids = Array.FindAll(m_landmarks, feature => feature is { IsSolid: true, IsFerry: false, Sweep: not null });
+        foreach (var floor in solids)
+        {
+            var box = floor.Sweep!.Value;
+            foreach (var side in (ReadOnlySpan<int>)[-1, 1])
+            {
+                var end = side < 0 ? box.Min.X : box.Max.X;
+                var beyond = new Rect(new Vector2(end + side * 0.4f, box.Max.Y - DropSeen), new Vector2(end + side * 0.8f, box.Max.Y + 2));
+                var edge = new Vector2(end - side * 0.3f, box.Max.Y);
+                if (!m_triedBrinks.Contains(CellOf(edge)) && !Array.Exists(m_landmarks, other => other.Sweep?.Overlaps(beyond) ?? false))
+                    brinks.Add((edge, side));
+            }
+        }
+
+        return brinks;
+    }
+
+    private static bool IsAt(Stance stance, Vector2 place) => IsAt(stance.Feet, place);
+
+    private static bool IsAt(Vector2 feet, Vector2 place) => MathF.Abs(feet.X - place.X) < 0.5f && MathF.Abs(feet.Y - place.Y) < 0.3f;
+
+    private static (int X, int Y) CellOf(Vector2 place) => ((int)MathF.Round(place.X), (int)MathF.Round(place.Y));
 
     private void Resurvey()
     {
@@ -224,6 +340,6 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
         m_mappedVersion = eyes?.Version ?? 0;
         (m_terrain, m_landmarks) = (terrain, Survey.Features(terrain, eyes));
-        m_map = new RouteMap(m_model, m_landmarks);
+        m_map = new RouteMap(m_model, m_landmarks, pricesHoldsApart: eyes is not null);
     }
 }

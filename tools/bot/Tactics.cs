@@ -7,7 +7,7 @@ namespace Gorvantis.Bot;
 internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes = null)
 {
     /// <summary>Seconds that it is worth to end up one unit nearer to the goal: more than any way round takes.</summary>
-    private const float Eagerness = 15;
+    internal const float Eagerness = 15;
 
     /// <summary>Sideways distances to fight at. The flame reaches 5.</summary>
     private const float TooNear = 2.5f, TooFar = 5.5f;

@@ -1,7 +1,11 @@
 namespace Gorvantis.Bot.Planning;
 
 /// <summary>Every place that the hero can get to, how each leads to the next, and how many seconds each is from a goal.</summary>
-internal sealed class RouteMap(HeroModel model, Feature[] terrain)
+/// <param name="pricesHoldsApart">
+/// Whether the seconds to go from a stance are those of places where the same thing holds him, so that hanging at the top of a
+/// ladder is not worth what standing on the floor there is, and climbing off is a move worth making.
+/// </param>
+internal sealed class RouteMap(HeroModel model, Feature[] terrain, bool pricesHoldsApart = false)
 {
     public const float Unknown = 1e5f;
 
@@ -37,6 +41,25 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
     {
         var frontier = new Queue<Place>();
         Reach(start, frontier);
+        Spread(frontier);
+    }
+
+    /// <summary>Adds all that can be reached from a stance in the air, such as a spring's throw, by steering as he comes down.</summary>
+    public void ExploreAloft(Stance start)
+    {
+        var frontier = new Queue<Place>();
+        var near = HeroModel.Near(terrain, start);
+        foreach (var manoeuvre in Manoeuvre.From(start))
+        {
+            if (model.Perform(start, manoeuvre, near) is { HasFallen: false } end)
+                Reach(end, frontier);
+        }
+
+        Spread(frontier);
+    }
+
+    private void Spread(Queue<Place> frontier)
+    {
         while (frontier.TryDequeue(out var place))
         {
             var near = HeroModel.Near(terrain, place.Stance);
@@ -51,16 +74,27 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
 
     /// <summary>Works out the seconds to go from everywhere within a fence.</summary>
     /// <param name="shortfall">How bad it is, in seconds, to end up at a place.</param>
-    public void Aim(Func<Vector2, float> shortfall, FloatRange fence)
+    /// <param name="isFromBest">
+    /// Counts the shortfall from that of the best place on the map, as for someone whose goal is off the map: the best place
+    /// that he knows of is where he is going, and the time that a move takes is weighed against getting there, not against
+    /// however far off the goal may be.
+    /// </param>
+    /// <returns>The least shortfall of a place within the fence.</returns>
+    public float Aim(Func<Vector2, float> shortfall, FloatRange fence, bool isFromBest = false)
     {
-        var queue = new PriorityQueue<Place, float>();
+        var inside = new List<Place>();
         foreach (var place in m_places.Values)
         {
             var isInside = place.Stance.Feet.X >= fence.Min && place.Stance.Feet.X <= fence.Max;
             place.ToGo = isInside ? shortfall(place.Stance.Feet) : Unknown;
             if (isInside)
-                queue.Enqueue(place, place.ToGo);
+                inside.Add(place);
         }
+
+        var best = inside.Count > 0 ? inside.Min(place => place.ToGo) : Unknown;
+        var queue = new PriorityQueue<Place, float>();
+        foreach (var place in inside)
+            queue.Enqueue(place, place.ToGo -= isFromBest ? best : 0);
 
         while (queue.TryDequeue(out var place, out var toGo))
         {
@@ -73,21 +107,27 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
                     queue.Enqueue(from, from.ToGo = toGo + cost);
             }
         }
+
+        return best;
     }
 
     public float SecondsToGo(Stance stance)
     {
-        var best = Unknown;
+        // Hanging at the top of a ladder is not standing on the floor there, unless the map knows of no hanging there.
+        var hold = KeyOf(stance).Hold;
+        var (best, bestAlike) = (Unknown, Unknown);
         foreach (var place in Around(stance.Feet))
         {
             // Beside a lift is not on it.
             if (place.Stance.Floor is { IsFerry: true } ferry && ferry.Source != stance.Floor?.Source)
                 continue;
 
-            best = MathF.Min(best, place.ToGo + 1.2f * Vector2.Distance(place.Stance.Feet, stance.Feet) / model.RunSpeed);
+            var toGo = place.ToGo + 1.2f * Vector2.Distance(place.Stance.Feet, stance.Feet) / model.RunSpeed;
+            best = MathF.Min(best, toGo);
+            bestAlike = KeyOf(place.Stance).Hold == hold ? MathF.Min(bestAlike, toGo) : bestAlike;
         }
 
-        return best;
+        return pricesHoldsApart && bestAlike < Unknown ? bestAlike : best;
     }
 
     private static (int X, int Y) CellOf(Vector2 feet) => ((int)MathF.Round(feet.X * CellsPerUnit), (int)MathF.Round(feet.Y * CellsPerUnit));

@@ -4,7 +4,8 @@ namespace Gorvantis.Bot.Seeing;
 
 /// <summary>
 /// What a player sees of the level: the camera's view under the HUD's top row, less what the on-screen controls cover while
-/// they show. It remembers the parts of the terrain that have been in view, and nothing else of the level.
+/// they show. It remembers the parts of the terrain that have been in view, and where the hero has been, and nothing else of
+/// the level.
 /// </summary>
 internal sealed class Eyes(Host host)
 {
@@ -26,6 +27,9 @@ internal sealed class Eyes(Host host)
     private readonly Dictionary<Collider, Rect> m_told = [];
     private readonly List<Collider> m_found = [];
     private readonly List<Rect> m_covered = [];
+
+    /// <summary>Where he has been, which he remembers too.</summary>
+    public Footsteps Footsteps { get; } = new();
 
     /// <summary>The part of the level in view, in world units.</summary>
     public Rect Area { get; private set; }
