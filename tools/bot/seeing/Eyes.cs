@@ -9,8 +9,8 @@ namespace Gorvantis.Bot.Seeing;
 /// </summary>
 internal sealed class Eyes(Host host)
 {
-    /// <summary>How long a player takes to act on what he sees: a quarter of a second.</summary>
-    public const int ReactionSteps = 15;
+    /// <summary>How long a player takes to act on what he sees: a quarter of a second, in physics steps.</summary>
+    public const int ReactionSteps = 12;
 
     /// <summary>The HUD's top row, in screen pixels from the top.</summary>
     private const float HudRow = 72;
