@@ -11,6 +11,9 @@ internal sealed class FloatingTextSpace
     private const int Samples = 10;
     private const int Rows = 8;
 
+    /// <summary>How far the drawn head, with its helmet and crest, stands out of the top half of the body's box.</summary>
+    private static readonly Vector2 s_helmet = new(0.15f, 0.35f);
+
     private static readonly HostLocal<FloatingTextSpace> s_current = new(() => new FloatingTextSpace());
 
     // Sideways by a text's width, then a row up, and so on; the first place that is clear wins, or else the highest.
@@ -116,7 +119,7 @@ internal sealed class FloatingTextSpace
             return null;
 
         var body = hero.BodyBounds;
-        return new Rect(body.Min.X, body.Center.Y, body.Width, body.Max.Y - body.Center.Y);
+        return new Rect(body.Min.X, body.Center.Y, body.Width, body.Max.Y - body.Center.Y).Grown(s_helmet);
     }
 
     private bool IsClear(in Flight candidate)
