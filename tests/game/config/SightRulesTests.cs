@@ -113,6 +113,26 @@ public sealed class SightRulesTests
         Assert.Equal(fails, problems.Any(problem => problem.StartsWith("Gunner at (34.5, 1) sees a hero who has just arrived in", StringComparison.Ordinal)));
     }
 
+    /// <summary>A drone by a ladder, some tiles over its foot, sees the hero as he starts to climb: under the HUD, or in view.</summary>
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(5, false)]
+    public void A_foe_that_sees_a_climber_from_under_the_HUD_fails(int droneHeight, bool fails)
+    {
+        var air = new string('.', 30);
+        var rows = Enumerable.Repeat(air, 14).ToArray();
+        rows[13 - droneHeight] = air[..17] + "d" + air[18..];
+        rows[13 - 7] = "...........-----..............";
+        for (var row = 13 - 6; row <= 13; row++)
+            rows[row] = rows[row][..13] + "|" + rows[row][14..];
+        rows[13] = ".H" + rows[13][2..];
+
+        var problems = Problems(string.Join('\n', [.. rows, Floor[..30], Floor[..30], Floor[..30]]));
+
+        var found = problems.Any(problem => problem.StartsWith("Drone at (17.5, ", StringComparison.Ordinal) && problem.Contains("sees the hero on the ladder at (13.5", StringComparison.Ordinal));
+        Assert.True(fails == found, string.Join('\n', problems));
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(16, true)]
