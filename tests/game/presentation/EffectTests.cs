@@ -366,11 +366,12 @@ public sealed class EffectTests : IDisposable
 
     private static void AssertApartAndOffTheFace(TestGame game, int frame, int? expected, string what = "")
     {
-        // The helmet and its crest are drawn a little outside the body's box.
-        var hero = game.Hero.BodyBounds;
+        // The helmet and its crest are drawn a little outside the body's box, which stands where he is drawn from.
+        var feet = game.Hero.Transform.DrawPosition;
+        var hero = Rect.Around(feet + new Vector2(0, game.Hero.BodyBounds.Height / 2), game.Hero.BodyBounds.Size);
         var face = new Rect(hero.Min.X - 0.1f, hero.Center.Y, hero.Width + 0.2f, (hero.Max.Y - hero.Center.Y) + 0.3f);
         var boxes = game.Host.Scenes.FindAll<FloatingText>().Where(text => text.IsActive && text.SceneObject.IsActiveInHierarchy)
-            .Select(text => Rect.Around(text.Transform.Position, Letters(text.Require<TextRenderer>()))).ToList();
+            .Select(text => Rect.Around(text.Transform.DrawPosition, Letters(text.Require<TextRenderer>()))).ToList();
         Assert.True(expected is null || boxes.Count == expected, $"{boxes.Count} texts up, not {expected}");
         for (var a = 0; a < boxes.Count; a++)
         {

@@ -118,7 +118,9 @@ internal sealed class FloatingTextSpace
         if (BoardManager.Instance?.MainHero is not { } hero || !hero.Exists())
             return null;
 
+        // The body's box is taken before the step's move: he is drawn between it and where his feet are now.
         var body = hero.BodyBounds;
+        body = body.Union(body.Moved(hero.Transform.Position - new Vector2(body.Center.X, body.Min.Y)));
         return new Rect(body.Min.X, body.Center.Y, body.Width, body.Max.Y - body.Center.Y).Grown(s_helmet);
     }
 
