@@ -316,19 +316,68 @@ public sealed class EffectTests : IDisposable
         }
 
         game.Board.CollectGold(5, game.Hero.BodyCenter, effect: null, bigEffect: false);
-        var hero = game.Hero.BodyBounds;
-        var face = new Rect(hero.Min.X, hero.Center.Y, hero.Width, hero.Max.Y - hero.Center.Y);
         for (var frame = 0; frame < 90; frame++, game.RunFrames())
+            AssertApartAndOffTheFace(game, frame, expected: frame == 0 ? 9 : null);
+    }
+
+    /// <summary>A text stays where it was put in the world, so a hero who hops or runs into it after it was put there would wear it.</summary>
+    [Theory]
+    [InlineData("straight up into a coin's text", 0f, 0f, false)]
+    [InlineData("up into a coin's text while another floats above it", 0f, 0f, true)]
+    [InlineData("running into a number over a foe ahead", 3f, 1.5f, false)]
+    public void Floating_texts_keep_off_a_hero_who_hops_into_them(string what, float aheadX, float aheadY, bool crowded)
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            .....H........................
+            ##############################
+            """);
+        game.RunFrames(5);
+        if (crowded)
         {
-            var boxes = game.Host.Scenes.FindAll<FloatingText>().Where(text => text.IsActive && text.SceneObject.IsActiveInHierarchy)
-                .Select(text => Rect.Around(text.Transform.Position, Letters(text.Require<TextRenderer>()))).ToList();
-            Assert.True(frame > 0 || boxes.Count == 9, "all nine texts are up at first");
-            for (var a = 0; a < boxes.Count; a++)
-            {
-                Assert.False(boxes[a].Overlaps(face), $"a text on the hero's face in frame {frame}");
-                for (var b = a + 1; b < boxes.Count; b++)
-                    Assert.False(boxes[a].Overlaps(boxes[b]), $"two texts on each other in frame {frame}: {boxes[a]} {boxes[b]} of {boxes.Count}");
-            }
+            game.Board.OnDamageEffect(7, isCritHit: false, game.Hero.BodyCenter + new Vector2(0, 3));
+            game.RunFrames(2);
+        }
+
+        if (aheadX == 0)
+            game.Board.CollectGold(2, game.Hero.BodyCenter, effect: null, bigEffect: false);
+        else
+            game.Board.OnDamageEffect(12, isCritHit: false, game.Hero.BodyCenter + new Vector2(aheadX, aheadY));
+
+        game.RunFrames(8);
+        var start = game.Hero.BodyCenter;
+        if (aheadX != 0)
+            game.Hold(Key.D);
+        game.Tap(Key.Space);
+        var highest = start.Y;
+        for (var frame = 0; frame < 60; frame++, game.RunFrames())
+        {
+            highest = MathF.Max(highest, game.Hero.BodyCenter.Y);
+            AssertApartAndOffTheFace(game, frame, expected: null, what);
+        }
+
+        Assert.True(highest - start.Y > 2, $"the hero hopped only {highest - start.Y} high");
+    }
+
+    private static void AssertApartAndOffTheFace(TestGame game, int frame, int? expected, string what = "")
+    {
+        // The helmet and its crest are drawn a little outside the body's box, which stands where he is drawn from.
+        var feet = game.Hero.Transform.DrawPosition;
+        var hero = Rect.Around(feet + new Vector2(0, game.Hero.BodyBounds.Height / 2), game.Hero.BodyBounds.Size);
+        var face = new Rect(hero.Min.X - 0.1f, hero.Center.Y, hero.Width + 0.2f, (hero.Max.Y - hero.Center.Y) + 0.3f);
+        var boxes = game.Host.Scenes.FindAll<FloatingText>().Where(text => text.IsActive && text.SceneObject.IsActiveInHierarchy)
+            .Select(text => Rect.Around(text.Transform.DrawPosition, Letters(text.Require<TextRenderer>()))).ToList();
+        Assert.True(expected is null || boxes.Count == expected, $"{boxes.Count} texts up, not {expected}");
+        for (var a = 0; a < boxes.Count; a++)
+        {
+            Assert.False(boxes[a].Overlaps(face), $"{what}: a text on the hero's face in frame {frame}: {boxes[a]} on {face}");
+            for (var b = a + 1; b < boxes.Count; b++)
+                Assert.False(boxes[a].Overlaps(boxes[b]), $"{what}: two texts on each other in frame {frame}: {boxes[a]} {boxes[b]} of {boxes.Count}");
         }
 
         static Vector2 Letters(TextRenderer text) => new(text.LocalBounds!.Value.Width - (2 * text.Size), text.Size * 0.8f);

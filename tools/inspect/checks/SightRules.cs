@@ -37,6 +37,9 @@ internal static class SightRules
     /// <summary>The row of hearts, gold and time across the top of the screen, in world units.</summary>
     private const float HudRow = 1.2f;
 
+    /// <summary>How far apart the heights on a ladder are at which the view is looked at.</summary>
+    private const float ClimbStep = 0.5f;
+
     /// <summary>How high over the higher side of a pit a leap goes, with the body on top.</summary>
     private const float LeapHeight = 3 + 1.8f;
 
@@ -79,6 +82,25 @@ internal static class SightRules
                 yield return $"{hazard.Name} at {Tile(hazard.Reach.Center)} reaches a hero who has just arrived {place} at {Tile(arrival)}";
         }
 
+        // On a ladder the hero cannot leap aside: a foe that sees him on his way up or at its top is to be in view, clear of
+        // the HUD, from where it first sees him, with the view settled on him there.
+        foreach (var ladder in LaddersOf(level))
+        {
+            var foot = new Vector2(ladder.Center.X, ladder.Min.Y);
+            var climb = s_body.Moved(foot).Union(s_body.Moved(foot with { Y = ladder.Max.Y }));
+            foreach (var enemy in EnemiesOf(level).Where(enemy => enemy.Sight.Overlaps(climb) && !IsPassed(enemy.At, foot)))
+            {
+                var seenFrom = Enumerable.Range(0, (int)(ladder.Height / ClimbStep) + 1)
+                    .Select(step => foot + new Vector2(0, MathF.Min(step * ClimbStep, ladder.Height)))
+                    .First(at => enemy.Sight.Overlaps(s_body.Moved(at)));
+                var view = camera.ViewAt(seenFrom, level.LevelMarker.Area);
+                var clear = new Rect(view.Min, view.Max - new Vector2(0, HudRow));
+                var body = s_body.Moved(enemy.At);
+                if (!clear.Contains(body.Min) || !clear.Contains(body.Max))
+                    yield return $"{enemy.Name} at {Tile(enemy.At)} sees the hero on the ladder at {Tile(seenFrom)} from out of view or under the HUD";
+            }
+        }
+
         var landings = LandingsOf(level, ground);
         var solid = SolidGroundOf(level);
         foreach (var pit in PitsOf(level).Where(pit => !IsBuried(solid, pit)))
@@ -110,12 +132,19 @@ internal static class SightRules
     /// </summary>
     private static IEnumerable<(Vector2 Point, string Place, float Passed, bool IsInFight)> ArrivalsOf(LevelEntity level, List<Rect> ground)
     {
-        foreach (var point in level.GetAllInChildren<BaseCheckPoint>(includeInactive: true).Where(point => point.SpawnPosition.Exists()))
+        var checkpoints = level.GetAllInChildren<BaseCheckPoint>(includeInactive: true).Where(point => point.SpawnPosition.Exists()).ToList();
+        foreach (var point in checkpoints)
             yield return (point.SpawnPosition!.Position, $"at {point.SceneObject.Name}", point.SpawnPosition.Position.X, false);
 
-        // One who dies in a locked fight with no checkpoint of its own comes back at its region's spawn.
-        foreach (var region in level.GetAllInChildren<CameraRegion>(includeInactive: true).Where(region => region is { Mode: CameraRegion.CameraMode.Limit, SpawnPos: not null }))
-            yield return (region.SpawnPos!.Position, $"in {region.SceneObject.Name}", region.SpawnPos.Position.X, true);
+        // One who dies in a locked fight with no checkpoint of its own comes back at its region's spawn, and so does one who
+        // dies in a free region that has none, his last lying behind it.
+        foreach (var region in level.GetAllInChildren<CameraRegion>(includeInactive: true).Where(region => region.SpawnPos is not null))
+        {
+            var isInFight = region.Mode == CameraRegion.CameraMode.Limit;
+            var area = LevelMarker.AreaBetween(region.LeftBound, region.RightBound, region.BottomBound, region.TopBound);
+            if (isInFight || !checkpoints.Any(point => area.Contains(point.SpawnPosition.Position)))
+                yield return (region.SpawnPos!.Position, $"in {region.SceneObject.Name}", region.SpawnPos.Position.X, isInFight);
+        }
 
         if (level.StartGateEntity is not { } gate)
             yield break;
@@ -212,6 +241,14 @@ internal static class SightRules
     }
 
     private static bool IsLaid(IFromTo path) => path.From.Exists() && path.To.Exists();
+
+    /// <summary>A foe on the floor behind where the hero stands was passed on his way there.</summary>
+    private static bool IsPassed(Vector2 enemy, Vector2 hero) => enemy.X < hero.X && enemy.Y < hero.Y + 1;
+
+    /// <summary>The zones of the ladders, from the floor at the foot to the platform at the top.</summary>
+    private static IEnumerable<Rect> LaddersOf(LevelEntity level) => level.GetAllInChildren<LadderMasker>(includeInactive: true)
+        .Select(ladder => ladder.Get<Collider>()?.Bounds)
+        .OfType<Rect>();
 
     /// <summary>Ground and platforms, which a hero can stand on.</summary>
     private static List<Rect> GroundOf(LevelEntity level) => [.. level.GetAllInChildren<LevelPlatform>(includeInactive: true)

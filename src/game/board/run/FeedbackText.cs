@@ -20,6 +20,8 @@ internal static class FeedbackText
         var start = FloatingTextSpace.Current.Place(floating, position, size, seconds);
         floating.Launch(start, start + Vector2.UnitY, RiseSeconds);
         floating.Transform.Position = start;
+        if (shown.Get<FloatingTextKeeper>() is null)
+            shown.Add<FloatingTextKeeper>();
     }
 
     /// <summary>Shows a text that pops up, for as long as its punch lasts.</summary>

@@ -2,13 +2,17 @@ namespace Gorvantis.Game.Board.Run;
 
 /// <summary>
 /// Keeps the floating texts of a level apart. Each new one starts where its whole flight crosses none of those still up and
-/// never the hero's face: above his head if it would rise through it, else beside or above where it was asked for.
+/// never the hero's face: above his head if it would rise through it, else beside or above where it was asked for. While
+/// it is up it is lifted out of the way of a hero who jumps or walks into it, and of a text so lifted.
 /// </summary>
 internal sealed class FloatingTextSpace
 {
     private const float Gap = 0.06f;
     private const int Samples = 10;
     private const int Rows = 8;
+
+    /// <summary>How far the drawn head, with its helmet and crest, stands out of the top half of the body's box.</summary>
+    private static readonly Vector2 s_helmet = new(0.15f, 0.35f);
 
     private static readonly HostLocal<FloatingTextSpace> s_current = new(() => new FloatingTextSpace());
 
@@ -55,13 +59,69 @@ internal sealed class FloatingTextSpace
         return chosen.Start;
     }
 
+    /// <summary>
+    /// Lifts a text that is up, and the rest of its flight with it, until it is clear of the hero's face and of every other
+    /// text where they stand now. Called once a frame, after everything has moved.
+    /// </summary>
+    public void Keep(FloatingText text)
+    {
+        var index = m_flights.FindIndex(flight => flight.Motion == text);
+        if (index < 0)
+            return;
+
+        var flight = m_flights[index];
+        var now = Host.Current.Time.Now;
+        if (flight.Until <= now)
+            return;
+
+        var face = Face();
+        var at = text.Transform.Position;
+        var lift = 0f;
+        for (var moved = true; moved;)
+        {
+            moved = false;
+            var box = Rect.Around(at + new Vector2(0, lift), flight.Size);
+            if (face is { } head && box.Overlaps(head))
+            {
+                lift = head.Max.Y + (flight.Size.Y / 2) + Gap - at.Y;
+                moved = true;
+                continue;
+            }
+
+            foreach (var other in m_flights)
+            {
+                if (other.Motion == text || other.Until <= now || !other.Motion.IsActive)
+                    continue;
+
+                var theirs = Rect.Around(other.Motion.Transform.Position, other.Size);
+                if (box.Overlaps(theirs))
+                {
+                    lift = theirs.Max.Y + (flight.Size.Y / 2) + Gap - at.Y;
+                    moved = true;
+                    break;
+                }
+            }
+        }
+
+        if (lift <= 0)
+            return;
+
+        var up = new Vector2(0, lift);
+        m_flights[index] = flight with { Start = flight.Start + up };
+        text.StartLocation += up;
+        text.TargetLocation += up;
+        text.Transform.Position = at + up;
+    }
+
     private static Rect? Face()
     {
         if (BoardManager.Instance?.MainHero is not { } hero || !hero.Exists())
             return null;
 
+        // The body's box is taken before the step's move: he is drawn between it and where his feet are now.
         var body = hero.BodyBounds;
-        return new Rect(body.Min.X, body.Center.Y, body.Width, body.Max.Y - body.Center.Y);
+        body = body.Union(body.Moved(hero.Transform.Position - new Vector2(body.Center.X, body.Min.Y)));
+        return new Rect(body.Min.X, body.Center.Y, body.Width, body.Max.Y - body.Center.Y).Grown(s_helmet);
     }
 
     private bool IsClear(in Flight candidate)
