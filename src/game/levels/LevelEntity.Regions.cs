@@ -13,9 +13,6 @@ public partial class LevelEntity
 
     public bool HasLimitRegion { get; private set; }
 
-    /// <summary>The entered regions whose area the camera keeps to: the limit regions, or else the free ones.</summary>
-    public IReadOnlyList<CameraRegion> HeldRegions => HasLimitRegion ? m_limitRegions : m_freeRegions;
-
     /// <summary>What the camera may show: the entered limit regions, or else the free ones, or else the whole level.</summary>
     public Rect RegionArea { get; private set; }
 

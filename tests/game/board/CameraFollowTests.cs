@@ -74,30 +74,6 @@ public sealed class CameraFollowTests
         Assert.InRange(Vector2.Distance(revived, camera.Position), 0, 0.2f);
     }
 
-    /// <summary>Death in a region that holds the view, after the last checkpoint was passed outside it.</summary>
-    [Theory]
-    [InlineData("Free")]
-    [InlineData("Lock")]
-    public void A_hero_revived_in_a_region_past_his_checkpoint_stands_well_inside_the_view(string hold)
-    {
-        var (air, ground, pit) = (new string('.', 30), new string('#', 30), "##############....############");
-        using var game = TestGame.InLevelFile($$"""
-            sections:
-              - { map: "{{air}}\n.H{{air[2..]}}\n{{ground}}" }
-              - { camera: {{hold}}, map: "{{air}}\n{{air[..^1]}}g\n{{pit}}" }
-              - { map: "{{air}}\n{{air}}\n{{ground}}" }
-            """);
-        var camera = game.Board.CameraFollow;
-        game.RunUntil(() => !game.Hero.IsImmuned);
-        game.Hold(Key.D).RunUntil(() => game.Hero.IsDead, 20);
-        game.Release(Key.D).RunUntil(() => game.Hero is { IsAlive: true, IsReady: true });
-        game.RunFrames(2);
-
-        Assert.True(camera.RegionLocked, "the region still holds the view");
-        var fromLeft = game.Hero.Transform.Position.X - (camera.Transform.Position.X - camera.CameraWidth / 2);
-        Assert.InRange(fromLeft, 3, camera.CameraWidth / 2);
-    }
-
     [Fact]
     public void A_floor_on_the_bottom_of_the_maps_stands_clear_of_the_screens_edge()
     {

@@ -45,20 +45,17 @@ public sealed partial class CameraFollow
     /// <summary>Makes the next step start again from the level's markers.</summary>
     public void Reset() => m_dirty = true;
 
-    /// <summary>
-    /// Where a hero who died at <paramref name="pos"/> comes back: in a region that holds him, free or locked, always inside it,
-    /// and at its own spawn when his checkpoint lies behind it, which would bring him back pressed to the view's edge.
-    /// </summary>
+    /// <summary>Where a hero who died at <paramref name="pos"/> comes back: in a locked fight, always inside it.</summary>
     public Vector2 GetSpawnPos(BaseCheckPoint? checkPoint, Vector2 pos)
     {
         Vector2? spawn = checkPoint.Exists() ? checkPoint.SpawnPosition.Position : null;
-        if (LevelEntity is { RegionLocked: true } level && !(spawn is { } saved && Limits.Contains(saved)))
+        if (LevelEntity is { HasLimitRegion: true } level && !(spawn is { } saved && Limits.Contains(saved)))
             spawn = NearestRegionSpawn(level, pos) ?? spawn ?? pos;
 
         return spawn is { } point && BoardManager.Instance is { } board ? board.GetValidSpawnPos(point, Limits, RegionLocked) : pos;
     }
 
-    private static Vector2? NearestRegionSpawn(LevelEntity level, Vector2 pos) => level.HeldRegions
+    private static Vector2? NearestRegionSpawn(LevelEntity level, Vector2 pos) => level.LimitRegions
         .Select(region => region.SpawnPos)
         .Where(marker => marker.Exists())
         .MinBy(marker => Vector2.Distance(marker!.Position, pos))?.Position;
