@@ -73,47 +73,6 @@ public sealed class SightRulesTests
         Assert.Contains("reaches a hero who has just arrived in", problems[0], StringComparison.Ordinal);
     }
 
-    /// <summary>A free climb with no checkpoint of its own brings back one who dies in it on its first floor.</summary>
-    [Theory]
-    [InlineData("........................", true)]
-    [InlineData(".....................C..", false)]
-    public void A_foe_by_where_a_free_section_brings_the_hero_back_fails_unless_the_section_holds_a_checkpoint(string far, bool fails)
-    {
-        const string air = "........................";
-        const string ground = "########################";
-        using var game = TestGame.InLevelFile($$"""
-            place: Docks
-            sections:
-              - map: |
-                  {{air}}
-                  {{air}}
-                  {{air}}
-                  {{air}}
-                  .H......................
-                  {{ground}}
-              - camera: Free
-                map: |
-                  {{far}}
-                  {{air}}
-                  {{air}}
-                  {{air}}
-                  ..........g.............
-                  {{ground}}
-              - map: |
-                  {{air}}
-                  {{air}}
-                  {{air}}
-                  {{air}}
-                  {{air}}
-                  {{ground}}
-            """);
-
-        var problems = SightRules.ProblemsOf(game.Board.LevelEntity!, game.Board.CameraFollow).ToList();
-
-        Assert.Equal(fails, problems.Any(problem => problem.StartsWith("Gunner at (34.5, 1) sees a hero who has just arrived in", StringComparison.Ordinal)));
-    }
-
-    /// <summary>A drone by a ladder, some tiles over its foot, sees the hero as he starts to climb: under the HUD, or in view.</summary>
     [Theory]
     [InlineData(8, true)]
     [InlineData(5, false)]

@@ -132,19 +132,12 @@ internal static class SightRules
     /// </summary>
     private static IEnumerable<(Vector2 Point, string Place, float Passed, bool IsInFight)> ArrivalsOf(LevelEntity level, List<Rect> ground)
     {
-        var checkpoints = level.GetAllInChildren<BaseCheckPoint>(includeInactive: true).Where(point => point.SpawnPosition.Exists()).ToList();
-        foreach (var point in checkpoints)
+        foreach (var point in level.GetAllInChildren<BaseCheckPoint>(includeInactive: true).Where(point => point.SpawnPosition.Exists()))
             yield return (point.SpawnPosition!.Position, $"at {point.SceneObject.Name}", point.SpawnPosition.Position.X, false);
 
-        // One who dies in a locked fight with no checkpoint of its own comes back at its region's spawn, and so does one who
-        // dies in a free region that has none, his last lying behind it.
-        foreach (var region in level.GetAllInChildren<CameraRegion>(includeInactive: true).Where(region => region.SpawnPos is not null))
-        {
-            var isInFight = region.Mode == CameraRegion.CameraMode.Limit;
-            var area = LevelMarker.AreaBetween(region.LeftBound, region.RightBound, region.BottomBound, region.TopBound);
-            if (isInFight || !checkpoints.Any(point => area.Contains(point.SpawnPosition.Position)))
-                yield return (region.SpawnPos!.Position, $"in {region.SceneObject.Name}", region.SpawnPos.Position.X, isInFight);
-        }
+        // One who dies in a locked fight with no checkpoint of its own comes back at its region's spawn.
+        foreach (var region in level.GetAllInChildren<CameraRegion>(includeInactive: true).Where(region => region is { Mode: CameraRegion.CameraMode.Limit, SpawnPos: not null }))
+            yield return (region.SpawnPos!.Position, $"in {region.SceneObject.Name}", region.SpawnPos.Position.X, true);
 
         if (level.StartGateEntity is not { } gate)
             yield break;
