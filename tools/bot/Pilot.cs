@@ -176,7 +176,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (stance.IsSettled)
             UpdateMap(stance, fence);
 
-        m_model.Fence = fence;
+        (m_model.Fence, m_model.Bottom) = (fence, board.CameraFollow.MinY);
         m_next.Clear();
         if (m_map is null)
             return null;
@@ -194,7 +194,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
         if (!m_map!.Knows(stance))
         {
-            m_model.Fence = new FloatRange(float.MinValue, float.MaxValue);
+            (m_model.Fence, m_model.Bottom) = (new FloatRange(float.MinValue, float.MaxValue), float.MinValue);
             m_map.Explore(m_model.See(m_landmarks));
             m_aimDue = 0;
         }
@@ -202,7 +202,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (Now < m_aimDue)
             return;
 
-        m_map.Aim(tactics.ChooseGoal(hero), fence);
+        m_map.Aim(tactics.ChooseGoal(hero), fence, board.CameraFollow.MinY);
         m_aimDue = Now + AimSteps;
     }
 

@@ -10,7 +10,7 @@ internal sealed class HeroModel(HeroEntity hero)
     private const int JumpLag = 1;
 
     /// <summary>How far the soles may be under a floor's top and still count as on it.</summary>
-    private const float Give = 0.06f;
+    public const float Give = 0.06f;
 
     /// <summary>Kept clear round dangers, for all that the model and the forecasts get wrong.</summary>
     private const float Wariness = 0.12f;
@@ -23,6 +23,12 @@ internal sealed class HeroModel(HeroEntity hero)
 
     /// <summary>The least and greatest x that the camera lets the hero reach.</summary>
     public FloatRange Fence { get; set; } = new(float.MinValue, float.MaxValue);
+
+    /// <summary>
+    /// The lowest that the camera lets the hero's feet go. A locked fight holds him at its floor even in mid-air, where he
+    /// can neither jump nor climb: as good as a fall, unless he steers on to a floor at that height.
+    /// </summary>
+    public float Bottom { get; set; } = float.MinValue;
 
     public float RunSpeed => m_move.MoveSpeed;
 
@@ -102,6 +108,7 @@ internal sealed class HeroModel(HeroEntity hero)
             to += after.Max - before.Max;
 
         to.X = Math.Clamp(to.X, MathF.Min(Fence.Min, from.X), MathF.Max(Fence.Max, from.X));
+        to.Y = MathF.Max(to.Y, MathF.Min(Bottom, from.Y));
         stance.Floor = null;
         stance.Step++;
         foreach (var feature in world)

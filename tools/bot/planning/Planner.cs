@@ -65,8 +65,13 @@ internal sealed class Planner(HeroModel model, RouteMap map)
 
     private sealed record Link(Manoeuvre Manoeuvre, Link? Before);
 
+    /// <summary>
+    /// Chains that end at different steps are weighed as if each then stood still to the horizon, so that one that has
+    /// done more, such as a climb off a ladder's top, is not reckoned worse than one that has yet to pay for its waiting.
+    /// </summary>
     private sealed record Chain(Stance End, Link? Path, float Spent, float ToGo)
     {
-        public float Score { get; } = Spent + ToGo + (End.HurtAt is { } step ? HurtCost - step : 0);
+        public float Score { get; } = Spent + ToGo + (End.HurtAt is { } step ? HurtCost - step : 0)
+            + (End.HasFallen ? 0 : Impatience * ToGo * Math.Max(0, Horizon - End.Step) * GameTime.StepSeconds);
     }
 }

@@ -37,14 +37,15 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain)
         }
     }
 
-    /// <summary>Works out the seconds to go from everywhere within a fence.</summary>
+    /// <summary>Works out the seconds to go from everywhere within a fence and above a bottom.</summary>
     /// <param name="shortfall">How bad it is, in seconds, to end up at a place.</param>
-    public void Aim(Func<Vector2, float> shortfall, FloatRange fence)
+    public void Aim(Func<Vector2, float> shortfall, FloatRange fence, float bottom = float.MinValue)
     {
         var queue = new PriorityQueue<Place, float>();
         foreach (var place in m_places.Values)
         {
-            var isInside = place.Stance.Feet.X >= fence.Min && place.Stance.Feet.X <= fence.Max;
+            var feet = place.Stance.Feet;
+            var isInside = feet.X >= fence.Min && feet.X <= fence.Max && feet.Y > bottom - HeroModel.Give;
             place.ToGo = isInside ? shortfall(place.Stance.Feet) : Unknown;
             if (isInside)
                 queue.Enqueue(place, place.ToGo);
