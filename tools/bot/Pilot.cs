@@ -21,6 +21,12 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     /// <summary>How far he must get to count as getting somewhere.</summary>
     private const float Headway = 1.5f;
 
+    /// <summary>
+    /// An expert who has got nowhere for this long, hurting no foe, is desperate for a while: he makes for the way on and
+    /// takes a hit sooner than stand for ever, as between a wall and a foe rolled up in its shell.
+    /// </summary>
+    private const int DesperateAfter = 600, DesperateSteps = 90;
+
     /// <summary>The most frames by which a jump is pressed too early or too late.</summary>
     private const int MostMistimed = 2;
 
@@ -48,6 +54,9 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private Vector2 m_headwayFrom;
     private long m_headwayAt;
     private long m_leapUntil;
+    private Vector2 m_stuckFrom = hero.Transform.Position;
+    private long m_stuckSince = host.Time.StepCount;
+    private long m_desperateUntil;
 
     public HeroEntity Hero => hero;
 
@@ -79,6 +88,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     {
         Feature[] world = [.. m_sight.Forecast(), .. BossWarnings.Forecast(host, board).Where(IsInSight)];
         var stance = m_model.See(world);
+        NoteHeadway(stance);
         if (!IsGoingWell(stance, world))
         {
             // A jump is misjudged afresh after each jump, and whenever the player thinks again.
@@ -132,6 +142,24 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         return way.Y > 0 ? new Keys(Jump: true) : new Keys(Jump: stance.Floor is { Kind: FeatureKind.Platform }, Down: true);
     }
 
+    private bool IsDesperate => Now < m_desperateUntil;
+
+    private void NoteHeadway(Stance stance)
+    {
+        if (eyes is not null)
+            return;
+
+        if (Vector2.Distance(stance.Feet, m_stuckFrom) > Headway || tactics.HasFoe && !tactics.IsStalled)
+            (m_stuckFrom, m_stuckSince) = (stance.Feet, Now);
+        if (Now - m_stuckSince <= DesperateAfter)
+            return;
+
+        // What was planned in hope is given up.
+        (m_desperateUntil, m_stuckSince) = (Now + DesperateSteps, Now);
+        (m_manoeuvre, m_aimDue) = (null, 0);
+        m_next.Clear();
+    }
+
     private bool IsLeaping(Stance stance)
     {
         if (eyes is null)
@@ -168,7 +196,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         Manoeuvre.From(stance).Any(manoeuvre => manoeuvre.Gait == next.Gait) && IsSafe(stance, next, world, 0);
 
     private bool IsSafe(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed) =>
-        m_model.Perform(stance, manoeuvre, world, elapsed) is { HasFallen: false, HurtAt: null };
+        m_model.Perform(stance, manoeuvre, world, elapsed) is { HasFallen: false } end && (end.HurtAt is null || IsDesperate);
 
     private Manoeuvre? Plan(Stance stance, Feature[] world)
     {
@@ -181,7 +209,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (m_map is null)
             return null;
 
-        foreach (var manoeuvre in new Planner(m_model, m_map).Choose(stance, world))
+        foreach (var manoeuvre in new Planner(m_model, m_map, IsDesperate).Choose(stance, world))
             m_next.Enqueue(manoeuvre);
 
         return m_next.Dequeue();
@@ -202,7 +230,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (Now < m_aimDue)
             return;
 
-        m_map.Aim(tactics.ChooseGoal(hero), fence, board.CameraFollow.MinY);
+        m_map.Aim(tactics.ChooseGoal(hero, passesFoes: IsDesperate), fence, board.CameraFollow.MinY);
         m_aimDue = Now + AimSteps;
     }
 

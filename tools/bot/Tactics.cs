@@ -66,11 +66,12 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
 
     private bool IsLockedIn => board.LevelEntity is { HasLimitRegion: true };
 
+    /// <param name="passesFoes">Makes for the way on, whatever foe is fought meanwhile.</param>
     /// <returns>How bad it is, in seconds, to end up with the feet at a point.</returns>
-    public Func<Vector2, float> ChooseGoal(HeroEntity hero)
+    public Func<Vector2, float> ChooseGoal(HeroEntity hero, bool passesFoes = false)
     {
         Engage(ChooseFoe(hero.Transform.Position), hero.Transform.Position);
-        if (m_foe.Exists())
+        if (m_foe.Exists() && !passesFoes)
             return StageBossTactics.FiringPlace(m_foe, hero.Transform.Position) ?? FiringPlace(m_foe);
 
         var exit = FindExit() ?? hero.Transform.Position;
