@@ -202,7 +202,14 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     {
         var fence = board.CameraFollow.HeroRange;
         if (stance.IsSettled)
-            UpdateMap(stance, fence);
+            UpdateMap(stance);
+
+        // The goal is chosen afresh in the air as well: a spring may keep him there, long after the foe he went for is gone.
+        if (m_map is not null && Now >= m_aimDue)
+        {
+            m_map.Aim(tactics.ChooseGoal(hero, passesFoes: IsDesperate), fence, board.CameraFollow.MinY);
+            m_aimDue = Now + AimSteps;
+        }
 
         (m_model.Fence, m_model.Bottom) = (fence, board.CameraFollow.MinY);
         m_next.Clear();
@@ -215,7 +222,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         return m_next.Dequeue();
     }
 
-    private void UpdateMap(Stance stance, FloatRange fence)
+    private void UpdateMap(Stance stance)
     {
         if (Now >= m_surveyDue)
             Resurvey();
@@ -226,12 +233,6 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
             m_map.Explore(m_model.See(m_landmarks));
             m_aimDue = 0;
         }
-
-        if (Now < m_aimDue)
-            return;
-
-        m_map.Aim(tactics.ChooseGoal(hero, passesFoes: IsDesperate), fence, board.CameraFollow.MinY);
-        m_aimDue = Now + AimSteps;
     }
 
     private void Resurvey()
