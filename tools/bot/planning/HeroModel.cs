@@ -92,7 +92,7 @@ internal sealed class HeroModel(HeroEntity hero)
         else if (jumpIsHeard && stance.Floor is not null)
             velocity.Y = 2 * m_move.JumpSpeed;
         else if (stance.Floor is not null)
-            velocity.Y = stance.Floor.Launch;
+            velocity.Y = 0;
 
         if (!stance.IsOnLadder)
             velocity.Y = MathF.Max(velocity.Y + m_gravity * Step, m_move.MinVelocity.Y);
@@ -147,6 +147,15 @@ internal sealed class HeroModel(HeroEntity hero)
         return to.WithX(from.X < box.Center.X ? box.Min.X - clearance : box.Max.X + clearance);
     }
 
+    /// <summary>A spring throws him straight up once his soles are on its pad, and not again while he rises off it.</summary>
+    private static void Spring(ref Stance stance, Feature spring, Rect box, Rect body)
+    {
+        if (stance.Velocity.Y > 0 || !box.Overlaps(body) || stance.Feet.Y < box.Min.Y - Give)
+            return;
+
+        (stance.Velocity, stance.Floor) = (new Vector2(0, spring.Launch), null);
+    }
+
     private void Touch(ref Stance stance, Feature[] world)
     {
         var body = BodyAt(stance.Feet);
@@ -162,6 +171,8 @@ internal sealed class HeroModel(HeroEntity hero)
                 stance.HurtAt ??= stance.Step;
             else if (feature.Kind == FeatureKind.Pit)
                 stance.HasFallen |= box.Overlaps(body);
+            else if (feature.Kind == FeatureKind.Spring)
+                Spring(ref stance, feature, box, body);
             else
                 stance.IsOnLadder |= Foothold(stance.Feet, box) > Wariness && stance.Feet.Y < box.Max.Y && body.Center.Y > box.Min.Y;
         }
