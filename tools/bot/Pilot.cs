@@ -43,6 +43,12 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     /// <summary>How far down he looks for a floor under a brink before he counts the drop as out of sight.</summary>
     private const float DropSeen = 40;
 
+    /// <summary>
+    /// An expert who has got nowhere for this long, hurting no foe, is desperate for a while: he makes for the way on and
+    /// takes a hit sooner than stand for ever, as between a wall and a foe rolled up in its shell.
+    /// </summary>
+    private const int DesperateAfter = 600, DesperateSteps = 90;
+
     /// <summary>The most frames by which a jump is pressed too early or too late.</summary>
     private const int MostMistimed = 2;
 
@@ -78,6 +84,9 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private bool m_isSteppingOff;
     private List<(Vector2 Edge, int Side)> m_brinks = [];
     private readonly HashSet<(int X, int Y)> m_triedBrinks = [];
+    private Vector2 m_stuckFrom = hero.Transform.Position;
+    private long m_stuckSince = host.Time.StepCount;
+    private long m_desperateUntil;
 
     public HeroEntity Hero => hero;
 
@@ -110,6 +119,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     {
         Feature[] world = [.. m_sight.Forecast(), .. BossWarnings.Forecast(host, board).Where(IsInSight)];
         var stance = m_model.See(world);
+        NoteHeadway(stance);
         if (!IsGoingWell(stance, world))
         {
             // A jump is misjudged afresh after each jump, and whenever the player thinks again.
@@ -174,6 +184,24 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         return way.Y > 0 ? new Keys(Jump: true) : new Keys(Jump: stance.Floor is { Kind: FeatureKind.Platform }, Down: true);
     }
 
+    private bool IsDesperate => Now < m_desperateUntil;
+
+    private void NoteHeadway(Stance stance)
+    {
+        if (eyes is not null)
+            return;
+
+        if (Vector2.Distance(stance.Feet, m_stuckFrom) > Headway || tactics.HasFoe && !tactics.IsStalled)
+            (m_stuckFrom, m_stuckSince) = (stance.Feet, Now);
+        if (Now - m_stuckSince <= DesperateAfter)
+            return;
+
+        // What was planned in hope is given up.
+        (m_desperateUntil, m_stuckSince) = (Now + DesperateSteps, Now);
+        (m_manoeuvre, m_aimDue) = (null, 0);
+        m_next.Clear();
+    }
+
     private bool IsLeaping(Stance stance)
     {
         if (eyes is null)
@@ -220,33 +248,43 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         Manoeuvre.From(stance).Any(manoeuvre => manoeuvre.Gait == next.Gait) && IsSafe(stance, next, world, 0);
 
     private bool IsSafe(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed) =>
-        m_model.Perform(stance, manoeuvre, world, elapsed) is { HasFallen: false, HurtAt: null };
+        m_model.Perform(stance, manoeuvre, world, elapsed) is { HasFallen: false } end && (end.HurtAt is null || IsDesperate);
 
     private Manoeuvre? Plan(Stance stance, Feature[] world)
     {
         var fence = board.CameraFollow.HeroRange;
         if (stance.IsSettled || IsThrownUp(stance))
-            UpdateMap(stance, fence);
+            UpdateMap(stance);
 
-        m_model.Fence = fence;
+        // The goal is chosen afresh in the air as well: a spring may keep him there, long after the foe he went for is gone.
+        if (m_map is not null && Now >= m_aimDue)
+        {
+            var goal = tactics.ChooseGoal(hero, passesFoes: IsDesperate);
+            if (eyes is null || !IsLookingRound(stance, goal, fence))
+                m_map.Aim(goal, fence, board.CameraFollow.MinY, isFromBest: eyes is not null);
+
+            m_aimDue = Now + AimSteps;
+        }
+
+        (m_model.Fence, m_model.Bottom) = (fence, board.CameraFollow.MinY);
         m_next.Clear();
         if (m_map is null)
             return null;
 
-        foreach (var manoeuvre in new Planner(m_model, m_map).Choose(stance, world))
+        foreach (var manoeuvre in new Planner(m_model, m_map, IsDesperate).Choose(stance, world))
             m_next.Enqueue(manoeuvre);
 
         return m_next.Dequeue();
     }
 
-    private void UpdateMap(Stance stance, FloatRange fence)
+    private void UpdateMap(Stance stance)
     {
         if (Now >= m_surveyDue)
             Resurvey();
 
         if (!m_map!.Knows(stance))
         {
-            m_model.Fence = new FloatRange(float.MinValue, float.MaxValue);
+            (m_model.Fence, m_model.Bottom) = (new FloatRange(float.MinValue, float.MaxValue), float.MinValue);
             if (stance.IsSettled)
                 m_map.Explore(m_model.See(m_landmarks));
             else
@@ -254,15 +292,6 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
             m_aimDue = 0;
         }
-
-        if (Now < m_aimDue)
-            return;
-
-        var goal = tactics.ChooseGoal(hero);
-        if (eyes is null || !IsLookingRound(stance, goal, fence))
-            m_map.Aim(goal, fence, isFromBest: eyes is not null);
-
-        m_aimDue = Now + AimSteps;
     }
 
     /// <summary>
@@ -291,12 +320,12 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
             return false;
 
         var footsteps = eyes!.Footsteps;
-        m_map!.Aim(feet => (footsteps.HasBeen(feet) ? BeenCost : 0) + Leaning / Tactics.Eagerness * goal(feet), fence);
+        m_map!.Aim(feet => (footsteps.HasBeen(feet) ? BeenCost : 0) + Leaning / Tactics.Eagerness * goal(feet), fence, board.CameraFollow.MinY);
         if (m_map.SecondsToGo(stance) < BeenCost || !stance.IsSettled)
             return true;
 
         m_brinks = FindBrinks();
-        m_map.Aim(feet => (m_brinks.Exists(brink => IsAt(feet, brink.Edge)) ? 0 : BeenCost) + Leaning / Tactics.Eagerness * goal(feet), fence);
+        m_map.Aim(feet => (m_brinks.Exists(brink => IsAt(feet, brink.Edge)) ? 0 : BeenCost) + Leaning / Tactics.Eagerness * goal(feet), fence, board.CameraFollow.MinY);
         if (m_map.SecondsToGo(stance) < BeenCost)
             return true;
 

@@ -50,8 +50,16 @@ public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
         if (!isSteering)
             m_pilot?.Stop();
 
-        var climbsByStick = SettingManager.GetControl == ControlMode.HardCore && hero?.Get<MoveComponent>() is { IsOnLadder: true };
+        var isHardCore = SettingManager.GetControl == ControlMode.HardCore;
+        var climbsByStick = isHardCore && hero?.Get<MoveComponent>() is { IsOnLadder: true };
         var keys = isSteering ? m_pilot!.Steer() : default;
+        if (isSteering && isHardCore && keys == default && hero?.Get<MoveComponent>() is { IsGround: true, IsOnLadder: false } move
+            && m_tactics!.SideOfFoe(hero.Transform.Position) is var side && side != 0 && MathF.Sign(move.FaceDirection.X) != side)
+        {
+            // The HardCore stick shoots the way that the hero faces while it is let go: a flick toward the foe turns him.
+            keys = new Keys(side);
+        }
+
         m_hands.Move(keys, climbsByStick);
         if (isSteering && keys == default && hero?.Get<MoveComponent>() is { IsOnLadder: false } && m_tactics!.AimsUp(hero!.Transform.Position))
             m_hands.Hold("stickUp", true);

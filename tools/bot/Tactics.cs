@@ -15,10 +15,24 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
     /// <summary>Seconds without hurting a foe, after which to try its other side, and after which to leave it if he may.</summary>
     private const float FlankAfter = 3, GiveUpAfter = 6;
 
+    /// <summary>
+    /// Seconds after which a foe that was left is fought again: a shield may be down by then, and one that bars the way has
+    /// to be got past in the end.
+    /// </summary>
+    private const float TryAgainAfter = 8;
+
     private const float GunHeight = 0.9f;
 
     private readonly LayerMask m_cover = LayerMask.Named("Ground");
-    private readonly HashSet<Component> m_abandoned = [];
+
+    /// <summary>When each foe that was left was left.</summary>
+    private readonly Dictionary<Component, double> m_abandoned = [];
+
+    /// <summary>
+    /// The seconds spent on each foe that was left unhurt, so that one which goes out of sight and back, as a drone does when
+    /// chased down from under it, is not tried afresh each time.
+    /// </summary>
+    private readonly Dictionary<Component, double> m_stalls = [];
     private Component? m_foe;
     private int m_foeHealth;
     private double m_lastHurtAt;
@@ -41,6 +55,10 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
     private static bool IsWellAbove(Component foe, Vector2 feet) =>
         SettingManager.GetControl == ControlMode.HardCore && AimPoint(foe).Y - feet.Y - GunHeight > WellAbove;
 
+    /// <summary>Which way the foe is to be shot at along the ground: -1, 1, or 0 for none, or one to be shot from beneath.</summary>
+    public int SideOfFoe(Vector2 feet) =>
+        m_foe.Exists() && !IsWellAbove(m_foe, feet) ? Math.Sign(AimPoint(m_foe).X - feet.X) : 0;
+
     /// <summary>Something that the gun can break, such as a crate, is in sight.</summary>
     public bool SeesShootable => board.VShootableEntities.Any(entity => entity.Exists() && IsInSight(entity.Transform.Position));
 
@@ -48,11 +66,12 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
 
     private bool IsLockedIn => board.LevelEntity is { HasLimitRegion: true };
 
+    /// <param name="passesFoes">Makes for the way on, whatever foe is fought meanwhile.</param>
     /// <returns>How bad it is, in seconds, to end up with the feet at a point.</returns>
-    public Func<Vector2, float> ChooseGoal(HeroEntity hero)
+    public Func<Vector2, float> ChooseGoal(HeroEntity hero, bool passesFoes = false)
     {
         Engage(ChooseFoe(hero.Transform.Position), hero.Transform.Position);
-        if (m_foe.Exists())
+        if (m_foe.Exists() && !passesFoes)
             return StageBossTactics.FiringPlace(m_foe, hero.Transform.Position) ?? FiringPlace(m_foe);
 
         var exit = FindExit() ?? hero.Transform.Position;
@@ -64,16 +83,24 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
     private Component? ChooseFoe(Vector2 feet)
     {
         if (m_foe.Exists() && StalledFor > GiveUpAfter)
-            m_abandoned.Add(m_foe);
+        {
+            m_abandoned[m_foe] = host.Time.Now;
+            m_stalls.Remove(m_foe);
+        }
 
         // Those that bar the way are taken in turn, should one of them be out of reach for now.
         var foes = FindFoes(feet).Where(foe => foe.Exists() && IsInSight(AimPoint(foe))).ToList();
-        if (IsLockedIn && foes.TrueForAll(m_abandoned.Contains))
+        if (IsLockedIn && foes.TrueForAll(IsAbandoned))
+        {
             m_abandoned.Clear();
+            m_stalls.Clear();
+        }
 
-        foes.RemoveAll(m_abandoned.Contains);
+        foes.RemoveAll(IsAbandoned);
         return foes.Contains(m_foe!) ? m_foe : foes.MinBy(foe => Vector2.Distance(AimPoint(foe), feet));
     }
+
+    private bool IsAbandoned(Component foe) => m_abandoned.TryGetValue(foe, out var at) && host.Time.Now - at < TryAgainAfter;
 
     private bool IsInSight(Vector2 point) => eyes?.Sees(point) ?? true;
 
@@ -88,14 +115,25 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
             .SelectMany(beat => beat.Entities.Concat<Component>(beat.Enemies).Concat(beat.Bundles));
         IEnumerable<Component>[] ranks = [units, board.VShootableEntities, targets];
         return ranks.Select(rank => rank.Where(foe => foe.Exists() && AimPoint(foe).X >= camera.MinX && AimPoint(foe).X <= camera.MaxX))
-            .FirstOrDefault(rank => rank.Any(foe => !m_abandoned.Contains(foe)), units);
+            .FirstOrDefault(rank => rank.Any(foe => !IsAbandoned(foe)), units);
     }
 
     private void Engage(Component? foe, Vector2 feet)
     {
         var health = foe is HeroEntity unit ? unit.CurrentHP : 0;
-        if (foe != m_foe || health < m_foeHealth || StalledFor > GiveUpAfter)
-            (m_lastHurtAt, m_firstSide) = (host.Time.Now, foe is null ? 0 : Scalar.Sign(feet.X - AimPoint(foe).X));
+        if (foe != m_foe)
+        {
+            if (m_foe.Exists() && !IsAbandoned(m_foe))
+                m_stalls[m_foe] = StalledFor;
+
+            m_lastHurtAt = host.Time.Now - (foe is null ? 0 : m_stalls.GetValueOrDefault(foe));
+            m_firstSide = foe is null ? 0 : Scalar.Sign(feet.X - AimPoint(foe).X);
+        }
+        else if (foe is not null && (health < m_foeHealth || StalledFor > GiveUpAfter))
+        {
+            m_lastHurtAt = host.Time.Now;
+            m_stalls.Remove(foe);
+        }
 
         (m_foe, m_foeHealth) = (foe, health);
     }

@@ -10,7 +10,7 @@ internal sealed class HeroModel(HeroEntity hero)
     private const int JumpLag = 1;
 
     /// <summary>How far the soles may be under a floor's top and still count as on it.</summary>
-    private const float Give = 0.06f;
+    public const float Give = 0.06f;
 
     /// <summary>Kept clear round dangers, for all that the model and the forecasts get wrong.</summary>
     private const float Wariness = 0.12f;
@@ -23,6 +23,12 @@ internal sealed class HeroModel(HeroEntity hero)
 
     /// <summary>The least and greatest x that the camera lets the hero reach.</summary>
     public FloatRange Fence { get; set; } = new(float.MinValue, float.MaxValue);
+
+    /// <summary>
+    /// The lowest that the camera lets the hero's feet go. A locked fight holds him at its floor even in mid-air, where he
+    /// can neither jump nor climb: as good as a fall, unless he steers on to a floor at that height.
+    /// </summary>
+    public float Bottom { get; set; } = float.MinValue;
 
     public float RunSpeed => m_move.MoveSpeed;
 
@@ -87,7 +93,7 @@ internal sealed class HeroModel(HeroEntity hero)
         else if (jumpIsHeard && stance.Floor is not null)
             velocity.Y = 2 * m_move.JumpSpeed;
         else if (stance.Floor is not null)
-            velocity.Y = stance.Floor.Launch;
+            velocity.Y = 0;
 
         if (!stance.IsOnLadder)
             velocity.Y = MathF.Max(velocity.Y + m_gravity * Step, m_move.MinVelocity.Y);
@@ -103,6 +109,7 @@ internal sealed class HeroModel(HeroEntity hero)
             to += after.Max - before.Max;
 
         to.X = Math.Clamp(to.X, MathF.Min(Fence.Min, from.X), MathF.Max(Fence.Max, from.X));
+        to.Y = MathF.Max(to.Y, MathF.Min(Bottom, from.Y));
         stance.Floor = null;
         stance.Step++;
         foreach (var feature in world)
@@ -141,6 +148,15 @@ internal sealed class HeroModel(HeroEntity hero)
         return to.WithX(from.X < box.Center.X ? box.Min.X - clearance : box.Max.X + clearance);
     }
 
+    /// <summary>A spring throws him straight up once his soles are on its pad, and not again while he rises off it.</summary>
+    private static void Spring(ref Stance stance, Feature spring, Rect box, Rect body)
+    {
+        if (stance.Velocity.Y > 0 || !box.Overlaps(body) || stance.Feet.Y < box.Min.Y - Give)
+            return;
+
+        (stance.Velocity, stance.Floor) = (new Vector2(0, spring.Launch), null);
+    }
+
     private void Touch(ref Stance stance, Feature[] world)
     {
         var body = BodyAt(stance.Feet);
@@ -156,6 +172,8 @@ internal sealed class HeroModel(HeroEntity hero)
                 stance.HurtAt ??= stance.Step;
             else if (feature.Kind == FeatureKind.Pit)
                 stance.HasFallen |= box.Overlaps(body);
+            else if (feature.Kind == FeatureKind.Spring)
+                Spring(ref stance, feature, box, body);
             else
                 stance.IsOnLadder |= Foothold(stance.Feet, box) > Wariness && stance.Feet.Y < box.Max.Y && body.Center.Y > box.Min.Y;
         }

@@ -4,7 +4,8 @@ namespace Gorvantis.Bot.Planning;
 /// Chooses the next manoeuvre: plays chains of them a second or so into the forecast, keeping the best few at each beat,
 /// and takes the chain that ends unhurt and nearest to the goal.
 /// </summary>
-internal sealed class Planner(HeroModel model, RouteMap map)
+/// <param name="isDesperate">Stuck for long, the hero takes a hit sooner than stand for ever.</param>
+internal sealed class Planner(HeroModel model, RouteMap map, bool isDesperate = false)
 {
     private const int Beats = 14;
     private const int Horizon = Beats * Manoeuvre.Beat;
@@ -12,6 +13,9 @@ internal sealed class Planner(HeroModel model, RouteMap map)
 
     /// <summary>Both in seconds. Harm that is further off costs less, since there is still time to think again.</summary>
     private const float HurtCost = 500, FallCost = 2 * RouteMap.Unknown;
+
+    /// <summary>Seconds that a hit counts for when desperate.</summary>
+    private const float DesperateHurtCost = 0.5f;
 
     /// <summary>What each second spent short of the goal counts for, so that sooner beats later.</summary>
     private const float Impatience = 0.3f;
@@ -23,7 +27,7 @@ internal sealed class Planner(HeroModel model, RouteMap map)
     public List<Manoeuvre> Choose(Stance now, Feature[] world)
     {
         var beats = new List<Chain>?[Beats + 1];
-        beats[0] = [new Chain(now, Path: null, Spent: 0, map.SecondsToGo(now))];
+        beats[0] = [new Chain(now, Path: null, Spent: 0, map.SecondsToGo(now), Harm: 0)];
         var breadth = world.Any(feature => feature.IsLively) ? Breadth : 1;
         foreach (var chain in beats[..Beats].Select((_, beat) => beats[beat]).SelectMany(chains => Shortlist(chains ?? [], breadth)))
         {
@@ -60,13 +64,20 @@ internal sealed class Planner(HeroModel model, RouteMap map)
             + Math.Max(0, end.Step - Horizon) * GameTime.StepSeconds
             + (manoeuvre.Gait == Gait.Jump ? RouteMap.JumpCost : manoeuvre == new Manoeuvre(Gait.Run, start.Feet.X) ? 0 : Effort)
             + (start.Floor?.Source != end.Floor?.Source && model.IsPrecarious(end) ? RouteMap.PrecariousCost : 0);
-        return new Chain(end, new Link(manoeuvre, chain.Path), chain.Spent + cost, toGo);
+        return new Chain(end, new Link(manoeuvre, chain.Path), chain.Spent + cost, toGo, HarmOf(end));
     }
+
+    private float HarmOf(Stance end) => end.HurtAt is not { } step ? 0 : isDesperate ? DesperateHurtCost : HurtCost - step;
 
     private sealed record Link(Manoeuvre Manoeuvre, Link? Before);
 
-    private sealed record Chain(Stance End, Link? Path, float Spent, float ToGo)
+    /// <summary>
+    /// Chains that end at different steps are weighed as if each then stood still to the horizon, so that one that has
+    /// done more, such as a climb off a ladder's top, is not reckoned worse than one that has yet to pay for its waiting.
+    /// </summary>
+    private sealed record Chain(Stance End, Link? Path, float Spent, float ToGo, float Harm)
     {
-        public float Score { get; } = Spent + ToGo + (End.HurtAt is { } step ? HurtCost - step : 0);
+        public float Score { get; } = Spent + ToGo + Harm
+            + (End.HasFallen ? 0 : Impatience * ToGo * Math.Max(0, Horizon - End.Step) * GameTime.StepSeconds);
     }
 }

@@ -72,20 +72,22 @@ internal sealed class RouteMap(HeroModel model, Feature[] terrain, bool pricesHo
         }
     }
 
-    /// <summary>Works out the seconds to go from everywhere within a fence.</summary>
+    /// <summary>Works out the seconds to go from everywhere within a fence and above a bottom.</summary>
     /// <param name="shortfall">How bad it is, in seconds, to end up at a place.</param>
+    /// <param name="bottom">The lowest that the feet may go, as in a locked fight.</param>
     /// <param name="isFromBest">
     /// Counts the shortfall from that of the best place on the map, as for someone whose goal is off the map: the best place
     /// that he knows of is where he is going, and the time that a move takes is weighed against getting there, not against
     /// however far off the goal may be.
     /// </param>
     /// <returns>The least shortfall of a place within the fence.</returns>
-    public float Aim(Func<Vector2, float> shortfall, FloatRange fence, bool isFromBest = false)
+    public float Aim(Func<Vector2, float> shortfall, FloatRange fence, float bottom = float.MinValue, bool isFromBest = false)
     {
         var inside = new List<Place>();
         foreach (var place in m_places.Values)
         {
-            var isInside = place.Stance.Feet.X >= fence.Min && place.Stance.Feet.X <= fence.Max;
+            var feet = place.Stance.Feet;
+            var isInside = feet.X >= fence.Min && feet.X <= fence.Max && feet.Y > bottom - HeroModel.Give;
             place.ToGo = isInside ? shortfall(place.Stance.Feet) : Unknown;
             if (isInside)
                 inside.Add(place);

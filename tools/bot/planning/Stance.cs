@@ -18,5 +18,5 @@ internal record struct Stance(Vector2 Feet)
     public bool HasFallen { get; set; }
 
     /// <summary>He can stay where he is, and choose what to do next.</summary>
-    public readonly bool IsSettled => Floor is { Launch: 0 } || IsOnLadder;
+    public readonly bool IsSettled => Floor is not null || IsOnLadder;
 }

@@ -7,6 +7,9 @@ internal enum FeatureKind
     Ladder,
     Danger,
     Pit,
+
+    /// <summary>A pad that throws whoever comes onto it straight up.</summary>
+    Spring,
 }
 
 /// <summary>Something that bears, stops or hurts the hero, and where it is expected in each of the coming physics steps.</summary>
@@ -18,14 +21,14 @@ internal sealed class Feature
     public Feature(FeatureKind kind, Collider source, params Rect?[] forecast)
     {
         (Kind, Source, m_forecast) = (kind, source, forecast);
-        Launch = source.GetInParents<SpringsEntity>()?.ForceY ?? 0;
+        Launch = HarmOf(source) is SpringsEntity spring ? spring.ForceY : 0;
         Resweep();
     }
 
     public FeatureKind Kind { get; }
     public Collider Source { get; }
 
-    /// <summary>The speed at which it throws whoever stands on it.</summary>
+    /// <summary>The speed at which a spring throws whoever comes onto it.</summary>
     public float Launch { get; }
 
     /// <summary>On a map, one of the places that a moving platform passes through.</summary>
@@ -52,8 +55,9 @@ internal sealed class Feature
 
         return HarmOf(collider) switch
         {
-            null or BaseCheckPoint or SpringsEntity => null,
+            null or BaseCheckPoint => null,
             var harm when !harm.TargetFlags.Has(TEAM.PLAYER) => null,
+            SpringsEntity => FeatureKind.Spring,
             DeadlineCollider => FeatureKind.Pit,
             _ => FeatureKind.Danger,
         };

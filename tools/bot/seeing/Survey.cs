@@ -30,7 +30,7 @@ internal static class Survey
     private static IEnumerable<Feature> PlacesOf(Collider collider, Eyes? eyes)
     {
         var kind = Feature.KindOf(collider)!.Value;
-        if (collider.GetInParents<PathMovement>() is not { From: { } from, To: { } to } path)
+        if (kind == FeatureKind.Spring || collider.GetInParents<PathMovement>() is not { From: { } from, To: { } to } path)
             return (eyes is null ? collider.Bounds : eyes.Recall(collider, collider.Bounds)) is { } seen ? [new Feature(kind, collider, seen)] : [];
 
         var box = collider.Bounds.Moved(-path.Transform.Position);
