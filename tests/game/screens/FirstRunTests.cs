@@ -45,12 +45,20 @@ public sealed class FirstRunTests
         Assert.False(pause.IsShowing);
         Assert.Equal(1, game.Host.Time.Scale);
 
-        // The bot plays; once a foe is about, it lets go of every key until the hero has died, and then plays on.
+        // The bot plays; once a foe is about, it lets go of every key until the hero has died, and then plays on. The foe may
+        // fall to the pet first, or stand where it cannot hit him: then the bot goes on to the next.
         var bot = new PlayerBot(game.Host);
         var lives = game.Board.TotalHearths();
-        PlayUntil(game, bot, () => scenes.FindAll<EnemyEntity>().Exists(enemy => enemy.IsAlive && Vector2.Distance(enemy.Transform.Position, game.Hero.Transform.Position) < 8), limitSeconds: 120);
-        game.Release(Key.A, Key.D, Key.S, Key.Space, Key.J, Key.K, Key.E, Key.Enter);
-        game.RunUntil(() => game.Hero.IsDead, limitSeconds: 120);
+        for (var tries = 0; !game.Hero.IsDead; tries++)
+        {
+            Assert.True(tries < 8, "no foe of the first stage took a life from a hero who stood still");
+            PlayUntil(game, bot, () => scenes.FindAll<EnemyEntity>().Exists(enemy => enemy.IsAlive && IsFacing(enemy, game.Hero)), limitSeconds: 120);
+            game.Release(Key.A, Key.D, Key.S, Key.Space, Key.J, Key.K, Key.E, Key.Enter);
+            var giveUp = game.Host.Time.UnscaledNow + 20;
+            while (!game.Hero.IsDead && game.Host.Time.UnscaledNow < giveUp)
+                game.RunFrames();
+        }
+
         game.RunUntil(() => game.Hero is { IsAlive: true, IsReady: true }, limitSeconds: 10);
         Assert.Equal(lives - 1, game.Board.TotalHearths());
         Assert.Equal(BoardState.Play, game.Board.BoardState);
@@ -98,6 +106,13 @@ public sealed class FirstRunTests
     }
 
     private static T Page<T>(OverlayCanvasUI hud) where T : Component => hud.GetInChildren<T>(includeInactive: true)!;
+
+    /// <summary>A foe near the hero and on his own floor: one a step up may shoot over his head.</summary>
+    private static bool IsFacing(EnemyEntity enemy, HeroEntity hero)
+    {
+        var (at, his) = (enemy.Transform.Position, hero.Transform.Position);
+        return MathF.Abs(at.X - his.X) < 8 && MathF.Abs(at.Y - his.Y) < 0.5f;
+    }
 
     private static void TapUntil(TestGame game, Key key, Func<bool> condition, float limitSeconds)
     {
