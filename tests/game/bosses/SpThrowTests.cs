@@ -4,8 +4,8 @@ namespace Gorvantis.Game.Tests.Bosses;
 
 public sealed class SpThrowTests
 {
-    // The shipped throw: 76 degrees, a factor of 2.4, and a launch of (6, 30) for a hero out of the arc's reach.
-    private const float Angle = 76, Factor = 2.4f;
+    // The shipped throw: 45 degrees, a factor of 2.4, and a launch of (6, 30) for a hero out of the arc's reach.
+    private const float Angle = 45, Factor = 2.4f;
 
     [Theory]
     [InlineData(-9, 0)]
