@@ -47,6 +47,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private const int MostMistimed = 2;
 
     private readonly Sight m_sight = new(host.Physics, eyes);
+    private readonly StrikeBands m_bands = new(host, eyes);
     private readonly HeroModel m_model = new(hero);
     private List<Collider> m_terrain = [];
     private Feature[] m_landmarks = [];
@@ -94,6 +95,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
             eyes?.Observe();
             eyes?.Footsteps.Tread(hero.Transform.Position);
             m_sight.Observe(hero.Transform.Position);
+            m_bands.Observe();
         }
 
         m_observedAt = Now;
@@ -108,7 +110,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
     public Keys Steer()
     {
-        Feature[] world = [.. m_sight.Forecast(), .. BossWarnings.Forecast(host, board).Where(IsInSight)];
+        Feature[] world = [.. m_sight.Forecast(), .. m_bands.Forecast(), .. BossWarnings.Forecast(host, board).Where(IsInSight)];
         var stance = m_model.See(world);
         if (!IsGoingWell(stance, world))
         {
