@@ -215,14 +215,29 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (m_manoeuvre is not { } manoeuvre || IsDone(stance))
             return false;
 
-        return elapsed == 0 || elapsed % Manoeuvre.Beat != 0 || IsSafe(stance, manoeuvre, world, elapsed);
+        return elapsed == 0 || elapsed % Manoeuvre.Beat != 0 || IsSafe(stance, manoeuvre, world, elapsed, m_next);
     }
 
     private bool CanGoOn(Stance stance, Manoeuvre next, Feature[] world) =>
-        Manoeuvre.From(stance).Any(manoeuvre => manoeuvre.Gait == next.Gait) && IsSafe(stance, next, world, 0);
+        Manoeuvre.From(stance).Any(manoeuvre => manoeuvre.Gait == next.Gait) && IsSafe(stance, next, world, 0, m_next.Skip(1));
 
-    private bool IsSafe(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed) =>
-        m_model.Perform(stance, manoeuvre, world, elapsed) is { HasFallen: false, HurtAt: null };
+    /// <summary>
+    /// Whether the manoeuvre under way, and the rest of the plan after it, stay clear of harm in the world as it is now seen. A
+    /// short manoeuvre, such as standing for a beat, is clear of a strike that comes down a moment after it, by when it is too
+    /// late to get out of the way; so what has come into sight since the plan was made is weighed against the whole plan.
+    /// </summary>
+    private bool IsSafe(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed, IEnumerable<Manoeuvre> rest)
+    {
+        var end = m_model.Perform(stance, manoeuvre, world, elapsed);
+        foreach (var next in rest)
+        {
+            if (end is not { HasFallen: false, HurtAt: null })
+                break;
+            end = m_model.Perform(end, next, world);
+        }
+
+        return end is { HasFallen: false, HurtAt: null };
+    }
 
     private Manoeuvre? Plan(Stance stance, Feature[] world)
     {
