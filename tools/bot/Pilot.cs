@@ -53,6 +53,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private const int MostMistimed = 2;
 
     private readonly Sight m_sight = new(host.Physics, eyes);
+    private readonly StrikeBands m_bands = new(host, eyes);
     private readonly HeroModel m_model = new(hero);
     private List<Collider> m_terrain = [];
     private Feature[] m_landmarks = [];
@@ -103,6 +104,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
             eyes?.Observe();
             eyes?.Footsteps.Tread(hero.Transform.Position);
             m_sight.Observe(hero.Transform.Position);
+            m_bands.Observe();
         }
 
         m_observedAt = Now;
@@ -117,7 +119,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
     public Keys Steer()
     {
-        Feature[] world = [.. m_sight.Forecast(), .. BossWarnings.Forecast(host, board).Where(IsInSight)];
+        Feature[] world = [.. m_sight.Forecast(), .. m_bands.Forecast(), .. BossWarnings.Forecast(host, board).Where(IsInSight)];
         var stance = m_model.See(world);
         NoteHeadway(stance);
         if (!IsGoingWell(stance, world))
@@ -241,14 +243,29 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (m_manoeuvre is not { } manoeuvre || IsDone(stance))
             return false;
 
-        return elapsed == 0 || elapsed % Manoeuvre.Beat != 0 || IsSafe(stance, manoeuvre, world, elapsed);
+        return elapsed == 0 || elapsed % Manoeuvre.Beat != 0 || IsSafe(stance, manoeuvre, world, elapsed, m_next);
     }
 
     private bool CanGoOn(Stance stance, Manoeuvre next, Feature[] world) =>
-        Manoeuvre.From(stance).Any(manoeuvre => manoeuvre.Gait == next.Gait) && IsSafe(stance, next, world, 0);
+        Manoeuvre.From(stance).Any(manoeuvre => manoeuvre.Gait == next.Gait) && IsSafe(stance, next, world, 0, m_next.Skip(1));
 
-    private bool IsSafe(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed) =>
-        m_model.Perform(stance, manoeuvre, world, elapsed) is { HasFallen: false } end && (end.HurtAt is null || IsDesperate);
+    /// <summary>
+    /// Whether the manoeuvre under way, and the rest of the plan after it, stay clear of harm in the world as it is now seen. A
+    /// short manoeuvre, such as standing for a beat, is clear of a strike that comes down a moment after it, by when it is too
+    /// late to get out of the way; so what has come into sight since the plan was made is weighed against the whole plan.
+    /// </summary>
+    private bool IsSafe(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed, IEnumerable<Manoeuvre> rest)
+    {
+        var end = m_model.Perform(stance, manoeuvre, world, elapsed);
+        foreach (var next in rest)
+        {
+            if (end is not { HasFallen: false, HurtAt: null })
+                break;
+            end = m_model.Perform(end, next, world);
+        }
+
+        return end is { HasFallen: false } && (end.HurtAt is null || IsDesperate);
+    }
 
     private Manoeuvre? Plan(Stance stance, Feature[] world)
     {
