@@ -43,9 +43,15 @@ internal sealed class HeroModel(HeroEntity hero)
     public Stance See(Feature[] world)
     {
         var stance = new Stance(hero.Transform.Position) { Velocity = m_move.Velocity, IsOnLadder = m_move.IsOnLadder };
-        stance.Floor = world.FirstOrDefault(feature => feature.IsSolid && feature.At(0) is { } box
-            && MathF.Abs(box.Max.Y - stance.Feet.Y) <= Give && Foothold(stance.Feet, box) > 0
-            && stance.Velocity.Y <= m_move.ClimbSpeed + 1);
+        foreach (var feature in world)
+        {
+            if (feature.IsSolid && feature.At(0) is { } box && MathF.Abs(box.Max.Y - stance.Feet.Y) <= Give && Foothold(stance.Feet, box) > 0
+                && stance.Velocity.Y <= m_move.ClimbSpeed + 1)
+            {
+                stance.Floor = Firmer(stance.Floor, feature);
+            }
+        }
+
         return stance;
     }
 
@@ -73,6 +79,12 @@ internal sealed class HeroModel(HeroEntity hero)
 
         return stance;
     }
+
+    /// <summary>
+    /// Of two floors that bear him at once, the one that decides what he can do: a platform lets him drop through only where
+    /// nothing else is under him, as at its end against a wall, where the wall holds him up.
+    /// </summary>
+    private static Feature Firmer(Feature? floor, Feature other) => floor is { Kind: not FeatureKind.Platform } ? floor : other;
 
     private float Foothold(Vector2 feet, Rect floor) => m_size.X / 2 + MathF.Min(feet.X - floor.Min.X, floor.Max.X - feet.X);
 
@@ -129,7 +141,7 @@ internal sealed class HeroModel(HeroEntity hero)
         var before = feature.At(stance.Step - 1) ?? box;
         if (from.Y >= before.Max.Y - Give)
         {
-            (stance.Floor, stance.Velocity) = (feature, stance.Velocity.WithY(0));
+            (stance.Floor, stance.Velocity) = (Firmer(stance.Floor, feature), stance.Velocity.WithY(0));
             return to.WithY(box.Max.Y);
         }
 
