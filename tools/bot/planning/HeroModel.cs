@@ -48,7 +48,7 @@ internal sealed class HeroModel(HeroEntity hero)
             if (feature.IsSolid && feature.At(0) is { } box && MathF.Abs(box.Max.Y - stance.Feet.Y) <= Give && Foothold(stance.Feet, box) > 0
                 && stance.Velocity.Y <= m_move.ClimbSpeed + 1)
             {
-                stance.Floor = Firmer(stance.Floor, feature);
+                stance.Floor = stance.Floor is null || IsGivingWay(stance.Floor, feature) ? feature : stance.Floor;
             }
         }
 
@@ -81,10 +81,12 @@ internal sealed class HeroModel(HeroEntity hero)
     }
 
     /// <summary>
-    /// Of two floors that bear him at once, the one that decides what he can do: a platform lets him drop through only where
-    /// nothing else is under him, as at its end against a wall, where the wall holds him up.
+    /// Whether a floor that bears him gives way to another that bears him too, as his floor: a platform that stays put does to a
+    /// wall, since he can drop through a platform only where nothing else is under him, and at its end against a wall, the
+    /// wall holds him up.
     /// </summary>
-    private static Feature Firmer(Feature? floor, Feature other) => floor is { Kind: not FeatureKind.Platform } ? floor : other;
+    private static bool IsGivingWay(Feature floor, Feature other) =>
+        floor is { Kind: FeatureKind.Platform, IsFerry: false, IsLively: false } && other.Kind == FeatureKind.Wall;
 
     private float Foothold(Vector2 feet, Rect floor) => m_size.X / 2 + MathF.Min(feet.X - floor.Min.X, floor.Max.X - feet.X);
 
@@ -141,7 +143,7 @@ internal sealed class HeroModel(HeroEntity hero)
         var before = feature.At(stance.Step - 1) ?? box;
         if (from.Y >= before.Max.Y - Give)
         {
-            (stance.Floor, stance.Velocity) = (Firmer(stance.Floor, feature), stance.Velocity.WithY(0));
+            (stance.Floor, stance.Velocity) = (stance.Floor is { } floor && IsGivingWay(feature, floor) ? floor : feature, stance.Velocity.WithY(0));
             return to.WithY(box.Max.Y);
         }
 
