@@ -43,9 +43,15 @@ internal sealed class HeroModel(HeroEntity hero)
     public Stance See(Feature[] world)
     {
         var stance = new Stance(hero.Transform.Position) { Velocity = m_move.Velocity, IsOnLadder = m_move.IsOnLadder };
-        stance.Floor = world.FirstOrDefault(feature => feature.IsSolid && feature.At(0) is { } box
-            && MathF.Abs(box.Max.Y - stance.Feet.Y) <= Give && Foothold(stance.Feet, box) > 0
-            && stance.Velocity.Y <= m_move.ClimbSpeed + 1);
+        foreach (var feature in world)
+        {
+            if (feature.IsSolid && feature.At(0) is { } box && MathF.Abs(box.Max.Y - stance.Feet.Y) <= Give && Foothold(stance.Feet, box) > 0
+                && stance.Velocity.Y <= m_move.ClimbSpeed + 1)
+            {
+                stance.Floor = stance.Floor is null || IsGivingWay(stance.Floor, feature) ? feature : stance.Floor;
+            }
+        }
+
         return stance;
     }
 
@@ -73,6 +79,14 @@ internal sealed class HeroModel(HeroEntity hero)
 
         return stance;
     }
+
+    /// <summary>
+    /// Whether a floor that bears him gives way to another that bears him too, as his floor: a platform that stays put does to a
+    /// wall, since he can drop through a platform only where nothing else is under him, and at its end against a wall, the
+    /// wall holds him up.
+    /// </summary>
+    private static bool IsGivingWay(Feature floor, Feature other) =>
+        floor is { Kind: FeatureKind.Platform, IsFerry: false, IsLively: false } && other.Kind == FeatureKind.Wall;
 
     private float Foothold(Vector2 feet, Rect floor) => m_size.X / 2 + MathF.Min(feet.X - floor.Min.X, floor.Max.X - feet.X);
 
@@ -129,7 +143,7 @@ internal sealed class HeroModel(HeroEntity hero)
         var before = feature.At(stance.Step - 1) ?? box;
         if (from.Y >= before.Max.Y - Give)
         {
-            (stance.Floor, stance.Velocity) = (feature, stance.Velocity.WithY(0));
+            (stance.Floor, stance.Velocity) = (stance.Floor is { } floor && IsGivingWay(feature, floor) ? floor : feature, stance.Velocity.WithY(0));
             return to.WithY(box.Max.Y);
         }
 

@@ -63,7 +63,8 @@ internal sealed class Eyes(Host host)
             var seen = collider.Bounds.Intersection(Area);
             var known = m_memory[collider] = m_memory.TryGetValue(collider, out var before) ? before.Union(seen) : seen;
             if (!m_told.TryGetValue(collider, out var told)
-                || Vector2.Distance(known.Min, told.Min) + Vector2.Distance(known.Max, told.Max) > WorthRemapping)
+                || Vector2.Distance(known.Min, told.Min) + Vector2.Distance(known.Max, told.Max) > WorthRemapping
+                || EndsShown(known, collider.Bounds) > EndsShown(told, collider.Bounds))
             {
                 (m_told[collider], Version) = (known, Version + 1);
             }
@@ -88,6 +89,15 @@ internal sealed class Eyes(Host host)
 
     /// <summary>The pieces of terrain that have been seen.</summary>
     public List<Collider> Terrain() => [.. m_memory.Keys.Where(collider => collider.Exists())];
+
+    /// <summary>
+    /// How many of a piece's four sides have come into view. However little more of it that shows, a side that does so tells
+    /// where the piece ends, such as the top of a wall that the view rises to show a hair at a time: the floor that he may
+    /// stand on up there.
+    /// </summary>
+    private static int EndsShown(Rect known, Rect bounds) =>
+        (known.Min.X <= bounds.Min.X ? 1 : 0) + (known.Max.X >= bounds.Max.X ? 1 : 0)
+        + (known.Min.Y <= bounds.Min.Y ? 1 : 0) + (known.Max.Y >= bounds.Max.Y ? 1 : 0);
 
     private static float OpacityOf(Graphic graphic)
     {
