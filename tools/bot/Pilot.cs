@@ -119,7 +119,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
     public Keys Steer()
     {
-        Feature[] world = [.. m_sight.Forecast(), .. m_bands.Forecast(), .. BossWarnings.Forecast(host, board).Where(IsInSight)];
+        Feature[] world = [.. m_sight.Forecast(), .. m_bands.Forecast(), .. BossWarnings.Forecast(host, board, knowsWhen: eyes is null).Where(IsInSight)];
         var stance = m_model.See(world);
         NoteHeadway(stance);
         if (!IsGoingWell(stance, world))

@@ -20,11 +20,15 @@ internal static class BossWarnings
     /// <summary>Round the landing point, as wide as the rocket's blast and as high as a hero.</summary>
     private static readonly Vector2 s_landing = new(3.4f, 2.4f);
 
-    public static IEnumerable<Feature> Forecast(Host host, BoardManager board)
+    /// <param name="knowsWhen">
+    /// Whether the moment of each strike is known. One who only sees the warning knows that it is coming, not when, and keeps
+    /// out of its way from the moment he sees it until it has struck.
+    /// </param>
+    public static IEnumerable<Feature> Forecast(Host host, BoardManager board, bool knowsWhen = true)
     {
         foreach (var tank in board.VEnemies.OfType<TrojanTankEntity>())
         {
-            if (tank.IsAlive && LaserOf(tank) is { } laser)
+            if (tank.IsAlive && LaserOf(tank, knowsWhen) is { } laser)
                 yield return laser;
         }
 
@@ -47,7 +51,7 @@ internal static class BossWarnings
             foreach (var rocket in rockets)
             {
                 if (rocket is { IsActive: true, State: BoomState.Normal, Move: { } move } && FreeFall.SecondsTo(landing.Y, rocket.Transform.Position.Y, move.Velocity.Y, MathF.Abs(move.Gravity.Y)) is { } seconds)
-                    yield return Around(rocket.Get<Collider>()!, seconds, RocketSeconds, Rect.Around(landing + new Vector2(0, s_landing.Y / 2), s_landing));
+                    yield return Around(rocket.Get<Collider>()!, seconds, RocketSeconds, Rect.Around(landing + new Vector2(0, s_landing.Y / 2), s_landing), knowsWhen);
             }
         }
 
@@ -76,7 +80,7 @@ internal static class BossWarnings
         {
             if (bomb is { IsActive: true, State: TrojanRollingShot.BoomState.Counting }
                 && bomb.GetAllInChildren<Collider>(includeInactive: true).Find(collider => !collider.SceneObject.IsActiveSelf) is { } blast)
-                yield return Around(blast, bomb.FuseLeft, BlastSeconds, blast.Bounds.Moved(new Vector2(bomb.Move?.Velocity.X * bomb.FuseLeft ?? 0, 0)));
+                yield return Around(blast, bomb.FuseLeft, BlastSeconds, blast.Bounds.Moved(new Vector2(bomb.Move?.Velocity.X * bomb.FuseLeft ?? 0, 0)), knowsWhen);
         }
     }
 
@@ -105,7 +109,7 @@ internal static class BossWarnings
         return new Feature(FeatureKind.Danger, box, forecast);
     }
 
-    private static Feature? LaserOf(TrojanTankEntity tank)
+    private static Feature? LaserOf(TrojanTankEntity tank, bool knowsWhen)
     {
         if (tank.AI.CurrentState is not TrojanTankAttack_Normal
             || tank.Get<SpineComponent>()?.SpineAnimation.Puppet.Playing() is not { } entry
@@ -116,12 +120,16 @@ internal static class BossWarnings
         if (strikesAt <= 0 || strikesAt + LaserSeconds < entry.Time)
             return null;
 
-        return Around(beam, strikesAt - entry.Time, LaserSeconds, beam.Bounds);
+        return Around(beam, strikesAt - entry.Time, LaserSeconds, beam.Bounds, knowsWhen);
     }
 
-    /// <summary>A harm at a place, from so many seconds on and for a while.</summary>
-    private static Feature Around(Collider source, float from, float lasting, Rect box)
+    /// <summary>A harm at a place, from so many seconds on and for a while; or from now, for one who does not know when.</summary>
+    private static Feature Around(Collider source, float from, float lasting, Rect box, bool knowsWhen = true)
     {
+        if (!knowsWhen)
+            (from, lasting) = (0, MathF.Max(from, 0) + lasting);
+
+
         var forecast = new Rect?[Steps + 1];
         var first = (int)MathF.Floor(from / GameTime.StepSeconds) - LeadSteps;
         for (var step = Math.Max(0, first); step < Math.Min(Steps, first + LeadSteps + (int)(lasting / GameTime.StepSeconds)); step++)
