@@ -17,18 +17,9 @@ internal sealed class HeroModel(HeroEntity hero)
 
     private const float CrouchedHeight = 1.1f;
 
-    /// <summary>Zones take hold of a body a hair before their boxes meet it.</summary>
-    private const float ZoneReach = 0.02f;
-
     private readonly MoveComponent m_move = hero.Require<MoveComponent>();
     private readonly Vector2 m_size = hero.BodyBounds.Size;
     private readonly float m_gravity = hero.Require<MoveComponent>().FullGravity.Y;
-
-    /// <summary>
-    /// How far into a ladder's zone the edge of his hull must be for him to be on the ladder. The zone takes hold of his body,
-    /// which is slimmer than his hull, as soon as it touches it; from then on he cannot jump, only climb.
-    /// </summary>
-    private readonly float m_ladderHold = hero.BodyBounds.Width / 2 - hero.Require<BodyCollider>().Require<Collider>().Bounds.Width / 2 - ZoneReach;
 
     /// <summary>The least and greatest x that the camera lets the hero reach.</summary>
     public FloatRange Fence { get; set; } = new(float.MinValue, float.MaxValue);
@@ -198,7 +189,7 @@ internal sealed class HeroModel(HeroEntity hero)
             else if (feature.Kind == FeatureKind.Spring)
                 Spring(ref stance, feature, box, body);
             else
-                stance.IsOnLadder |= Foothold(stance.Feet, box) > m_ladderHold && stance.Feet.Y < box.Max.Y && body.Center.Y > box.Min.Y;
+                stance.IsOnLadder |= Foothold(stance.Feet, box) > Wariness && stance.Feet.Y < box.Max.Y && body.Center.Y > box.Min.Y;
         }
     }
 }
