@@ -52,6 +52,12 @@ internal sealed class HeroModel(HeroEntity hero)
             }
         }
 
+        // The game takes hold of him at the first touch of a ladder, the model only once he is well on it. Standing at its foot
+        // with no more than an edge of him over it, he is taken to be off it, as the model would have him a step later: else
+        // the plans from there would begin with a jump that is never allowed to start, and he would stand for good.
+        var touched = stance;
+        Touch(ref touched, world);
+        stance.IsOnLadder &= stance.Floor is null || touched.IsOnLadder;
         return stance;
     }
 
