@@ -219,7 +219,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
             (m_leapUntil, m_headwayAt) = (Now + LeapSteps, Now);
 
         if (m_isLookingRound && Now >= m_leapUntil && stance.IsSettled && m_brinks.Find(brink => IsAt(stance, brink.Edge)) is ({ } edge, not 0 and var side)
-            && m_triedBrinks.Add(CellOf(edge)))
+            && m_triedBrinks.Add(Footsteps.CellOf(edge)))
         {
             (m_leapUntil, m_leapSide, m_isSteppingOff) = (Now + StepOffSteps, side, true);
         }
@@ -363,7 +363,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
                 var end = side < 0 ? box.Min.X : box.Max.X;
                 var beyond = new Rect(new Vector2(end + side * 0.4f, box.Max.Y - DropSeen), new Vector2(end + side * 0.8f, box.Max.Y + 2));
                 var edge = new Vector2(end - side * 0.3f, box.Max.Y);
-                if (!m_triedBrinks.Contains(CellOf(edge)) && !Array.Exists(m_landmarks, other => other.Sweep?.Overlaps(beyond) ?? false))
+                if (!m_triedBrinks.Contains(Footsteps.CellOf(edge)) && !Array.Exists(m_landmarks, other => other.Sweep?.Overlaps(beyond) ?? false))
                     brinks.Add((edge, side));
             }
         }
@@ -374,8 +374,6 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private static bool IsAt(Stance stance, Vector2 place) => IsAt(stance.Feet, place);
 
     private static bool IsAt(Vector2 feet, Vector2 place) => MathF.Abs(feet.X - place.X) < 0.5f && MathF.Abs(feet.Y - place.Y) < 0.3f;
-
-    private static (int X, int Y) CellOf(Vector2 place) => ((int)MathF.Round(place.X), (int)MathF.Round(place.Y));
 
     private void Resurvey()
     {

@@ -29,5 +29,6 @@ internal sealed class Footsteps
         return false;
     }
 
-    private static (int X, int Y) CellOf(Vector2 feet) => ((int)MathF.Round(feet.X), (int)MathF.Round(feet.Y));
+    /// <summary>The cell of a unit that a place lies in.</summary>
+    public static (int X, int Y) CellOf(Vector2 feet) => ((int)MathF.Round(feet.X), (int)MathF.Round(feet.Y));
 }
