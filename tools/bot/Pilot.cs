@@ -105,6 +105,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
             eyes?.Footsteps.Tread(hero.Transform.Position);
             m_sight.Observe(hero.Transform.Position);
             m_bands.Observe();
+            tactics.Watch();
         }
 
         m_observedAt = Now;
@@ -336,13 +337,15 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (!m_isLookingRound)
             return false;
 
+        // The lean is counted from here, since a goal that he has not seen is only a way to go, not a distance.
         var footsteps = eyes!.Footsteps;
-        m_map!.Aim(feet => (footsteps.HasBeen(feet) ? BeenCost : 0) + Leaning / Tactics.Eagerness * goal(feet), fence, board.CameraFollow.MinY);
+        var lean = (Vector2 feet) => Leaning / Tactics.Eagerness * (goal(feet) - shortfall);
+        m_map!.Aim(feet => (footsteps.HasBeen(feet) ? BeenCost : 0) + lean(feet), fence, board.CameraFollow.MinY);
         if (m_map.SecondsToGo(stance) < BeenCost || !stance.IsSettled)
             return true;
 
         m_brinks = FindBrinks();
-        m_map.Aim(feet => (m_brinks.Exists(brink => IsAt(feet, brink.Edge)) ? 0 : BeenCost) + Leaning / Tactics.Eagerness * goal(feet), fence, board.CameraFollow.MinY);
+        m_map.Aim(feet => (m_brinks.Exists(brink => IsAt(feet, brink.Edge)) ? 0 : BeenCost) + lean(feet), fence, board.CameraFollow.MinY);
         if (m_map.SecondsToGo(stance) < BeenCost)
             return true;
 

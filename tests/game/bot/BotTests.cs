@@ -139,6 +139,49 @@ public sealed class BotTests
         Assert.Empty(run.Deaths);
     }
 
+    /// <summary>
+    /// The way out stands on a shelf higher over the floor than the view reaches, up a ladder that the floor runs past into a
+    /// dead end: nothing on the screen tells a player that it is up there until he climbs.
+    /// </summary>
+    [Theory]
+    [InlineData(Persona.Expert)]
+    [InlineData(Persona.Newcomer)]
+    public void The_bot_finds_a_way_out_on_top_of_a_climb(Persona persona)
+    {
+        using var game = TestGame.InLevel("""
+            ............................................
+            ............................................
+            ............................................
+            ............................................
+            ............................................
+            ............................................
+            ............................................
+            ............................................
+            ....................................F.......
+            .......-|-##################################
+            ........|...........########################
+            ........|...........########################
+            ........|...........########################
+            ........|...........########################
+            ........|...........########################
+            ........|...........########################
+            ........|...........########################
+            ........|...........########################
+            ........|...........########################
+            ........|...........########################
+            ..H.....|...........########################
+            ############################################
+            ############################################
+            ############################################
+            """);
+        var run = new Playthrough(game.Host, limitSeconds: 90, persona);
+
+        var outcome = run.Run(() => game.RunFrames());
+
+        Assert.True(outcome == Outcome.Finished, $"{outcome} at {run.Place}");
+        Assert.Empty(run.Deaths);
+    }
+
     [Fact]
     public void The_bot_finishes_the_first_stage_as_a_new_player_meets_it()
     {
