@@ -2,7 +2,7 @@ namespace Gorvantis.Bot;
 
 /// <summary>
 /// Decides what the hero is after: a place to shoot a foe from, or else the way out. Through a player's eyes, only the foes
-/// in sight are fought; the way out is known only as the way that the level leads.
+/// in sight are fought, and the way out is known only as the way that the level leads until it has been seen.
 /// </summary>
 internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes = null)
 {
@@ -205,7 +205,7 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
     {
         if (board.LevelEntity is EndlessEntity { CurrentFragment: { } fragment })
         {
-            // A fragment is a locked fight: until its link shows, the way on is whatever is left to beat in the view.
+            // A fragment is a locked fight: until its link shows, the way on is the middle of the locked view.
             return fragment.Link is { IsRunning: true } link && HasSeen(link, link.Transform.Position) ? link.Transform.Position : MiddleOfLimits();
         }
 
