@@ -80,6 +80,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private float m_nearest = float.MaxValue;
     private long m_nearerAt;
     private bool m_isLookingRound;
+    private bool m_resumesLookingRound;
     private long m_aloftDue;
     private int m_leapSide;
     private bool m_isSteppingOff;
@@ -328,11 +329,15 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     /// <summary>Whether a newcomer is looking round, and if so aims him at somewhere new.</summary>
     private bool IsLookingRound(Stance stance, Func<Vector2, float> goal, FloatRange fence)
     {
+        // A fight holds up his looking round, and he takes it up again once the fight is over: he does not go back to the
+        // wall that stopped him and wait there again first.
         var shortfall = goal(stance.Feet);
-        if (tactics.HasFoe || shortfall < m_nearest - Tactics.Eagerness * Headway)
-            (m_nearest, m_nearerAt, m_isLookingRound) = (tactics.HasFoe ? m_nearest : shortfall, Now, false);
-        else if (Now - m_nearerAt > LookRoundAfter)
-            m_isLookingRound = true;
+        if (tactics.HasFoe)
+            (m_nearerAt, m_resumesLookingRound, m_isLookingRound) = (Now, m_resumesLookingRound || m_isLookingRound, false);
+        else if (shortfall < m_nearest - Tactics.Eagerness * Headway)
+            (m_nearest, m_nearerAt, m_isLookingRound, m_resumesLookingRound) = (shortfall, Now, false, false);
+        else if (m_resumesLookingRound || Now - m_nearerAt > LookRoundAfter)
+            (m_isLookingRound, m_resumesLookingRound) = (true, false);
 
         if (!m_isLookingRound)
             return false;
