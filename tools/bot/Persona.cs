@@ -8,7 +8,7 @@ public enum Persona
 
     /// <summary>
     /// Sees only what is drawn in the view and not under the HUD or the on-screen controls, and remembers only what of the
-    /// terrain was; takes a quarter of a second to act on what he sees; holds keys for two frames at least; and presses a
+    /// terrain and of the way out was; knows only that the level leads on to the right until he has seen where it ends; takes a quarter of a second to act on what he sees; holds keys for two frames at least; and presses a
     /// jump up to two frames early or late.
     /// </summary>
     Newcomer,

@@ -80,6 +80,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private float m_nearest = float.MaxValue;
     private long m_nearerAt;
     private bool m_isLookingRound;
+    private bool m_resumesLookingRound;
     private long m_aloftDue;
     private int m_leapSide;
     private bool m_isSteppingOff;
@@ -105,6 +106,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
             eyes?.Footsteps.Tread(hero.Transform.Position);
             m_sight.Observe(hero.Transform.Position);
             m_bands.Observe();
+            tactics.Watch();
         }
 
         m_observedAt = Now;
@@ -327,22 +329,28 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     /// <summary>Whether a newcomer is looking round, and if so aims him at somewhere new.</summary>
     private bool IsLookingRound(Stance stance, Func<Vector2, float> goal, FloatRange fence)
     {
+        // A fight holds up his looking round, and he takes it up again once the fight is over: he does not go back to the
+        // wall that stopped him and wait there again first.
         var shortfall = goal(stance.Feet);
-        if (tactics.HasFoe || shortfall < m_nearest - Tactics.Eagerness * Headway)
-            (m_nearest, m_nearerAt, m_isLookingRound) = (tactics.HasFoe ? m_nearest : shortfall, Now, false);
-        else if (Now - m_nearerAt > LookRoundAfter)
-            m_isLookingRound = true;
+        if (tactics.HasFoe)
+            (m_nearerAt, m_resumesLookingRound, m_isLookingRound) = (Now, m_resumesLookingRound || m_isLookingRound, false);
+        else if (shortfall < m_nearest - Tactics.Eagerness * Headway)
+            (m_nearest, m_nearerAt, m_isLookingRound, m_resumesLookingRound) = (shortfall, Now, false, false);
+        else if (m_resumesLookingRound || Now - m_nearerAt > LookRoundAfter)
+            (m_isLookingRound, m_resumesLookingRound) = (true, false);
 
         if (!m_isLookingRound)
             return false;
 
+        // The lean is counted from here, since a goal that he has not seen is only a way to go, not a distance.
         var footsteps = eyes!.Footsteps;
-        m_map!.Aim(feet => (footsteps.HasBeen(feet) ? BeenCost : 0) + Leaning / Tactics.Eagerness * goal(feet), fence, board.CameraFollow.MinY);
+        var lean = (Vector2 feet) => Leaning / Tactics.Eagerness * (goal(feet) - shortfall);
+        m_map!.Aim(feet => (footsteps.HasBeen(feet) ? BeenCost : 0) + lean(feet), fence, board.CameraFollow.MinY);
         if (m_map.SecondsToGo(stance) < BeenCost || !stance.IsSettled)
             return true;
 
         m_brinks = FindBrinks();
-        m_map.Aim(feet => (m_brinks.Exists(brink => IsAt(feet, brink.Edge)) ? 0 : BeenCost) + Leaning / Tactics.Eagerness * goal(feet), fence, board.CameraFollow.MinY);
+        m_map.Aim(feet => (m_brinks.Exists(brink => IsAt(feet, brink.Edge)) ? 0 : BeenCost) + lean(feet), fence, board.CameraFollow.MinY);
         if (m_map.SecondsToGo(stance) < BeenCost)
             return true;
 

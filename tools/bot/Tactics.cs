@@ -2,7 +2,7 @@ namespace Gorvantis.Bot;
 
 /// <summary>
 /// Decides what the hero is after: a place to shoot a foe from, or else the way out. Through a player's eyes, only the foes
-/// in sight are fought; the way out is known only as the way that the level leads.
+/// in sight are fought, and the way out is known only as the way that the level leads until it has been seen.
 /// </summary>
 internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes = null)
 {
@@ -22,6 +22,12 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
     private const float TryAgainAfter = 8;
 
     private const float GunHeight = 0.9f;
+
+    /// <summary>Further on than any level reaches, where the way out is taken to lie while it has not been seen.</summary>
+    private const float FarOn = 10_000;
+
+    private BoardFinishedTrigger? m_finish;
+    private bool m_hasLookedForFinish;
 
     private readonly LayerMask m_cover = LayerMask.Named("Ground");
 
@@ -74,8 +80,11 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
         if (m_foe.Exists() && !passesFoes)
             return StageBossTactics.FiringPlace(m_foe, hero.Transform.Position) ?? FiringPlace(m_foe);
 
-        var exit = FindExit() ?? hero.Transform.Position;
-        return feet => Eagerness * Vector2.Distance(feet, exit);
+        if ((FindExit() ?? (eyes is null ? hero.Transform.Position : null)) is { } exit)
+            return feet => Eagerness * Vector2.Distance(feet, exit);
+
+        // The way out has not been seen: only the way that the level leads is known, and nothing of how high it lies.
+        return feet => Eagerness * (FarOn - feet.X);
     }
 
     private static Vector2 AimPoint(Component foe) => foe is HeroEntity { IsRunning: true } unit ? unit.HitCenter : foe.Transform.Position;
@@ -168,7 +177,14 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
     }
 
     /// <summary>Which way the level leads from a point: -1, 1, or 0 where there is no telling.</summary>
-    public int WayOn(Vector2 feet) => FindExit() is { } exit ? Math.Sign(exit.X - feet.X) : 0;
+    public int WayOn(Vector2 feet) => FindExit() is { } exit ? Math.Sign(exit.X - feet.X) : eyes is null ? 0 : 1;
+
+    /// <summary>To be called in every frame, so that a glimpse of the way out is not missed.</summary>
+    public void Watch()
+    {
+        if (eyes is not null)
+            FindExit();
+    }
 
     /// <summary>Where the guide arrow is drawn and the way that it points, while it shows where it can be seen.</summary>
     public (Vector2 Place, Vector2 Way)? Guide()
@@ -181,18 +197,36 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
         return (arrow.Transform.Position, arrow.Transform.LocalScale.X < 0 ? -way : way);
     }
 
+    /// <summary>
+    /// Where the way out is, or null where a player could not yet tell: through his eyes, only what of it he has seen, the
+    /// finish flag, the dark ring on its mast, the gate that opens or the link that shows.
+    /// </summary>
     private Vector2? FindExit()
     {
         if (board.LevelEntity is EndlessEntity { CurrentFragment: { } fragment })
-            return fragment.Link is { IsRunning: true } link ? link.Transform.Position : MiddleOfLimits();
+        {
+            // A fragment is a locked fight: until its link shows, the way on is the middle of the locked view.
+            return fragment.Link is { IsRunning: true } link && HasSeen(link, link.Transform.Position) ? link.Transform.Position : MiddleOfLimits();
+        }
 
         // A tower floor's gate only opens at the line, and then it is the way out.
-        if (board.LevelEntity?.EndGateEntity is { } gate && gate.SceneObject.IsActiveInHierarchy)
+        var gate = board.LevelEntity?.EndGateEntity;
+        if (gate is not null && gate.SceneObject.IsActiveInHierarchy && HasSeen(gate, FootOf(gate)))
             return FootOf(gate);
 
-        var finish = host.Scenes.FindAll<BoardFinishedTrigger>(includeInactive: true).FirstOrDefault();
-        return finish.Exists() ? FootOf(finish) : board.LevelEntity?.EndGateEntity?.Transform.Position;
+        if (!m_hasLookedForFinish)
+            (m_finish, m_hasLookedForFinish) = (host.Scenes.FindAll<BoardFinishedTrigger>(includeInactive: true).FirstOrDefault(), true);
+        if (m_finish.Exists() && HasSeen(m_finish, FootOf(m_finish)))
+            return FootOf(m_finish);
+        if (eyes is null || gate is null)
+            return gate?.Transform.Position;
+
+        // The gate's mast stands past the line, so making for it crosses the line.
+        var mast = FootOf(gate);
+        return HasSeen(gate.Transform.Parent?.SceneObject ?? gate.SceneObject, mast) ? mast : null;
     }
+
+    private bool HasSeen(object thing, Vector2 place) => eyes?.HasSeen(thing, place) ?? true;
 
     private Vector2 MiddleOfLimits() => board.CameraFollow.Transform.Position.WithX((board.CameraFollow.MinX + board.CameraFollow.MaxX) / 2);
 

@@ -1,4 +1,5 @@
 using Gorvantis.Bot;
+using Gorvantis.Bot.Seeing;
 
 namespace Gorvantis.Game.Tests.Bot;
 
@@ -112,6 +113,37 @@ public sealed class BotTests
             """,
     };
 
+    /// <summary>
+    /// The way out stands on a shelf higher over the floor than the view reaches, up a ladder that the floor runs past into a
+    /// dead end: nothing on the screen tells a player that it is up there until he climbs.
+    /// </summary>
+    private static readonly string s_climbToTheWayOut = """
+        ............................................
+        ............................................
+        ............................................
+        ............................................
+        ............................................
+        ............................................
+        ............................................
+        ............................................
+        ....................................F.......
+        .......-|-##################################
+        ........|...........########################
+        ........|...........########################
+        ........|...........########################
+        ........|...........########################
+        ........|...........########################
+        ........|...........########################
+        ........|...........########################
+        ........|...........########################
+        ........|...........########################
+        ........|...........########################
+        ..H.....|...........########################
+        ############################################
+        ############################################
+        ############################################
+        """;
+
     public static TheoryData<string, Persona> Courses
     {
         get
@@ -137,6 +169,48 @@ public sealed class BotTests
 
         Assert.True(outcome == Outcome.Finished, $"{outcome} at {run.Place}");
         Assert.Empty(run.Deaths);
+    }
+
+    [Theory]
+    [InlineData(Persona.Expert)]
+    [InlineData(Persona.Newcomer)]
+    public void The_bot_finds_a_way_out_on_top_of_a_climb(Persona persona)
+    {
+        using var game = TestGame.InLevel(s_climbToTheWayOut);
+        var run = new Playthrough(game.Host, limitSeconds: 90, persona);
+
+        var outcome = run.Run(() => game.RunFrames());
+
+        Assert.True(outcome == Outcome.Finished, $"{outcome} at {run.Place}");
+        Assert.Empty(run.Deaths);
+    }
+
+    [Fact]
+    public void A_newcomer_knows_how_high_the_way_out_lies_only_once_he_has_seen_it()
+    {
+        using var game = TestGame.InLevel(s_climbToTheWayOut);
+        var board = BoardManager.Instance!;
+        var hero = board.MainHero!;
+        var eyes = new Eyes(game.Host);
+        var (floor, shelf) = (hero.Transform.Position + new Vector2(16, 0), hero.Transform.Position + new Vector2(16, 12));
+        float Preference(Tactics tactics)
+        {
+            eyes.Observe();
+            var goal = tactics.ChooseGoal(hero);
+            return goal(floor) - goal(shelf);
+        }
+
+        Assert.True(Preference(new Tactics(game.Host, board)) > 0, "the expert, who sees the whole level, should make for the shelf");
+        Assert.Equal(0, Preference(new Tactics(game.Host, board, eyes)));
+
+        // Up on the shelf he sees the flag, and remembers it once he is back down.
+        hero.ForceSpawnAtPosition(shelf);
+        game.Run(1);
+        var newcomer = new Tactics(game.Host, board, eyes);
+        Assert.True(Preference(newcomer) > 0);
+        hero.ForceSpawnAtPosition(floor - new Vector2(14, 0));
+        game.Run(1);
+        Assert.True(Preference(newcomer) > 0);
     }
 
     [Fact]

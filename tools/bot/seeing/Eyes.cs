@@ -4,8 +4,8 @@ namespace Gorvantis.Bot.Seeing;
 
 /// <summary>
 /// What a player sees of the level: the camera's view under the HUD's top row, less what the on-screen controls cover while
-/// they show. It remembers the parts of the terrain that have been in view, and where the hero has been, and nothing else of
-/// the level.
+/// they show. It remembers the parts of the terrain that have been in view, where the hero has been, and the way out once seen,
+/// and nothing else of the level.
 /// </summary>
 internal sealed class Eyes(Host host)
 {
@@ -27,6 +27,7 @@ internal sealed class Eyes(Host host)
     private readonly Dictionary<Collider, Rect> m_told = [];
     private readonly List<Collider> m_found = [];
     private readonly List<Rect> m_covered = [];
+    private readonly HashSet<object> m_sighted = [];
 
     /// <summary>Where he has been, which he remembers too.</summary>
     public Footsteps Footsteps { get; } = new();
@@ -82,6 +83,9 @@ internal sealed class Eyes(Host host)
     }
 
     public bool Sees(Vector2 point) => Sees(new Rect(point, point));
+
+    /// <summary>Whether a thing is in view at a place, or was once: he remembers where he saw the way out.</summary>
+    public bool HasSeen(object thing, Vector2 place) => m_sighted.Contains(thing) || Sees(place) && m_sighted.Add(thing);
 
     /// <summary>The part of a piece of terrain that has been seen, or null if none of it has.</summary>
     public Rect? Recall(Collider collider, Rect box) =>
