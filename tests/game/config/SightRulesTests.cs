@@ -92,6 +92,28 @@ public sealed class SightRulesTests
         Assert.True(fails == found, string.Join('\n', problems));
     }
 
+    /// <summary>On the ladder the view keeps him low in it; once he has stepped off its top, it settles on him standing there.</summary>
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(6, true)]
+    public void A_foe_waiting_over_a_ladders_top_under_the_HUD_fails(int feetOverTop, bool fails)
+    {
+        var air = new string('.', 30);
+        var rows = Enumerable.Repeat(air, 16).ToArray();
+        rows[8] = "...........-----..............";
+        for (var row = 9; row <= 15; row++)
+            rows[row] = rows[row][..13] + "|" + rows[row][14..];
+        rows[15] = ".H" + rows[15][2..];
+        rows[8 - feetOverTop] = "...............------.........";
+        rows[7 - feetOverTop] = "...............g..............";
+
+        var problems = Problems(string.Join('\n', [.. rows, Floor[..30], Floor[..30], Floor[..30]]));
+
+        var found = problems.Contains($"Gunner at (15.5, {11 + feetOverTop}) stands under the HUD's row once the hero has stepped off the ladder's top at (13.5, 10)");
+        Assert.True(fails == found, string.Join('\n', problems));
+        Assert.Equal(fails ? 1 : 0, problems.Count);
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(16, true)]
