@@ -78,18 +78,30 @@ public sealed class SightRulesTests
     [InlineData(5, false)]
     public void A_foe_that_sees_a_climber_from_under_the_HUD_fails(int droneHeight, bool fails)
     {
-        var air = new string('.', 30);
-        var rows = Enumerable.Repeat(air, 14).ToArray();
-        rows[13 - droneHeight] = air[..17] + "d" + air[18..];
-        rows[13 - 7] = "...........-----..............";
-        for (var row = 13 - 6; row <= 13; row++)
-            rows[row] = rows[row][..13] + "|" + rows[row][14..];
-        rows[13] = ".H" + rows[13][2..];
+        var rows = ClimbRows(14);
+        rows[13 - droneHeight] = rows[13 - droneHeight][..17] + "d" + rows[13 - droneHeight][18..];
 
         var problems = Problems(string.Join('\n', [.. rows, Floor[..30], Floor[..30], Floor[..30]]));
 
         var found = problems.Any(problem => problem.StartsWith("Drone at (17.5, ", StringComparison.Ordinal) && problem.Contains("sees the hero on the ladder at (13.5", StringComparison.Ordinal));
         Assert.True(fails == found, string.Join('\n', problems));
+    }
+
+    /// <summary>On the ladder the view keeps him low in it; once he has stepped off its top, it settles on him standing there.</summary>
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(6, true)]
+    public void A_foe_waiting_over_a_ladders_top_under_the_HUD_fails(int feetOverTop, bool fails)
+    {
+        var rows = ClimbRows(16);
+        rows[8 - feetOverTop] = "...............------.........";
+        rows[7 - feetOverTop] = "...............g..............";
+
+        var problems = Problems(string.Join('\n', [.. rows, Floor[..30], Floor[..30], Floor[..30]]));
+
+        var found = problems.Contains($"Gunner at (15.5, {11 + feetOverTop}) stands under the HUD's row once the hero has stepped off the ladder's top at (13.5, 10)");
+        Assert.True(fails == found, string.Join('\n', problems));
+        Assert.Equal(fails ? 1 : 0, problems.Count);
     }
 
     [Theory]
@@ -145,6 +157,18 @@ public sealed class SightRulesTests
         var rest = game.Hero.Transform.Position;
         Assert.Equal(rest.Y, landing.Y, tolerance: 0.1f);
         Assert.Equal(rest.X, landing.X, tolerance: 1.5f);
+    }
+
+    /// <summary>Rows of air 30 wide over a floor, with a ladder at column 13 up from it to a platform seven tiles over it.</summary>
+    private static string[] ClimbRows(int count)
+    {
+        var air = new string('.', 30);
+        var rows = Enumerable.Repeat(air, count).ToArray();
+        rows[count - 8] = "...........-----..............";
+        for (var row = count - 7; row < count; row++)
+            rows[row] = air[..13] + "|" + air[14..];
+        rows[count - 1] = ".H" + rows[count - 1][2..];
+        return rows;
     }
 
     private static List<string> Problems(string map)

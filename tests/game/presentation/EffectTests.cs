@@ -364,6 +364,68 @@ public sealed class EffectTests : IDisposable
         Assert.True(highest - start.Y > 2, $"the hero hopped only {highest - start.Y} high");
     }
 
+    /// <summary>The HUD's top row, of hearts, gold and time, covers the top tenth of the view.</summary>
+    [Theory]
+    [InlineData("a coin's text over a hero at the top of his jump")]
+    [InlineData("a heap of numbers on a foe high in the view")]
+    [InlineData("a number at rest as the view comes down after him")]
+    public void Floating_texts_stay_below_the_huds_top_row(string what)
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            .........H....................
+            .....######...................
+            ..............................
+            ..............................
+            ..............................
+            ..............................
+            ##############################
+            """);
+        game.RunFrames(5);
+        var camera = CameraFollow.Instance!;
+        float Ceiling() => camera.Transform.DrawPosition.Y + (camera.CameraHeight / 2) - (camera.CameraHeight / 10);
+        switch (what)
+        {
+            case "a coin's text over a hero at the top of his jump":
+                var standing = game.Hero.BodyCenter.Y;
+                game.Tap(Key.Space);
+                game.RunUntil(() => game.Hero.BodyCenter.Y > standing + 1);
+                game.RunUntil(() => game.Hero.Move!.Velocity.Y <= 0);
+                game.Board.CollectGold(2, game.Hero.BodyCenter, effect: null, bigEffect: false);
+                break;
+            case "a heap of numbers on a foe high in the view":
+                var foe = new Vector2(game.Hero.BodyCenter.X + 4, Ceiling() - 1.5f);
+                for (var i = 0; i < 6; i++, game.RunFrames(2))
+                    game.Board.OnDamageEffect(10 + i, isCritHit: i % 2 == 0, foe);
+                break;
+            default:
+                game.Board.OnDamageEffect(25, isCritHit: true, new Vector2(game.Hero.BodyCenter.X - 2, Ceiling() - 2.2f));
+                game.Hold(Key.D);
+                break;
+        }
+
+        var texts = game.Host.Scenes.FindAll<FloatingText>().Where(text => text.IsActive && text.SceneObject.IsActiveInHierarchy).ToList();
+        Assert.NotEmpty(texts);
+        for (var frame = 0; frame < 75; frame++, game.RunFrames())
+        {
+            foreach (var text in texts.Where(text => text.SceneObject.IsActiveInHierarchy))
+            {
+                var top = text.Transform.DrawPosition.Y + (text.Require<TextRenderer>().Size * 0.8f / 2);
+                Assert.True(top <= Ceiling(), $"{what}: a text reaches {top - Ceiling():0.00} into the HUD's row in frame {frame}");
+            }
+
+            AssertApartAndOffTheFace(game, frame, expected: null, what);
+        }
+
+        Assert.True(what != "a number at rest as the view comes down after him" || game.Hero.BodyCenter.Y < texts[0].Transform.Position.Y - 4,
+            "the hero did not drop off the ledge");
+    }
+
     private static void AssertApartAndOffTheFace(TestGame game, int frame, int? expected, string what = "")
     {
         // The helmet and its crest are drawn a little outside the body's box, which stands where he is drawn from.

@@ -80,14 +80,21 @@ internal static class SightRules
             var body = s_body.Moved(arrival).Grown(s_trapRoom);
             foreach (var hazard in hazards.Where(hazard => hazard.Reach.Overlaps(body)))
                 yield return $"{hazard.Name} at {Tile(hazard.Reach.Center)} reaches a hero who has just arrived {place} at {Tile(arrival)}";
+
         }
 
         // On a ladder the hero cannot leap aside: a foe that sees him on his way up or at its top is to be in view, clear of
-        // the HUD, from where it first sees him, with the view settled on him there.
+        // the HUD, from where it first sees him, with the view settled on him there. Once he has stepped off the top, the view
+        // settles lower than it kept him on the ladder, and what waits above is not to go back under the HUD's row there.
         foreach (var ladder in LaddersOf(level))
         {
             var foot = new Vector2(ladder.Center.X, ladder.Min.Y);
-            var climb = s_body.Moved(foot).Union(s_body.Moved(foot with { Y = ladder.Max.Y }));
+            var top = foot with { Y = ladder.Max.Y };
+            var offTop = camera.ViewAt(top, level.LevelMarker.Area);
+            foreach (var enemy in EnemiesOf(level).Where(enemy => enemy.At.Y > top.Y && IsUnderHud(offTop, s_body.Moved(enemy.At))))
+                yield return $"{enemy.Name} at {Tile(enemy.At)} stands under the HUD's row once the hero has stepped off the ladder's top at {Tile(top)}";
+
+            var climb = s_body.Moved(foot).Union(s_body.Moved(top));
             foreach (var enemy in EnemiesOf(level).Where(enemy => enemy.Sight.Overlaps(climb) && !IsPassed(enemy.At, foot)))
             {
                 var seenFrom = Enumerable.Range(0, (int)(ladder.Height / ClimbStep) + 1)
@@ -123,6 +130,10 @@ internal static class SightRules
             }
         }
     }
+
+    /// <summary>Whether a body that shows in the view, more than half of it, reaches up under the HUD's row at its top.</summary>
+    private static bool IsUnderHud(Rect view, Rect body) =>
+        view.Contains(body.Center) && body.Max.Y > view.Max.Y - HudRow;
 
     private static string Tile(Vector2 point) => $"({point.X:0.#}, {point.Y:0.#})";
 

@@ -21,6 +21,12 @@ public sealed partial class CameraFollow
     public float MinY => Limits.Min.Y;
     public float MaxY => Limits.Max.Y;
 
+    /// <summary>
+    /// The highest point of the level that shows below the HUD's top row, where the view stands after this step or where it is
+    /// drawn in this frame, whichever is lower.
+    /// </summary>
+    public float PlayfieldTop => MathF.Min(Transform.Position.Y, Transform.DrawPosition.Y) + (CameraHeight / 2) - m_viewAboveTop;
+
     /// <summary>The least and the greatest x that the hero is let reach.</summary>
     public FloatRange HeroRange => new(MinX + m_offsetX, MaxX - m_offsetX);
 

@@ -1,9 +1,10 @@
 namespace Gorvantis.Game.Board.Run;
 
 /// <summary>
-/// Keeps the floating texts of a level apart. Each new one starts where its whole flight crosses none of those still up and
-/// never the hero's face: above his head if it would rise through it, else beside or above where it was asked for. While
-/// it is up it is lifted out of the way of a hero who jumps or walks into it, and of a text so lifted.
+/// Keeps the floating texts of a level readable. Each new one starts where its whole flight stays below the HUD's top row and
+/// crosses none of those still up and never the hero's face: above his head if it would rise through it, else beside, above or
+/// below where it was asked for. While it is up it is moved the least way clear of a hero who jumps or walks into it, of a
+/// text so moved, and of the HUD's row when the view comes down over it.
 /// </summary>
 internal sealed class FloatingTextSpace
 {
@@ -11,15 +12,25 @@ internal sealed class FloatingTextSpace
     private const int Samples = 10;
     private const int Rows = 8;
 
+    /// <summary>How much more a move down costs than one up or aside: a text rises, and is read over what it rose from.</summary>
+    private const float DownCost = 2;
+
     /// <summary>How far the drawn head, with its helmet and crest, stands out of the top half of the body's box.</summary>
     private static readonly Vector2 s_helmet = new(0.15f, 0.35f);
 
     private static readonly HostLocal<FloatingTextSpace> s_current = new(() => new FloatingTextSpace());
 
-    // Sideways by a text's width, then a row up, and so on; the first place that is clear wins, or else the highest.
+    // Sideways by a text's width, then a row up, and so on, then the rows below; the first place that is clear wins, or else
+    // the one where it was asked for, brought down under the HUD's row.
     private static readonly int[] s_across = [0, 1, -1, 2, -2];
+    private static readonly int[] s_rows = [.. Enumerable.Range(0, Rows + 1), .. Enumerable.Range(1, Rows).Select(row => -row)];
 
     private readonly List<Flight> m_flights = [];
+
+    // What a text that is up must keep off, and the moves that would take it just clear of each of those.
+    private readonly List<Rect> m_blocks = [];
+    private readonly List<float> m_moveAcross = [];
+    private readonly List<float> m_moveUp = [];
 
     public static FloatingTextSpace Current => s_current.Value;
 
@@ -35,18 +46,20 @@ internal sealed class FloatingTextSpace
                 m_flights.RemoveAt(i);
         }
 
+        var (face, top) = (Face(), PlayfieldTop());
         var rise = text.TargetLocation.Y - text.StartLocation.Y + text.Height;
         var flight = new Flight(text, asked, rise, size, now, now + seconds);
-        if (Face() is { } face && flight.Path.Overlaps(face))
-            flight = flight with { Start = asked with { Y = face.Max.Y + size.Y / 2 + Gap } };
+        if (face is { } head && flight.Path.Overlaps(head))
+            flight = flight with { Start = asked with { Y = head.Max.Y + size.Y / 2 + Gap } };
+        if (flight.Path.Max.Y > top - Gap)
+            flight = flight with { Start = flight.Start with { Y = top - Gap - rise - size.Y / 2 } };
 
-        var chosen = flight;
-        for (var up = 0; up < Rows; up++)
+        foreach (var up in s_rows)
         {
             foreach (var across in s_across)
             {
-                chosen = flight with { Start = flight.Start + new Vector2(across * (size.X + Gap), up * (size.Y + Gap)) };
-                if (IsClear(chosen))
+                var chosen = flight with { Start = flight.Start + new Vector2(across * (size.X + Gap), up * (size.Y + Gap)) };
+                if (IsClear(chosen, face, top))
                 {
                     m_flights.Add(chosen);
                     return chosen.Start;
@@ -54,64 +67,110 @@ internal sealed class FloatingTextSpace
             }
         }
 
-        chosen = flight with { Start = flight.Start + new Vector2(0, Rows * (size.Y + Gap)) };
-        m_flights.Add(chosen);
-        return chosen.Start;
+        m_flights.Add(flight);
+        return flight.Start;
     }
 
     /// <summary>
-    /// Lifts a text that is up, and the rest of its flight with it, until it is clear of the hero's face and of every other
-    /// text where they stand now. Called once a frame, after everything has moved.
+    /// Moves a text that is up, and the rest of its flight with it, the least way that takes it clear of the hero's face and
+    /// of every other text where they stand now, with the top of its flight below the HUD's row. Called once a frame, after
+    /// everything has moved.
     /// </summary>
     public void Keep(FloatingText text)
     {
-        var index = m_flights.FindIndex(flight => flight.Motion == text);
-        if (index < 0)
+        var index = IndexOf(text);
+        var now = Host.Current.Time.Now;
+        if (index < 0 || m_flights[index].Until <= now)
             return;
 
         var flight = m_flights[index];
-        var now = Host.Current.Time.Now;
-        if (flight.Until <= now)
+        m_blocks.Clear();
+        if (Face() is { } face)
+            m_blocks.Add(face);
+        foreach (var other in m_flights)
+        {
+            if (other.Motion != text && other.Until > now && other.Motion.IsActive)
+                m_blocks.Add(Rect.Around(other.Motion.Transform.Position, other.Size));
+        }
+
+        // What it has still to rise is to stay under the HUD's row too.
+        var at = text.Transform.Position;
+        var top = PlayfieldTop() - (flight.Rise * (1 - text.ShareAt(text.ElapsedTime)));
+        var move = LeastMoveClear(Rect.Around(at, flight.Size), top);
+        if (move == Vector2.Zero)
             return;
 
-        var face = Face();
-        var at = text.Transform.Position;
-        var lift = 0f;
-        for (var moved = true; moved;)
+        m_flights[index] = flight with { Start = flight.Start + move };
+        text.StartLocation += move;
+        text.TargetLocation += move;
+        text.Transform.Position = at + move;
+    }
+
+    /// <summary>
+    /// The cheapest move, aside, up or down, that takes a box off every block with its top no higher than a height: none when
+    /// it is clear already; down under the height alone when no move clears it of everything.
+    /// </summary>
+    private Vector2 LeastMoveClear(Rect box, float top)
+    {
+        if (IsClearNow(box, top))
+            return Vector2.Zero;
+
+        var half = box.Extents + new Vector2(Gap);
+        m_moveAcross.Clear();
+        m_moveUp.Clear();
+        m_moveAcross.Add(0);
+        m_moveUp.Add(0);
+        if (float.IsFinite(top))
+            m_moveUp.Add(top - Gap - box.Max.Y);
+        foreach (var block in m_blocks)
         {
-            moved = false;
-            var box = Rect.Around(at + new Vector2(0, lift), flight.Size);
-            if (face is { } head && box.Overlaps(head))
-            {
-                lift = head.Max.Y + (flight.Size.Y / 2) + Gap - at.Y;
-                moved = true;
-                continue;
-            }
+            m_moveAcross.Add(block.Max.X + half.X - box.Center.X);
+            m_moveAcross.Add(block.Min.X - half.X - box.Center.X);
+            m_moveUp.Add(block.Max.Y + half.Y - box.Center.Y);
+            m_moveUp.Add(block.Min.Y - half.Y - box.Center.Y);
+        }
 
-            foreach (var other in m_flights)
+        var (best, cost) = (new Vector2(0, MathF.Min(0, top - Gap - box.Max.Y)), float.PositiveInfinity);
+        foreach (var across in m_moveAcross)
+        {
+            foreach (var up in m_moveUp)
             {
-                if (other.Motion == text || other.Until <= now || !other.Motion.IsActive)
-                    continue;
-
-                var theirs = Rect.Around(other.Motion.Transform.Position, other.Size);
-                if (box.Overlaps(theirs))
-                {
-                    lift = theirs.Max.Y + (flight.Size.Y / 2) + Gap - at.Y;
-                    moved = true;
-                    break;
-                }
+                var price = MathF.Abs(across) + (up >= 0 ? up : -up * DownCost);
+                if (price < cost && IsClearNow(box.Moved(new Vector2(across, up)), top))
+                    (best, cost) = (new Vector2(across, up), price);
             }
         }
 
-        if (lift <= 0)
-            return;
-
-        var up = new Vector2(0, lift);
-        m_flights[index] = flight with { Start = flight.Start + up };
-        text.StartLocation += up;
-        text.TargetLocation += up;
-        text.Transform.Position = at + up;
+        return best;
     }
+
+    private bool IsClearNow(Rect box, float top)
+    {
+        if (box.Max.Y > top)
+            return false;
+
+        foreach (var block in m_blocks)
+        {
+            if (box.Overlaps(block))
+                return false;
+        }
+
+        return true;
+    }
+
+    private int IndexOf(FloatingText text)
+    {
+        for (var i = 0; i < m_flights.Count; i++)
+        {
+            if (m_flights[i].Motion == text)
+                return i;
+        }
+
+        return -1;
+    }
+
+    /// <summary>The highest point that a text may reach; without a camera, no height is too high.</summary>
+    private static float PlayfieldTop() => CameraFollow.Instance is { } camera ? camera.PlayfieldTop : float.PositiveInfinity;
 
     private static Rect? Face()
     {
@@ -124,9 +183,10 @@ internal sealed class FloatingTextSpace
         return new Rect(body.Min.X, body.Center.Y, body.Width, body.Max.Y - body.Center.Y).Grown(s_helmet);
     }
 
-    private bool IsClear(in Flight candidate)
+    private bool IsClear(in Flight candidate, Rect? face, float top)
     {
-        if (Face() is { } face && candidate.Path.Overlaps(face))
+        var path = candidate.Path;
+        if (path.Max.Y > top || face is { } head && path.Overlaps(head))
             return false;
 
         foreach (var other in m_flights)
