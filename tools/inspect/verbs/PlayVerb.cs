@@ -100,6 +100,8 @@ internal sealed record PlayVerb(
 
         var errors = ToolHost.ErrorCount - errorsBefore;
         Report(name, outcome, run, errors);
+        if (Persona == Persona.Newcomer)
+            ReportDeaths(run);
         if (ShotFolder is not null)
             Save(pictures, Path.Combine(Directory.CreateDirectory(ShotFolder).FullName, $"{name}.png"));
 
@@ -115,6 +117,16 @@ internal sealed record PlayVerb(
         var stillHits = run.StillHits.Count > 0 ? $", hit standing still at {string.Join(" ", run.StillHits.Select(Describe))}" : "";
         Console.WriteLine(
             $"{name}: {ending}, {run.Seconds:0} s{spare}, {run.Gold} gold, {errors} errors, {run.Deaths.Count} deaths{string.Concat(places)}{stillHits}");
+    }
+
+    /// <summary>Each death: when and where, what dealt it, and whether it was on the screen in time to act on.</summary>
+    private static void ReportDeaths(Playthrough run)
+    {
+        foreach (var death in run.Witnessed)
+        {
+            var from = death.KillerPlace is { } place ? $" at {Describe(place)}" : "";
+            Console.WriteLine($"  death {death.Seconds:0} s at {Describe(death.Place)}: {death.Killer}{from}, {(death.IsSeen ? "seen" : "unseen")} ({death.Why})");
+        }
     }
 
     private sealed record Result(string Name, Outcome Outcome, double Seconds, int Gold, int Errors, int Deaths, int StillHits);
