@@ -31,6 +31,9 @@ public sealed class DeathWitness(Host host)
 
     private const float Column = 0.25f;
 
+    /// <summary>How far outside the view shots are watched for, to know whether each was fired inside it.</summary>
+    private static readonly Vector2 s_launchMargin = new(20, 20);
+
     /// <summary>Round the place of a blow, how near a warning must have been drawn to be its warning.</summary>
     private static readonly Vector2 s_warningMargin = new(2, 2);
 
@@ -38,6 +41,10 @@ public sealed class DeathWitness(Host host)
     private readonly List<Collider> m_found = [];
     private readonly Dictionary<object, (double First, double Last)> m_sightings = [];
     private readonly List<(Rect Area, double At)> m_warnings = [];
+
+    /// <summary>The shots on their way, and whether each showed inside the view when it first came near it.</summary>
+    private readonly Dictionary<CollidableEntity, bool> m_launches = [];
+    private readonly HashSet<CollidableEntity> m_flying = [];
     private CharacterEntity? m_watched;
     private Death? m_told;
     private bool m_wasDead;
@@ -98,6 +105,20 @@ public sealed class DeathWitness(Host host)
 
     private void NoteSightings(Glance glance)
     {
+        host.Physics.FindIn(glance.Area.Grown(s_launchMargin), LayerMask.All, m_found);
+        m_flying.Clear();
+        foreach (var collider in m_found)
+        {
+            if (collider.IsRunning && Feature.HarmOf(collider) is DamageCarrier shot && shot.GetInParents<HeroEntity>() is null && m_flying.Add(shot)
+                && !m_launches.ContainsKey(shot))
+            {
+                m_launches[shot] = glance.Sees(collider.Bounds);
+            }
+        }
+
+        foreach (var shot in m_launches.Keys.Where(shot => !m_flying.Contains(shot)).ToList())
+            m_launches.Remove(shot);
+
         host.Physics.FindIn(glance.Area, LayerMask.All, m_found);
         foreach (var collider in m_found)
         {
@@ -134,11 +155,13 @@ public sealed class DeathWitness(Host host)
         m_warnings.RemoveAll(warning => warning.At < Now - MemorySeconds);
     }
 
-    /// <summary>What a collider is part of that can hurt the hero: a foe, a trap or a shot.</summary>
+    /// <summary>What a collider is part of that can hurt the hero: a foe, a trap, a trap's gun or a shot.</summary>
     private static object? ThingOf(Collider collider)
     {
         if (BodyCollider.UnitOf(collider) is { EntityTeam: TEAM.ENEMY } foe)
             return foe;
+        if (collider.Get<AutoGunEntity>() is { } gun)
+            return gun;
 
         return Feature.HarmOf(collider) is { } harm && harm.TargetFlags.Has(TEAM.PLAYER) && harm is not (BaseCheckPoint or SpringsEntity or DeadlineCollider)
             ? harm
@@ -155,26 +178,39 @@ public sealed class DeathWitness(Host host)
             return;
 
         var place = hero.Transform.Position;
-        m_told = source is null ? Fall(board, hero) : Blow(board, hero, source);
+        m_told = source is null ? Fall(board, hero) : Blow(hero, source);
         m_told = m_told with { Place = place, Seconds = Now };
     }
 
-    private Death Blow(BoardManager board, HeroEntity hero, CollidableEntity source)
+    /// <summary>
+    /// A shot counts as seen in time if it was, or if its shooter was and it was fired inside the view, or if a warning was
+    /// drawn where it struck; a strike that is part of a unit, such as a blade or a beam, if it or the unit was.
+    /// </summary>
+    private Death Blow(HeroEntity hero, CollidableEntity source)
     {
-        var owner = source.OwnerEntity.Exists() ? source.OwnerEntity : source.GetInParents<HeroEntity>();
-        var killer = NameOf(source) + (owner is not null && owner != source.GetInParents<HeroEntity>() ? $" of {owner.ID}" : "");
-        var isBossStrike = owner is not null && owner == board.CurrentBoss && source is RocketEntity or MissileBulletEntity;
+        // A shot's shooter, a trap's gun, or the unit that a strike is part of.
+        Component? owner = source.OwnerEntity.Exists() ? source.OwnerEntity
+            : source.LauncherEntity.Exists() ? source.LauncherEntity
+            : source.GetInParents<HeroEntity>();
+        var killer = NameOf(source) + (owner is not null && owner != source ? $" of {NameOf(owner)}" : "");
         var where = source.Transform.Position;
-        if (isBossStrike)
+        var around = hero.BodyBounds.Grown(s_warningMargin);
+        var isWarned = m_warnings.Exists(warning => warning.At <= Now - ReactionSeconds && warning.At >= Now - MemorySeconds && warning.Area.Overlaps(around));
+        var isShot = source.GetInParents<HeroEntity>() is null && owner is not null;
+        var isFiredInView = m_launches.GetValueOrDefault(source);
+        var (isSeen, why) = (WasSeenInTime(source), isWarned, WasSeenInTime(owner)) switch
         {
-            var around = hero.BodyBounds.Grown(s_warningMargin);
-            var warned = m_warnings.Exists(warning => warning.At <= Now - ReactionSeconds && warning.At >= Now - MemorySeconds && warning.Area.Overlaps(around));
-            return new Death(default, 0, killer, where, warned || WasSeenInTime(source), warned ? "its warning was drawn" : WasSeenInTime(source) ? "the strike was in view" : "no warning in view");
-        }
+            (true, _, _) => (true, "it was in view"),
+            (_, true, _) => (true, "a warning was drawn where it struck"),
+            (_, _, true) when !isShot => (true, "what it is part of was in view"),
+            (_, _, true) when isFiredInView => (true, "its shooter was in view, and fired it in view"),
+            (_, _, true) => (false, "its shooter was in view, but fired it from out of view"),
+            _ => (false, owner is null ? "it was not in view in time" : "neither it nor its shooter was in view in time"),
+        };
+        if (!isSeen && m_sightings.TryGetValue(source, out var seen))
+            why += $"; it came into view {Now - seen.First:0.00} s before";
 
-        var isSeen = WasSeenInTime(source) || WasSeenInTime(owner);
-        var why = WasSeenInTime(source) ? "it was in view" : isSeen ? "its shooter was in view" : "neither it nor whoever set it off was in view in time";
-        return new Death(default, 0, killer, owner is not null && !WasSeenInTime(source) && isSeen ? owner.Transform.Position : where, isSeen, why);
+        return new Death(default, 0, killer, where, isSeen, why);
     }
 
     /// <summary>
@@ -236,7 +272,7 @@ public sealed class DeathWitness(Host host)
     {
         HeroEntity { ID.Length: > 0 } unit => unit.ID,
         Entity { ID.Length: > 0 } entity => entity.ID,
-        _ => thing.SceneObject.Name,
+        _ => thing.SceneObject.Name.Split(" - ")[0],
     };
 
     /// <summary>Where he left the ground, which way he was going, and what the view showed then.</summary>

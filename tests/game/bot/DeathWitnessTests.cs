@@ -4,8 +4,11 @@ namespace Gorvantis.Game.Tests.Bot;
 
 public sealed class DeathWitnessTests
 {
-    /// <summary>Courses that the hero runs to the right through, keys held, until he dies; and what killed him first.</summary>
-    private static readonly Dictionary<string, (string Map, string Killer, bool IsSeen)> s_courses = new()
+    /// <summary>
+    /// Courses that the hero runs to the right through, keys held, until he dies, or stands where he is;
+    /// and what killed him first.
+    /// </summary>
+    private static readonly Dictionary<string, (string Map, bool Runs, string Killer, bool IsSeen)> s_courses = new()
     {
         ["a gap with its far side in view"] = ("""
             ..............................
@@ -13,21 +16,21 @@ public sealed class DeathWitnessTests
             ..H...........................
             ##########....################
             ##########....################
-            """, "a pit", true),
+            """, true, "a pit", true),
         ["a gap with its far side out of view"] = ("""
             ....................................................
             ....................................................
             ..H.................................................
             ##########.........................#################
             ##########.........................#################
-            """, "a pit", false),
+            """, true, "a pit", false),
         ["thorns on the floor ahead"] = ("""
             ..............................
             ..............................
             ..H...........................
             ############~~~~~~~~##########
             ############################## 
-            """, "thorns", true),
+            """, true, "thorns", true),
         ["thorns at the foot of a drop too deep to see down"] = ("""
             ..............................
             ..............................
@@ -59,7 +62,14 @@ public sealed class DeathWitnessTests
             ##########....................
             ##########~~~~~~~~~~~~~~~~~~~~
             ##############################
-            """, "thorns", false),
+            """, true, "thorns", false),
+        ["a turret beside him, whose shot has hardly any way to come"] = ("""
+            ..............................
+            ..............................
+            ..H.T.........................
+            ##############################
+            ##############################
+            """, false, "EnemyOrb of turret", true),
     };
 
     public static TheoryData<string> Courses => [.. s_courses.Keys];
@@ -67,7 +77,7 @@ public sealed class DeathWitnessTests
     [Theory, MemberData(nameof(Courses))]
     public void Tells_whether_what_killed_the_hero_was_on_the_screen_in_time(string course)
     {
-        var (map, killer, isSeen) = s_courses[course];
+        var (map, runs, killer, isSeen) = s_courses[course];
         using var game = TestGame.InLevel(map.Replace(" \n", "\n", StringComparison.Ordinal));
         var witness = new DeathWitness(game.Host);
         var input = game.Host.Input;
@@ -79,7 +89,7 @@ public sealed class DeathWitnessTests
 
         game.RunUntil(() =>
         {
-            input.Snapshot.SetKey(input.Action("right").Binding.Keys[0], true);
+            input.Snapshot.SetKey(input.Action("right").Binding.Keys[0], runs);
             witness.Observe();
             return witness.Deaths.Count > 0;
         }, 20);

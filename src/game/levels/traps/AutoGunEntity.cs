@@ -78,7 +78,7 @@ public sealed class AutoGunEntity : Entity
         if (shot.Get<BulletEntity>() is { Move: { } move } bullet)
         {
             (move.Direction, move.Velocity, move.IsActive) = (AttackDir, AttackDir * m_bulletSpeed, true);
-            (bullet.BulletDamage, bullet.TargetFlags, bullet.IsActive) = (m_maxDamage, m_targetFlags, true);
+            (bullet.BulletDamage, bullet.TargetFlags, bullet.LauncherEntity, bullet.IsActive) = (m_maxDamage, m_targetFlags, this, true);
         }
 
         shot.Transform.Teleport(m_bulletSpawn.Position);
