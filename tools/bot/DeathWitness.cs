@@ -183,19 +183,17 @@ public sealed class DeathWitness(Host host)
     }
 
     /// <summary>
-    /// A shot counts as seen in time if it was, or if its shooter was and it was fired inside the view, or if a warning was
-    /// drawn where it struck; a strike that is part of a unit, such as a blade or a beam, if it or the unit was.
+    /// A shot counts as seen in time if it was, or if its shooter was and it was fired inside the view, or, for a boss's, if
+    /// a warning was drawn where it struck; a strike that is part of a unit, such as a blade or a beam, if it or the unit was.
     /// </summary>
     private Death Blow(HeroEntity hero, CollidableEntity source)
     {
-        // A shot's shooter, a trap's gun, or the unit that a strike is part of.
-        Component? owner = source.OwnerEntity.Exists() ? source.OwnerEntity
-            : source.LauncherEntity.Exists() ? source.LauncherEntity
-            : source.GetInParents<HeroEntity>();
+        // A shot's shooter, a trap's gun, or the unit that a strike is part of; gone, it may be, by the time the shot hits.
+        var owner = source.OwnerEntity as Component ?? source.LauncherEntity as Component ?? source.GetInParents<HeroEntity>();
         var killer = NameOf(source) + (owner is not null && owner != source ? $" of {NameOf(owner)}" : "");
         var where = source.Transform.Position;
         var around = hero.BodyBounds.Grown(s_warningMargin);
-        var isWarned = m_warnings.Exists(warning => warning.At <= Now - ReactionSeconds && warning.At >= Now - MemorySeconds && warning.Area.Overlaps(around));
+        var isWarned = owner is not null && owner == BoardManager.Instance?.CurrentBoss && m_warnings.Exists(warning => warning.At <= Now - ReactionSeconds && warning.At >= Now - MemorySeconds && warning.Area.Overlaps(around));
         var isShot = source.GetInParents<HeroEntity>() is null && owner is not null;
         var isFiredInView = m_launches.GetValueOrDefault(source);
         var (isSeen, why) = (WasSeenInTime(source), isWarned, WasSeenInTime(owner)) switch
