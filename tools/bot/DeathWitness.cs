@@ -51,6 +51,9 @@ public sealed class DeathWitness(Host host)
     private bool m_wasGrounded = true;
     private Takeoff? m_takeoff;
     private Glance? m_glance;
+
+    /// <summary>The glances of the last reaction time, the oldest first.</summary>
+    private readonly Queue<(double At, Glance Glance)> m_glances = [];
     private double m_prunedAt;
 
     private double Now => host.Time.Now;
@@ -75,6 +78,7 @@ public sealed class DeathWitness(Host host)
         {
             m_deaths.Add(m_told ?? new Death(hero.Transform.Position, Now, "nothing that the game names", null, false, "no blow was told"));
             (m_takeoff, m_told) = (null, null);
+            m_glances.Clear();
         }
 
         m_wasDead = hero.IsDead;
@@ -82,6 +86,9 @@ public sealed class DeathWitness(Host host)
             return;
 
         var glance = m_glance = Glance.Of(host, camera);
+        m_glances.Enqueue((Now, glance));
+        while (m_glances.Peek().At < Now - ReactionSeconds - GameTime.FrameSeconds)
+            m_glances.Dequeue();
         NoteTakeoff(hero, glance);
         NoteSightings(glance);
     }
@@ -223,7 +230,13 @@ public sealed class DeathWitness(Host host)
             return new Death(default, 0, "a drain that no one dealt", null, false, "no blow was named, and he was in no pit");
 
         if (m_takeoff is not { } takeoff)
-            return new Death(default, 0, "a pit", null, false, "he never stood before he fell");
+        {
+            // What he stood on took him in, as a sinking lift does: the pit's brink under him is what there was to see.
+            var brink = Rect.Around(new Vector2(hero.Transform.Position.X, pit.Bounds.Max.Y), new Vector2(Column, Column));
+            var isBrinkSeen = m_glances.TryPeek(out var before) && before.At <= Now - ReactionSeconds + GameTime.FrameSeconds && before.Glance.Sees(brink);
+            return new Death(default, 0, "a pit", brink.Center, isBrinkSeen,
+                isBrinkSeen ? "he did not leave the ground, and its brink was in view a reaction before" : "he did not leave the ground, and its brink was out of view a reaction before");
+        }
 
         var heading = takeoff.Heading != 0 ? takeoff.Heading : Math.Sign(hero.Transform.Position.X - takeoff.Place.X);
         if (heading == 0)
