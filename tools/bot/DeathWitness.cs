@@ -50,7 +50,6 @@ public sealed class DeathWitness(Host host)
     private bool m_wasDead;
     private bool m_wasGrounded = true;
     private Takeoff? m_takeoff;
-    private Glance? m_glance;
 
     /// <summary>The glances of the last reaction time, the oldest first.</summary>
     private readonly Queue<(double At, Glance Glance)> m_glances = [];
@@ -85,16 +84,13 @@ public sealed class DeathWitness(Host host)
         if (hero.IsDead)
             return;
 
-        var glance = m_glance = Glance.Of(host, camera);
+        var glance = Glance.Of(host, camera);
         m_glances.Enqueue((Now, glance));
         while (m_glances.Peek().At < Now - ReactionSeconds - GameTime.FrameSeconds)
             m_glances.Dequeue();
         NoteTakeoff(hero, glance);
         NoteSightings(glance);
     }
-
-    /// <summary>The glance at the view in the frame that just ran.</summary>
-    public bool Sees(Rect box) => m_glance?.Sees(box) ?? false;
 
     private void NoteTakeoff(HeroEntity hero, Glance glance)
     {
@@ -119,7 +115,9 @@ public sealed class DeathWitness(Host host)
             if (collider.IsRunning && Feature.HarmOf(collider) is DamageCarrier shot && shot.GetInParents<HeroEntity>() is null && m_flying.Add(shot)
                 && !m_launches.ContainsKey(shot))
             {
+                // A pooled shot is a new shot each time it is fired: what was seen of it before is of another.
                 m_launches[shot] = glance.Sees(collider.Bounds);
+                m_sightings.Remove(shot);
             }
         }
 
