@@ -22,6 +22,7 @@ public sealed class Playthrough(Host host, float limitSeconds = 600, Persona per
     public const int EndlessRounds = 2;
 
     private readonly PlayerBot m_bot = new(host, persona);
+    private readonly DeathWitness m_witness = new(host);
     private readonly double m_startedAt = host.Time.UnscaledNow;
     private readonly List<Vector2> m_deaths = [];
     private readonly List<Vector2> m_stillHits = [];
@@ -35,6 +36,9 @@ public sealed class Playthrough(Host host, float limitSeconds = 600, Persona per
 
     /// <summary>Where the hero died.</summary>
     public IReadOnlyList<Vector2> Deaths => m_deaths;
+
+    /// <summary>What killed the hero each time, and whether it was on the screen in time.</summary>
+    public IReadOnlyList<Death> Witnessed => m_witness.Deaths;
 
     /// <summary>Where the hero was hit while he was being left to stand still.</summary>
     public IReadOnlyList<Vector2> StillHits => m_stillHits;
@@ -60,6 +64,7 @@ public sealed class Playthrough(Host host, float limitSeconds = 600, Persona per
 
             m_bot.Act();
             runFrame();
+            m_witness.Observe();
             if (BoardManager.Instance is { } board)
                 outcome = Judge(board);
         }

@@ -13,10 +13,10 @@ internal sealed class Eyes(Host host)
     public const int ReactionSteps = 12;
 
     /// <summary>The HUD's top row, in screen pixels from the top.</summary>
-    private const float HudRow = 72;
+    internal const float HudRow = 72;
 
     /// <summary>Controls fainter than this no longer hide what is behind them.</summary>
-    private const float Faint = 0.15f;
+    internal const float Faint = 0.15f;
 
     /// <summary>A remembered stretch of terrain must grow by this much before the level is mapped afresh.</summary>
     private const float WorthRemapping = 0.5f;
@@ -103,7 +103,7 @@ internal sealed class Eyes(Host host)
         (known.Min.X <= bounds.Min.X ? 1 : 0) + (known.Max.X >= bounds.Max.X ? 1 : 0)
         + (known.Min.Y <= bounds.Min.Y ? 1 : 0) + (known.Max.Y >= bounds.Max.Y ? 1 : 0);
 
-    private static float OpacityOf(Graphic graphic)
+    internal static float OpacityOf(Graphic graphic)
     {
         var opacity = graphic.Color.A;
         for (var node = graphic.Transform; node is not null; node = node.Parent)
@@ -111,5 +111,5 @@ internal sealed class Eyes(Host host)
         return opacity;
     }
 
-    private static Rect WorldOf(Camera camera, Rect screen) => new(camera.ScreenToWorld(screen.Min), camera.ScreenToWorld(screen.Max));
+    internal static Rect WorldOf(Camera camera, Rect screen) => new(camera.ScreenToWorld(screen.Min), camera.ScreenToWorld(screen.Max));
 }

@@ -104,7 +104,7 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
         host.Scenes.FindAll<SPBossEntity>().Select(boss => boss.GetAllInChildren<Collider>().FirstOrDefault()).FirstOrDefault(collider => collider is not null);
 
     /// <summary>The box round the ribbon that a line draws: its points, as wide as the line is thick.</summary>
-    private static Rect? DrawnArea(LineRenderer line)
+    internal static Rect? DrawnArea(LineRenderer line)
     {
         if (line.Points.Count < 2)
             return null;

@@ -7,9 +7,12 @@ namespace Gorvantis.Inspect.Verbs;
 
 /// <summary><c>play</c>: the bot plays levels from their loading page to their reward, as a first-time player meets them.</summary>
 internal sealed record PlayVerb(
-    string? Hero, ControlMode Controls, int? GunLevel, int Seed, int Hearts, float Limit, string? ShotFolder, Persona Persona, float Still)
+    string? Hero, ControlMode Controls, int? GunLevel, int Seed, int Hearts, float Limit, string? ShotFolder, Persona Persona, float Still,
+    string? DeathFolder = null)
 {
     private const int FramesBetweenShots = 120;
+
+
     private const int MostShots = 36;
     private const int MostDeathsListed = 8;
 
@@ -32,13 +35,14 @@ internal sealed record PlayVerb(
         {
             Description = "Seconds to stand still after each start, revive and fragment; a hit meanwhile fails the level.",
         };
-        var command = new Command("play", "Lets a bot play with a player's keys.") { levels, hero, controls, gunLevel, seed, hearts, limit, shots, persona, still };
+        var deaths = new Option<string?>("--deaths") { Description = "A folder for a sheet of pictures of the moments before each death." };
+        var command = new Command("play", "Lets a bot play with a player's keys.") { levels, hero, controls, gunLevel, seed, hearts, limit, shots, persona, still, deaths };
         command.SetAction(line =>
         {
             var verb = new PlayVerb(line.GetValue(hero), line.GetValue(controls), line.GetValue(gunLevel), line.GetValue(seed), line.GetValue(hearts),
-                line.GetValue(limit), line.GetValue(shots), line.GetValue(persona), line.GetValue(still));
+                line.GetValue(limit), line.GetValue(shots), line.GetValue(persona), line.GetValue(still), line.GetValue(deaths));
             var names = line.GetRequiredValue(levels);
-            return verb.ShotFolder is null ? verb.Run(names) : VirtualDisplay.Run(() => verb.Run(names));
+            return verb.ShotFolder is null && verb.DeathFolder is null ? verb.Run(names) : VirtualDisplay.Run(() => verb.Run(names));
         });
         return command;
     }
@@ -91,15 +95,19 @@ internal sealed record PlayVerb(
 
         var run = new Playthrough(tool.Host, Limit, Persona, Still);
         var pictures = new List<Snapshot>();
+        var deathShots = DeathFolder is null ? null : new DeathShots(DeathFolder, name);
         var outcome = run.Run(() =>
         {
             tool.Host.Frame();
             if (ShotFolder is not null)
                 TakeShot(tool, run, pictures);
+            deathShots?.Watch(tool, run);
         });
 
         var errors = ToolHost.ErrorCount - errorsBefore;
         Report(name, outcome, run, errors);
+        if (Persona == Persona.Newcomer)
+            ReportDeaths(run);
         if (ShotFolder is not null)
             Save(pictures, Path.Combine(Directory.CreateDirectory(ShotFolder).FullName, $"{name}.png"));
 
@@ -115,6 +123,44 @@ internal sealed record PlayVerb(
         var stillHits = run.StillHits.Count > 0 ? $", hit standing still at {string.Join(" ", run.StillHits.Select(Describe))}" : "";
         Console.WriteLine(
             $"{name}: {ending}, {run.Seconds:0} s{spare}, {run.Gold} gold, {errors} errors, {run.Deaths.Count} deaths{string.Concat(places)}{stillHits}");
+    }
+
+    /// <summary>Each death: when and where, what dealt it, and whether it was on the screen in time to act on.</summary>
+    private static void ReportDeaths(Playthrough run)
+    {
+        foreach (var death in run.Witnessed)
+        {
+            var from = death.KillerPlace is { } place ? $" at {Describe(place)}" : "";
+            Console.WriteLine($"  death {death.Seconds:0} s at {Describe(death.Place)}: {death.Killer}{from}, {(death.IsSeen ? "seen" : "unseen")} ({death.Why})");
+        }
+    }
+
+    /// <summary>Keeps the last few pictures of a run, and saves them as a sheet whenever the witness has seen another death.</summary>
+    private sealed class DeathShots(string folder, string level)
+    {
+        /// <summary>A picture every so many frames, of which a sheet holds the last so many: the two seconds before.</summary>
+        private const int FramesBetween = 10, Kept = 12;
+
+        private readonly Queue<Snapshot> m_before = [];
+        private int m_saved;
+
+        public void Watch(ToolHost tool, Playthrough run)
+        {
+            if (run.Witnessed.Count > m_saved)
+            {
+                var death = run.Witnessed[m_saved++];
+                var path = Path.Combine(Directory.CreateDirectory(folder).FullName, $"{level}-{m_saved:00}-{(death.IsSeen ? "seen" : "unseen")}.png");
+                new ContactSheet(columns: 4, cellWidth: 640, cellHeight: 360).Save([.. m_before], path);
+                m_before.Clear();
+            }
+
+            if (tool.Host.Time.FrameCount % FramesBetween != 0)
+                return;
+
+            m_before.Enqueue(Snapshot.Of(tool.Host, $"{run.Seconds:0.00} s at {Describe(run.Place)}", density: 1));
+            if (m_before.Count > Kept)
+                m_before.Dequeue();
+        }
     }
 
     private sealed record Result(string Name, Outcome Outcome, double Seconds, int Gold, int Errors, int Deaths, int StillHits);

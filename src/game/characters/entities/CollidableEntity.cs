@@ -13,12 +13,15 @@ public abstract class CollidableEntity : Entity
     /// <summary>The unit that fired or placed it.</summary>
     public HeroEntity? OwnerEntity { get; set; }
 
+    /// <summary>The trap that fired it, for a shot that no unit fired.</summary>
+    public Entity? LauncherEntity { get; set; }
+
     /// <summary>Who is credited with an object that this destroys: a projectile's weapon, or else the owner.</summary>
     public string? CreditedID => this is DamageCarrier shot ? shot.ShooterID : OwnerEntity.Exists() ? OwnerEntity.ID : null;
 
     /// <summary>Puts it on a unit's side, ready to hit <paramref name="targets"/>.</summary>
     public void Arm(HeroEntity owner, TeamSet targets) =>
-        (TargetFlags, OwnerEntity, EntityTeam, IsActive) = (targets, owner, owner.EntityTeam, true);
+        (TargetFlags, OwnerEntity, LauncherEntity, EntityTeam, IsActive) = (targets, owner, null, owner.EntityTeam, true);
 
     public virtual void DoImpact(HeroEntity entity)
     {

@@ -9,6 +9,9 @@ public sealed class CharacterEntity : HeroEntity
 
     public CharacterEntity() => Hearths = StartHearths = 1;
 
+    /// <summary>Told of each death as it comes, with what dealt the blow: null for a pit, a drain or anything else that no one dealt.</summary>
+    public event Action<CollidableEntity?>? Killed;
+
     public override void ConfigUpdate()
     {
         m_csv = CsvConfig.Instance.GetHeroDataCSV(ID);
@@ -62,11 +65,13 @@ public sealed class CharacterEntity : HeroEntity
     public override bool OnDamage(DamageType type, int damage, bool interrupt, bool isOneHitKill)
     {
         var wasHurt = base.OnDamage(type, damage, interrupt, isOneHitKill);
-        if (wasHurt && IsDead && Board.Exists())
-        {
-            var source = m_hurtBy;
+        if (!wasHurt || !IsDead)
+            return wasHurt;
+
+        var source = m_hurtBy;
+        if (Board.Exists())
             Board.OnHeroDeath(TEAM.PLAYER, source?.EntityTeam ?? TEAM.NULL, source?.OwnerEntity is { } owner && owner.Exists() ? owner.ID : null, ID, 0);
-        }
+        Killed?.Invoke(source);
 
         return wasHurt;
     }

@@ -79,6 +79,8 @@ public sealed class AutoGunEntity : Entity
         {
             (move.Direction, move.Velocity, move.IsActive) = (AttackDir, AttackDir * m_bulletSpeed, true);
             (bullet.BulletDamage, bullet.TargetFlags, bullet.IsActive) = (m_maxDamage, m_targetFlags, true);
+            // The pool's shot may last have been a unit's.
+            (bullet.OwnerEntity, bullet.LauncherEntity) = (null, this);
         }
 
         shot.Transform.Teleport(m_bulletSpawn.Position);
