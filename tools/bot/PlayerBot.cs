@@ -12,11 +12,8 @@ public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
     /// <summary>The fewest frames that a newcomer holds a key for.</summary>
     private const int NewcomerHolds = 2;
 
-    /// <summary>How little the hero may move in a frame and count as going nowhere.</summary>
-    private const float StandsStill = 0.02f;
-
-    /// <summary>How far from where a wall held him up the hero counts as still against it.</summary>
-    private const float NearTheWall = 0.3f;
+    /// <summary>How near the hero's side must come to a wall, or to the edge of what the camera lets him reach, to be against it.</summary>
+    private const float AgainstWall = 0.3f;
 
     private readonly Hands m_hands = new(host.Input, host.Time, persona == Persona.Newcomer ? NewcomerHolds : 1);
     private readonly Random? m_clumsiness = persona == Persona.Newcomer ? new Random(host.Options.Seed) : null;
@@ -24,9 +21,6 @@ public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
     private Eyes? m_eyes;
     private BoardManager? m_eyesOn;
     private Tactics? m_tactics;
-
-    /// <summary>Where the hero was last pressed along the ground away from his foe, and whether he was seen to stand still there.</summary>
-    private (float X, int Side, bool IsBlocked)? m_pushedAt;
 
     /// <summary>Whether it has surveyed the level yet, a long piece of work once the hero first stands in it.</summary>
     public bool HasSurveyed => m_pilot is { HasSurveyed: true };
@@ -66,16 +60,12 @@ public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
             && m_tactics!.SideOfFoe(hero.Transform.Position) is var side && side != 0)
         {
             // Pressing away from the foe against a wall gets him nowhere, and only points the HardCore stick the wrong way.
-            if (IsPushingAway(keys, side, hero.Transform.Position.X))
+            if (keys is { Jump: false, Down: false } && keys.Side == -side && IsAgainstWall(board!, hero, keys.Side))
                 keys = default;
 
             // The HardCore stick shoots the way that the hero faces while it is let go: a flick toward the foe turns him.
             if (keys == default && MathF.Sign(move.FaceDirection.X) != side)
                 keys = new Keys(side);
-        }
-        else
-        {
-            m_pushedAt = null;
         }
 
         m_hands.Move(keys, climbsByStick);
@@ -90,27 +80,15 @@ public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
         m_hands.TapEvery(ConfirmFrames, "confirm", isAnswering);
     }
 
-    /// <summary>
-    /// Whether the keys press the hero away from a foe on the other side, from where such a press last left him standing: a wall
-    /// is in the way, and letting go would keep him facing the foe.
-    /// </summary>
-    private bool IsPushingAway(Keys keys, int sideOfFoe, float x)
+    /// <summary>Whether a wall, or the edge of what the camera lets him reach, stops the hero going any further to one side.</summary>
+    private bool IsAgainstWall(BoardManager board, HeroEntity hero, int side)
     {
-        if (keys is not { Side: var pressed, Jump: false, Down: false } || pressed != -sideOfFoe)
-        {
-            m_pushedAt = null;
-            return false;
-        }
-
-        // Once held up, he stays held up for as long as the plan presses the same way from about the same place: a flick to the
-        // foe moves him a hair off the wall.
-        if (m_pushedAt is { } last && last.Side == pressed && MathF.Abs(x - last.X) < (last.IsBlocked ? NearTheWall : StandsStill))
-        {
-            m_pushedAt = last with { IsBlocked = true };
+        var (body, fence) = (hero.BodyBounds, board.CameraFollow.HeroRange);
+        var x = hero.Transform.Position.X;
+        if (side < 0 ? x - fence.Min < AgainstWall : fence.Max - x < AgainstWall)
             return true;
-        }
 
-        m_pushedAt = (x, pressed, false);
-        return false;
+        var reach = body.Width / 2 + AgainstWall;
+        return host.Physics.CastRay(body.Center, new Vector2(side, 0), board.GroundMasks, reach, solidOnly: true) is not null;
     }
 }
