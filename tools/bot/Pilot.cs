@@ -195,7 +195,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         if (eyes is not null)
             return;
 
-        if (Vector2.Distance(stance.Feet, m_stuckFrom) > Headway || tactics.HasFoe && !tactics.IsStalled)
+        if (Vector2.Distance(stance.Feet, m_stuckFrom) > Headway || tactics.IsGettingSomewhere)
             (m_stuckFrom, m_stuckSince) = (stance.Feet, Now);
         if (Now - m_stuckSince <= DesperateAfter)
             return;

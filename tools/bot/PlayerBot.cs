@@ -12,6 +12,9 @@ public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
     /// <summary>The fewest frames that a newcomer holds a key for.</summary>
     private const int NewcomerHolds = 2;
 
+    /// <summary>How near the hero's side must come to a wall, or to the edge of what the camera lets him reach, to be against it.</summary>
+    private const float AgainstWall = 0.3f;
+
     private readonly Hands m_hands = new(host.Input, host.Time, persona == Persona.Newcomer ? NewcomerHolds : 1);
     private readonly Random? m_clumsiness = persona == Persona.Newcomer ? new Random(host.Options.Seed) : null;
     private Pilot? m_pilot;
@@ -53,11 +56,16 @@ public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
         var isHardCore = SettingManager.GetControl == ControlMode.HardCore;
         var climbsByStick = isHardCore && hero?.Get<MoveComponent>() is { IsOnLadder: true };
         var keys = isSteering ? m_pilot!.Steer() : default;
-        if (isSteering && isHardCore && keys == default && hero?.Get<MoveComponent>() is { IsGround: true, IsOnLadder: false } move
-            && m_tactics!.SideOfFoe(hero.Transform.Position) is var side && side != 0 && MathF.Sign(move.FaceDirection.X) != side)
+        if (isSteering && isHardCore && hero?.Get<MoveComponent>() is { IsGround: true, IsOnLadder: false } move
+            && m_tactics!.SideOfFoe(hero.Transform.Position) is var side && side != 0)
         {
+            // Pressing away from the foe against a wall gets him nowhere, and only points the HardCore stick the wrong way.
+            if (keys is { Jump: false, Down: false } && keys.Side == -side && IsAgainstWall(board!, hero, keys.Side))
+                keys = default;
+
             // The HardCore stick shoots the way that the hero faces while it is let go: a flick toward the foe turns him.
-            keys = new Keys(side);
+            if (keys == default && MathF.Sign(move.FaceDirection.X) != side)
+                keys = new Keys(side);
         }
 
         m_hands.Move(keys, climbsByStick);
@@ -70,5 +78,17 @@ public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
         m_hands.TapEvery(GrenadeFrames, "grenade", throws);
         m_hands.TapEvery(PetFrames, "pet", isSteering && m_tactics!.HasFoe);
         m_hands.TapEvery(ConfirmFrames, "confirm", isAnswering);
+    }
+
+    /// <summary>Whether a wall, or the edge of what the camera lets him reach, stops the hero going any further to one side.</summary>
+    private bool IsAgainstWall(BoardManager board, HeroEntity hero, int side)
+    {
+        var (body, fence) = (hero.BodyBounds, board.CameraFollow.HeroRange);
+        var x = hero.Transform.Position.X;
+        if (side < 0 ? x - fence.Min < AgainstWall : fence.Max - x < AgainstWall)
+            return true;
+
+        var reach = body.Width / 2 + AgainstWall;
+        return host.Physics.CastRay(body.Center, new Vector2(side, 0), board.GroundMasks, reach, solidOnly: true) is not null;
     }
 }

@@ -42,12 +42,19 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
     private Component? m_foe;
     private int m_foeHealth;
     private double m_lastHurtAt;
+    private double m_lastDamagedAt = double.NegativeInfinity;
     private float m_firstSide;
 
     /// <summary>The foe has not been hurt for a while.</summary>
     public bool IsStalled => m_foe.Exists() && StalledFor > FlankAfter;
 
     public bool HasFoe => m_foe.Exists();
+
+    /// <summary>
+    /// The fight gets somewhere: the foe has been hurt lately, or, for one whose wear does not show, has not yet held out long.
+    /// A foe taken up afresh, as one that was left and is tried again, is no headway in itself.
+    /// </summary>
+    public bool IsGettingSomewhere => m_foe is HeroEntity ? host.Time.Now - m_lastDamagedAt < FlankAfter : m_foe.Exists() && !IsStalled;
 
     /// <summary>
     /// The HardCore stick aims only along the way that it runs, or straight up while it stands: a foe is fought from its own
@@ -140,6 +147,7 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
         }
         else if (foe is not null && (health < m_foeHealth || StalledFor > GiveUpAfter))
         {
+            m_lastDamagedAt = health < m_foeHealth ? host.Time.Now : m_lastDamagedAt;
             m_lastHurtAt = host.Time.Now;
             m_stalls.Remove(foe);
         }

@@ -47,10 +47,16 @@ internal sealed class Planner(HeroModel model, RouteMap map, bool isDesperate = 
         return plan;
     }
 
-    /// <summary>The best chains that end in different places, and the most cautious one, in case all of those run into harm.</summary>
+    /// <summary>
+    /// The best chains that end in different places, and the most cautious one, in case all of those run into harm. Hanging at
+    /// the top of a ladder and standing on the floor there count as different places, though the feet are all but in the same
+    /// spot: else the one that scores worse for now, such as climbing off under a foe's feet, is never followed further.
+    /// </summary>
     private static IEnumerable<Chain> Shortlist(List<Chain> chains, int breadth)
     {
-        var ranked = chains.OrderBy(chain => chain.Score).DistinctBy(chain => Vector2.Round(chain.End.Feet * 1.5f)).ToList();
+        var ranked = chains.OrderBy(chain => chain.Score)
+            .DistinctBy(chain => (Vector2.Round(chain.End.Feet * 1.5f), chain.End is { IsOnLadder: true, Floor: null }))
+            .ToList();
         var cautious = ranked.Skip(breadth).Where(chain => breadth > 1 && chain.End.HurtAt is null && chain.ToGo < RouteMap.Unknown);
         return ranked.Take(breadth).Concat(cautious.TakeLast(1));
     }
