@@ -1,3 +1,4 @@
+using Gorvantis.Bot.Seeing;
 using Gorvantis.Game.Board.Cameras;
 using Gorvantis.Game.Enemies.Placement;
 using Gorvantis.Game.Enemies.Units;
@@ -34,8 +35,9 @@ internal static class SightRules
     /// <summary>How far either side of his middle the hero's feet catch the edge of a platform.</summary>
     private const float FeetHalfWidth = 0.4f;
 
-    /// <summary>The row of hearts, gold and time across the top of the screen, in world units.</summary>
-    private const float HudRow = 1.2f;
+    /// <summary>The row of hearts, gold and time across the top of the screen, in world units, as the HUD lays it out.</summary>
+    private static float HudRow(CameraFollow camera) =>
+        HudCover.RowHeight(camera.SceneObject.Host.Assets.LoadTemplate(HudCover.Template), camera.ViewSize);
 
     /// <summary>How far apart the heights on a ladder are at which the view is looked at.</summary>
     private const float ClimbStep = 0.5f;
@@ -68,6 +70,7 @@ internal static class SightRules
             yield break;
 
         var hazards = HazardsOf(level).ToList();
+        var hudRow = HudRow(camera);
         var ground = GroundOf(level);
         foreach (var (point, place, passed, isInFight) in ArrivalsOf(level, ground))
         {
@@ -94,7 +97,7 @@ internal static class SightRules
                     .Select(step => foot + new Vector2(0, MathF.Min(step * ClimbStep, ladder.Height)))
                     .First(at => enemy.Sight.Overlaps(s_body.Moved(at)));
                 var view = camera.ViewAt(seenFrom, level.LevelMarker.Area);
-                var clear = new Rect(view.Min, view.Max - new Vector2(0, HudRow));
+                var clear = new Rect(view.Min, view.Max - new Vector2(0, hudRow));
                 var body = s_body.Moved(enemy.At);
                 if (!clear.Contains(body.Min) || !clear.Contains(body.Max))
                     yield return $"{enemy.Name} at {Tile(enemy.At)} sees the hero on the ladder at {Tile(seenFrom)} from out of view or under the HUD";
@@ -109,7 +112,7 @@ internal static class SightRules
                 continue;
 
             var view = camera.ViewAt(new Vector2(pit.Min.X - 0.5f, near), level.LevelMarker.Area);
-            var clear = new Rect(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, HudRow));
+            var clear = new Rect(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, hudRow));
             var landing = NextLanding(landings, pit, near);
             if (!clear.Contains(landing))
                 yield return $"the pit at {Tile(pit.Min)} is a blind leap: where a leap from its near side lands, {Tile(landing)}, is out of view from there";
