@@ -103,7 +103,7 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
         }
 
         // One that is not drawn where its place shows has gone; one merely out of sight is not known to have.
-        foreach (var (target, band) in m_bands.ToList())
+        foreach (var (target, band) in m_bands.Count > 0 ? m_bands.ToList() : [])
         {
             if (!glimpse.Seen.Exists(sight => sight.Target == target) && (glimpse.View?.Shows(band.Place) ?? true))
                 Close(target, band, glimpse.Step);
