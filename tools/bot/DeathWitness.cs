@@ -52,7 +52,7 @@ public sealed class DeathWitness(Host host)
     private Takeoff? m_takeoff;
 
     /// <summary>The glances of the last reaction time, the oldest first.</summary>
-    private readonly Queue<(double At, Glance Glance)> m_glances = [];
+    private readonly Queue<(double At, Seeing.View Glance)> m_glances = [];
     private double m_prunedAt;
 
     private double Now => host.Time.Now;
@@ -84,7 +84,7 @@ public sealed class DeathWitness(Host host)
         if (hero.IsDead)
             return;
 
-        var glance = Glance.Of(host, camera);
+        var glance = Eyes.Look(host, camera);
         m_glances.Enqueue((Now, glance));
         while (m_glances.Peek().At < Now - ReactionSeconds - GameTime.FrameSeconds)
             m_glances.Dequeue();
@@ -92,7 +92,7 @@ public sealed class DeathWitness(Host host)
         NoteSightings(glance);
     }
 
-    private void NoteTakeoff(HeroEntity hero, Glance glance)
+    private void NoteTakeoff(HeroEntity hero, Seeing.View glance)
     {
         if (hero.Get<MoveComponent>() is not { } move)
             return;
@@ -106,7 +106,7 @@ public sealed class DeathWitness(Host host)
         m_wasGrounded = isGrounded;
     }
 
-    private void NoteSightings(Glance glance)
+    private void NoteSightings(Seeing.View glance)
     {
         host.Physics.FindIn(glance.Area.Grown(s_launchMargin), LayerMask.All, m_found);
         m_flying.Clear();
@@ -116,7 +116,7 @@ public sealed class DeathWitness(Host host)
                 && !m_launches.ContainsKey(shot))
             {
                 // A pooled shot is a new shot each time it is fired: what was seen of it before is of another.
-                m_launches[shot] = glance.Sees(collider.Bounds);
+                m_launches[shot] = glance.Shows(collider.Bounds);
                 m_sightings.Remove(shot);
             }
         }
@@ -127,21 +127,21 @@ public sealed class DeathWitness(Host host)
         host.Physics.FindIn(glance.Area, LayerMask.All, m_found);
         foreach (var collider in m_found)
         {
-            if (collider.IsRunning && collider.Enabled && ThingOf(collider) is { } thing && glance.Sees(collider.Bounds))
+            if (collider.IsRunning && collider.Enabled && ThingOf(collider) is { } thing && glance.Shows(collider.Bounds))
                 m_sightings[thing] = m_sightings.TryGetValue(thing, out var seen) && seen.Last >= Now - MemorySeconds ? (seen.First, Now) : (Now, Now);
         }
 
         foreach (var warning in host.Scenes.FindAll<RocketWarning>())
         {
             var mark = Rect.Around(warning.Transform.Position, Vector2.One);
-            if (warning.IsRunning && warning.GetInChildren<SpriteRenderer>() is { IsRunning: true, Color.A: > 0 } && glance.Sees(mark))
+            if (warning.IsRunning && warning.GetInChildren<SpriteRenderer>() is { IsRunning: true, Color.A: > 0 } && glance.Shows(mark))
                 m_warnings.Add((mark, Now));
         }
 
         foreach (var band in host.Scenes.FindAll<LineTarget>())
         {
             if (band.IsRunning && band.Get<LineRenderer>() is { IsRunning: true, Color.A: > 0 } line && StrikeBands.DrawnArea(line) is { } drawn
-                && glance.Sees(drawn))
+                && glance.Shows(drawn))
             {
                 m_warnings.Add((drawn, Now));
             }
@@ -231,7 +231,7 @@ public sealed class DeathWitness(Host host)
         {
             // What he stood on took him in, as a sinking lift does: the pit's brink under him is what there was to see.
             var brink = Rect.Around(new Vector2(hero.Transform.Position.X, pit.Bounds.Max.Y), new Vector2(Column, Column));
-            var isBrinkSeen = m_glances.TryPeek(out var before) && before.At <= Now - ReactionSeconds + GameTime.FrameSeconds && before.Glance.Sees(brink);
+            var isBrinkSeen = m_glances.TryPeek(out var before) && before.At <= Now - ReactionSeconds + GameTime.FrameSeconds && before.Glance.Shows(brink);
             return new Death(default, 0, "a pit", brink.Center, isBrinkSeen,
                 isBrinkSeen ? "he did not leave the ground, and its brink was in view a reaction before" : "he did not leave the ground, and its brink was out of view a reaction before");
         }
@@ -243,7 +243,7 @@ public sealed class DeathWitness(Host host)
         if (FarSide(board, takeoff, heading, pit.Bounds.Max.Y) is not { } ground)
             return new Death(default, 0, "a pit", null, false, $"no ground within {Reach:0} tiles ahead");
 
-        var isSeen = takeoff.Glance.Sees(Rect.Around(ground, new Vector2(Column, Column)));
+        var isSeen = takeoff.Glance.Shows(Rect.Around(ground, new Vector2(Column, Column)));
         var from = $"as he left the ground at ({takeoff.Place.X:0.0},{takeoff.Feet:0.0})";
         return new Death(default, 0, "a pit", ground, isSeen, isSeen ? $"the ground ahead was in view {from}" : $"the ground ahead was out of view {from}");
     }
@@ -285,43 +285,5 @@ public sealed class DeathWitness(Host host)
     };
 
     /// <summary>Where he left the ground, which way he was going, and what the view showed then.</summary>
-    private sealed record Takeoff(Vector2 Place, float Feet, int Heading, Glance Glance);
-
-    /// <summary>
-    /// What the screen showed in one frame: the camera's view under the HUD's top row, less what the on-screen controls covered
-    /// while they showed.
-    /// </summary>
-    private sealed class Glance
-    {
-        private readonly List<Rect> m_covered = [];
-
-        private Glance(Rect area) => Area = area;
-
-        public Rect Area { get; }
-
-        public static Glance Of(Host host, Camera camera)
-        {
-            var glance = new Glance(new Rect(camera.ScreenToWorld(Vector2.Zero), camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height - Eyes.HudRow))));
-            foreach (var rig in host.Scenes.FindAll<QxJoyControlRig>())
-            {
-                foreach (var graphic in rig.GetAllInChildren<Graphic>())
-                {
-                    if (graphic.IsRunning && Eyes.OpacityOf(graphic) > Eyes.Faint)
-                        glance.m_covered.Add(Eyes.WorldOf(camera, graphic.Box.ScreenArea));
-                }
-            }
-
-            return glance;
-        }
-
-        /// <summary>Whether any of a box is in view and not all of what shows of it behind the controls.</summary>
-        public bool Sees(Rect box)
-        {
-            if (!box.Overlaps(Area))
-                return false;
-
-            var shown = box.Intersection(Area);
-            return !m_covered.Exists(cover => cover.Contains(shown.Min) && cover.Contains(shown.Max));
-        }
-    }
+    private sealed record Takeoff(Vector2 Place, float Feet, int Heading, Seeing.View Glance);
 }

@@ -104,9 +104,9 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         {
             eyes?.Observe();
             eyes?.Footsteps.Tread(hero.Transform.Position);
+            tactics.Watch();
             m_sight.Observe(hero.Transform.Position);
             m_bands.Observe();
-            tactics.Watch();
         }
 
         m_observedAt = Now;

@@ -29,6 +29,9 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
     private BoardFinishedTrigger? m_finish;
     private bool m_hasLookedForFinish;
 
+    /// <summary>Steps between clearing out the glimpses of what is gone.</summary>
+    private const int GlimpsesKept = 250;
+
     private readonly LayerMask m_cover = LayerMask.Named("Ground");
 
     /// <summary>When each foe that was left was left.</summary>
@@ -48,7 +51,8 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
     /// <summary>The foe has not been hurt for a while.</summary>
     public bool IsStalled => m_foe.Exists() && StalledFor > FlankAfter;
 
-    public bool HasFoe => m_foe.Exists();
+    /// <summary>A foe is fought, and is in the player's mind: he fires at it no sooner than he has taken it in.</summary>
+    public bool HasFoe => m_foe.Exists() && IsInSight(m_foe);
 
     /// <summary>
     /// The fight gets somewhere: the foe has been hurt lately, or, for one whose wear does not show, has not yet held out long.
@@ -73,7 +77,7 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
         m_foe.Exists() && !IsWellAbove(m_foe, feet) ? Math.Sign(AimPoint(m_foe).X - feet.X) : 0;
 
     /// <summary>Something that the gun can break, such as a crate, is in sight.</summary>
-    public bool SeesShootable => board.VShootableEntities.Any(entity => entity.Exists() && IsInSight(entity.Transform.Position));
+    public bool SeesShootable => board.VShootableEntities.Any(entity => entity.Exists() && IsInSight(entity));
 
     private double StalledFor => host.Time.Now - m_lastHurtAt;
 
@@ -94,6 +98,14 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
         return feet => Eagerness * (FarOn - feet.X);
     }
 
+    /// <summary>What is drawn of a foe or a thing, any of which a player sees it by, as he sees a boss whose middle the HUD hides.</summary>
+    private static Rect BodyOf(Component thing) => thing switch
+    {
+        HeroEntity { IsRunning: true } unit => unit.BodyBounds,
+        _ when thing.Get<Collider>() is { } collider => collider.Bounds,
+        _ => new Rect(thing.Transform.Position, thing.Transform.Position),
+    };
+
     private static Vector2 AimPoint(Component foe) => foe is HeroEntity { IsRunning: true } unit ? unit.HitCenter : foe.Transform.Position;
 
     private Component? ChooseFoe(Vector2 feet)
@@ -105,7 +117,7 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
         }
 
         // Those that bar the way are taken in turn, should one of them be out of reach for now.
-        var foes = FindFoes(feet).Where(foe => foe.Exists() && IsInSight(AimPoint(foe))).ToList();
+        var foes = FindFoes(feet).Where(foe => foe.Exists() && IsInSight(foe)).ToList();
         if (IsLockedIn && foes.TrueForAll(IsAbandoned))
         {
             m_abandoned.Clear();
@@ -120,17 +132,49 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
 
     private bool IsInSight(Vector2 point) => eyes?.Sees(point) ?? true;
 
+    /// <summary>A foe or a thing to break is seen once it has been in sight for as long as a player takes to act on it.</summary>
+    private bool IsInSight(Component thing) => eyes?.HasTakenIn(thing) ?? true;
+
+    /// <summary>
+    /// Glimpses all that may be fought, and the way out, so that a glimpse of it is not missed. To be called once for each physics
+    /// step.
+    /// </summary>
+    public void Watch()
+    {
+        if (eyes is null)
+            return;
+
+        FindExit();
+        foreach (var unit in board.VEnemies)
+        {
+            if (unit.Exists() && unit.IsAlive && unit.EntityTeam == TEAM.ENEMY)
+                eyes.Glimpse(unit, BodyOf(unit));
+        }
+
+        var beaten = board.Beats.Where(beat => !beat.Triggered).SelectMany(beat => beat.Entities.Concat<Component>(beat.Enemies));
+        foreach (var thing in board.VShootableEntities.Concat<Component>(beaten))
+        {
+            if (thing.Exists())
+                eyes.Glimpse(thing, BodyOf(thing));
+        }
+
+        if (host.Time.StepCount % GlimpsesKept == 0)
+            eyes.ForgetGlimpses();
+    }
+
     private IEnumerable<Component> FindFoes(Vector2 feet)
     {
         var units = board.VEnemies.Where(unit => unit.Exists() && unit.IsAlive && unit.EntityTeam == TEAM.ENEMY);
         if (!IsLockedIn)
             return units.Where(unit => HasClearShot(feet, unit) && !board.CameraFollow.IsOutOfCamera(unit.BodyCenter, 0));
 
+        // Through a player's eyes only what is drawn and seen is a target, and a rank counts by what of it is seen: the unspawned
+        // foes of a placement are not drawn.
         var camera = board.CameraFollow;
         var targets = board.Beats.Where(beat => !beat.Triggered)
-            .SelectMany(beat => beat.Entities.Concat<Component>(beat.Enemies).Concat(beat.Bundles));
+            .SelectMany(beat => beat.Entities.Concat<Component>(beat.Enemies).Concat(eyes is null ? beat.Bundles : []));
         IEnumerable<Component>[] ranks = [units, board.VShootableEntities, targets];
-        return ranks.Select(rank => rank.Where(foe => foe.Exists() && AimPoint(foe).X >= camera.MinX && AimPoint(foe).X <= camera.MaxX))
+        return ranks.Select(rank => rank.Where(foe => foe.Exists() && AimPoint(foe).X >= camera.MinX && AimPoint(foe).X <= camera.MaxX && IsInSight(foe)))
             .FirstOrDefault(rank => rank.Any(foe => !IsAbandoned(foe)), units);
     }
 
@@ -186,13 +230,6 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
 
     /// <summary>Which way the level leads from a point: -1, 1, or 0 where there is no telling.</summary>
     public int WayOn(Vector2 feet) => FindExit() is { } exit ? Math.Sign(exit.X - feet.X) : eyes is null ? 0 : 1;
-
-    /// <summary>To be called in every frame, so that a glimpse of the way out is not missed.</summary>
-    public void Watch()
-    {
-        if (eyes is not null)
-            FindExit();
-    }
 
     /// <summary>Where the guide arrow is drawn and the way that it points, while it shows where it can be seen.</summary>
     public (Vector2 Place, Vector2 Way)? Guide()

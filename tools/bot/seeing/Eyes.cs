@@ -3,20 +3,17 @@ using Gorvantis.Game.Characters.Controls.Touch;
 namespace Gorvantis.Bot.Seeing;
 
 /// <summary>
-/// What a player sees of the level: the camera's view under the HUD's top row, less what the on-screen controls cover while
-/// they show. It remembers the parts of the terrain that have been in view, where the hero has been, and the way out once seen,
-/// and nothing else of the level.
+/// What a player sees of the level: the camera's view, less what the HUD's pieces along the top of the screen and the
+/// on-screen controls cover while they show. It remembers the parts of the terrain that have been in view, where the hero has
+/// been, and the way out once seen, and nothing else of the level.
 /// </summary>
 internal sealed class Eyes(Host host)
 {
     /// <summary>How long a player takes to act on what he sees: a quarter of a second, in physics steps.</summary>
     public const int ReactionSteps = 12;
 
-    /// <summary>The HUD's top row, in screen pixels from the top.</summary>
-    internal const float HudRow = 72;
-
-    /// <summary>Controls fainter than this no longer hide what is behind them.</summary>
-    internal const float Faint = 0.15f;
+    /// <summary>Controls and HUD pieces fainter than this no longer hide what is behind them.</summary>
+    private const float Faint = 0.15f;
 
     /// <summary>A remembered stretch of terrain must grow by this much before the level is mapped afresh.</summary>
     private const float WorthRemapping = 0.5f;
@@ -26,14 +23,19 @@ internal sealed class Eyes(Host host)
     /// <summary>How much of each piece was known when the version last changed.</summary>
     private readonly Dictionary<Collider, Rect> m_told = [];
     private readonly List<Collider> m_found = [];
-    private readonly List<Rect> m_covered = [];
     private readonly HashSet<object> m_sighted = [];
+
+    /// <summary>In which of the steps before its last glimpse each thing watched was in sight: bit n for n steps before.</summary>
+    private readonly Dictionary<Component, (ulong Seen, long At)> m_glimpses = [];
 
     /// <summary>Where he has been, which he remembers too.</summary>
     public Footsteps Footsteps { get; } = new();
 
     /// <summary>The part of the level in view, in world units.</summary>
     public Rect Area { get; private set; }
+
+    /// <summary>What is in view now, and what of it is covered.</summary>
+    public View Now { get; private set; } = new(default, []);
 
     /// <summary>Counts the times that the remembered terrain grew by enough to be mapped again.</summary>
     public int Version { get; private set; }
@@ -44,24 +46,14 @@ internal sealed class Eyes(Host host)
         if (host.Graphics.Camera is not { } camera)
             return;
 
-        Area = new Rect(camera.ScreenToWorld(Vector2.Zero), camera.ScreenToWorld(new Vector2(Screen.Width, Screen.Height - HudRow)));
-        m_covered.Clear();
-        foreach (var rig in host.Scenes.FindAll<QxJoyControlRig>())
-        {
-            foreach (var graphic in rig.GetAllInChildren<Graphic>())
-            {
-                if (graphic.IsRunning && OpacityOf(graphic) > Faint)
-                    m_covered.Add(WorldOf(camera, graphic.Box.ScreenArea));
-            }
-        }
-
+        Now = Look(host, camera);
+        Area = Now.Area;
         host.Physics.FindIn(Area, LayerMask.All, m_found);
         foreach (var collider in m_found)
         {
-            if (Feature.KindOf(collider) is null or FeatureKind.Danger || !Sees(collider.Bounds))
+            if (Feature.KindOf(collider) is null or FeatureKind.Danger || Now.Shown(collider.Bounds) is not { } seen)
                 continue;
 
-            var seen = collider.Bounds.Intersection(Area);
             var known = m_memory[collider] = m_memory.TryGetValue(collider, out var before) ? before.Union(seen) : seen;
             if (!m_told.TryGetValue(collider, out var told)
                 || Vector2.Distance(known.Min, told.Min) + Vector2.Distance(known.Max, told.Max) > WorthRemapping
@@ -72,20 +64,65 @@ internal sealed class Eyes(Host host)
         }
     }
 
-    /// <summary>Whether any of a box is in view and not behind the controls.</summary>
-    public bool Sees(Rect box)
-    {
-        if (!box.Overlaps(Area))
-            return false;
-
-        var shown = box.Intersection(Area);
-        return !m_covered.Exists(cover => cover.Contains(shown.Min) && cover.Contains(shown.Max));
-    }
+    /// <summary>Whether any of a box is in view and not behind the HUD or the controls.</summary>
+    public bool Sees(Rect box) => Now.Shows(box);
 
     public bool Sees(Vector2 point) => Sees(new Rect(point, point));
 
     /// <summary>Whether a thing is in view at a place, or was once: he remembers where he saw the way out.</summary>
     public bool HasSeen(object thing, Vector2 place) => m_sighted.Contains(thing) || Sees(place) && m_sighted.Add(thing);
+
+    /// <summary>
+    /// What the screen shows of the level in this frame: the camera's view, less what the HUD's pieces along the top of the
+    /// screen and the on-screen controls cover.
+    /// </summary>
+    public static View Look(Host host, Camera camera)
+    {
+        var covered = new List<Rect>();
+        foreach (var rig in host.Scenes.FindAll<QxJoyControlRig>())
+            Cover(covered, camera, rig.SceneObject);
+        if (BoardManager.Instance?.OverlayCanvasUI is { } hud)
+        {
+            foreach (var piece in HudCover.HangingPieces(hud.SceneObject))
+                Cover(covered, camera, piece);
+        }
+
+        return new View(new Rect(camera.ScreenToWorld(Vector2.Zero), camera.ScreenToWorld(Screen.Size)), [.. covered]);
+    }
+
+    /// <summary>
+    /// Whether something is there to be reckoned with: something that hurts while any of it shows, a piece of terrain once
+    /// any of it has been seen.
+    /// </summary>
+    public bool IsInSight(Collider collider, FeatureKind kind) =>
+        kind == FeatureKind.Danger ? Sees(collider.Bounds) : Recall(collider, collider.Bounds) is not null;
+
+    /// <summary>Notes whether a thing is in sight in this step. To be called in every step in which it matters.</summary>
+    public void Glimpse(Component thing, Rect body)
+    {
+        var now = host.Time.StepCount;
+        var (seen, at) = m_glimpses.TryGetValue(thing, out var before) ? before : (0ul, now);
+        seen = now - at >= 64 ? 0 : seen << (int)(now - at);
+        m_glimpses[thing] = (seen | (Sees(body) ? 1ul : 0), now);
+    }
+
+    /// <summary>
+    /// Whether a thing is in the player's mind: it was in sight a reaction ago, which is the soonest that he acts on it, and
+    /// he goes on acting on it for a reaction after it has gone.
+    /// </summary>
+    public bool HasTakenIn(Component thing)
+    {
+        if (!m_glimpses.TryGetValue(thing, out var glimpses))
+            return false;
+
+        var back = ReactionSteps - (host.Time.StepCount - glimpses.At);
+        return back is >= 0 and < 64 && (glimpses.Seen >> (int)back & 1) != 0;
+    }
+
+    /// <summary>Forgets the things that have not been glimpsed for longer than matters.</summary>
+    public void ForgetGlimpses() =>
+        m_glimpses.Keys.Where(thing => !thing.Exists() || host.Time.StepCount - m_glimpses[thing].At > ReactionSteps).ToList()
+            .ForEach(thing => m_glimpses.Remove(thing));
 
     /// <summary>The part of a piece of terrain that has been seen, or null if none of it has.</summary>
     public Rect? Recall(Collider collider, Rect box) =>
@@ -103,7 +140,20 @@ internal sealed class Eyes(Host host)
         (known.Min.X <= bounds.Min.X ? 1 : 0) + (known.Max.X >= bounds.Max.X ? 1 : 0)
         + (known.Min.Y <= bounds.Min.Y ? 1 : 0) + (known.Max.Y >= bounds.Max.Y ? 1 : 0);
 
-    internal static float OpacityOf(Graphic graphic)
+    /// <summary>Takes what is drawn of a piece of the screen, and shown strongly enough, as covering what lies behind it.</summary>
+    private static void Cover(List<Rect> covered, Camera camera, SceneObject piece)
+    {
+        if (!piece.IsActiveInHierarchy)
+            return;
+
+        foreach (var graphic in piece.GetAllInChildren<Graphic>())
+        {
+            if (graphic.IsRunning && OpacityOf(graphic) > Faint)
+                covered.Add(WorldOf(camera, graphic.Box.ScreenArea));
+        }
+    }
+
+    private static float OpacityOf(Graphic graphic)
     {
         var opacity = graphic.Color.A;
         for (var node = graphic.Transform; node is not null; node = node.Parent)
@@ -111,5 +161,40 @@ internal sealed class Eyes(Host host)
         return opacity;
     }
 
-    internal static Rect WorldOf(Camera camera, Rect screen) => new(camera.ScreenToWorld(screen.Min), camera.ScreenToWorld(screen.Max));
+    private static Rect WorldOf(Camera camera, Rect screen) => new(camera.ScreenToWorld(screen.Min), camera.ScreenToWorld(screen.Max));
+}
+
+/// <summary>The part of the level in view at a moment, in world units, and the parts of it that were covered then.</summary>
+internal readonly record struct View(Rect Area, Rect[] Covered)
+{
+    public bool Shows(Rect box) => Shown(box) is not null;
+
+    /// <summary>The box round what of a box is in view and not covered, or null where none of it is.</summary>
+    public Rect? Shown(Rect box) => box.Overlaps(Area) ? Uncovered(box.Intersection(Area), 0) : null;
+
+    /// <summary>What of a box no cover from the given one on hides, cut round each cover that lies over part of it.</summary>
+    private Rect? Uncovered(Rect box, int from)
+    {
+        var index = Array.FindIndex(Covered, from, cover => cover.Overlaps(box));
+        if (index < 0)
+            return box;
+
+        var cover = Covered[index];
+        var (left, right) = (MathF.Max(box.Min.X, cover.Min.X), MathF.Min(box.Max.X, cover.Max.X));
+        Rect? shown = null;
+        ReadOnlySpan<(bool IsThere, Rect Piece)> pieces =
+        [
+            (cover.Min.X > box.Min.X, box with { Max = new Vector2(cover.Min.X, box.Max.Y) }),
+            (cover.Max.X < box.Max.X, box with { Min = new Vector2(cover.Max.X, box.Min.Y) }),
+            (cover.Min.Y > box.Min.Y, new Rect(new Vector2(left, box.Min.Y), new Vector2(right, cover.Min.Y))),
+            (cover.Max.Y < box.Max.Y, new Rect(new Vector2(left, cover.Max.Y), new Vector2(right, box.Max.Y))),
+        ];
+        foreach (var (isThere, piece) in pieces)
+        {
+            if (isThere && Uncovered(piece, index + 1) is { } rest)
+                shown = shown?.Union(rest) ?? rest;
+        }
+
+        return shown;
+    }
 }

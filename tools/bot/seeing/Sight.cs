@@ -58,6 +58,5 @@ internal sealed class Sight(PhysicsWorld physics, Eyes? eyes = null)
             || track.IsOutOfSight;
     }
 
-    private bool IsInSight(Collider collider, FeatureKind kind) =>
-        eyes is null || (kind == FeatureKind.Danger ? eyes.Sees(collider.Bounds) : eyes.Recall(collider, collider.Bounds) is not null);
+    private bool IsInSight(Collider collider, FeatureKind kind) => eyes?.IsInSight(collider, kind) ?? true;
 }

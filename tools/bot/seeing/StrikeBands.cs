@@ -6,7 +6,8 @@ namespace Gorvantis.Bot.Seeing;
 /// The bands that SP draws down the view and narrows onto the hero: where one narrows to nothing, a missile comes down from
 /// above the view soon after. A player reads off the drawing where the band is and how fast it narrows, and so when it will
 /// close, and is somewhere else by then; he keeps clear of where it closed until the missile is past, which he soon sees.
-/// Through a player's eyes a band is taken in a reaction late, and only while it is in view.
+/// Through a player's eyes a band is taken in a reaction late, and only while it is in view: one that he loses sight of is
+/// still there to him, narrowing as it did, until he sees it narrowed to nothing or sees its place without it.
 /// </summary>
 internal sealed class StrikeBands(Host host, Eyes? eyes = null)
 {
@@ -22,8 +23,13 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
     /// <summary>How long the place where a band closed is kept clear of: the strike is through the view by then.</summary>
     private const int StruckSteps = 110;
 
+    /// <summary>
+    /// The bands still narrowing, by what draws them; those that have closed have struck, or are about to, and are kept apart,
+    /// since what drew one returns to its pool and comes back as another.
+    /// </summary>
     private readonly Dictionary<LineTarget, Band> m_bands = [];
-    private readonly Queue<(long Step, List<(LineTarget Target, Rect Drawn)> Seen)> m_glimpses = [];
+    private readonly List<Band> m_closed = [];
+    private readonly Queue<Glimpse> m_glimpses = [];
     private readonly List<Feature> m_forecast = [];
 
     private long Now => host.Time.StepCount;
@@ -43,7 +49,7 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
             }
         }
 
-        m_glimpses.Enqueue((Now, seen));
+        m_glimpses.Enqueue(new Glimpse(Now, seen, eyes?.Now));
         while (m_glimpses.Count > 0 && Now - m_glimpses.Peek().Step >= Delay)
             Take(m_glimpses.Dequeue());
     }
@@ -52,11 +58,12 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
     public List<Feature> Forecast()
     {
         m_forecast.Clear();
-        foreach (var band in m_bands.Values)
+        foreach (var band in m_bands.Values.Concat(m_closed))
         {
             if ((band.ClosedAt ?? Now + band.StepsToClose(Now)) is not { } closing)
                 continue;
 
+            // The last entry, which holds from there on, is left empty: the strike has gone by then.
             var forecast = new Rect?[Steps + 1];
             var column = band.Column;
             for (var step = Math.Max(0, (int)(closing - Now)); step < Steps; step++)
@@ -75,11 +82,15 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
         return m_forecast;
     }
 
-    private void Take((long Step, List<(LineTarget Target, Rect Drawn)> Seen) glimpse)
+    private void Take(Glimpse glimpse)
     {
         foreach (var (target, drawn) in glimpse.Seen)
         {
-            if (!m_bands.TryGetValue(target, out var band) || band.ClosedAt is not null)
+            // What draws a band shows a new one as wide as ever, wherever the last that it drew went unseen.
+            if (m_bands.TryGetValue(target, out var band) && drawn.Width > band.Width)
+                Close(target, band, band.ClosesAt ?? glimpse.Step);
+
+            if (!m_bands.TryGetValue(target, out band))
             {
                 if (Stand() is not { } stand)
                     continue;
@@ -87,19 +98,33 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
             }
 
             band.See(glimpse.Step, drawn);
+            if (drawn.Width <= 0)
+                Close(target, band, glimpse.Step);
         }
 
-        foreach (var (target, band) in m_bands)
+        // One that is not drawn where its place shows has gone; one merely out of sight is not known to have.
+        foreach (var (target, band) in m_bands.Count > 0 ? m_bands.ToList() : [])
         {
-            if (band.ClosedAt is null && !glimpse.Seen.Exists(sight => sight.Target == target))
-                band.ClosedAt = glimpse.Step;
+            if (!glimpse.Seen.Exists(sight => sight.Target == target) && (glimpse.View?.Shows(band.Place) ?? true))
+                Close(target, band, glimpse.Step);
         }
 
-        foreach (var target in m_bands.Where(pair => pair.Value.ClosedAt + StruckSteps < Now).Select(pair => pair.Key).ToList())
+        m_closed.RemoveAll(band => band.ClosedAt + StruckSteps < Now);
+        foreach (var target in m_bands.Where(pair => (pair.Value.ClosesAt ?? pair.Value.LastAt) + StruckSteps < Now).Select(pair => pair.Key).ToList())
             m_bands.Remove(target);
     }
 
-    /// <summary>A feature needs a collider to stand for it; a band has none, so the boss's body stands for it.</summary>
+    private void Close(LineTarget target, Band band, long at)
+    {
+        band.ClosedAt = at;
+        m_bands.Remove(target);
+        m_closed.Add(band);
+    }
+
+    /// <summary>
+    /// A feature needs a collider to stand for it. A band has none, nor has its strike before the band has closed, when it is
+    /// fired and is seen for itself; so the boss's body stands for it, as for every band.
+    /// </summary>
     private Collider? Stand() =>
         host.Scenes.FindAll<SPBossEntity>().Select(boss => boss.GetAllInChildren<Collider>().FirstOrDefault()).FirstOrDefault(collider => collider is not null);
 
@@ -126,6 +151,9 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
         return area;
     }
 
+    /// <param name="View">What was in view at the time, and what of it covered; null for one who sees everything.</param>
+    private readonly record struct Glimpse(long Step, List<(LineTarget Target, Rect Drawn)> Seen, View? View);
+
     /// <param name="opened">How it was drawn when first seen: it narrows from there, and keeps its height.</param>
     private sealed class Band(Collider source, long openedAt, Rect opened)
     {
@@ -140,6 +168,17 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
         public Collider Source => source;
 
         public long? ClosedAt { get; set; }
+
+        public long LastAt => m_lastAt;
+
+        /// <summary>How wide it was when last seen.</summary>
+        public float Width => m_last.Width;
+
+        /// <summary>Where it was last seen.</summary>
+        public Rect Place => m_last;
+
+        /// <summary>When it closes, as far as its narrowing tells.</summary>
+        public long? ClosesAt => ClosedAt ?? (m_narrowing > 0 ? m_lastAt + (long)(m_last.Width / m_narrowing) : null);
 
         /// <summary>Down the view where the band is, as wide as it was when it was first drawn.</summary>
         public Rect Column => new(new Vector2(m_last.Center.X - m_openWidth / 2, opened.Min.Y), new Vector2(m_last.Center.X + m_openWidth / 2, opened.Max.Y));

@@ -50,8 +50,7 @@ internal sealed class Track(Collider collider, FeatureKind kind, Eyes? eyes = nu
             return;
         }
 
-        var isSeen = kind == FeatureKind.Danger ? eyes.Sees(collider.Bounds) : eyes.Recall(collider, collider.Bounds) is not null;
-        m_glimpses.Enqueue(isSeen ? (collider.Bounds, IsOn) : null);
+        m_glimpses.Enqueue(eyes.IsInSight(collider, kind) ? (collider.Bounds, IsOn) : null);
         if (m_glimpses.Count <= Eyes.ReactionSteps)
             return;
 

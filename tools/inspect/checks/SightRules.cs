@@ -1,3 +1,4 @@
+using Gorvantis.Bot.Seeing;
 using Gorvantis.Game.Board.Cameras;
 using Gorvantis.Game.Enemies.Placement;
 using Gorvantis.Game.Enemies.Units;
@@ -34,8 +35,9 @@ internal static class SightRules
     /// <summary>How far either side of his middle the hero's feet catch the edge of a platform.</summary>
     private const float FeetHalfWidth = 0.4f;
 
-    /// <summary>The row of hearts, gold and time across the top of the screen, in world units.</summary>
-    private const float HudRow = 1.2f;
+    /// <summary>The row of hearts, gold and time across the top of the screen, in world units, as the HUD lays it out.</summary>
+    private static float HudRow(CameraFollow camera) =>
+        HudCover.RowHeight(camera.SceneObject.Host.Assets.LoadTemplate(HudCover.Template), camera.ViewSize);
 
     /// <summary>How far apart the heights on a ladder are at which the view is looked at.</summary>
     private const float ClimbStep = 0.5f;
@@ -68,6 +70,7 @@ internal static class SightRules
             yield break;
 
         var hazards = HazardsOf(level).ToList();
+        var hudRow = HudRow(camera);
         var ground = GroundOf(level);
         foreach (var (point, place, passed, isInFight) in ArrivalsOf(level, ground))
         {
@@ -91,7 +94,7 @@ internal static class SightRules
             var foot = new Vector2(ladder.Center.X, ladder.Min.Y);
             var top = foot with { Y = ladder.Max.Y };
             var offTop = camera.ViewAt(top, level.LevelMarker.Area);
-            foreach (var enemy in EnemiesOf(level).Where(enemy => enemy.At.Y > top.Y && IsUnderHud(offTop, s_body.Moved(enemy.At))))
+            foreach (var enemy in EnemiesOf(level).Where(enemy => enemy.At.Y > top.Y && IsUnderHud(offTop, s_body.Moved(enemy.At), hudRow)))
                 yield return $"{enemy.Name} at {Tile(enemy.At)} stands under the HUD's row once the hero has stepped off the ladder's top at {Tile(top)}";
 
             var climb = s_body.Moved(foot).Union(s_body.Moved(top));
@@ -101,7 +104,7 @@ internal static class SightRules
                     .Select(step => foot + new Vector2(0, MathF.Min(step * ClimbStep, ladder.Height)))
                     .First(at => enemy.Sight.Overlaps(s_body.Moved(at)));
                 var view = camera.ViewAt(seenFrom, level.LevelMarker.Area);
-                var clear = new Rect(view.Min, view.Max - new Vector2(0, HudRow));
+                var clear = new Rect(view.Min, view.Max - new Vector2(0, hudRow));
                 var body = s_body.Moved(enemy.At);
                 if (!clear.Contains(body.Min) || !clear.Contains(body.Max))
                     yield return $"{enemy.Name} at {Tile(enemy.At)} sees the hero on the ladder at {Tile(seenFrom)} from out of view or under the HUD";
@@ -116,7 +119,7 @@ internal static class SightRules
                 continue;
 
             var view = camera.ViewAt(new Vector2(pit.Min.X - 0.5f, near), level.LevelMarker.Area);
-            var clear = new Rect(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, HudRow));
+            var clear = new Rect(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, hudRow));
             var landing = NextLanding(landings, pit, near);
             if (!clear.Contains(landing))
                 yield return $"the pit at {Tile(pit.Min)} is a blind leap: where a leap from its near side lands, {Tile(landing)}, is out of view from there";
@@ -132,8 +135,8 @@ internal static class SightRules
     }
 
     /// <summary>Whether a body that shows in the view, more than half of it, reaches up under the HUD's row at its top.</summary>
-    private static bool IsUnderHud(Rect view, Rect body) =>
-        view.Contains(body.Center) && body.Max.Y > view.Max.Y - HudRow;
+    private static bool IsUnderHud(Rect view, Rect body, float hudRow) =>
+        view.Contains(body.Center) && body.Max.Y > view.Max.Y - hudRow;
 
     private static string Tile(Vector2 point) => $"({point.X:0.#}, {point.Y:0.#})";
 

@@ -1,0 +1,131 @@
+using Gorvantis.Bot;
+using Gorvantis.Bot.Seeing;
+using Gorvantis.Game.Bosses.Sp;
+using Gorvantis.Game.Tests.Bosses;
+
+namespace Gorvantis.Game.Tests.Bot;
+
+public sealed class EyesTests
+{
+    private const string Floor = """
+        ..............................
+        ..............................
+        ..............................
+        ..H.......................F...
+        ##############################
+        ##############################
+        """;
+
+    /// <summary>Points of the screen, in pixels down from its top, and whether a player sees the play there.</summary>
+    [Theory]
+    [InlineData(80, 40, false, false)] // under the lives
+    [InlineData(640, 69, false, true)] // just under the clock
+    [InlineData(640, 120, false, true)] // where the boss's bar hangs
+    [InlineData(640, 120, true, false)]
+    [InlineData(380, 120, true, true)] // beside it
+    public void The_eyes_see_the_play_only_where_the_hud_draws_nothing_over_it(float x, float down, bool isBossFight, bool isSeen)
+    {
+        using var game = TestGame.InLevel(Floor);
+        game.Board.OverlayCanvasUI!.SceneObject.Find("Boss")!.SetActive(isBossFight);
+        game.RunFrames(2);
+        var eyes = new Eyes(game.Host);
+
+        eyes.Observe();
+
+        Assert.Equal(isSeen, eyes.Sees(game.Host.Graphics.Camera!.ScreenToWorld(new Vector2(x, Screen.Height - down))));
+    }
+
+    [Fact]
+    public void A_foe_in_view_is_fought_only_once_it_has_been_in_sight_for_a_reaction()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..H...........g...............
+            ##############################
+            ##############################
+            """);
+        var eyes = new Eyes(game.Host);
+        var tactics = new Tactics(game.Host, game.Board, eyes);
+        var fought = new List<bool>();
+        while (fought.Count < Eyes.ReactionSteps + 2)
+        {
+            var step = game.Host.Time.StepCount;
+            game.RunUntil(() => game.Host.Time.StepCount != step);
+            eyes.Observe();
+            tactics.Watch();
+            tactics.ChooseGoal(game.Hero);
+            fought.Add(tactics.HasFoe);
+        }
+
+        Assert.Equal([.. Enumerable.Repeat(false, Eyes.ReactionSteps), true, true], fought);
+    }
+
+    [Fact]
+    public void In_a_locked_fight_a_crate_in_sight_is_fought_before_a_foe_that_is_not()
+    {
+        using var game = TestGame.InLevelFile("""
+            place: Docks
+            legend: {}
+            sections:
+              - name: Fight
+                camera: Lock
+                map: |
+                  ........................................
+                  .H.....B..........................g.....
+                  ########################################
+            """);
+        // Wider than the view, the region is entered only some way into it.
+        game.Board.LevelEntity!.OnCameraRegionIn(game.Host.Scenes.FindAll<CameraRegion>().Single());
+        game.RunFrames(2);
+        var eyes = new Eyes(game.Host);
+        var tactics = new Tactics(game.Host, game.Board, eyes);
+        var foe = game.Board.Enemies.Single();
+        for (var steps = 0; steps < Eyes.ReactionSteps + 2; steps++)
+        {
+            // Just past the edge of the view, where the game counts him as shown.
+            var edge = game.Host.Graphics.Camera!.ScreenToWorld(Screen.Size).X;
+            foe.Transform.Position = foe.Transform.Position with { X = edge + 0.1f + foe.Transform.Position.X - foe.BodyBounds.Min.X };
+            var step = game.Host.Time.StepCount;
+            game.RunUntil(() => game.Host.Time.StepCount != step);
+            eyes.Observe();
+            tactics.Watch();
+        }
+
+        tactics.ChooseGoal(game.Hero);
+
+        Assert.Contains(foe, game.Board.VEnemies);
+        Assert.True(tactics.HasFoe);
+    }
+
+    [Fact]
+    public void A_strike_still_falling_from_a_band_stays_forecast_when_what_drew_it_draws_the_next()
+    {
+        using var arena = SpArena.WithImmortalHero();
+        var game = arena.Game;
+        var template = game.Host.Assets.LoadTemplate("Bosses/SP/Warning");
+        var bands = new StrikeBands(game.Host);
+        var first = BulletPool.GetObject(template)!.Require<LineTarget>();
+        var closed = false;
+        first.OnSuccessScale = () => closed = true;
+        first.Show(0);
+        RunObserving(game, bands, () => closed);
+
+        var next = BulletPool.GetObject(template)!.Require<LineTarget>();
+        next.OnSuccessScale = null;
+        next.Show(0);
+        RunObserving(game, bands, () => false, steps: 3);
+
+        Assert.Same(first, next);
+        Assert.Equal(2, bands.Forecast().Count);
+    }
+
+    private static void RunObserving(TestGame game, StrikeBands bands, Func<bool> until, int steps = 200)
+    {
+        for (var i = 0; i < steps && !until(); i++)
+        {
+            var step = game.Host.Time.StepCount;
+            game.RunUntil(() => game.Host.Time.StepCount != step);
+            bands.Observe();
+        }
+    }
+}
