@@ -3,7 +3,7 @@ namespace Gorvantis.Game.Tests.Board;
 public sealed class CameraFollowTests
 {
     [Fact]
-    public void After_a_locked_fight_is_won_the_view_does_not_scroll_back_out_of_it()
+    public void Leaving_the_last_region_opens_the_limits_to_the_markers_and_then_scrolls_one_way_again()
     {
         var (air, ground) = (new string('.', 29), new string('#', 30));
         using var game = TestGame.InLevelFile($$"""
@@ -15,18 +15,25 @@ public sealed class CameraFollowTests
         game.Hero.IsImmuneForever = true;
         var camera = game.Board.CameraFollow;
         var region = game.Host.Scenes.Find<CameraRegion>()!;
+        var offsetX = camera.HeroRange.Min - camera.MinX;
 
         game.Hold(Key.D).RunUntil(() => camera.RegionLocked && camera.MinX >= region.Area.Min.X);
         game.Release(Key.D).Run(1);
         region.OutTrigger();
-        game.RunFrames(2);
+        game.RunFrames(1);
+        var markers = game.Board.LevelEntity!.RegionArea;
+        var heroX = game.Hero.Transform.Position.X;
+
         Assert.False(camera.RegionLocked);
+        Assert.Equal(markers.Max, camera.Limits.Max);
+        Assert.Equal(markers.Min.Y, camera.MinY);
+        Assert.Equal(MathF.Max(markers.Min.X, heroX - offsetX - camera.CameraWidth / 2), camera.MinX, 0.2f);
+        Assert.True(camera.MinX < region.Area.Min.X, "the fight's left side no longer holds the view");
 
+        var left = camera.MinX;
         game.Hold(Key.A).Run(3);
-
-        Assert.InRange(camera.MinX, region.Area.Min.X, float.MaxValue);
-        Assert.InRange(camera.Transform.Position.X - camera.CameraWidth / 2, region.Area.Min.X - 0.01f, float.MaxValue);
-        Assert.InRange(game.Hero.Transform.Position.X, region.Area.Min.X, float.MaxValue);
+        Assert.Equal(left, camera.MinX, 0.001f);
+        Assert.Equal(left + offsetX, game.Hero.Transform.Position.X, 0.05f);
     }
 
     [Fact]
