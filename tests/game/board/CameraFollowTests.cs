@@ -195,4 +195,54 @@ public sealed class CameraFollowTests
         Assert.InRange(room, camera.CameraHeight / 2 - camera.FollowOffset.Y - 0.1f, float.MaxValue);
         Assert.InRange(steepest, float.MinValue, 0.15f);
     }
+    [Fact]
+    public void A_shake_fades_out_over_its_time_and_the_step_past_its_end_still_shakes_a_little_the_other_way()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..H...........................
+            ##############################
+            """);
+        var camera = game.Board.CameraFollow;
+        camera.IsFollowing = false;
+        game.RunFrames(3);
+
+        // 0.05 s of steps of 0.02 s: at 0.05, 0.03 and 0.01 of its time left, and at -0.01.
+        camera.DoShake(1, 0.05f);
+        List<float> moves = [];
+        var last = camera.Transform.Position;
+        for (var frame = 0; frame < 20; frame++, game.RunFrames())
+        {
+            if (camera.Transform.Position != last)
+                moves.Add(Vector2.Distance(camera.Transform.Position, last));
+            last = camera.Transform.Position;
+        }
+
+        Assert.Equal(4, moves.Count);
+        Assert.InRange(moves[^1], 0, 0.2f * 1.001f);
+    }
+
+    [Fact]
+    public void The_intros_iris_stands_open_a_little_for_a_second_then_opens_wide_and_goes()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..H...........................
+            ##############################
+            """);
+        var camera = game.Board.CameraFollow;
+        var iris = camera.SceneObject.Find("Iris")!;
+        camera.DoZoomOut(game.Hero.Transform.Position, 0.05f, null);
+        game.RunFrames(1);
+        Assert.True(iris.IsActiveSelf);
+        Assert.Equal(2, iris.Transform.LocalScale.X, 0.001f);
+
+        game.Run(0.95f);
+        Assert.Equal(2, iris.Transform.LocalScale.X, 0.001f);
+        game.Run(0.3f);
+        Assert.InRange(iris.Transform.LocalScale.X, 2.5f, 19.5f);
+        game.Run(0.3f);
+        Assert.False(iris.IsActiveSelf);
+        Assert.Equal(20, iris.Transform.LocalScale.X, 0.001f);
+    }
 }
