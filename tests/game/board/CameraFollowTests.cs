@@ -222,8 +222,9 @@ public sealed class CameraFollowTests
         Assert.InRange(moves[^1], 0, 0.2f * 1.001f);
     }
 
+    /// <summary>The gate stands at the level's left edge, where the view would not be let stay: the close-up holds on it.</summary>
     [Fact]
-    public void The_intros_iris_stands_open_a_little_for_a_second_then_opens_wide_and_goes()
+    public void The_intros_iris_stands_open_a_little_on_the_gate_for_a_second_then_opens_wide_and_goes()
     {
         using var game = TestGame.InLevel("""
             ..............................
@@ -232,7 +233,8 @@ public sealed class CameraFollowTests
             """);
         var camera = game.Board.CameraFollow;
         var iris = camera.SceneObject.Find("Iris")!;
-        camera.DoZoomOut(game.Hero.Transform.Position, 0.05f, null);
+        var gate = game.Hero.Transform.Position;
+        camera.DoZoomOut(gate, 0.05f, null);
         game.RunFrames(1);
         Assert.True(iris.IsActiveSelf);
         Assert.Equal(2, iris.Transform.LocalScale.X, 0.001f);
@@ -241,8 +243,11 @@ public sealed class CameraFollowTests
         Assert.Equal(2, iris.Transform.LocalScale.X, 0.001f);
         game.Run(0.3f);
         Assert.InRange(iris.Transform.LocalScale.X, 2.5f, 19.5f);
+        Assert.Equal(gate, camera.Transform.Position);
         game.Run(0.3f);
         Assert.False(iris.IsActiveSelf);
         Assert.Equal(20, iris.Transform.LocalScale.X, 0.001f);
+        game.Run(0.5f);
+        Assert.True(camera.Transform.Position.X > gate.X + 2, "the view sets off for its place once the iris has opened");
     }
 }

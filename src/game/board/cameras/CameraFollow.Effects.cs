@@ -20,6 +20,9 @@ public sealed partial class CameraFollow
     private bool m_shaking;
     private Sequence? m_zoom;
 
+    /// <summary>The iris shows only the gate, so the camera may not set off for its usual place yet.</summary>
+    private bool m_isHeldOnGate;
+
     /// <summary>The seconds of an ordinary shake.</summary>
     [Authored] public float ShakeTimer { get; private set; } = 0.25f;
 
@@ -74,7 +77,7 @@ public sealed partial class CameraFollow
     {
         m_zoom?.Complete(makeCalls: true);
         Transform.Teleport(pos);
-        (IsZoomingOut, Camera.FieldOfView) = (true, m_minZoomFOV);
+        (IsZoomingOut, m_isHeldOnGate, Camera.FieldOfView) = (true, true, m_minZoomFOV);
 
         m_zoom = Tween.Sequence(this);
         if (m_scalingBG.Exists())
@@ -86,7 +89,11 @@ public sealed partial class CameraFollow
                 .Call(HideBlackBG);
         }
 
-        m_zoom.Call(() => callBack?.Invoke())
+        m_zoom.Call(() =>
+            {
+                m_isHeldOnGate = false;
+                callBack?.Invoke();
+            })
             .Wait(time)
             .Append(Tween.To(this, () => Camera.FieldOfView, value => Camera.FieldOfView = value, m_maxZoomFOV, 1).Eased(Ease.OutBounce))
             .OnKill(OnZoomOutDone);
@@ -94,7 +101,7 @@ public sealed partial class CameraFollow
 
     public void OnZoomOutDone()
     {
-        IsZoomingOut = false;
+        IsZoomingOut = m_isHeldOnGate = false;
         HideBlackBG();
     }
 

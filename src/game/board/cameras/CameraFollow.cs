@@ -129,7 +129,7 @@ public sealed partial class CameraFollow : Component
         UpdateLimits(level, level.LevelMarker.Area, hero);
         if (hero is not null)
             UpdateFooting(hero);
-        if (IsFollowing && FindGoal(m_usePredict) is { } goal)
+        if (IsFollowing && !m_isHeldOnGate && FindGoal(m_usePredict) is { } goal)
             Transform.Position = KeptAroundHero(Vector2.Lerp(Transform.Position, goal, Scalar.Clamp01(FollowSpeed * Time.Step)));
         if (hero is not null)
             m_prevFollowPos = Followed(hero);
