@@ -80,9 +80,8 @@ public sealed class AccountTests
         LogIn(ada, "Ada");
         LogIn(bob, "Bob");
 
-        ada.Ask<SentRequest>(done => adas.SendToPickedFriends("ask", "data", [], done));
-        var bobsId = bob.Ask<SocialUser>(bobs.GetUser).Id;
-        Assert.False(ada.Call<Result<SentRequest>>(done => adas.SendToPickedFriends("ask", "again", [bobsId], done)).Succeeded);
+        var sent = ada.Ask<SentRequest>(done => adas.SendToPickedFriends("ask", "data", done));
+        Assert.Equal(sent.Id, ada.Ask<SentRequest>(done => adas.SendToPickedFriends("ask", "again", done)).Id);
 
         Assert.Empty(ada.Ask<IReadOnlyList<ReceivedRequest>>(adas.GetRequests));
         var request = Assert.Single(bob.Ask<IReadOnlyList<ReceivedRequest>>(bobs.GetRequests));

@@ -7,11 +7,10 @@ public static class FacebookAPIHandler
 {
     private static ISocialNetwork Social => Host.Current.Services.Get<ISocialNetwork>();
 
-    /// <summary>Sends a request to the friends that the player picks, who are offered all but the excluded.</summary>
-    public static void AppRequest(SendType type, string userMessage, IReadOnlyCollection<string> excludedIDs,
-        Action<bool, FbAppRequestModel?> callback) =>
+    /// <summary>Sends a request to the friends that the player picks.</summary>
+    public static void AppRequest(SendType type, string userMessage, Action<bool, FbAppRequestModel?> callback) =>
         Social.SendToPickedFriends(
-            type.ToString(), userMessage, excludedIDs, sent => callback(sent.Succeeded, FbAppRequestModel.ParseModel(sent.Value)));
+            type.ToString(), userMessage, sent => callback(sent.Succeeded, FbAppRequestModel.ParseModel(sent.Value)));
 
     /// <param name="userID">One id, or several with commas between them.</param>
     public static void ResponeAppRequest(SendType type, string userID, string userMessage, Action<bool> callback) =>

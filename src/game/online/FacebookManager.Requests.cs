@@ -31,8 +31,8 @@ public sealed partial class FacebookManager
             return;
         }
 
-        // A friend asked today for this is not offered again: the ask would only reach him as a duplicate.
-        FacebookAPIHandler.AppRequest(type, userMessage, AskedToday(type), (_, request) =>
+        // Every friend is offered; one already asked today for this kind goes out again but does not count.
+        FacebookAPIHandler.AppRequest(type, userMessage, (_, request) =>
         {
             var count = request is null ? 0 : RememberSent(type, request.FriendIDs);
             callback?.Invoke(count > 0, count);
@@ -139,12 +139,6 @@ public sealed partial class FacebookManager
         var json = JsonSerializer.Serialize(m_sentRequestFriendIDs.ToDictionary(key => key, _ => now));
         Log.Info($"SaveSentFriendID {json}");
         Prefs.SetString(SAVE_SENT_ID_KEY, json);
-    }
-
-    private HashSet<string> AskedToday(SendType type)
-    {
-        var suffix = $"_{type}";
-        return [.. m_sentRequestFriendIDs.Where(key => key.EndsWith(suffix, StringComparison.Ordinal)).Select(key => key[..^suffix.Length])];
     }
 
     /// <returns>How many of the friends are new for this kind of request.</returns>

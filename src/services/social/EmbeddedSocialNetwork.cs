@@ -11,7 +11,6 @@ namespace Gorvantis.Services.Social;
 internal sealed class EmbeddedSocialNetwork(Host host, DatabaseClient client, EventLog events) : ISocialNetwork
 {
     private const string Cancelled = "Cancelled by the player.";
-    private const string EveryoneExcluded = "Every friend is excluded from this request.";
 
     public bool IsInitialized { get; private set; }
 
@@ -45,21 +44,13 @@ internal sealed class EmbeddedSocialNetwork(Host host, DatabaseClient client, Ev
 
     public void GetUser(Action<Result<SocialUser>> done) => Ask((table, token) => table.UserOf(token), done);
 
-    public void SendToPickedFriends(
-        string message, string data, IReadOnlyCollection<string> excludedIds, Action<Result<SentRequest>> done) =>
+    public void SendToPickedFriends(string message, string data, Action<Result<SentRequest>> done) =>
         Ask((table, token) => table.Friends(token), friends =>
         {
-            if (!friends.Succeeded)
-            {
-                done(Result<SentRequest>.Failure(friends.Error));
-                return;
-            }
-
-            var offered = friends.Value.Where(friend => !excludedIds.Contains(friend.Id)).ToList();
-            if (offered.Count == 0 && friends.Value.Count > 0)
-                done(Result<SentRequest>.Failure(EveryoneExcluded));
+            if (friends.Succeeded)
+                Sheets.PickFriends(friends.Value, picked => Send([.. picked.Select(friend => friend.Id)], message, data, done));
             else
-                Sheets.PickFriends(offered, picked => Send([.. picked.Select(friend => friend.Id)], message, data, done));
+                done(Result<SentRequest>.Failure(friends.Error));
         });
 
     public void Send(IReadOnlyList<string> recipientIds, string message, string data, Action<Result<SentRequest>> done)

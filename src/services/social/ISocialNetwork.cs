@@ -21,11 +21,8 @@ public interface ISocialNetwork
 
     void GetUser(Action<Result<SocialUser>> done);
 
-    /// <summary>
-    /// Sends a request to the friends that the player picks from all but the excluded. Cancelling counts as a failure, and so
-    /// does a request that every friend is excluded from.
-    /// </summary>
-    void SendToPickedFriends(string message, string data, IReadOnlyCollection<string> excludedIds, Action<Result<SentRequest>> done);
+    /// <summary>Sends a request to the friends that the player picks. Cancelling counts as a failure.</summary>
+    void SendToPickedFriends(string message, string data, Action<Result<SentRequest>> done);
 
     void Send(IReadOnlyList<string> recipientIds, string message, string data, Action<Result<SentRequest>> done);
 

@@ -66,9 +66,12 @@ internal sealed class SocialTable(ServiceDatabase database)
             throw new ServiceException("There is no such request.");
     }
 
-    private string AddRequest(string sender, string recipient, string message, string data) => database.Scalar<long>(
+    // A repeat of a request that still waits for its recipient is the one that waits: he would answer the same thing twice.
+    private string AddRequest(string sender, string recipient, string message, string data) => (database.Scalar<long?>(
+        "SELECT id FROM requests WHERE sender = @1 AND recipient = @2 AND message = @3 ORDER BY id LIMIT 1",
+        sender, recipient, message) ?? database.Scalar<long>(
         "INSERT INTO requests (sender, recipient, message, data) VALUES (@1, @2, @3, @4) RETURNING id",
-        sender, recipient, message, data).ToString(CultureInfo.InvariantCulture);
+        sender, recipient, message, data)).ToString(CultureInfo.InvariantCulture);
 
     private static SocialUser ReadUser(SqliteDataReader row) => new(row.GetString(0), row.GetString(1));
 }

@@ -3,7 +3,7 @@ namespace Gorvantis.Game.Tests.Board;
 public sealed class CameraFollowTests
 {
     [Fact]
-    public void After_a_locked_fight_is_won_the_view_does_not_scroll_back_out_of_it()
+    public void Leaving_the_last_region_opens_the_limits_to_the_markers_and_then_scrolls_one_way_again()
     {
         var (air, ground) = (new string('.', 29), new string('#', 30));
         using var game = TestGame.InLevelFile($$"""
@@ -15,18 +15,25 @@ public sealed class CameraFollowTests
         game.Hero.IsImmuneForever = true;
         var camera = game.Board.CameraFollow;
         var region = game.Host.Scenes.Find<CameraRegion>()!;
+        var offsetX = camera.HeroRange.Min - camera.MinX;
 
         game.Hold(Key.D).RunUntil(() => camera.RegionLocked && camera.MinX >= region.Area.Min.X);
         game.Release(Key.D).Run(1);
         region.OutTrigger();
-        game.RunFrames(2);
+        game.RunFrames(1);
+        var markers = game.Board.LevelEntity!.RegionArea;
+        var heroX = game.Hero.Transform.Position.X;
+
         Assert.False(camera.RegionLocked);
+        Assert.Equal(markers.Max, camera.Limits.Max);
+        Assert.Equal(markers.Min.Y, camera.MinY);
+        Assert.Equal(MathF.Max(markers.Min.X, heroX - offsetX - camera.CameraWidth / 2), camera.MinX, 0.2f);
+        Assert.True(camera.MinX < region.Area.Min.X, "the fight's left side no longer holds the view");
 
+        var left = camera.MinX;
         game.Hold(Key.A).Run(3);
-
-        Assert.InRange(camera.MinX, region.Area.Min.X, float.MaxValue);
-        Assert.InRange(camera.Transform.Position.X - camera.CameraWidth / 2, region.Area.Min.X - 0.01f, float.MaxValue);
-        Assert.InRange(game.Hero.Transform.Position.X, region.Area.Min.X, float.MaxValue);
+        Assert.Equal(left, camera.MinX, 0.001f);
+        Assert.Equal(left + offsetX, game.Hero.Transform.Position.X, 0.05f);
     }
 
     [Fact]
@@ -187,5 +194,60 @@ public sealed class CameraFollowTests
         var room = game.Hero.Transform.Position.Y - (camera.Transform.Position.Y - camera.CameraHeight / 2);
         Assert.InRange(room, camera.CameraHeight / 2 - camera.FollowOffset.Y - 0.1f, float.MaxValue);
         Assert.InRange(steepest, float.MinValue, 0.15f);
+    }
+    [Fact]
+    public void A_shake_fades_out_over_its_time_and_the_step_past_its_end_still_shakes_a_little_the_other_way()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..H...........................
+            ##############################
+            """);
+        var camera = game.Board.CameraFollow;
+        camera.IsFollowing = false;
+        game.RunFrames(3);
+
+        // 0.05 s of steps of 0.02 s: at 0.05, 0.03 and 0.01 of its time left, and at -0.01.
+        camera.DoShake(1, 0.05f);
+        List<float> moves = [];
+        var last = camera.Transform.Position;
+        for (var frame = 0; frame < 20; frame++, game.RunFrames())
+        {
+            if (camera.Transform.Position != last)
+                moves.Add(Vector2.Distance(camera.Transform.Position, last));
+            last = camera.Transform.Position;
+        }
+
+        Assert.Equal(4, moves.Count);
+        Assert.InRange(moves[^1], 0, 0.2f * 1.001f);
+    }
+
+    /// <summary>The gate stands at the level's left edge, where the view would not be let stay: the close-up holds on it.</summary>
+    [Fact]
+    public void The_intros_iris_stands_open_a_little_on_the_gate_for_a_second_then_opens_wide_and_goes()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..H...........................
+            ##############################
+            """);
+        var camera = game.Board.CameraFollow;
+        var iris = camera.SceneObject.Find("Iris")!;
+        var gate = game.Hero.Transform.Position;
+        camera.DoZoomOut(gate, 0.05f, null);
+        game.RunFrames(1);
+        Assert.True(iris.IsActiveSelf);
+        Assert.Equal(2, iris.Transform.LocalScale.X, 0.001f);
+
+        game.Run(0.95f);
+        Assert.Equal(2, iris.Transform.LocalScale.X, 0.001f);
+        game.Run(0.3f);
+        Assert.InRange(iris.Transform.LocalScale.X, 2.5f, 19.5f);
+        Assert.Equal(gate, camera.Transform.Position);
+        game.Run(0.3f);
+        Assert.False(iris.IsActiveSelf);
+        Assert.Equal(20, iris.Transform.LocalScale.X, 0.001f);
+        game.Run(0.5f);
+        Assert.True(camera.Transform.Position.X > gate.X + 2, "the view sets off for its place once the iris has opened");
     }
 }

@@ -136,6 +136,31 @@ public sealed class CoinShopTests
         Assert.Equal(question, shop.DialogText);
     }
 
+    /// <summary>Money and gold buy a pack, a video and a restore get one; no other price unit gives its row a button.</summary>
+    [Fact]
+    public void Only_money_gold_a_video_and_a_restore_give_a_row_a_button()
+    {
+        (string Unit, string? Caption)[] units =
+        [
+            ("Cash", "0.99$"), ("Gold", "0.99$"), ("ViewAds", "Get"), ("Restore", "Restore"),
+            ("Life", null), ("RemoveAds", null), ("Stamina", null),
+        ];
+        var table = string.Join('\n', [
+            "PackageID,SortNumber,Name,Enable,Value,ValueType,PriceInt,PriceFloat,PriceType,OffPercent,PackageImage,IconScale,FullPackageID,Platform",
+            ",,,,,,,,,,,,,",
+            "String,Int32,String,Boolean,Int32,String,Int32,Single,String,Single,String,Single,String,String",
+            .. units.Select(unit => $"GOLD_{unit.Unit},1,Pack,TRUE,10,Gold,0,0.99,{unit.Unit},0,Shop/Packs/Gold1,1,,"),
+        ]);
+        using var shop = new ShopScreen(files: ("tables/Miscs/GoldShopData.csv", table));
+        shop.ClickTab(ShopTab.Coins);
+
+        Assert.All(units, unit =>
+        {
+            var shown = Row(shop, $"GOLD_{unit.Unit}").GetAllInChildren<Button>().Where(button => button.SceneObject.IsActiveInHierarchy);
+            Assert.Equal(unit.Caption is null ? [] : [unit.Caption], shown.Select(button => button.SceneObject.Find("Caption")!.Get<Label>()!.Text));
+        });
+    }
+
     [Theory]
     [InlineData("Buy", "Network error!")]
     [InlineData("Cancel", null)]

@@ -145,12 +145,18 @@ public sealed class MetaPageTests : IDisposable
         var badge = bob.Host.Scenes.Find<SelectionCanvasUI>()!.Part("Main/Top/Inbox/Notify").Require<NotifyUI>();
         Assert.True(badge.IsLit);
         var inbox = Open<AppRequestUI>(bob, "Main/Top/Inbox");
+        var empty = inbox.Part("Body/Panel/List/Empty");
         var row = Assert.Single(inbox.Items);
+        Assert.False(empty.IsActiveSelf);
         Assert.Equal("Ada", row.Part("From").Require<Label>().Text);
         bob.Click(row.AcceptButton).Run(Moment);
         Assert.Empty(inbox.Items);
         Assert.False(badge.IsLit, "the badge still counts a request that was answered");
+        Assert.False(empty.IsActiveSelf, "the empty-list label is set only as the page comes in");
+        bob.Tap(Key.Escape).Run(Moment);
+        inbox = Open<AppRequestUI>(bob, "Main/Top/Inbox");
         Assert.True(inbox.Part("Body/Panel/List/Empty").IsActiveSelf);
+        bob.Tap(Key.Escape).Run(Moment);
 
         ada.Run(31);
         inbox = Open<AppRequestUI>(ada, "Main/Top/Inbox");

@@ -62,7 +62,7 @@ public sealed class TwoPlayerTests : IDisposable
     }
 
     [Fact]
-    public void A_friend_is_offered_once_a_day_for_each_kind_and_sees_a_repeated_ask_once()
+    public void A_friend_counts_once_a_day_for_each_kind_and_a_repeated_ask_adds_no_request()
     {
         Assert.Equal((true, 1), Ask(m_ada, SendType.FB_ASK_LIFE));
         m_ada.Restart();
@@ -73,9 +73,10 @@ public sealed class TwoPlayerTests : IDisposable
             return true;
         };
         Assert.Equal((false, 0), Ask(m_ada, SendType.FB_ASK_LIFE));
-        Assert.Empty(offered);
-        Assert.Equal((true, 1), Ask(m_ada, SendType.FB_ASK_COINS));
+        Assert.StartsWith("Send Request To 0 Successed!", m_ada.Toasts[^1]);
         Assert.Equal(["Bob"], offered);
+        Assert.Equal(1, Waiting(m_bob));
+        Assert.Equal((true, 1), Ask(m_ada, SendType.FB_ASK_COINS));
         Assert.Equal(2, Waiting(m_bob));
 
         m_ada.Restart(() => m_ada.Clock.Advance(TimeSpan.FromDays(1)));

@@ -22,18 +22,17 @@ public sealed class ExplosiveTests
     }
 
     [Fact]
-    public void No_grenade_leaves_the_hand_while_the_trigger_is_held_whenever_the_button_is_pressed()
+    public void A_press_while_a_shot_runs_throws_nothing_but_one_while_the_gun_reloads_throws_with_the_trigger_held()
     {
         using var range = new FiringRange();
         range.Game.Board.CollectGrenadePickup("", 3);
-        range.Game.Hold(Key.J).Run(0.5f);
-
-        // Taps at every phase of the gun's cycle, the pauses between its shots included.
-        for (var gap = 1; gap < 60; gap++)
-            range.Game.Tap(Key.K).RunFrames(gap % 9);
-
+        range.Game.Hold(Key.J).RunUntil(() => range.Gun.Shooting);
+        range.Game.Tap(Key.K).RunFrames(2);
+        Assert.True(range.Gun.Shooting);
+        range.Game.Run(1.5f);
         Assert.Equal(3, range.Grenades.BulletRemain);
-        range.Game.Release(Key.J).Run(1);
+
+        range.Game.RunUntil(() => range.Gun is { Reloading: true, Shooting: false });
         range.Game.Tap(Key.K).Run(1.5f);
         Assert.Equal(2, range.Grenades.BulletRemain);
     }

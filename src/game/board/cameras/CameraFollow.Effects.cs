@@ -3,9 +3,6 @@ namespace Gorvantis.Game.Board.Cameras;
 // The camera's show: the shake, the iris and zoom of a level's intro, the fight banner and the backdrop that it carries.
 public sealed partial class CameraFollow
 {
-    /// <summary>The scale at which the hole in the black backdrop is too small to see.</summary>
-    private const float ClosedScaleBG = 0.01f;
-
     [Authored] private float m_minZoomFOV = 20;
     [Authored] private float m_maxZoomFOV = 45;
     [Authored] private float m_minScaleBG = 2;
@@ -20,6 +17,7 @@ public sealed partial class CameraFollow
     [Authored] private FightEffect? m_fighting;
 
     private float m_shakeTimeTick;
+    private bool m_shaking;
     private Sequence? m_zoom;
 
     /// <summary>The iris shows only the gate, so the camera may not set off for its usual place yet.</summary>
@@ -37,7 +35,7 @@ public sealed partial class CameraFollow
     public void DoShake(float amount) => DoShake(amount, ShakeTimer);
 
     /// <summary>A shake fades at a fixed rate, so a longer one starts harder. The amount stays for later shakes.</summary>
-    public void DoShake(float amount, float timer) => (ShakeAmount, m_shakeTimeTick) = (amount, timer);
+    public void DoShake(float amount, float timer) => (ShakeAmount, m_shakeTimeTick, m_shaking) = (amount, timer, true);
 
     public void ShowFighting()
     {
@@ -47,11 +45,8 @@ public sealed partial class CameraFollow
 
     public void ShowBlackBG()
     {
-        if (!m_scalingBG.Exists())
-            return;
-
-        m_scalingBG.LocalScale = new Vector2(ClosedScaleBG);
-        m_scalingBG.SceneObject.SetActive(true);
+        if (m_scalingBG.Exists())
+            m_scalingBG.SceneObject.SetActive(true);
     }
 
     public void HideBlackBG()
@@ -88,13 +83,17 @@ public sealed partial class CameraFollow
         if (m_scalingBG.Exists())
         {
             ShowBlackBG();
-            m_zoom.Append(m_scalingBG.TweenScale(m_minScaleBG, 0.4f).Eased(Ease.OutBack))
-                .Wait(0.6f)
+            m_scalingBG.LocalScale = new Vector2(m_minScaleBG);
+            m_zoom.Wait(1)
                 .Append(m_scalingBG.TweenScale(m_maxScaleBG, 0.5f))
                 .Call(HideBlackBG);
         }
 
-        m_zoom.Call(callBack + (() => m_isHeldOnGate = false))
+        m_zoom.Call(() =>
+            {
+                m_isHeldOnGate = false;
+                callBack?.Invoke();
+            })
             .Wait(time)
             .Append(Tween.To(this, () => Camera.FieldOfView, value => Camera.FieldOfView = value, m_maxZoomFOV, 1).Eased(Ease.OutBounce))
             .OnKill(OnZoomOutDone);
@@ -108,12 +107,16 @@ public sealed partial class CameraFollow
 
     private void Shake()
     {
-        if (m_shakeTimeTick <= 0)
+        if (!m_shaking)
             return;
 
-        // A point in the ball, seen side on: a shake sits nearer its centre than one drawn from a flat disc would.
+        // A point in the ball, seen side on: a shake sits nearer its centre than one drawn from a flat disc would. The step
+        // that takes the time below zero still shakes, by a hair the other way, and the next one ends the shake.
         var offset = Random.InsideUnitSphere();
         Transform.Position += new Vector2(offset.X, offset.Y) * (ShakeAmount * m_shakeTimeTick / ShakeTimer);
-        m_shakeTimeTick -= Time.Step;
+        if (m_shakeTimeTick >= 0)
+            m_shakeTimeTick -= Time.Step;
+        else
+            (m_shakeTimeTick, m_shaking) = (0, false);
     }
 }

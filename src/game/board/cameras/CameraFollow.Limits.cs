@@ -77,9 +77,9 @@ public sealed partial class CameraFollow
         var hasLeftRegion = RegionLocked && !level.RegionLocked || m_hasLimit && !level.HasLimitRegion;
         if (hasLeftRegion)
         {
-            // What is left takes over, but the view does not go back left of where the fight held it.
+            // What is left takes over: with no region left, the whole span of the markers.
             level.UpdateCameraRegionLimit();
-            Limits = level.RegionArea with { Min = level.RegionArea.Min.WithX(MathF.Max(level.RegionArea.Min.X, MinX)) };
+            Limits = level.RegionArea;
         }
 
         (RegionLocked, m_hasLimit) = (level.RegionLocked, level.HasLimitRegion);

@@ -29,7 +29,6 @@ public sealed class AppRequestUI : MenuPageUI
             return;
 
         row.SceneObject.Destroy();
-        ShowWhetherEmpty();
     }
 
     public void SetupUI()
@@ -46,8 +45,6 @@ public sealed class AppRequestUI : MenuPageUI
             row.SceneObject.SetActive(true);
             m_items.Add(row);
         }
-
-        ShowWhetherEmpty();
     }
 
     protected override void OnStarted()
@@ -67,7 +64,9 @@ public sealed class AppRequestUI : MenuPageUI
         if (m_facebookManager is not null)
             m_pendingList = m_facebookManager.PendingRequests;
 
+        // The label is set as the page comes in, and stays as it is while the page is open.
         SetupUI();
+        m_noLogin.SetShown(m_pendingList.Count == 0);
     }
 
     protected override void OnHide()
@@ -86,6 +85,4 @@ public sealed class AppRequestUI : MenuPageUI
 
         base.OnDestroyed();
     }
-
-    private void ShowWhetherEmpty() => m_noLogin.SetShown(m_items.Count == 0);
 }

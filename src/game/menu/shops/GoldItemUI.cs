@@ -69,21 +69,21 @@ public sealed class GoldItemUI : Component
             SetPicture(m_costIcon, sprite, show);
     }
 
-    /// <summary>Shows the buy button, or else the button that gets the pack in another way.</summary>
     public void ShowBuyButton(bool show)
     {
         if (m_buyButton.Exists())
             m_buyButton.SceneObject.SetActive(show);
-        if (m_getButton.Exists())
-            m_getButton.SceneObject.SetActive(!show);
     }
 
+    /// <summary>Shows the button of a pack that is got by watching a video or by a restore, rather than bought.</summary>
     /// <param name="isVideo">The pack is paid by watching a video; otherwise it restores what was bought before.</param>
-    public void SetGetCaption(string text, bool isVideo)
+    public void ShowGetButton(string text, bool isVideo)
     {
         m_getText.Write(text);
         if (m_getIcon.Exists() && (isVideo ? m_videoSign : m_restoreSign) is { } sign)
             m_getIcon.Sprite = sign;
+        if (m_getButton.Exists())
+            m_getButton.SceneObject.SetActive(true);
     }
 
     protected override void OnStarted()

@@ -77,9 +77,10 @@ public sealed class GoldShopUI : Component
             }
             else
             {
+                // Only a video and a restore get a pack otherwise than by buying it; a row paid in any other unit has no button.
                 item.ShowBuyButton(false);
-                var isVideo = priceType == UnitType.ViewAds;
-                item.SetGetCaption(Localize.GetLocalizeText(isVideo ? "Get" : "Restore"), isVideo);
+                if (priceType is UnitType.ViewAds or UnitType.Restore)
+                    item.ShowGetButton(Localize.GetLocalizeText(priceType == UnitType.ViewAds ? "Get" : "Restore"), priceType == UnitType.ViewAds);
             }
 
             var picture = ResourcesManager.Instance.GetShopResources(row.PackageImage.DataWithDefault(""));

@@ -93,9 +93,8 @@ public sealed class BoomAttack : BasicCharacterAttack
         if (!IsActive)
             return;
 
-        // The gun rests between its shots, when it does not count as attacking; a throw must wait for the trigger itself.
         m_Timer.Advance(Time.Step);
-        if (m_controller.IsActive && m_controller.IsBoomButton && !m_controller.IsFireButton && !m_character.IsAttacking())
+        if (m_controller.IsActive && m_controller.IsBoomButton && !m_character.IsAttacking())
             DoAttack();
     }
 
