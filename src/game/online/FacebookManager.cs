@@ -190,7 +190,7 @@ public sealed partial class FacebookManager : Singleton<FacebookManager>
             StartRoutine(Logout());
         }
 
-        Toast(successed ? "Login Facebook Successed!" : "Login Facebook Failed!");
+        Toast(successed ? "Login Successed!" : "Login Failed!");
     }
 
     private void GetUserData() => Social.GetUser(user =>

@@ -69,10 +69,7 @@ public sealed class ShippedTablesTests
         });
     }
 
-    /// <summary>
-    /// The credits name the libraries that the game is built with, and the social login's toasts the network it logs in to;
-    /// nothing else names a real firm or product.
-    /// </summary>
+    /// <summary>The credits name the libraries that the game is built with; nothing else names a real firm or product.</summary>
     [Fact]
     public void No_text_names_a_company_or_product_of_the_real_world()
     {
@@ -87,11 +84,6 @@ public sealed class ShippedTablesTests
         var names = new Regex(@"\b(Facebook|Google|Apple|Amazon|Android|iOS|Unity|AdMob|PlayFab|Firebase|Ethereum|Bitcoin|Twitter|YouTube)\b",
             RegexOptions.IgnoreCase);
 
-        string[] socialLogin =
-        [
-            "Login Facebook Successed!", "Login Facebook Failed!", "Đăng nhập Facebook thành công!", "Đăng nhập Facebook thất bại!",
-        ];
-
-        Assert.All(shown.Except(socialLogin), text => Assert.DoesNotMatch(names, text));
+        Assert.All(shown, text => Assert.DoesNotMatch(names, text));
     }
 }

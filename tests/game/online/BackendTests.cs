@@ -63,7 +63,7 @@ public sealed class BackendTests
         Assert.True(device.Social.IsLogingIn);
         device.Settle().LogInAs("Ada").Social.LoginFacebook();
 
-        Assert.Equal(["Login Facebook Failed!", "Login Facebook Successed!", "You already logged in!"], device.Toasts);
+        Assert.Equal(["Login Failed!", "Login Successed!", "You already logged in!"], device.Toasts);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class BackendTests
         device.Backend.UpdateProfiletToPlayfab("Ada", "", answers.Add);
         device.Settle();
 
-        Assert.Equal(["Login Facebook Successed!"], device.Toasts);
+        Assert.Equal(["Login Successed!"], device.Toasts);
         Assert.Equal([true], answers);
         Assert.Equal(new string('?', 5000), File.ReadAllText(device.DatabasePath + ".damaged-1"));
         Assert.False(device.Host.Notices.IsEmpty);
