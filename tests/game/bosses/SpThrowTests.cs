@@ -4,8 +4,8 @@ namespace Gorvantis.Game.Tests.Bosses;
 
 public sealed class SpThrowTests
 {
-    // The shipped throw: 45 degrees, a factor of 2.4, and a launch of (6, 30) for a hero out of the arc's reach.
-    private const float Angle = 45, Factor = 2.4f;
+    // The shipped throw: 10 degrees, a factor of 1.2, and a launch of (3, 15) for a hero out of the arc's reach.
+    private const float Angle = 10, Factor = 1.2f;
 
     [Theory]
     [InlineData(-9, 0)]
@@ -37,7 +37,7 @@ public sealed class SpThrowTests
 
         var velocity = throwing.Velocity();
 
-        Assert.True(new Vector2(6, 30) == velocity, $"{where}: {velocity}");
+        Assert.True(new Vector2(3, 15) == velocity, $"{where}: {velocity}");
     }
 
     [Fact]
