@@ -29,7 +29,8 @@ internal sealed class Planner(HeroModel model, RouteMap map, bool isDesperate = 
         var beats = new List<Chain>?[Beats + 1];
         beats[0] = [new Chain(now, Path: null, Spent: 0, map.SecondsToGo(now), Harm: 0)];
         var breadth = world.Any(feature => feature.IsLively) ? Breadth : 1;
-        foreach (var chain in beats[..Beats].Select((_, beat) => beats[beat]).SelectMany(chains => Shortlist(chains ?? [], breadth)))
+        // Each beat's chains are shortlisted only once the beats before it have added theirs, as they are come to.
+        foreach (var chain in Enumerable.Range(0, Beats).SelectMany(beat => Shortlist(beats[beat] ?? [], breadth)))
         {
             var near = HeroModel.Near(world, chain.End);
             foreach (var manoeuvre in Manoeuvre.From(chain.End))
