@@ -116,6 +116,46 @@ public sealed class SightRulesTests
         Assert.Equal(isBlind ? 1 : 0, problems.Count);
     }
 
+    /// <summary>
+    /// Two lifts over a pit, the second two lower than the first: in step, the drop from one to the other is always two; the
+    /// second started at its other end is six below when the first stands at its top, out of view.
+    /// </summary>
+    [Theory]
+    [InlineData("From", false)]
+    [InlineData("To", true)]
+    public void A_lift_whose_next_landing_is_out_of_view_from_one_of_its_stops_is_a_blind_leap(string secondStartsAt, bool isBlind)
+    {
+        const string wall = "####..........................";
+        const string ground = "####..............############";
+        using var game = TestGame.InLevelFile($$"""
+            place: Docks
+            legend:
+              3: { like: "=", path: [0, -4] }
+              4: { like: "=", path: [0, -4], Mover/EntityLinearMovement: { startAt: {{secondStartsAt}} } }
+            sections:
+              - name: Bay
+                map: |
+                  ..............................
+                  ..............................
+                  ..............................
+                  .H............................
+                  ####..3.......................
+                  {{wall}}
+                  ####......4...................
+                  {{wall}}
+                  {{ground}}
+                  {{ground}}
+                  {{ground}}
+                  {{ground}}
+                  {{ground}}
+                  {{ground}}
+            """);
+
+        var problems = SightRules.ProblemsOf(game.Board.LevelEntity!, game.Board.CameraFollow).ToList();
+
+        Assert.Equal(isBlind ? ["the lift at (6.5, 10) is a blind leap from its stop at (6.5, 10): the next landing may be at (9.5, 4) then, out of view"] : [], problems);
+    }
+
     [Fact]
     public void A_trap_over_a_leap_that_hides_under_the_HUD_fails()
     {

@@ -1,5 +1,8 @@
+using System.Reflection;
 using Gorvantis.Bot.Seeing;
+using Gorvantis.Engine.Assets;
 using Gorvantis.Game.Board.Cameras;
+using Gorvantis.Game.Characters.Movement;
 using Gorvantis.Game.Enemies.Placement;
 using Gorvantis.Game.Enemies.Units;
 using Gorvantis.Game.Levels.Platforms;
@@ -130,6 +133,41 @@ internal static class SightRules
                 var threat = hazard.Reach.Intersection(leap);
                 if (!clear.Contains(threat.Min) || !clear.Contains(threat.Max))
                     yield return $"{hazard.Name} at {Tile(hazard.Reach.Center)} over the pit at {Tile(pit.Min)} is out of view or under the HUD from its near side";
+            }
+        }
+
+        foreach (var problem in LiftLeapProblems(level, camera, ground, [.. PitsOf(level)], hudRow))
+            yield return problem;
+    }
+
+    /// <summary>
+    /// A lift over a pit is left from wherever it is: from each of its stops, the next landing ahead, where it is at that
+    /// moment, is to show in the view that settles on one who stands on its deck there. A lift that runs in step with it
+    /// stands at its own matching stop; any other may be anywhere on its way, so both of its stops are to show.
+    /// </summary>
+    private static IEnumerable<string> LiftLeapProblems(LevelEntity level, CameraFollow camera, List<Rect> ground, List<Rect> pits, float hudRow)
+    {
+        var lifts = LiftsOf(level).ToList();
+        foreach (var lift in lifts.Where(lift => pits.Any(pit => IsOver(lift.Deck.Moved(lift.From).Union(lift.Deck.Moved(lift.To)), pit))))
+        {
+            foreach (var (stop, isFrom) in new[] { (lift.From, true), (lift.To, false) })
+            {
+                var deck = lift.Deck.Moved(stop);
+                var view = camera.ViewAt(new Vector2(deck.Center.X, deck.Max.Y), level.LevelMarker!.Area);
+                var clear = new Rect(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, hudRow));
+                var ahead = lifts
+                    .Where(other => other != lift)
+                    .Select(other => (other.Deck, Stops: IsInStep(lift, other) ? [isFrom ? other.From : other.To] : new[] { other.From, other.To }))
+                    .Concat(ground.Select(slab => (Deck: slab, Stops: new[] { Vector2.Zero })))
+                    .Where(next => next.Stops.All(at => next.Deck.Min.X + at.X > deck.Max.X - 0.01f && next.Deck.Min.X + at.X < deck.Max.X + LeapAcross
+                        && next.Deck.Max.Y + at.Y <= deck.Max.Y + LeapHeight))
+                    .OrderBy(next => next.Stops.Min(at => next.Deck.Min.X + at.X))
+                    .FirstOrDefault();
+                if (ahead.Stops is null)
+                    continue;
+
+                foreach (var landing in ahead.Stops.Select(at => new Vector2(ahead.Deck.Min.X + at.X + 0.5f, ahead.Deck.Max.Y + at.Y)).Where(landing => !clear.Contains(landing)))
+                    yield return $"the lift at {Tile(lift.At)} is a blind leap from its stop at {Tile(new Vector2(deck.Center.X, deck.Max.Y))}: the next landing may be at {Tile(landing)} then, out of view";
             }
         }
     }
@@ -281,6 +319,46 @@ internal static class SightRules
             .OfType<Rect>(),
         .. level.GetAllInChildren<SpringsEntity>(includeInactive: true).Select(spring => ReachOf(spring.SceneObject, solidOnly: false)).OfType<Rect>(),
     ];
+
+    private static bool IsOver(Rect sweep, Rect pit) => pit.Min.X < sweep.Max.X && pit.Max.X > sweep.Min.X && pit.Max.Y <= sweep.Min.Y + 0.01f;
+
+    /// <summary>How far beyond a lift's deck the next landing may begin and still be leapt to.</summary>
+    private const float LeapAcross = 4;
+
+    /// <summary>The lifts: the top of each one's deck at the start of its path, its deck now, and how far its path's ends move it.</summary>
+    private static IEnumerable<(Vector2 At, Rect Deck, Vector2 From, Vector2 To, PathMovement Mover)> LiftsOf(LevelEntity level)
+    {
+        foreach (var masker in level.GetAllInChildren<GroundMasker>(includeInactive: true).Where(masker => masker.Get<LevelPlatform>() is null))
+        {
+            if (masker.Get<PathMovement>() is not { } mover || !IsLaid(mover))
+                continue;
+
+            var decks = masker.SceneObject.GetAll<Collider>().Where(collider => !collider.IsTrigger).Select(collider => collider.Bounds).ToList();
+            if (decks.Count == 0)
+                continue;
+
+            var (at, deck) = (mover.Transform.Position, decks.Aggregate((a, b) => a.Union(b)));
+            var (from, to) = (mover.From!.Position - at, mover.To!.Position - at);
+            yield return (new Vector2(deck.Center.X, deck.Max.Y) + from, deck, from, to, mover);
+        }
+    }
+
+    /// <summary>Two lifts run in step when they start at the same end of paths alike, and travel and wait alike.</summary>
+    private static bool IsInStep((Vector2 At, Rect Deck, Vector2 From, Vector2 To, PathMovement Mover) one, (Vector2 At, Rect Deck, Vector2 From, Vector2 To, PathMovement Mover) other) =>
+        one.Mover.GetType() == other.Mover.GetType() && one.Mover.StartAt == other.Mover.StartAt
+        && one.Mover.StartAt is StartPosType.From or StartPosType.To
+        && Vector2.Distance(one.To - one.From, other.To - other.From) < 0.01f
+        && GaitOf(one.Mover).SequenceEqual(GaitOf(other.Mover));
+
+    /// <summary>The authored values of a mover, which set how fast it travels and how long it waits.</summary>
+    private static IEnumerable<object?> GaitOf(PathMovement mover)
+    {
+        for (var type = mover.GetType(); type is not null && type != typeof(object); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly).Where(field => field.IsDefined(typeof(AuthoredAttribute))))
+                yield return field.GetValue(mover);
+        }
+    }
 
     /// <summary>The height of the feet of a hero who drops from a point onto what is under it.</summary>
     private static float StandAt(List<Rect> ground, Vector2 point) => ground
