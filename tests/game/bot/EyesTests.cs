@@ -119,6 +119,34 @@ public sealed class EyesTests
         Assert.Equal(2, bands.Forecast().Count);
     }
 
+    /// <summary>
+    /// A lift on its way back, seen a reaction late, is forecast to stop at the end it left from: its stop is reckoned from
+    /// where it was when seen, not from where it has got to since.
+    /// </summary>
+    [Fact]
+    public void A_lift_seen_a_reaction_late_is_forecast_to_stop_where_it_does()
+    {
+        using var game = TestGame.InLevel(Floor);
+        var lift = game.Spawn("extends: Platforms/Lift");
+        lift.Transform.Position = game.Hero.Transform.Position + new Vector2(1, 2);
+        var deck = lift.GetAllInChildren<Collider>().First(collider => !collider.IsTrigger);
+        var stop = deck.Bounds.Center.X;
+        var eyes = new Eyes(game.Host);
+        var track = new Track(deck, FeatureKind.Platform, eyes);
+        var (wasOut, back) = (false, 0);
+        while (back < 15)
+        {
+            var step = game.Host.Time.StepCount;
+            game.RunUntil(() => game.Host.Time.StepCount != step);
+            eyes.Observe();
+            track.Observe();
+            wasOut |= deck.Bounds.Center.X > stop + 3.9f;
+            back += wasOut && deck.Bounds.Center.X < stop + 3 ? 1 : 0;
+        }
+
+        Assert.Equal(stop, track.Forecast().At(100)!.Value.Center.X, tolerance: 0.1);
+    }
+
     private static void RunObserving(TestGame game, StrikeBands bands, Func<bool> until, int steps = 200)
     {
         for (var i = 0; i < steps && !until(); i++)

@@ -132,9 +132,14 @@ internal sealed class Track(Collider collider, FeatureKind kind, Eyes? eyes = nu
         if (step > 0 && collider.Get<HidenPlatform>().Exists())
             return null;
 
+        // Where a lift stops is reckoned from where it was when the box was seen, which through a player's eyes was a reaction
+        // ago: from where it is now, it would stop him short by as far as it has gone since, and he would step off its back.
         var travel = m_move * step;
         if (collider.GetInParents<PathMovement>() is { } path)
-            travel = Vector2.Clamp(path.Transform.Position + travel, path.Min, path.Max) - path.Transform.Position;
+        {
+            var then = path.Transform.Position + box.Center - collider.Bounds.Center;
+            travel = Vector2.Clamp(then + travel, path.Min, path.Max) - then;
+        }
         else if (m_move.Y != 0 && collider.Body is { Kind: BodyKind.Dynamic } body)
             travel += body.Gravity * MathF.Pow(step * GameTime.StepSeconds, 2) / 2;
 
