@@ -151,8 +151,7 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
                 eyes.Glimpse(unit, BodyOf(unit));
         }
 
-        var beaten = board.Beats.Where(beat => !beat.Triggered).SelectMany(beat => beat.Entities.Concat<Component>(beat.Enemies));
-        foreach (var thing in board.VShootableEntities.Concat<Component>(beaten))
+        foreach (var thing in board.VShootableEntities.Concat(Placed(withUnspawned: false)))
         {
             if (thing.Exists())
                 eyes.Glimpse(thing, BodyOf(thing));
@@ -161,6 +160,11 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
         if (host.Time.StepCount % GlimpsesKept == 0)
             eyes.ForgetGlimpses();
     }
+
+    /// <summary>What the locked fights still to come hold: their things and foes, and, if asked, the foes not yet spawned.</summary>
+    private IEnumerable<Component> Placed(bool withUnspawned) =>
+        board.Beats.Where(beat => !beat.Triggered)
+            .SelectMany(beat => beat.Entities.Concat<Component>(beat.Enemies).Concat(withUnspawned ? beat.Bundles : []));
 
     private IEnumerable<Component> FindFoes(Vector2 feet)
     {
@@ -171,9 +175,7 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
         // Through a player's eyes only what is drawn and seen is a target, and a rank counts by what of it is seen: the unspawned
         // foes of a placement are not drawn.
         var camera = board.CameraFollow;
-        var targets = board.Beats.Where(beat => !beat.Triggered)
-            .SelectMany(beat => beat.Entities.Concat<Component>(beat.Enemies).Concat(eyes is null ? beat.Bundles : []));
-        IEnumerable<Component>[] ranks = [units, board.VShootableEntities, targets];
+        IEnumerable<Component>[] ranks = [units, board.VShootableEntities, Placed(withUnspawned: eyes is null)];
         return ranks.Select(rank => rank.Where(foe => foe.Exists() && AimPoint(foe).X >= camera.MinX && AimPoint(foe).X <= camera.MaxX && IsInSight(foe)))
             .FirstOrDefault(rank => rank.Any(foe => !IsAbandoned(foe)), units);
     }

@@ -11,8 +11,6 @@ internal sealed record PlayVerb(
     string? DeathFolder = null)
 {
     private const int FramesBetweenShots = 120;
-
-
     private const int MostShots = 36;
     private const int MostDeathsListed = 8;
 
