@@ -18,11 +18,15 @@ internal static class StageBossTactics
     /// <summary>Seconds that it is worth not to stand in the saw's way.</summary>
     private const float OutOfTheWay = 20;
 
+    /// <param name="isStalled">
+    /// The foe has not been hurt for a while. Under the worm that means its ram is out between the hero and its body, as when
+    /// it has rushed him to a wall, and takes every shot: he stands off it by the general rule, as a player steps back.
+    /// </param>
     /// <returns>How bad it is, in seconds, to end up with the feet at a point; or null where the general rule will do.</returns>
-    public static Func<Vector2, float>? FiringPlace(Component foe, Vector2 hero)
+    public static Func<Vector2, float>? FiringPlace(Component foe, Vector2 hero, bool isStalled)
     {
         var at = foe.Transform.Position;
-        if (foe.Get<WormRocketFlyChaseState>().Exists())
+        if (foe.Get<WormRocketFlyChaseState>().Exists() && !isStalled)
             return feet => MathF.Max(0, MathF.Abs(feet.X - at.X) - UnderWorm) + MathF.Abs(feet.Y - at.Y) / 20;
 
         // Up on a gantry the swing and the charge pass underneath.

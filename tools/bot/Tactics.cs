@@ -89,7 +89,7 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
     {
         Engage(ChooseFoe(hero.Transform.Position), hero.Transform.Position);
         if (m_foe.Exists() && !passesFoes)
-            return StageBossTactics.FiringPlace(m_foe, hero.Transform.Position) ?? FiringPlace(m_foe);
+            return StageBossTactics.FiringPlace(m_foe, hero.Transform.Position, IsStalled) ?? FiringPlace(m_foe);
 
         if ((FindExit() ?? (eyes is null ? hero.Transform.Position : null)) is { } exit)
             return feet => Eagerness * Vector2.Distance(feet, exit);
