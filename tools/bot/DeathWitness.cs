@@ -62,7 +62,7 @@ public sealed class DeathWitness(Host host)
     /// <summary>To be called after each frame.</summary>
     public void Observe()
     {
-        if (BoardManager.Instance is not { } board || !board.MainHero.Exists() || host.Graphics.Camera is not { } camera)
+        if (BoardManager.Instance is not { } board || !board.MainHero.Exists())
             return;
 
         var hero = board.MainHero;
@@ -81,7 +81,7 @@ public sealed class DeathWitness(Host host)
         }
 
         m_wasDead = hero.IsDead;
-        if (hero.IsDead)
+        if (hero.IsDead || host.Graphics.Camera is not { } camera)
             return;
 
         var glance = Eyes.Look(host, camera);

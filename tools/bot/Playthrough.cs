@@ -24,9 +24,7 @@ public sealed class Playthrough(Host host, float limitSeconds = 600, Persona per
     private readonly PlayerBot m_bot = new(host, persona);
     private readonly DeathWitness m_witness = new(host);
     private readonly double m_startedAt = host.Time.UnscaledNow;
-    private readonly List<Vector2> m_deaths = [];
     private readonly List<Vector2> m_stillHits = [];
-    private bool m_wasDead;
     private bool m_wasReady;
     private Component? m_fragment;
     private double m_stillSince = double.NegativeInfinity;
@@ -35,7 +33,7 @@ public sealed class Playthrough(Host host, float limitSeconds = 600, Persona per
     public double Seconds => host.Time.UnscaledNow - m_startedAt;
 
     /// <summary>Where the hero died.</summary>
-    public IReadOnlyList<Vector2> Deaths => m_deaths;
+    public IReadOnlyList<Vector2> Deaths => [.. m_witness.Deaths.Select(death => death.Place)];
 
     /// <summary>What killed the hero each time, and whether it was on the screen in time.</summary>
     public IReadOnlyList<Death> Witnessed => m_witness.Deaths;
@@ -76,7 +74,7 @@ public sealed class Playthrough(Host host, float limitSeconds = 600, Persona per
     private Outcome? Judge(BoardManager board)
     {
         if (board.MainHero.Exists())
-            NoteHero(board.MainHero);
+            Place = board.MainHero.Transform.Position;
 
         var isWon = board.BoardState == BoardState.Victory && host.Scenes.Find<GameRewardUI>().Exists();
         Gold = board.Gold + (isWon && board.LevelEntity.Exists() ? board.LevelEntity.Reward.GoldReward : 0);
@@ -109,14 +107,5 @@ public sealed class Playthrough(Host host, float limitSeconds = 600, Persona per
         }
 
         m_bot.IsHandsOff = isStill;
-    }
-
-    private void NoteHero(HeroEntity hero)
-    {
-        Place = hero.Transform.Position;
-        if (hero.IsDead && !m_wasDead)
-            m_deaths.Add(Place);
-
-        m_wasDead = hero.IsDead;
     }
 }
