@@ -117,7 +117,7 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
         }
 
         // Those that bar the way are taken in turn, should one of them be out of reach for now.
-        var foes = FindFoes(feet).Where(foe => foe.Exists() && IsInSight(foe)).ToList();
+        var foes = FindFoes(feet).ToList();
         if (IsLockedIn && foes.TrueForAll(IsAbandoned))
         {
             m_abandoned.Clear();
@@ -170,14 +170,14 @@ internal sealed partial class Tactics(Host host, BoardManager board, Eyes? eyes 
     {
         var units = board.VEnemies.Where(unit => unit.Exists() && unit.IsAlive && unit.EntityTeam == TEAM.ENEMY);
         if (!IsLockedIn)
-            return units.Where(unit => HasClearShot(feet, unit) && !board.CameraFollow.IsOutOfCamera(unit.BodyCenter, 0));
+            return units.Where(unit => HasClearShot(feet, unit) && !board.CameraFollow.IsOutOfCamera(unit.BodyCenter, 0) && IsInSight(unit));
 
         // Through a player's eyes only what is drawn and seen is a target, and a rank counts by what of it is seen: the unspawned
-        // foes of a placement are not drawn.
+        // foes of a placement are not drawn. Where every target in sight has been left for now, the foes in sight are all there is.
         var camera = board.CameraFollow;
         IEnumerable<Component>[] ranks = [units, board.VShootableEntities, Placed(withUnspawned: eyes is null)];
         return ranks.Select(rank => rank.Where(foe => foe.Exists() && AimPoint(foe).X >= camera.MinX && AimPoint(foe).X <= camera.MaxX && IsInSight(foe)))
-            .FirstOrDefault(rank => rank.Any(foe => !IsAbandoned(foe)), units);
+            .FirstOrDefault(rank => rank.Any(foe => !IsAbandoned(foe)), units.Where(IsInSight));
     }
 
     private void Engage(Component? foe, Vector2 feet)

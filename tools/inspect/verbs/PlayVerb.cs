@@ -58,7 +58,10 @@ internal sealed record PlayVerb(
         ];
     }
 
-    internal static string Describe(Vector2 place) => $"({place.X:0},{place.Y:0})";
+    /// <summary>A place to the nearest tile, with no "-0" for a foot just under the floor's top.</summary>
+    internal static string Describe(Vector2 place) => $"({Tile(place.X)},{Tile(place.Y)})";
+
+    private static int Tile(float at) => (int)MathF.Round(at, MidpointRounding.AwayFromZero);
 
     /// <summary>"finished", or how and where the run ended otherwise.</summary>
     internal static string Ending(Outcome outcome, Playthrough run) =>
