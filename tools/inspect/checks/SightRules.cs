@@ -29,8 +29,8 @@ internal static class SightRules
     /// <summary>Where the hero lands from the start gate, from its spawn point, on a level floor.</summary>
     private static readonly Vector2 s_gateLanding = new(13.5f, -1.25f);
 
-    /// <summary>The speed at which the start gate throws the hero out, in tiles a second; it falls on a parabola to the landing.</summary>
-    private static readonly Vector2 s_gateThrow = new(15, 30);
+    /// <summary>The speed at which the start gate throws the hero out, in tiles a second; he falls on a parabola to the landing.</summary>
+    private static readonly Vector2 s_gateThrow = HeroInOutTro.JumpOut;
 
     /// <summary>How far the hero carries on along what his fall from the start gate comes down on.</summary>
     private const float GateSlide = 0.5f;

@@ -3,7 +3,9 @@ namespace Gorvantis.Game.Characters.Hero;
 /// <summary>Moves and poses the hero at a level's two ends: out of the start gate, and cheering, walking and into the finish gate.</summary>
 public sealed class HeroInOutTro : Component
 {
-    private static readonly Vector2 s_jumpOut = new(15, 30);
+    /// <summary>The speed at which the start gate throws the hero out, its x along the gate's side.</summary>
+    public static readonly Vector2 JumpOut = new(15, 30);
+
     private static readonly Vector2 s_jumpIn = new(25, 25);
 
     private AnimComponent m_anim = null!;
@@ -34,7 +36,7 @@ public sealed class HeroInOutTro : Component
     public void EndIntro()
     {
         m_anim.IsActive = true;
-        Jump(s_jumpOut);
+        Jump(JumpOut);
     }
 
     public void BeginOutro() => CurrentState = State.Outro;
