@@ -11,6 +11,12 @@ internal sealed class ContactSheet(int columns, int cellWidth, int cellHeight)
     private const int Gap = 2;
     private const float GreatestMagnification = 3;
 
+    /// <summary>
+    /// One renderer draws every sheet of a run: each new one would take a display context of its own and load every texture
+    /// it draws afresh, and the driver keeps much of that after it is let go, so a run that saves many sheets grew by gigabytes.
+    /// </summary>
+    private static readonly Lazy<OffscreenRenderer> s_renderer = new(() => new OffscreenRenderer());
+
     public void Save(IReadOnlyList<Snapshot> snapshots, string path)
     {
         var hasCaptions = snapshots.Count > 1;
@@ -18,7 +24,7 @@ internal sealed class ContactSheet(int columns, int cellWidth, int cellHeight)
         var pitchY = cellHeight + Gap + (hasCaptions ? CaptionHeight : 0);
         var rows = (snapshots.Count + columns - 1) / columns;
 
-        using var renderer = new OffscreenRenderer();
+        var renderer = s_renderer.Value;
         renderer.Begin(Math.Min(columns, snapshots.Count) * pitchX - Gap, rows * pitchY - Gap);
         var caption = new DrawList();
         foreach (var (index, snapshot) in snapshots.Index())
