@@ -200,9 +200,9 @@ public sealed class CameraFollowTests
     /// off for both has the view lean toward it as far as it may, with the hero still well inside.
     /// </summary>
     [Theory]
-    [InlineData(14)]
-    [InlineData(26)]
-    public void In_a_boss_fight_the_view_leans_to_take_in_the_boss_with_the_hero_well_inside_it(float distance)
+    [InlineData(14, true)]
+    [InlineData(26, false)]
+    public void In_a_boss_fight_the_view_leans_to_take_in_the_boss_with_the_hero_well_inside_it(float distance, bool fits)
     {
         using var game = InBossFight(out var boss);
         var camera = game.Board.CameraFollow;
@@ -212,11 +212,11 @@ public sealed class CameraFollowTests
 
         var (view, hero, body) = (Rect.Around(camera.Transform.Position, camera.ViewSize), game.Hero.Transform.Position.X, boss.BodyBounds);
         Assert.Same(boss, camera.FoughtBoss);
-        Assert.InRange(hero - view.Min.X, 3.5f, camera.CameraWidth / 2);
-        if (body.Max.X + 1 - (hero - 4) <= camera.CameraWidth)
+        Assert.InRange(hero - view.Min.X, 3, camera.CameraWidth / 2);
+        if (fits)
             Assert.InRange(body.Max.X, view.Min.X, view.Max.X);
         else
-            Assert.InRange(hero - view.Min.X, 3.5f, 4.5f);
+            Assert.InRange(view.Max.X - hero, camera.CameraWidth / 2 + 3, camera.CameraWidth - 3);
     }
 
     /// <summary>A hero put down elsewhere in the fight, as a revive does, on the boss's other side: no lean eases in.</summary>

@@ -40,7 +40,7 @@ public sealed partial class CameraFollow
     /// The middle across of a view <paramref name="viewWidth"/> wide that frames a hero and a boss's body: both, with room
     /// around them, where they fit; else the hero <paramref name="heroRoom"/> inside its side away from the boss.
     /// </summary>
-    public static float FramedX(float heroX, Rect boss, float viewWidth, float heroRoom, float bossRoom)
+    private static float FramedX(float heroX, Rect boss, float viewWidth, float heroRoom, float bossRoom)
     {
         var left = MathF.Min(heroX - heroRoom, boss.Min.X - bossRoom);
         var right = MathF.Max(heroX + heroRoom, boss.Max.X + bossRoom);
