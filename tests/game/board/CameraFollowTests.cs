@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gorvantis.Game.Tests.Board;
 
 public sealed class CameraFollowTests
@@ -196,25 +198,28 @@ public sealed class CameraFollowTests
         Assert.InRange(steepest, float.MinValue, 0.15f);
     }
     /// <summary>
-    /// The hero backs away from a boss that stands still, and stands: a boss near enough is framed with him, and one too far
-    /// off for both has the view lean toward it as far as it may, with the hero still well inside.
+    /// The hero backs away from a boss that stands still, and stands: a boss near enough is framed with him, all that is drawn
+    /// of it, and one too far off for both has the view lean toward it as far as it may, with the hero still well inside.
     /// </summary>
     [Theory]
-    [InlineData(14, true)]
-    [InlineData(26, false)]
-    public void In_a_boss_fight_the_view_leans_to_take_in_the_boss_with_the_hero_well_inside_it(float distance, bool fits)
+    [InlineData(14, 1, true)]
+    [InlineData(26, 1, false)]
+    [InlineData(11, 8, true)]
+    public void In_a_boss_fight_the_view_leans_to_take_in_the_boss_with_the_hero_well_inside_it(float distance, float figureScale, bool fits)
     {
-        using var game = InBossFight(out var boss);
+        using var game = InBossFight(out var boss, figureScale);
         var camera = game.Board.CameraFollow;
         game.Hold(Key.D).RunUntil(() => game.Hero.Transform.Position.X > boss.Transform.Position.X - 8, limitSeconds: 10);
         game.Release(Key.D).Hold(Key.A).RunUntil(() => game.Hero.Transform.Position.X < boss.Transform.Position.X - distance, limitSeconds: 10);
         game.Release(Key.A).Run(3);
 
-        var (view, hero, body) = (Rect.Around(camera.Transform.Position, camera.ViewSize), game.Hero.Transform.Position.X, boss.BodyBounds);
+        var (view, hero) = (Rect.Around(camera.Transform.Position, camera.ViewSize), game.Hero.Transform.Position.X);
+        var figure = boss.GetInChildren<Skeleton>()!;
+        var drawn = boss.BodyBounds.Union(figure.LocalBounds!.Value.Transformed(figure.Transform.WorldMatrix));
         Assert.Same(boss, camera.FoughtBoss);
         Assert.InRange(hero - view.Min.X, 3, camera.CameraWidth / 2);
         if (fits)
-            Assert.InRange(body.Max.X, view.Min.X, view.Max.X);
+            Assert.InRange(drawn.Max.X, view.Min.X, view.Max.X);
         else
             Assert.InRange(view.Max.X - hero, camera.CameraWidth / 2 + 3, camera.CameraWidth - 3);
     }
@@ -239,16 +244,18 @@ public sealed class CameraFollowTests
 
     /// <summary>
     /// A still boss, 36 into a locked arena 64 wide, fought by an unhurt hero whom its intro has just let go. Its intro comes
-    /// as it comes into view.
+    /// as it comes into view. Its figure may be drawn larger than its body, as a boss's figure often is.
     /// </summary>
-    private static TestGame InBossFight(out EnemyEntity boss)
+    private static TestGame InBossFight(out EnemyEntity boss, float figureScale = 1)
     {
-        const string Boss = """
+        var template = $$"""
             extends: Enemies/Gunner
             components:
               EnemyEntity: { rarity: Boss }
               MoveComponent: { moveSpeed: 0 }
               BossIntroState: { replaces: EnemyIntroState, cameraInTime: 0.5, cameraOutTime: 0.2 }
+            children:
+              Rig: { scale: {{figureScale.ToString(CultureInfo.InvariantCulture)}} }
             """;
         string Map(int width, string floor) =>
             string.Join("\\n", [.. Enumerable.Repeat(new string('.', width), 6), floor.PadRight(width, '.'), .. Enumerable.Repeat(new string('#', width), 3)]);
@@ -259,7 +266,7 @@ public sealed class CameraFollowTests
             sections:
               - { map: "{{Map(12, "..H")}}" }
               - { camera: Lock, map: "{{Map(64, new string('.', 36) + "1")}}" }
-            """, files: ("templates/Enemies/TestBoss.yaml", Boss));
+            """, files: ("templates/Enemies/TestBoss.yaml", template));
         game.Hero.IsImmuneForever = true;
         EnemyEntity? found = null;
         game.Hold(Key.D).RunUntil(() => game.Board.CurrentBoss is EnemyEntity { } unit && (found = unit) is not null, limitSeconds: 20);
