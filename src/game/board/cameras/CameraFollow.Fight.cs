@@ -11,7 +11,7 @@ public sealed partial class CameraFollow
     /// <summary>The least room between the hero and the view's side while a boss is fought.</summary>
     [Authored] private float m_fightHeroRoom = 4;
 
-    /// <summary>The room shown beyond the boss's body, where both fit.</summary>
+    /// <summary>The room shown beyond what is drawn of the boss, where both fit.</summary>
     [Authored] private float m_fightBossRoom = 1;
 
     /// <summary>The share of the way to the framing that the lean covers in a second; also how fast it comes in and goes.</summary>
@@ -37,7 +37,7 @@ public sealed partial class CameraFollow
             : null;
 
     /// <summary>
-    /// The middle across of a view <paramref name="viewWidth"/> wide that frames a hero and a boss's body: both, with room
+    /// The middle across of a view <paramref name="viewWidth"/> wide that frames a hero and what shows of a boss: both, with room
     /// around them, where they fit; else the hero <paramref name="heroRoom"/> inside its side away from the boss.
     /// </summary>
     private static float FramedX(float heroX, Rect boss, float viewWidth, float heroRoom, float bossRoom)
