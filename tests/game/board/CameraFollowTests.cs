@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gorvantis.Game.Tests.Board;
 
 public sealed class CameraFollowTests
@@ -195,6 +197,85 @@ public sealed class CameraFollowTests
         Assert.InRange(room, camera.CameraHeight / 2 - camera.FollowOffset.Y - 0.1f, float.MaxValue);
         Assert.InRange(steepest, float.MinValue, 0.15f);
     }
+    /// <summary>
+    /// The hero backs away from a boss that stands still, and stands: a boss near enough is framed with him, all that is drawn
+    /// of it, and one too far off for both has the view lean toward it as far as it may, with the hero still well inside.
+    /// </summary>
+    [Theory]
+    [InlineData(14, 1, true)]
+    [InlineData(26, 1, false)]
+    [InlineData(11, 8, true)]
+    public void In_a_boss_fight_the_view_leans_to_take_in_the_boss_with_the_hero_well_inside_it(float distance, float figureScale, bool fits)
+    {
+        using var game = InBossFight(out var boss, figureScale);
+        var camera = game.Board.CameraFollow;
+        game.Hold(Key.D).RunUntil(() => game.Hero.Transform.Position.X > boss.Transform.Position.X - 8, limitSeconds: 10);
+        game.Release(Key.D).Hold(Key.A).RunUntil(() => game.Hero.Transform.Position.X < boss.Transform.Position.X - distance, limitSeconds: 10);
+        game.Release(Key.A).Run(3);
+
+        var (view, hero) = (Rect.Around(camera.Transform.Position, camera.ViewSize), game.Hero.Transform.Position.X);
+        var figure = boss.GetInChildren<Skeleton>()!;
+        var drawn = boss.BodyBounds.Union(figure.LocalBounds!.Value.Transformed(figure.Transform.WorldMatrix));
+        Assert.Same(boss, camera.FoughtBoss);
+        Assert.InRange(hero - view.Min.X, 3, camera.CameraWidth / 2);
+        if (fits)
+            Assert.InRange(drawn.Max.X, view.Min.X, view.Max.X);
+        else
+            Assert.InRange(view.Max.X - hero, camera.CameraWidth / 2 + 3, camera.CameraWidth - 3);
+    }
+
+    /// <summary>A hero put down elsewhere in the fight, as a revive does, on the boss's other side: no lean eases in.</summary>
+    [Fact]
+    public void A_hero_put_down_elsewhere_in_a_boss_fight_is_framed_at_once_where_the_view_then_stays()
+    {
+        using var game = InBossFight(out var boss);
+        var camera = game.Board.CameraFollow;
+        game.Run(2);
+        var at = new Vector2(boss.Transform.Position.X + 14, game.Hero.Transform.Position.Y);
+
+        game.Hero.ForceSpawnAtPosition(at);
+        camera.ForceResetAtPosition(at, mergeWithCameraRegion: true);
+        var placed = camera.Transform.Position.X;
+        game.Run(3);
+
+        Assert.InRange(camera.Transform.Position.X - placed, -0.2f, 0.2f);
+        Assert.InRange(boss.BodyBounds.Min.X, camera.Transform.Position.X - camera.CameraWidth / 2, at.X);
+    }
+
+    /// <summary>
+    /// A still boss, 36 into a locked arena 64 wide, fought by an unhurt hero whom its intro has just let go. Its intro comes
+    /// as it comes into view. Its figure may be drawn larger than its body, as a boss's figure often is.
+    /// </summary>
+    private static TestGame InBossFight(out EnemyEntity boss, float figureScale = 1)
+    {
+        var template = $$"""
+            extends: Enemies/Gunner
+            components:
+              EnemyEntity: { rarity: Boss }
+              MoveComponent: { moveSpeed: 0 }
+              BossIntroState: { replaces: EnemyIntroState, cameraInTime: 0.5, cameraOutTime: 0.2 }
+            children:
+              Rig: { scale: {{figureScale.ToString(CultureInfo.InvariantCulture)}} }
+            """;
+        string Map(int width, string floor) =>
+            string.Join("\\n", [.. Enumerable.Repeat(new string('.', width), 6), floor.PadRight(width, '.'), .. Enumerable.Repeat(new string('#', width), 3)]);
+        var game = TestGame.InLevelFile($$"""
+            place: Docks
+            legend:
+              1: { enemy: Enemies/TestBoss, patrol: 0, EnemyBundle: { showIntro: true } }
+            sections:
+              - { map: "{{Map(12, "..H")}}" }
+              - { camera: Lock, map: "{{Map(64, new string('.', 36) + "1")}}" }
+            """, files: ("templates/Enemies/TestBoss.yaml", template));
+        game.Hero.IsImmuneForever = true;
+        EnemyEntity? found = null;
+        game.Hold(Key.D).RunUntil(() => game.Board.CurrentBoss is EnemyEntity { } unit && (found = unit) is not null, limitSeconds: 20);
+        game.RunUntil(() => game.Hero.IsReady && game.Board.CameraFollow.FoughtBoss is not null, limitSeconds: 10);
+        game.Release(Key.D);
+        boss = found!;
+        return game;
+    }
+
     [Fact]
     public void A_shake_fades_out_over_its_time_and_the_step_past_its_end_still_shakes_a_little_the_other_way()
     {

@@ -78,6 +78,7 @@ public sealed partial class CameraFollow : Component
     {
         var start = FollowTarget?.Position ?? Vector2.Zero;
         (m_prevFollowPos, m_footing, m_predictOffset, m_isClimbing, m_isDropping) = (start, start.Y, Vector2.Zero, false, false);
+        (m_fightShare, m_isLetGoByFocus) = (0, false);
         Transform.Teleport(start);
     }
 
@@ -105,7 +106,7 @@ public sealed partial class CameraFollow : Component
         ResetLimitsAround(pos, level, level.LevelMarker.Area, mergeWithCameraRegion);
         pos = KeptInside(pos);
         (m_prevFollowPos, m_footing, m_predictOffset, m_isClimbing, m_isDropping) = (pos, pos.Y, Vector2.Zero, false, false);
-        if (IsFollowing && FindGoal(looksAhead: false) is { } goal)
+        if (IsFollowing && FindGoal(looksAhead: false, snaps: true) is { } goal)
             pos = goal;
         else if (RegionLocked)
             pos = ViewKeptInside(pos);
@@ -129,7 +130,7 @@ public sealed partial class CameraFollow : Component
         UpdateLimits(level, level.LevelMarker.Area, hero);
         if (hero is not null)
             UpdateFooting(hero);
-        if (IsFollowing && !m_isHeldOnGate && FindGoal(m_usePredict) is { } goal)
+        if (IsFollowing && !m_isHeldOnGate && FindGoal(m_usePredict, snaps: false) is { } goal)
             Transform.Position = KeptAroundHero(Vector2.Lerp(Transform.Position, goal, Scalar.Clamp01(FollowSpeed * Time.Step)));
         if (hero is not null)
             m_prevFollowPos = Followed(hero);
@@ -142,17 +143,23 @@ public sealed partial class CameraFollow : Component
     protected override void Validate(AuthoringCheck check) =>
         check.Require(Get<Camera>().Exists(), "the follower needs a Camera on its object");
 
-    private Vector2? FindGoal(bool looksAhead)
+    /// <param name="snaps">The view is put in place at once: nothing is eased in.</param>
+    private Vector2? FindGoal(bool looksAhead, bool snaps)
     {
         if (FocusTarget.Exists())
+        {
+            LeaveFightForFocus();
             return ViewKeptInside(FocusTarget.Position + FocusOffset);
+        }
 
         FocusOffset = Vector2.Zero;
         if (FollowTarget is not { } hero)
             return null;
 
         var goal = Followed(hero) + FollowOffset;
-        return ViewKeptInside(looksAhead ? goal + LookAhead(goal, Followed(hero) - m_prevFollowPos) : goal);
+        if (looksAhead)
+            goal += LookAhead(goal, Followed(hero) - m_prevFollowPos);
+        return ViewKeptInside(goal.WithX(FramedGoalX(goal.X, hero.Position.X, snaps)));
     }
 
     /// <summary>The point that the view follows: the hero across, his footing up and down.</summary>
