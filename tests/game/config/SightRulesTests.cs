@@ -156,6 +156,27 @@ public sealed class SightRulesTests
         Assert.Equal(isBlind ? ["the lift at (6.5, 10) is a blind leap from its stop at (6.5, 10): the next landing may be at (9.5, 4) then, out of view"] : [], problems);
     }
 
+    /// <summary>
+    /// A floor of plates that give way over a lower floor with spikes on it: five below, the spikes are out of the view that
+    /// settles on a hero standing on the plates; three below, they show.
+    /// </summary>
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(3, false)]
+    public void A_trap_by_where_a_floor_that_gives_way_drops_the_hero_out_of_view_fails(int drop, bool fails)
+    {
+        var air = new string('.', 24);
+        var rows = new List<string>(Enumerable.Repeat(air, 6)) { ".H......................", "######%.%.%.############" };
+        rows.AddRange(Enumerable.Repeat("######......############", drop - 2));
+        rows.Add("######..!...############");
+
+        var problems = Problems(string.Join('\n', [.. rows, Floor[..24], Floor[..24], Floor[..24]]));
+
+        Assert.Equal(fails ? 1 : 0, problems.Count);
+        Assert.All(problems, problem => Assert.StartsWith("Tooth at (8.5, ", problem, StringComparison.Ordinal));
+        Assert.All(problems, problem => Assert.Contains("drops the hero, at (", problem, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_trap_over_a_leap_that_hides_under_the_HUD_fails()
     {

@@ -138,6 +138,48 @@ internal static class SightRules
 
         foreach (var problem in LiftLeapProblems(level, camera, ground, [.. PitsOf(level)], hudRow))
             yield return problem;
+
+        foreach (var problem in CrumbleFallProblems(level, camera, ground, hazards, hudRow))
+            yield return problem;
+    }
+
+    /// <summary>How far a hero who drops through a floor that gives way may carry on along what he comes down on.</summary>
+    private const float FallCarry = 2;
+
+    /// <summary>How far apart the places along a floor that gives way are from which the hero's fall is looked at.</summary>
+    private const float FallStep = 0.5f;
+
+    /// <summary>
+    /// A floor that gives way drops the hero where he did not choose to go: what can hurt him by where he comes down is to
+    /// show, some of it clear of the HUD, in the view that settles on him standing on that floor, before it drops him.
+    /// </summary>
+    private static IEnumerable<string> CrumbleFallProblems(LevelEntity level, CameraFollow camera, List<Rect> ground, List<(string Name, Rect Reach)> hazards, float hudRow)
+    {
+        var found = new HashSet<(string, Rect)>();
+        foreach (var crumble in level.GetAllInChildren<BrokenPlatformEntity>(includeInactive: true))
+        {
+            var decks = crumble.SceneObject.GetAll<Collider>().Where(collider => !collider.IsTrigger).Select(collider => collider.Bounds).ToList();
+            if (decks.Count == 0)
+                continue;
+
+            var deck = decks.Aggregate((a, b) => a.Union(b));
+            for (var x = deck.Min.X; x <= deck.Max.X + 0.01f; x += FallStep)
+            {
+                var floor = StandAt(ground, new Vector2(x, deck.Min.Y));
+                if (floor >= deck.Min.Y - 0.01f)
+                    continue;
+
+                var view = camera.ViewAt(new Vector2(x, deck.Max.Y), level.LevelMarker!.Area);
+                var clear = new Rect(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, hudRow));
+                var landing = new Vector2(x, floor);
+                var reach = s_body.Moved(landing).Grown(new Vector2(FallCarry, 0));
+                foreach (var hazard in hazards.Where(hazard => hazard.Reach.Overlaps(reach) && !hazard.Reach.Overlaps(clear)))
+                {
+                    if (found.Add(hazard))
+                        yield return $"{hazard.Name} at {Tile(hazard.Reach.Center)} lies by where the floor that gives way at {Tile(new Vector2(deck.Center.X, deck.Max.Y))} drops the hero, at {Tile(landing)}, and none of it shows from that floor";
+                }
+            }
+        }
     }
 
     /// <summary>
