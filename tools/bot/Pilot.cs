@@ -256,18 +256,8 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     /// short manoeuvre, such as standing for a beat, is clear of a strike that comes down a moment after it, by when it is too
     /// late to get out of the way; so what has come into sight since the plan was made is weighed against the whole plan.
     /// </summary>
-    private bool IsSafe(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed, IEnumerable<Manoeuvre> rest)
-    {
-        var end = m_model.Perform(stance, manoeuvre, world, elapsed);
-        foreach (var next in rest)
-        {
-            if (end is not { HasFallen: false, HurtAt: null })
-                break;
-            end = m_model.Perform(end, next, world);
-        }
-
-        return end is { HasFallen: false } && (end.HurtAt is null || IsDesperate);
-    }
+    private bool IsSafe(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed, IEnumerable<Manoeuvre> rest) =>
+        Planner.Rehearse(m_model, stance, [manoeuvre, .. rest], world, elapsed) is { HasFallen: false } end && (end.HurtAt is null || IsDesperate);
 
     private Manoeuvre? Plan(Stance stance, Feature[] world)
     {
