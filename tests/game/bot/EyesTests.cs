@@ -147,6 +147,51 @@ public sealed class EyesTests
         Assert.Equal(stop, track.Forecast().At(100)!.Value.Center.X, tolerance: 0.1);
     }
 
+    /// <summary>
+    /// A blade seen to swing one way and turn back is forecast to swing back the way it came, long before a whole swing to and
+    /// fro has been seen to repeat: not to fly on along its last move, as if cut loose, nor to bend that move anew in each frame.
+    /// First seen mid-swing, once it has turned at both ends it is forecast to swing on to and fro between them.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1, 10)]
+    [InlineData(0, 1, 40)]
+    [InlineData(40, 2, 95)]
+    public void A_blade_seen_to_turn_back_is_forecast_to_swing_back_the_way_it_came(int unwatched, int turns, int stepsAhead)
+    {
+        using var game = TestGame.InLevel(Floor);
+        var pendulum = game.Spawn("extends: Traps/Pendulum");
+        pendulum.Transform.Position = game.Hero.Transform.Position + new Vector2(5, 6);
+        var blade = pendulum.GetAllInChildren<Collider>().First(collider => collider.IsTrigger);
+        for (var step = 0; step <= unwatched; step++)
+            RunStep(game);
+
+        var eyes = new Eyes(game.Host);
+        var track = new Track(blade, FeatureKind.Danger, eyes);
+        var (x, way, turned, since) = (blade.Bounds.Center.X, 0, 0, 0);
+        while (since < 20)
+        {
+            RunStep(game);
+            eyes.Observe();
+            track.Observe();
+            var move = MathF.Sign(blade.Bounds.Center.X - x);
+            turned += way != 0 && move == -way ? 1 : 0;
+            (x, way, since) = (blade.Bounds.Center.X, move == 0 ? way : move, turned < turns ? 0 : since + 1);
+        }
+
+        var forecast = track.Forecast().At(stepsAhead)!.Value.Center;
+        for (var step = 0; step < stepsAhead; step++)
+            RunStep(game);
+
+        Assert.Equal(blade.Bounds.Center.X, forecast.X, tolerance: 0.2);
+        Assert.Equal(blade.Bounds.Center.Y, forecast.Y, tolerance: 0.2);
+    }
+
+    private static void RunStep(TestGame game)
+    {
+        var step = game.Host.Time.StepCount;
+        game.RunUntil(() => game.Host.Time.StepCount != step);
+    }
+
     private static void RunObserving(TestGame game, StrikeBands bands, Func<bool> until, int steps = 200)
     {
         for (var i = 0; i < steps && !until(); i++)

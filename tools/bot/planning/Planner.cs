@@ -8,7 +8,12 @@ namespace Gorvantis.Bot.Planning;
 internal sealed class Planner(HeroModel model, RouteMap map, bool isDesperate = false)
 {
     private const int Beats = 14;
-    private const int Horizon = Beats * Manoeuvre.Beat;
+
+    /// <summary>How many steps ahead a plan is weighed.</summary>
+    public const int Horizon = Beats * Manoeuvre.Beat;
+
+    /// <summary>How many steps ahead what is left of a plan is weighed, however little is left of it.</summary>
+    public const int LeastLookAhead = Horizon / 2;
     private const int Breadth = 4;
 
     /// <summary>Both in seconds. Harm that is further off costs less, since there is still time to think again.</summary>
@@ -22,6 +27,42 @@ internal sealed class Planner(HeroModel model, RouteMap map, bool isDesperate = 
 
     /// <summary>Makes standing still beat fidgeting when nothing is to be gained.</summary>
     private const float Effort = 0.004f;
+
+    /// <summary>
+    /// Plays a plan from a stance, the first manoeuvre of it begun <paramref name="elapsed"/> steps ago, up to its first harm.
+    /// What is left of a plan grows shorter as it is carried out, so it is played at least <see cref="LeastLookAhead"/> steps
+    /// ahead, with him standing, or crouching, where it leaves him: a strike that comes down there just after the plan's end
+    /// is as near as one within it, and the time to get out of its way is running out all the same. Harm further off than
+    /// that is left to the next plan, or he would think again in every beat and only ever make the first move of each plan.
+    /// </summary>
+    public static Stance Rehearse(HeroModel model, Stance stance, IEnumerable<Manoeuvre> plan, Feature[] world, int elapsed = 0)
+    {
+        var end = stance;
+        foreach (var manoeuvre in plan)
+        {
+            end = model.Perform(end, manoeuvre, world, elapsed);
+            elapsed = 0;
+            if (end is not { HasFallen: false, HurtAt: null })
+                return end;
+        }
+
+        while (end is { HasFallen: false, HurtAt: null, IsSettled: true } && end.Step < LeastLookAhead)
+            end = model.Perform(end, new Manoeuvre(end.IsCrouching ? Gait.Crouch : Gait.Run, end.Feet.X), world);
+
+        return end;
+    }
+
+    /// <summary>The step in which a rehearsed plan first comes to grief, hurt or fallen, or null where it comes to none.</summary>
+    public static int? MishapAt(in Stance end) => end.HurtAt ?? (end.HasFallen ? end.Step : null);
+
+    /// <summary>
+    /// Whether what is left of a plan, rehearsed now, comes to grief no sooner than was foreseen when the plan was chosen,
+    /// <paramref name="foreseen"/> steps from now, or null where it was foreseen to come to none. Harm that was weighed then and
+    /// taken as the least of the evils is no reason to think again; harm that comes sooner is newly seen, or the plan has gone
+    /// wrong. Once the moment of the harm foreseen has gone by without it, any harm is new.
+    /// </summary>
+    public static bool IsNoWorseThanForeseen(in Stance rest, int? foreseen) =>
+        MishapAt(rest) is not { } mishap || foreseen > 0 && mishap >= foreseen;
 
     /// <returns>The manoeuvres to make, in turn.</returns>
     public List<Manoeuvre> Choose(Stance now, Feature[] world)

@@ -2,19 +2,36 @@ namespace Gorvantis.Bot.Seeing;
 
 /// <summary>
 /// What one collider has been seen to do. Once it repeats itself, as lifts, pendulums and timed traps do, its last cycle
-/// is its forecast; until then it is expected to keep going as it is. Through a player's eyes it is seen a reaction late,
-/// and only what of it is in view.
+/// is its forecast. Until then a trap that has been seen to turn back, as a swinging blade does at the end of its swing, is
+/// expected to go back the way it came, and to and fro between the ends it has been seen to turn at; anything else is expected
+/// to keep going as it is. Through a player's eyes it is seen a reaction late, and only what of it is in view.
 /// </summary>
 internal sealed class Track(Collider collider, FeatureKind kind, Eyes? eyes = null)
 {
     private const int ForecastSteps = 110;
     private const float LeastMove = 0.002f;
 
+    /// <summary>How sharply a move must bend away from the one before it to count as turning back: beyond 120 degrees.</summary>
+    private const float TurningBack = -0.5f;
+
+    /// <summary>Steps for which something that goes to and fro may stand still at an end and still be taken to be going on.</summary>
+    private const int Pause = 5;
+
     private readonly List<(Rect Box, bool IsOn)> m_history = [];
     private readonly Dictionary<Moment, int> m_lastSeen = [];
     private Moment m_moment;
     private Vector2 m_move;
     private int m_period;
+
+    /// <summary>
+    /// Where in the history it last turned back, and where it turned back before that; -1 for none. Something that pauses at
+    /// an end turns in the middle of the pause.
+    /// </summary>
+    private int m_turn = -1, m_turnBefore = -1;
+
+    /// <summary>Its last move of any size, and where in the history it ended.</summary>
+    private Vector2 m_lastMove;
+    private int m_lastMoveAt;
     private bool m_hasChanged;
     private Feature? m_unchanging;
     private int m_unchangingVersion;
@@ -72,6 +89,14 @@ internal sealed class Track(Collider collider, FeatureKind kind, Eyes? eyes = nu
         m_move = m_history.Count > 0 ? box.Center - previous.Box.Center : (collider.Body?.Velocity ?? default) * GameTime.StepSeconds;
         m_hasChanged |= previous != (box, isOn) || m_move != Vector2.Zero;
 
+        if (m_move.Length() >= LeastMove)
+        {
+            var at = m_history.Count;
+            if (Vector2.Dot(m_move, m_lastMove) < TurningBack * m_move.Length() * m_lastMove.Length())
+                (m_turnBefore, m_turn) = (m_turn, (m_lastMoveAt + at) / 2);
+            (m_lastMove, m_lastMoveAt) = (m_move, at);
+        }
+
         var phase = (isOn, Heading(m_move.X), Heading(m_move.Y));
         m_moment = new Moment(phase, phase == m_moment.Phase ? m_moment.Age + 1 : 0, Vector2.Round(box.Center));
         m_period = m_lastSeen.TryGetValue(m_moment, out var then) ? m_history.Count - then : 0;
@@ -94,8 +119,9 @@ internal sealed class Track(Collider collider, FeatureKind kind, Eyes? eyes = nu
         }
 
         var isPeriodic = m_period > 0 && collider.GetInParents<HeroEntity>() is null;
+        var swings = !isPeriodic && IsSwinging;
         for (var step = 0; step < m_forecast.Length; step++)
-            m_forecast[step] = Seen(isPeriodic ? Recall(step + Lead) : Guess(step + Lead));
+            m_forecast[step] = Seen(isPeriodic ? Recall(step + Lead) : swings ? Retrace(step + Lead) : Guess(step + Lead));
 
         if (m_moving is null)
             return m_moving = new Feature(kind, collider, m_forecast);
@@ -120,6 +146,30 @@ internal sealed class Track(Collider collider, FeatureKind kind, Eyes? eyes = nu
         var start = m_history.Count - 1 - m_period;
         var (box, isOn) = m_history[start + step % m_period];
         return isOn ? box.Moved(m_history[^1].Box.Center - m_history[start].Box.Center) : null;
+    }
+
+    /// <summary>
+    /// A trap that has turned back, and is still on the move or paused at an end for no longer than a moment. A trap keeps to
+    /// its course; a foe, and what it swings or fires, goes where its own mind takes it.
+    /// </summary>
+    private bool IsSwinging => m_turn >= 0 && m_history.Count - 1 - m_lastMoveAt <= Pause && kind == FeatureKind.Danger
+        && Feature.HarmOf(collider) is TrapEntity && collider.Body is not { Kind: BodyKind.Dynamic };
+
+    /// <summary>
+    /// Where it will be if it goes back the way it came since it last turned, and, once it has been seen to turn at both ends,
+    /// on to and fro between them. Beyond what was seen of it before it turned, it is expected to keep going as it is.
+    /// </summary>
+    private Rect? Retrace(int step)
+    {
+        var then = 2 * m_turn - (m_history.Count - 1 + step);
+        if (m_turnBefore >= 0)
+        {
+            var (swing, into) = (m_turn - m_turnBefore, then - m_turnBefore);
+            into = (into % (2 * swing) + 2 * swing) % (2 * swing);
+            then = m_turnBefore + (into <= swing ? into : 2 * swing - into);
+        }
+
+        return then < 0 ? Guess(step) : m_history[then].IsOn ? m_history[then].Box : null;
     }
 
     private Rect? Guess(int step)
