@@ -65,12 +65,6 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     /// dithering between two first moves that lead to the same end, such as a run-up from either side of a step.
     /// </summary>
     private readonly Queue<Manoeuvre> m_next = [];
-
-    /// <summary>
-    /// When the plan was foreseen to come to grief as it was chosen, in steps of the game's clock, or null where it was
-    /// foreseen to come to none: what it was chosen knowing of.
-    /// </summary>
-    private long? m_foreseenMishap;
     private long m_startedAt;
     private long m_observedAt;
     private long m_surveyDue;
@@ -262,15 +256,8 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     /// short manoeuvre, such as standing for a beat, is clear of a strike that comes down a moment after it, by when it is too
     /// late to get out of the way; so what has come into sight since the plan was made is weighed against the whole plan.
     /// </summary>
-    /// <remarks>
-    /// Harm that the plan was chosen knowing of is no reason to give it up, or he would think again in every beat while it lies
-    /// ahead and only ever make the first move of each plan.
-    /// </remarks>
-    private bool IsSafe(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed, IEnumerable<Manoeuvre> rest)
-    {
-        var end = Planner.Rehearse(m_model, stance, [manoeuvre, .. rest], world, elapsed);
-        return end is { HasFallen: false } && IsDesperate || Planner.IsNoWorseThanForeseen(end, (int?)(m_foreseenMishap - Now));
-    }
+    private bool IsSafe(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed, IEnumerable<Manoeuvre> rest) =>
+        Planner.Rehearse(m_model, stance, [manoeuvre, .. rest], world, elapsed) is { HasFallen: false } end && (end.HurtAt is null || IsDesperate);
 
     private Manoeuvre? Plan(Stance stance, Feature[] world)
     {
@@ -295,8 +282,6 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
         foreach (var manoeuvre in new Planner(m_model, m_map, IsDesperate).Choose(stance, world))
             m_next.Enqueue(manoeuvre);
-
-        m_foreseenMishap = Now + Planner.MishapAt(Planner.Rehearse(m_model, stance, m_next, world));
 
         return m_next.Dequeue();
     }

@@ -52,18 +52,6 @@ internal sealed class Planner(HeroModel model, RouteMap map, bool isDesperate = 
         return end;
     }
 
-    /// <summary>The step in which a rehearsed plan first comes to grief, hurt or fallen, or null where it comes to none.</summary>
-    public static int? MishapAt(in Stance end) => end.HurtAt ?? (end.HasFallen ? end.Step : null);
-
-    /// <summary>
-    /// Whether what is left of a plan, rehearsed now, comes to grief no sooner than was foreseen when the plan was chosen,
-    /// <paramref name="foreseen"/> steps from now, or null where it was foreseen to come to none. Harm that was weighed then and
-    /// taken as the least of the evils is no reason to think again; harm that comes sooner is newly seen, or the plan has gone
-    /// wrong. Once the moment of the harm foreseen has gone by without it, any harm is new.
-    /// </summary>
-    public static bool IsNoWorseThanForeseen(in Stance rest, int? foreseen) =>
-        MishapAt(rest) is not { } mishap || foreseen > 0 && mishap >= foreseen;
-
     /// <returns>The manoeuvres to make, in turn.</returns>
     public List<Manoeuvre> Choose(Stance now, Feature[] world)
     {
