@@ -32,8 +32,10 @@ internal sealed class Planner(HeroModel model, RouteMap map, bool isDesperate = 
     /// Plays a plan from a stance, the first manoeuvre of it begun <paramref name="elapsed"/> steps ago, up to its first harm.
     /// What is left of a plan grows shorter as it is carried out, so it is played at least <see cref="LeastLookAhead"/> steps
     /// ahead, with him standing, or crouching, where it leaves him: a strike that comes down there just after the plan's end
-    /// is as near as one within it, and the time to get out of its way is running out all the same. Harm further off than
-    /// that is left to the next plan, or he would think again in every beat and only ever make the first move of each plan.
+    /// is as near as one within it, and the time to get out of its way is running out all the same. Only a foretold strike is
+    /// weighed past the plan's end: where a foe or a trap will be is a guess that grows wilder the further on it is, and a
+    /// guess that he will be hurt standing would have him think again in every beat beside a foe. Harm further off than that
+    /// is left to the next plan.
     /// </summary>
     public static Stance Rehearse(HeroModel model, Stance stance, IEnumerable<Manoeuvre> plan, Feature[] world, int elapsed = 0)
     {
@@ -46,8 +48,9 @@ internal sealed class Planner(HeroModel model, RouteMap map, bool isDesperate = 
                 return end;
         }
 
+        var foretold = end.Step < LeastLookAhead ? Array.FindAll(world, feature => feature.Kind != FeatureKind.Danger || feature.IsForetold) : world;
         while (end is { HasFallen: false, HurtAt: null, IsSettled: true } && end.Step < LeastLookAhead)
-            end = model.Perform(end, new Manoeuvre(end.IsCrouching ? Gait.Crouch : Gait.Run, end.Feet.X), world);
+            end = model.Perform(end, new Manoeuvre(end.IsCrouching ? Gait.Crouch : Gait.Run, end.Feet.X), foretold);
 
         return end;
     }

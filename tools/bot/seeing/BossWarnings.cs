@@ -37,7 +37,7 @@ internal static class BossWarnings
         {
             if (beam is { IsActive: true, IsFinished: false, AttachedBody: { } body }
                 && !body.SceneObject.IsActiveSelf && body.Get<Collider>() is { } area)
-                yield return new Feature(FeatureKind.Danger, area, area.Bounds);
+                yield return new Feature(FeatureKind.Danger, area, area.Bounds) { IsForetold = true };
         }
 
         // A rocket comes down on the spot that blinks.
@@ -106,7 +106,7 @@ internal static class BossWarnings
                 (landed, position.Y, velocity) = (true, floor + box.Size.Y / 2, new Vector2(Scalar.Sign(velocity.X) * fireball.RollSpeed, 0));
         }
 
-        return new Feature(FeatureKind.Danger, box, forecast);
+        return new Feature(FeatureKind.Danger, box, forecast) { IsForetold = true };
     }
 
     private static Feature? LaserOf(TrojanTankEntity tank, bool knowsWhen)
@@ -134,6 +134,6 @@ internal static class BossWarnings
         var first = (int)MathF.Floor(from / GameTime.StepSeconds) - LeadSteps;
         for (var step = Math.Max(0, first); step < Math.Min(Steps, first + LeadSteps + (int)(lasting / GameTime.StepSeconds)); step++)
             forecast[step] = box;
-        return new Feature(FeatureKind.Danger, source, forecast);
+        return new Feature(FeatureKind.Danger, source, forecast) { IsForetold = true };
     }
 }

@@ -34,6 +34,12 @@ internal sealed class Feature
     /// <summary>On a map, one of the places that a moving platform passes through.</summary>
     public bool IsFerry { get; init; }
 
+    /// <summary>
+    /// A strike whose place and time the screen foretells, as by a warning drawn where it comes down: its forecast is known,
+    /// where that of a foe or a trap is only guessed from how it has been seen to move.
+    /// </summary>
+    public bool IsForetold { get; init; }
+
     /// <summary>The box round everywhere that it will be.</summary>
     public Rect? Sweep { get; private set; }
 

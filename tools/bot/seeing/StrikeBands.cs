@@ -76,7 +76,7 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
                 forecast[step] = new Rect(new Vector2(column.Min.X, tip), new Vector2(column.Max.X, tail));
             }
 
-            m_forecast.Add(new Feature(FeatureKind.Danger, band.Source, forecast));
+            m_forecast.Add(new Feature(FeatureKind.Danger, band.Source, forecast) { IsForetold = true });
         }
 
         return m_forecast;
