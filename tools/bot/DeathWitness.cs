@@ -40,6 +40,7 @@ public sealed class DeathWitness(Host host)
     private readonly List<Death> m_deaths = [];
     private readonly List<Collider> m_found = [];
     private readonly Dictionary<object, (double First, double Last)> m_sightings = [];
+    private readonly Dictionary<Collider, bool> m_isMount = [];
     private readonly List<(Rect Area, double At)> m_warnings = [];
 
     /// <summary>The shots on their way, and whether each showed inside the view when it first came near it.</summary>
@@ -127,7 +128,7 @@ public sealed class DeathWitness(Host host)
         host.Physics.FindIn(glance.Area, LayerMask.All, m_found);
         foreach (var collider in m_found)
         {
-            if (collider.IsRunning && collider.Enabled && ThingOf(collider) is { } thing && glance.Shows(collider.Bounds))
+            if (collider.IsRunning && collider.Enabled && (ThingOf(collider) ?? MountOf(collider)) is { } thing && glance.Shows(collider.Bounds))
                 m_sightings[thing] = m_sightings.TryGetValue(thing, out var seen) && seen.Last >= Now - MemorySeconds ? (seen.First, Now) : (Now, Now);
         }
 
@@ -151,6 +152,7 @@ public sealed class DeathWitness(Host host)
             return;
 
         m_prunedAt = Now;
+        m_isMount.Clear();
         foreach (var (thing, seen) in m_sightings.ToList())
         {
             if (seen.Last < Now - MemorySeconds)
@@ -159,6 +161,24 @@ public sealed class DeathWitness(Host host)
 
         m_warnings.RemoveAll(warning => warning.At < Now - MemorySeconds);
     }
+
+    /// <summary>
+    /// The object of a collider that carries a strike on a child of its own, as a press's plate carries its teeth, which hurt
+    /// only while it comes down: the plate is seen, and the teeth with it, before they can hurt.
+    /// </summary>
+    private object? MountOf(Collider collider)
+    {
+        if (!m_isMount.TryGetValue(collider, out var isMount))
+        {
+            var children = collider.Transform.Children.ToArray();
+            m_isMount[collider] = isMount = Array.Exists(children, child => child.SceneObject.Get<CollidableEntity>() is { } strike && strike.TargetFlags.Has(TEAM.PLAYER));
+        }
+
+        return isMount ? KeyOf(collider.Transform) : null;
+    }
+
+    /// <summary>What a mount is known by among the sightings: its own entity, as a foe's or a trap's, or else its object.</summary>
+    private static Component KeyOf(Transform mount) => mount.SceneObject.Get<CollidableEntity>() as Component ?? mount;
 
     /// <summary>What a collider is part of that can hurt the hero: a foe, a trap, a trap's gun or a shot.</summary>
     private static object? ThingOf(Collider collider)
@@ -193,13 +213,16 @@ public sealed class DeathWitness(Host host)
     /// </summary>
     private Death Blow(HeroEntity hero, CollidableEntity source)
     {
-        // A shot's shooter, a trap's gun, or the unit that a strike is part of; gone, it may be, by the time the shot hits.
-        var owner = source.OwnerEntity as Component ?? source.LauncherEntity as Component ?? source.GetInParents<HeroEntity>();
-        var killer = NameOf(source) + (owner is not null && owner != source ? $" of {NameOf(owner)}" : "");
+        // A shot's shooter, a trap's gun, or the unit that a strike is part of; gone, it may be, by the time the shot hits. Else
+        // the trap that a strike is mounted on, as a press's teeth are on its plate.
+        var unit = source.GetInParents<HeroEntity>();
+        var shooter = source.OwnerEntity as Component ?? source.LauncherEntity as Component ?? unit;
+        var owner = shooter ?? (source.Transform.Parent is { } mount ? KeyOf(mount) : null);
+        var killer = NameOf(source) + (shooter is not null && shooter != source ? $" of {NameOf(shooter)}" : "");
         var where = source.Transform.Position;
         var around = hero.BodyBounds.Grown(s_warningMargin);
         var isWarned = owner is not null && owner == BoardManager.Instance?.CurrentBoss && m_warnings.Exists(warning => warning.At <= Now - ReactionSeconds && warning.At >= Now - MemorySeconds && warning.Area.Overlaps(around));
-        var isShot = source.GetInParents<HeroEntity>() is null && owner is not null;
+        var isShot = unit is null && shooter is not null;
         var isFiredInView = m_launches.GetValueOrDefault(source);
         var (isSeen, why) = (WasSeenInTime(source), isWarned, WasSeenInTime(owner)) switch
         {
@@ -208,7 +231,8 @@ public sealed class DeathWitness(Host host)
             (_, _, true) when !isShot => (true, "what it is part of was in view"),
             (_, _, true) when isFiredInView => (true, "its shooter was in view, and fired it in view"),
             (_, _, true) => (false, "its shooter was in view, but fired it from out of view"),
-            _ => (false, owner is null ? "it was not in view in time" : "neither it nor its shooter was in view in time"),
+            _ => (false, owner is null ? "it was not in view in time"
+                : shooter is null ? "neither it nor what it is mounted on was in view in time" : "neither it nor its shooter was in view in time"),
         };
         if (!isSeen && m_sightings.TryGetValue(source, out var seen))
             why += $"; it came into view {Now - seen.First:0.00} s before";
