@@ -31,9 +31,6 @@ internal sealed class Eyes(Host host)
     /// <summary>Where he has been, which he remembers too.</summary>
     public Footsteps Footsteps { get; } = new();
 
-    /// <summary>The part of the level in view, in world units.</summary>
-    public Rect Area { get; private set; }
-
     /// <summary>What is in view now, and what of it is covered.</summary>
     public View Now { get; private set; } = new(default, []);
 
@@ -47,8 +44,7 @@ internal sealed class Eyes(Host host)
             return;
 
         Now = Look(host, camera);
-        Area = Now.Area;
-        host.Physics.FindIn(Area, LayerMask.All, m_found);
+        host.Physics.FindIn(Now.Area, LayerMask.All, m_found);
         foreach (var collider in m_found)
         {
             if (Feature.KindOf(collider) is null or FeatureKind.Danger || Now.Shown(collider.Bounds) is not { } seen)
