@@ -86,7 +86,6 @@ internal static class SightRules
             var body = s_body.Moved(arrival).Grown(s_trapRoom);
             foreach (var hazard in hazards.Where(hazard => hazard.Reach.Overlaps(body)))
                 yield return $"{hazard.Name} at {Tile(hazard.Reach.Center)} reaches a hero who has just arrived {place} at {Tile(arrival)}";
-
         }
 
         // On a ladder the hero cannot leap aside: a foe that sees him on his way up or at its top is to be in view, clear of
@@ -122,7 +121,7 @@ internal static class SightRules
                 continue;
 
             var view = camera.ViewAt(new Vector2(pit.Min.X - 0.5f, near), level.LevelMarker.Area);
-            var clear = new Rect(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, hudRow));
+            var clear = LeapClear(view, hudRow);
             var landing = NextLanding(landings, pit, near);
             if (!clear.Contains(landing))
                 yield return $"the pit at {Tile(pit.Min)} is a blind leap: where a leap from its near side lands, {Tile(landing)}, is out of view from there";
@@ -158,11 +157,9 @@ internal static class SightRules
         var found = new HashSet<(string, Rect)>();
         foreach (var crumble in level.GetAllInChildren<BrokenPlatformEntity>(includeInactive: true))
         {
-            var decks = crumble.SceneObject.GetAll<Collider>().Where(collider => !collider.IsTrigger).Select(collider => collider.Bounds).ToList();
-            if (decks.Count == 0)
+            if (DeckOf(crumble.SceneObject) is not { } deck)
                 continue;
 
-            var deck = decks.Aggregate((a, b) => a.Union(b));
             for (var x = deck.Min.X; x <= deck.Max.X + 0.01f; x += FallStep)
             {
                 var floor = StandAt(ground, new Vector2(x, deck.Min.Y));
@@ -170,7 +167,7 @@ internal static class SightRules
                     continue;
 
                 var view = camera.ViewAt(new Vector2(x, deck.Max.Y), level.LevelMarker!.Area);
-                var clear = new Rect(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, hudRow));
+                var clear = LeapClear(view, hudRow);
                 var landing = new Vector2(x, floor);
                 var reach = s_body.Moved(landing).Grown(new Vector2(FallCarry, 0));
                 foreach (var hazard in hazards.Where(hazard => hazard.Reach.Overlaps(reach) && !hazard.Reach.Overlaps(clear)))
@@ -196,7 +193,7 @@ internal static class SightRules
             {
                 var deck = lift.Deck.Moved(stop);
                 var view = camera.ViewAt(new Vector2(deck.Center.X, deck.Max.Y), level.LevelMarker!.Area);
-                var clear = new Rect(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, hudRow));
+                var clear = LeapClear(view, hudRow);
                 var ahead = lifts
                     .Where(other => other != lift)
                     .Select(other => (other.Deck, Stops: IsInStep(lift, other) ? [isFrom ? other.From : other.To] : new[] { other.From, other.To }))
@@ -217,6 +214,18 @@ internal static class SightRules
     /// <summary>Whether a body that shows in the view, more than half of it, reaches up under the HUD's row at its top.</summary>
     private static bool IsUnderHud(Rect view, Rect body, float hudRow) =>
         view.Contains(body.Center) && body.Max.Y > view.Max.Y - hudRow;
+
+    /// <summary>
+    /// What of a view a leap may be aimed into: clear of the HUD's row, of the bottom half tile and of the last tile ahead.
+    /// </summary>
+    private static Rect LeapClear(Rect view, float hudRow) => new(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, hudRow));
+
+    /// <summary>What can be stood on of a thing, its own solid colliders together; none if it has none.</summary>
+    private static Rect? DeckOf(SceneObject thing)
+    {
+        var decks = thing.GetAll<Collider>().Where(collider => !collider.IsTrigger).Select(collider => collider.Bounds).ToList();
+        return decks.Count == 0 ? null : decks.Aggregate((a, b) => a.Union(b));
+    }
 
     private static string Tile(Vector2 point) => $"({point.X:0.#}, {point.Y:0.#})";
 
@@ -375,11 +384,10 @@ internal static class SightRules
             if (masker.Get<PathMovement>() is not { } mover || !IsLaid(mover))
                 continue;
 
-            var decks = masker.SceneObject.GetAll<Collider>().Where(collider => !collider.IsTrigger).Select(collider => collider.Bounds).ToList();
-            if (decks.Count == 0)
+            if (DeckOf(masker.SceneObject) is not { } deck)
                 continue;
 
-            var (at, deck) = (mover.Transform.Position, decks.Aggregate((a, b) => a.Union(b)));
+            var at = mover.Transform.Position;
             var (from, to) = (mover.From!.Position - at, mover.To!.Position - at);
             yield return (new Vector2(deck.Center.X, deck.Max.Y) + from, deck, from, to, mover);
         }
