@@ -115,7 +115,8 @@ internal static class SightRules
 
         var landings = LandingsOf(level, ground);
         var solid = SolidGroundOf(level);
-        foreach (var pit in PitsOf(level).Where(pit => !IsBuried(solid, pit)))
+        var pits = PitsOf(level).ToList();
+        foreach (var pit in pits.Where(pit => !IsBuried(solid, pit)))
         {
             if (FloorAt(ground, pit.Min.X - 0.5f, pit.Max.Y) is not { } near || FloorAt(ground, pit.Max.X + 0.5f, pit.Max.Y) is not { } far)
                 continue;
@@ -135,7 +136,7 @@ internal static class SightRules
             }
         }
 
-        foreach (var problem in LiftLeapProblems(level, camera, ground, [.. PitsOf(level)], hudRow))
+        foreach (var problem in LiftLeapProblems(level, camera, ground, pits, hudRow))
             yield return problem;
 
         foreach (var problem in CrumbleFallProblems(level, camera, ground, hazards, hudRow))
@@ -376,8 +377,8 @@ internal static class SightRules
     /// <summary>How far beyond a lift's deck the next landing may begin and still be leapt to.</summary>
     private const float LeapAcross = 4;
 
-    /// <summary>The lifts: the top of each one's deck at the start of its path, its deck now, and how far its path's ends move it.</summary>
-    private static IEnumerable<(Vector2 At, Rect Deck, Vector2 From, Vector2 To, PathMovement Mover)> LiftsOf(LevelEntity level)
+    /// <summary>The lifts whose paths are laid.</summary>
+    private static IEnumerable<Lift> LiftsOf(LevelEntity level)
     {
         foreach (var masker in level.GetAllInChildren<GroundMasker>(includeInactive: true).Where(masker => masker.Get<LevelPlatform>() is null))
         {
@@ -389,12 +390,15 @@ internal static class SightRules
 
             var at = mover.Transform.Position;
             var (from, to) = (mover.From!.Position - at, mover.To!.Position - at);
-            yield return (new Vector2(deck.Center.X, deck.Max.Y) + from, deck, from, to, mover);
+            yield return new Lift(new Vector2(deck.Center.X, deck.Max.Y) + from, deck, from, to, mover);
         }
     }
 
+    /// <summary>A lift: the top of its deck at the start of its path, its deck now, and how far its path's ends move it.</summary>
+    private readonly record struct Lift(Vector2 At, Rect Deck, Vector2 From, Vector2 To, PathMovement Mover);
+
     /// <summary>Two lifts run in step when they start at the same end of paths alike, and travel and wait alike.</summary>
-    private static bool IsInStep((Vector2 At, Rect Deck, Vector2 From, Vector2 To, PathMovement Mover) one, (Vector2 At, Rect Deck, Vector2 From, Vector2 To, PathMovement Mover) other) =>
+    private static bool IsInStep(Lift one, Lift other) =>
         one.Mover.GetType() == other.Mover.GetType() && one.Mover.StartAt == other.Mover.StartAt
         && one.Mover.StartAt is StartPosType.From or StartPosType.To
         && Vector2.Distance(one.To - one.From, other.To - other.From) < 0.01f
