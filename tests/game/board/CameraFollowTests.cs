@@ -4,6 +4,12 @@ namespace Gorvantis.Game.Tests.Board;
 
 public sealed class CameraFollowTests
 {
+    private const string Flat = """
+        ..............................
+        ..H...........................
+        ##############################
+        """;
+
     [Fact]
     public void Leaving_the_last_region_opens_the_limits_to_the_markers_and_then_scrolls_one_way_again()
     {
@@ -86,11 +92,7 @@ public sealed class CameraFollowTests
     [Fact]
     public void A_floor_on_the_bottom_of_the_maps_stands_clear_of_the_screens_edge()
     {
-        using var game = TestGame.InLevel("""
-            ..............................
-            ..H...........................
-            ##############################
-            """);
+        using var game = TestGame.InLevel(Flat);
         var camera = game.Board.CameraFollow;
         game.RunUntil(() => game.Hero.Move!.IsGround);
         game.Run(2);
@@ -279,11 +281,7 @@ public sealed class CameraFollowTests
     [Fact]
     public void A_shake_fades_out_over_its_time_and_the_step_past_its_end_still_shakes_a_little_the_other_way()
     {
-        using var game = TestGame.InLevel("""
-            ..............................
-            ..H...........................
-            ##############################
-            """);
+        using var game = TestGame.InLevel(Flat);
         var camera = game.Board.CameraFollow;
         camera.IsFollowing = false;
         game.RunFrames(3);
@@ -307,11 +305,7 @@ public sealed class CameraFollowTests
     [Fact]
     public void The_intros_iris_stands_open_a_little_on_the_gate_for_a_second_then_opens_wide_and_goes()
     {
-        using var game = TestGame.InLevel("""
-            ..............................
-            ..H...........................
-            ##############################
-            """);
+        using var game = TestGame.InLevel(Flat);
         var camera = game.Board.CameraFollow;
         var iris = camera.SceneObject.Find("Iris")!;
         var gate = game.Hero.Transform.Position;
