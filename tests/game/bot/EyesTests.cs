@@ -63,17 +63,11 @@ public sealed class EyesTests
     [Fact]
     public void In_a_locked_fight_a_crate_in_sight_is_fought_before_a_foe_that_is_not()
     {
-        using var game = TestGame.InLevelFile("""
-            place: Docks
-            legend: {}
-            sections:
-              - name: Fight
-                camera: Lock
-                map: |
-                  ........................................
-                  .H.....B..........................g.....
-                  ########################################
-            """);
+        using var game = TestGame.InLevel("""
+            ........................................
+            .H.....B..........................g.....
+            ########################################
+            """, camera: "Lock");
         // Wider than the view, the region is entered only some way into it.
         game.Board.LevelEntity!.OnCameraRegionIn(game.Host.Scenes.FindAll<CameraRegion>().Single());
         game.RunFrames(2);
