@@ -49,8 +49,7 @@ public sealed class EyesTests
         var fought = new List<bool>();
         while (fought.Count < Eyes.ReactionSteps + 2)
         {
-            var step = game.Host.Time.StepCount;
-            game.RunUntil(() => game.Host.Time.StepCount != step);
+            RunStep(game);
             eyes.Observe();
             tactics.Watch();
             tactics.ChooseGoal(game.Hero);
@@ -79,8 +78,7 @@ public sealed class EyesTests
             // Just past the edge of the view, where the game counts him as shown.
             var edge = game.Host.Graphics.Camera!.ScreenToWorld(Screen.Size).X;
             foe.Transform.Position = foe.Transform.Position with { X = edge + 0.1f + foe.Transform.Position.X - foe.BodyBounds.Min.X };
-            var step = game.Host.Time.StepCount;
-            game.RunUntil(() => game.Host.Time.StepCount != step);
+            RunStep(game);
             eyes.Observe();
             tactics.Watch();
         }
@@ -130,8 +128,7 @@ public sealed class EyesTests
         var (wasOut, back) = (false, 0);
         while (back < 15)
         {
-            var step = game.Host.Time.StepCount;
-            game.RunUntil(() => game.Host.Time.StepCount != step);
+            RunStep(game);
             eyes.Observe();
             track.Observe();
             wasOut |= deck.Bounds.Center.X > stop + 3.9f;
@@ -190,8 +187,7 @@ public sealed class EyesTests
     {
         for (var i = 0; i < steps && !until(); i++)
         {
-            var step = game.Host.Time.StepCount;
-            game.RunUntil(() => game.Host.Time.StepCount != step);
+            RunStep(game);
             bands.Observe();
         }
     }
