@@ -270,11 +270,10 @@ public sealed class CameraFollowTests
               - { camera: Lock, map: "{{Map(64, new string('.', 36) + "1")}}" }
             """, files: ("templates/Enemies/TestBoss.yaml", template));
         game.Hero.IsImmuneForever = true;
-        EnemyEntity? found = null;
-        game.Hold(Key.D).RunUntil(() => game.Board.CurrentBoss is EnemyEntity { } unit && (found = unit) is not null, limitSeconds: 20);
+        game.Hold(Key.D).RunUntil(() => game.Board.CurrentBoss is EnemyEntity, limitSeconds: 20);
+        boss = (EnemyEntity)game.Board.CurrentBoss!;
         game.RunUntil(() => game.Hero.IsReady && game.Board.CameraFollow.FoughtBoss is not null, limitSeconds: 10);
         game.Release(Key.D);
-        boss = found!;
         return game;
     }
 
