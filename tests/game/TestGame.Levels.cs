@@ -19,14 +19,15 @@ public sealed partial class TestGame
     /// </summary>
     /// <param name="legend">The level's own legend entries, one a line: <c>1: { enemy: Enemies/Gunner }</c>.</param>
     /// <param name="start">The mode, hero, guns, lives and controls, and whether stories and tutorials show.</param>
+    /// <param name="camera">The section's camera, <c>Lock</c> for a locked fight; by default it scrolls one way.</param>
     /// <param name="files">Content files, by path, on top of the shipped ones.</param>
     public static TestGame InLevel(
-        string map, string legend = "", DirectStart? start = null, params (string Path, string Text)[] files) =>
+        string map, string legend = "", DirectStart? start = null, string? camera = null, params (string Path, string Text)[] files) =>
         InLevelFile($"""
             place: Docks
             legend:{(legend.Length == 0 ? " {}" : "\n" + Indented(legend, 2))}
             sections:
-              - name: Test
+              - name: Test{(camera is null ? "" : "\n    camera: " + camera)}
                 map: |
             {Indented(map, 6)}
             """, start, files);

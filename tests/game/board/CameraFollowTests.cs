@@ -4,6 +4,12 @@ namespace Gorvantis.Game.Tests.Board;
 
 public sealed class CameraFollowTests
 {
+    private const string Flat = """
+        ..............................
+        ..H...........................
+        ##############################
+        """;
+
     [Fact]
     public void Leaving_the_last_region_opens_the_limits_to_the_markers_and_then_scrolls_one_way_again()
     {
@@ -86,11 +92,7 @@ public sealed class CameraFollowTests
     [Fact]
     public void A_floor_on_the_bottom_of_the_maps_stands_clear_of_the_screens_edge()
     {
-        using var game = TestGame.InLevel("""
-            ..............................
-            ..H...........................
-            ##############################
-            """);
+        using var game = TestGame.InLevel(Flat);
         var camera = game.Board.CameraFollow;
         game.RunUntil(() => game.Hero.Move!.IsGround);
         game.Run(2);
@@ -268,22 +270,17 @@ public sealed class CameraFollowTests
               - { camera: Lock, map: "{{Map(64, new string('.', 36) + "1")}}" }
             """, files: ("templates/Enemies/TestBoss.yaml", template));
         game.Hero.IsImmuneForever = true;
-        EnemyEntity? found = null;
-        game.Hold(Key.D).RunUntil(() => game.Board.CurrentBoss is EnemyEntity { } unit && (found = unit) is not null, limitSeconds: 20);
+        game.Hold(Key.D).RunUntil(() => game.Board.CurrentBoss is EnemyEntity, limitSeconds: 20);
+        boss = (EnemyEntity)game.Board.CurrentBoss!;
         game.RunUntil(() => game.Hero.IsReady && game.Board.CameraFollow.FoughtBoss is not null, limitSeconds: 10);
         game.Release(Key.D);
-        boss = found!;
         return game;
     }
 
     [Fact]
     public void A_shake_fades_out_over_its_time_and_the_step_past_its_end_still_shakes_a_little_the_other_way()
     {
-        using var game = TestGame.InLevel("""
-            ..............................
-            ..H...........................
-            ##############################
-            """);
+        using var game = TestGame.InLevel(Flat);
         var camera = game.Board.CameraFollow;
         camera.IsFollowing = false;
         game.RunFrames(3);
@@ -307,11 +304,7 @@ public sealed class CameraFollowTests
     [Fact]
     public void The_intros_iris_stands_open_a_little_on_the_gate_for_a_second_then_opens_wide_and_goes()
     {
-        using var game = TestGame.InLevel("""
-            ..............................
-            ..H...........................
-            ##############################
-            """);
+        using var game = TestGame.InLevel(Flat);
         var camera = game.Board.CameraFollow;
         var iris = camera.SceneObject.Find("Iris")!;
         var gate = game.Hero.Transform.Position;

@@ -49,8 +49,7 @@ public sealed class EyesTests
         var fought = new List<bool>();
         while (fought.Count < Eyes.ReactionSteps + 2)
         {
-            var step = game.Host.Time.StepCount;
-            game.RunUntil(() => game.Host.Time.StepCount != step);
+            RunStep(game);
             eyes.Observe();
             tactics.Watch();
             tactics.ChooseGoal(game.Hero);
@@ -63,17 +62,11 @@ public sealed class EyesTests
     [Fact]
     public void In_a_locked_fight_a_crate_in_sight_is_fought_before_a_foe_that_is_not()
     {
-        using var game = TestGame.InLevelFile("""
-            place: Docks
-            legend: {}
-            sections:
-              - name: Fight
-                camera: Lock
-                map: |
-                  ........................................
-                  .H.....B..........................g.....
-                  ########################################
-            """);
+        using var game = TestGame.InLevel("""
+            ........................................
+            .H.....B..........................g.....
+            ########################################
+            """, camera: "Lock");
         // Wider than the view, the region is entered only some way into it.
         game.Board.LevelEntity!.OnCameraRegionIn(game.Host.Scenes.FindAll<CameraRegion>().Single());
         game.RunFrames(2);
@@ -85,8 +78,7 @@ public sealed class EyesTests
             // Just past the edge of the view, where the game counts him as shown.
             var edge = game.Host.Graphics.Camera!.ScreenToWorld(Screen.Size).X;
             foe.Transform.Position = foe.Transform.Position with { X = edge + 0.1f + foe.Transform.Position.X - foe.BodyBounds.Min.X };
-            var step = game.Host.Time.StepCount;
-            game.RunUntil(() => game.Host.Time.StepCount != step);
+            RunStep(game);
             eyes.Observe();
             tactics.Watch();
         }
@@ -136,8 +128,7 @@ public sealed class EyesTests
         var (wasOut, back) = (false, 0);
         while (back < 15)
         {
-            var step = game.Host.Time.StepCount;
-            game.RunUntil(() => game.Host.Time.StepCount != step);
+            RunStep(game);
             eyes.Observe();
             track.Observe();
             wasOut |= deck.Bounds.Center.X > stop + 3.9f;
@@ -196,8 +187,7 @@ public sealed class EyesTests
     {
         for (var i = 0; i < steps && !until(); i++)
         {
-            var step = game.Host.Time.StepCount;
-            game.RunUntil(() => game.Host.Time.StepCount != step);
+            RunStep(game);
             bands.Observe();
         }
     }

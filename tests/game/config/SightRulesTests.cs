@@ -127,31 +127,25 @@ public sealed class SightRulesTests
     {
         const string wall = "####..........................";
         const string ground = "####..............############";
-        using var game = TestGame.InLevelFile($$"""
-            place: Docks
-            legend:
-              3: { like: "=", path: [0, -4] }
-              4: { like: "=", path: [0, -4], Mover/EntityLinearMovement: { startAt: {{secondStartsAt}} } }
-            sections:
-              - name: Bay
-                map: |
-                  ..............................
-                  ..............................
-                  ..............................
-                  .H............................
-                  ####..3.......................
-                  {{wall}}
-                  ####......4...................
-                  {{wall}}
-                  {{ground}}
-                  {{ground}}
-                  {{ground}}
-                  {{ground}}
-                  {{ground}}
-                  {{ground}}
+        var problems = Problems($"""
+            ..............................
+            ..............................
+            ..............................
+            .H............................
+            ####..3.......................
+            {wall}
+            ####......4...................
+            {wall}
+            {ground}
+            {ground}
+            {ground}
+            {ground}
+            {ground}
+            {ground}
+            """, $$"""
+            3: { like: "=", path: [0, -4] }
+            4: { like: "=", path: [0, -4], Mover/EntityLinearMovement: { startAt: {{secondStartsAt}} } }
             """);
-
-        var problems = SightRules.ProblemsOf(game.Board.LevelEntity!, game.Board.CameraFollow).ToList();
 
         Assert.Equal(isBlind ? ["the lift at (6.5, 10) is a blind leap from its stop at (6.5, 10): the next landing may be at (9.5, 4) then, out of view"] : [], problems);
     }
@@ -232,9 +226,9 @@ public sealed class SightRulesTests
         return rows;
     }
 
-    private static List<string> Problems(string map)
+    private static List<string> Problems(string map, string legend = "")
     {
-        using var game = TestGame.InLevel(map);
+        using var game = TestGame.InLevel(map, legend);
         return [.. SightRules.ProblemsOf(game.Board.LevelEntity!, game.Board.CameraFollow)];
     }
 }

@@ -12,7 +12,7 @@ public sealed class EnemyLifeTests
         """;
 
     private static TestGame Level(string map, string legend = "") =>
-        TestGame.InLevel(map, legend, new DirectStart { Hearths = 5 }, ("templates/Enemies/SlowReel.yaml", SlowReel));
+        TestGame.InLevel(map, legend, new DirectStart { Hearths = 5 }, files: ("templates/Enemies/SlowReel.yaml", SlowReel));
 
     private static EnemyEntity OnlyEnemy(TestGame game) => Assert.IsAssignableFrom<EnemyEntity>(Assert.Single(game.Board.Enemies));
 

@@ -65,16 +65,10 @@ public sealed class LevelPlayTests
         Assert.Equal((true, area), (level.RegionLocked, level.RegionArea));
     }
 
-    private static TestGame LockedFight() => TestGame.InLevelFile("""
-        place: Docks
-        legend: {}
-        sections:
-          - name: Fight
-            camera: Lock
-            map: |
-              .H.........................g
-              ############################
-        """);
+    private static TestGame LockedFight() => TestGame.InLevel("""
+        .H.........................g
+        ############################
+        """, camera: "Lock");
 
     [Fact]
     public void A_hero_who_is_switched_off_leaves_the_ladder()

@@ -86,7 +86,6 @@ internal static class SightRules
             var body = s_body.Moved(arrival).Grown(s_trapRoom);
             foreach (var hazard in hazards.Where(hazard => hazard.Reach.Overlaps(body)))
                 yield return $"{hazard.Name} at {Tile(hazard.Reach.Center)} reaches a hero who has just arrived {place} at {Tile(arrival)}";
-
         }
 
         // On a ladder the hero cannot leap aside: a foe that sees him on his way up or at its top is to be in view, clear of
@@ -116,13 +115,14 @@ internal static class SightRules
 
         var landings = LandingsOf(level, ground);
         var solid = SolidGroundOf(level);
-        foreach (var pit in PitsOf(level).Where(pit => !IsBuried(solid, pit)))
+        var pits = PitsOf(level).ToList();
+        foreach (var pit in pits.Where(pit => !IsBuried(solid, pit)))
         {
             if (FloorAt(ground, pit.Min.X - 0.5f, pit.Max.Y) is not { } near || FloorAt(ground, pit.Max.X + 0.5f, pit.Max.Y) is not { } far)
                 continue;
 
             var view = camera.ViewAt(new Vector2(pit.Min.X - 0.5f, near), level.LevelMarker.Area);
-            var clear = new Rect(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, hudRow));
+            var clear = LeapClear(view, hudRow);
             var landing = NextLanding(landings, pit, near);
             if (!clear.Contains(landing))
                 yield return $"the pit at {Tile(pit.Min)} is a blind leap: where a leap from its near side lands, {Tile(landing)}, is out of view from there";
@@ -136,7 +136,7 @@ internal static class SightRules
             }
         }
 
-        foreach (var problem in LiftLeapProblems(level, camera, ground, [.. PitsOf(level)], hudRow))
+        foreach (var problem in LiftLeapProblems(level, camera, ground, pits, hudRow))
             yield return problem;
 
         foreach (var problem in CrumbleFallProblems(level, camera, ground, hazards, hudRow))
@@ -158,11 +158,9 @@ internal static class SightRules
         var found = new HashSet<(string, Rect)>();
         foreach (var crumble in level.GetAllInChildren<BrokenPlatformEntity>(includeInactive: true))
         {
-            var decks = crumble.SceneObject.GetAll<Collider>().Where(collider => !collider.IsTrigger).Select(collider => collider.Bounds).ToList();
-            if (decks.Count == 0)
+            if (DeckOf(crumble.SceneObject) is not { } deck)
                 continue;
 
-            var deck = decks.Aggregate((a, b) => a.Union(b));
             for (var x = deck.Min.X; x <= deck.Max.X + 0.01f; x += FallStep)
             {
                 var floor = StandAt(ground, new Vector2(x, deck.Min.Y));
@@ -170,7 +168,7 @@ internal static class SightRules
                     continue;
 
                 var view = camera.ViewAt(new Vector2(x, deck.Max.Y), level.LevelMarker!.Area);
-                var clear = new Rect(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, hudRow));
+                var clear = LeapClear(view, hudRow);
                 var landing = new Vector2(x, floor);
                 var reach = s_body.Moved(landing).Grown(new Vector2(FallCarry, 0));
                 foreach (var hazard in hazards.Where(hazard => hazard.Reach.Overlaps(reach) && !hazard.Reach.Overlaps(clear)))
@@ -196,7 +194,7 @@ internal static class SightRules
             {
                 var deck = lift.Deck.Moved(stop);
                 var view = camera.ViewAt(new Vector2(deck.Center.X, deck.Max.Y), level.LevelMarker!.Area);
-                var clear = new Rect(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, hudRow));
+                var clear = LeapClear(view, hudRow);
                 var ahead = lifts
                     .Where(other => other != lift)
                     .Select(other => (other.Deck, Stops: IsInStep(lift, other) ? [isFrom ? other.From : other.To] : new[] { other.From, other.To }))
@@ -217,6 +215,18 @@ internal static class SightRules
     /// <summary>Whether a body that shows in the view, more than half of it, reaches up under the HUD's row at its top.</summary>
     private static bool IsUnderHud(Rect view, Rect body, float hudRow) =>
         view.Contains(body.Center) && body.Max.Y > view.Max.Y - hudRow;
+
+    /// <summary>
+    /// What of a view a leap may be aimed into: clear of the HUD's row, of the bottom half tile and of the last tile ahead.
+    /// </summary>
+    private static Rect LeapClear(Rect view, float hudRow) => new(view.Min + new Vector2(0, 0.5f), view.Max - new Vector2(1, hudRow));
+
+    /// <summary>What can be stood on of a thing, its own solid colliders together; none if it has none.</summary>
+    private static Rect? DeckOf(SceneObject thing)
+    {
+        var decks = thing.GetAll<Collider>().Where(collider => !collider.IsTrigger).Select(collider => collider.Bounds).ToList();
+        return decks.Count == 0 ? null : decks.Aggregate((a, b) => a.Union(b));
+    }
 
     private static string Tile(Vector2 point) => $"({point.X:0.#}, {point.Y:0.#})";
 
@@ -367,26 +377,28 @@ internal static class SightRules
     /// <summary>How far beyond a lift's deck the next landing may begin and still be leapt to.</summary>
     private const float LeapAcross = 4;
 
-    /// <summary>The lifts: the top of each one's deck at the start of its path, its deck now, and how far its path's ends move it.</summary>
-    private static IEnumerable<(Vector2 At, Rect Deck, Vector2 From, Vector2 To, PathMovement Mover)> LiftsOf(LevelEntity level)
+    /// <summary>The lifts whose paths are laid.</summary>
+    private static IEnumerable<Lift> LiftsOf(LevelEntity level)
     {
         foreach (var masker in level.GetAllInChildren<GroundMasker>(includeInactive: true).Where(masker => masker.Get<LevelPlatform>() is null))
         {
             if (masker.Get<PathMovement>() is not { } mover || !IsLaid(mover))
                 continue;
 
-            var decks = masker.SceneObject.GetAll<Collider>().Where(collider => !collider.IsTrigger).Select(collider => collider.Bounds).ToList();
-            if (decks.Count == 0)
+            if (DeckOf(masker.SceneObject) is not { } deck)
                 continue;
 
-            var (at, deck) = (mover.Transform.Position, decks.Aggregate((a, b) => a.Union(b)));
+            var at = mover.Transform.Position;
             var (from, to) = (mover.From!.Position - at, mover.To!.Position - at);
-            yield return (new Vector2(deck.Center.X, deck.Max.Y) + from, deck, from, to, mover);
+            yield return new Lift(new Vector2(deck.Center.X, deck.Max.Y) + from, deck, from, to, mover);
         }
     }
 
+    /// <summary>A lift: the top of its deck at the start of its path, its deck now, and how far its path's ends move it.</summary>
+    private readonly record struct Lift(Vector2 At, Rect Deck, Vector2 From, Vector2 To, PathMovement Mover);
+
     /// <summary>Two lifts run in step when they start at the same end of paths alike, and travel and wait alike.</summary>
-    private static bool IsInStep((Vector2 At, Rect Deck, Vector2 From, Vector2 To, PathMovement Mover) one, (Vector2 At, Rect Deck, Vector2 From, Vector2 To, PathMovement Mover) other) =>
+    private static bool IsInStep(Lift one, Lift other) =>
         one.Mover.GetType() == other.Mover.GetType() && one.Mover.StartAt == other.Mover.StartAt
         && one.Mover.StartAt is StartPosType.From or StartPosType.To
         && Vector2.Distance(one.To - one.From, other.To - other.From) < 0.01f

@@ -31,10 +31,13 @@ public sealed partial class CameraFollow
 
     /// <summary>The boss whose fight the view frames: alive, out of its intro, in a locked region, with no focus held.</summary>
     public HeroEntity? FoughtBoss =>
-        BoardManager.Instance?.CurrentBoss is { IsAlive: true } boss && boss.Exists() && IsHeldByRegion && !FocusTarget.Exists() &&
-        (boss is not EnemyEntity enemy || enemy.AI.IsFinishIntro() && !enemy.AI.IsIntroState())
+        BossInRegion is { } boss && !FocusTarget.Exists() && (boss is not EnemyEntity enemy || enemy.AI.IsFinishIntro() && !enemy.AI.IsIntroState())
             ? boss
             : null;
+
+    /// <summary>The level's boss while it is alive and the view is held in a locked region, in its intro or out of it.</summary>
+    private HeroEntity? BossInRegion =>
+        BoardManager.Instance?.CurrentBoss is { IsAlive: true } boss && boss.Exists() && IsHeldByRegion ? boss : null;
 
     /// <summary>
     /// The middle across of a view <paramref name="viewWidth"/> wide that frames a hero and what shows of a boss: both, with room
@@ -66,7 +69,7 @@ public sealed partial class CameraFollow
         else
         {
             // Between a boss's intro and its first move the fight is not framed yet, but it soon will be.
-            m_isLetGoByFocus &= BoardManager.Instance?.CurrentBoss is { IsAlive: true } waking && waking.Exists() && IsHeldByRegion;
+            m_isLetGoByFocus &= BossInRegion is not null;
             m_fightShare = snaps ? 0 : Scalar.MoveTowards(m_fightShare, 0, step);
         }
 
