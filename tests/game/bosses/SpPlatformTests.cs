@@ -82,6 +82,33 @@ public sealed class SpPlatformTests
         Assert.False(claw.IsActiveSelf);
     }
 
+    [Fact]
+    public void Foot_rockets_fly_through_the_standing_blocks_and_each_bursts()
+    {
+        using var arena = SpArena.WithImmortalHero().PastIntro();
+        var raise = arena.Boss.Require<SPCreatePlatformState>();
+        arena.Wound(0.5f);
+        arena.RunUntil(() => raise.Platforms.Count == 3 && !raise.IsActive, limitSeconds: 40);
+        var (flying, launches, bursts) = (new List<RocketTimeLive>(), 0, 0);
+
+        arena.RunUntil(() => arena.Boss.AI.CurrentStateID == StateID.Attack_01, limitSeconds: 40);
+        arena.Run(5, () =>
+        {
+            // The pool hands out the same rocket again, and the shooter sets its burst anew at each launch.
+            var now = arena.Game.Host.Scenes.FindAll<RocketTimeLive>().Where(rocket => rocket.IsFlying).ToList();
+            foreach (var rocket in now.Except(flying))
+            {
+                launches++;
+                rocket.OnFinishLive += _ => bursts++;
+            }
+
+            flying = now;
+        });
+
+        Assert.True(raise.IsHavePLF(), "the blocks still stand");
+        Assert.Equal((2, 2), (launches, bursts));
+    }
+
     [Theory]
     [InlineData(0, 2.5f, 60, "jumps over the band in one frame")]
     [InlineData(0, 0.05f, 2, "starts within the band")]

@@ -107,5 +107,7 @@ public sealed class SPShootMachineState : SPAttackState
         check.Expect(m_rocketBullet.Exists() && m_subBullet.Exists(), "it needs its rocket and the missiles of the burst", nameof(m_rocketBullet));
         check.Expect(m_rocketBullet?.Get<DestroyWhenOutOfScreen>() is null,
             "the rocket bursts by its own time: an off-screen watcher would take it first, and nothing would burst", nameof(m_rocketBullet));
+        check.Expect(!m_dumFlags.Has(TEAM.GROUND),
+            "the rocket bursts by its own time: ground, the boss's own blocks among it, would take it first", nameof(m_dumFlags));
     }
 }
