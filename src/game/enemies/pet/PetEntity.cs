@@ -19,7 +19,7 @@ public sealed class PetEntity : EnemyEntity
     /// <summary>Uses up its time. A pet that has not shielded the hero yet still does that first.</summary>
     public void ForceKill() => m_timer = LifeTime;
 
-    /// <summary>The pickup in view that is nearest to the hero.</summary>
+    /// <summary>The pickup in view that is nearest to the hero, of those that its touch collects.</summary>
     public PickupEntity? FindPickupTarget()
     {
         if (!FollowTarget.Exists() || !Board.Exists())
@@ -29,7 +29,8 @@ public sealed class PetEntity : EnemyEntity
         var bestDistance = float.MaxValue;
         for (var i = Board.VEntities.Count - 1; i >= 0; i--)
         {
-            if (Board.VEntities[i] is not PickupEntity { IsThere: true } pickup || !IsInView(pickup))
+            // One meant for the hero alone would hold it beside it for good.
+            if (Board.VEntities[i] is not PickupEntity pickup || !pickup.IsTakenBy(this) || !IsInView(pickup))
                 continue;
 
             var distance = Vector2.Distance(pickup.Transform.Position, FollowTarget.BodyCenter);

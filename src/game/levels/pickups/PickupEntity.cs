@@ -34,6 +34,9 @@ public abstract class PickupEntity : Entity, IPooledEntity
         m_glow?.ShowBlink = isReady;
     }
 
+    /// <summary>Whether the unit's touch would collect it now.</summary>
+    public bool IsTakenBy(HeroEntity hero) => IsActive && IsThere && TargetFlags.Has(hero.EntityTeam);
+
     /// <returns>Whether the unit may collect this, and has.</returns>
     public bool CollectBy(HeroEntity? hero)
     {
