@@ -47,6 +47,37 @@ public sealed class TrapTests
         game.RunUntil(() => game.Hero.IsDead, limitSeconds: 4);
     }
 
+    /// <summary>He has a body and a head, and a strike that reaches both is still one strike.</summary>
+    [Theory]
+    [InlineData('^')]
+    [InlineData('~')]
+    [InlineData('!')]
+    [InlineData('_')]
+    [InlineData('$')]
+    [InlineData('Q')]
+    [InlineData('/')]
+    [InlineData(';')]
+    [InlineData('N')]
+    [InlineData('(')]
+    public void A_trap_takes_at_most_one_hit_point_in_a_step(char trap)
+    {
+        using var game = InRoomWith(trap);
+        game.Hero.MaxHP = game.Hero.CurrentHP = 50;
+        PutHeroAtTrap(game);
+        var (hp, worst) = (game.Hero.CurrentHP, 0);
+        double? firstHurt = null;
+
+        game.RunUntil(() =>
+        {
+            var lost = hp - game.Hero.CurrentHP;
+            (hp, worst) = (game.Hero.CurrentHP, Math.Max(worst, lost));
+            firstHurt ??= lost > 0 ? game.Host.Time.Now : null;
+            return game.Host.Time.Now > firstHurt + 1 || game.Hero.IsDead;
+        }, limitSeconds: 8);
+
+        Assert.Equal(1, worst);
+    }
+
     [Theory]
     [InlineData('!', 0.33f)]
     [InlineData('/', 0.48f)]

@@ -106,6 +106,85 @@ public sealed class ExplosiveTests
         Assert.Equal(numbers, range.DamageNumbers);
     }
 
+    /// <summary>A unit is struck once by a blast, and once by each tick of a burn or a beam, however many bodies it has.</summary>
+    [Theory]
+    [InlineData("grenade")]
+    [InlineData("mine")]
+    [InlineData("burning ground")]
+    [InlineData("beam")]
+    public void A_unit_with_two_bodies_is_hurt_as_much_as_one_with_one(string what)
+    {
+        int Lost(bool twoBodies)
+        {
+            using var range = new FiringRange(what == "beam" ? "5" : "1", level: 4);
+            var unit = range.Unit(3, twoBodies: twoBodies);
+            switch (what)
+            {
+                case "grenade":
+                    range.Launch<BoomEntity>("Guns/Grenade", range.Hero, range.At(3, 1), Vector2.Zero).Load(range.Grenades.Stats);
+                    range.Game.RunUntil(() => range.InPlay<DoTEntity>().Count > 0);
+                    break;
+                case "mine":
+                    range.Game.Template("extends: Traps/Mine").Instantiate(range.At(3));
+                    range.Game.Run(2);
+                    break;
+                case "burning ground":
+                    range.Launch<BoomEntity>("Guns/Grenade", range.Hero, range.At(3, 1), Vector2.Zero).Load(range.Grenades.Stats);
+                    range.Game.RunUntil(() => range.InPlay<DoTEntity>().Count > 0);
+                    var blasted = unit.CurrentHP;
+                    range.Game.Run(2.5f);
+                    return blasted - unit.CurrentHP;
+                case "beam":
+                    range.FireOnce(0);
+                    var beam = range.Gun.GetInChildren<LazerBulletEntity>()!;
+                    beam.Load(range.Gun.Stats with { ShotTime = 1 });
+                    beam.Shoot();
+                    range.Game.Run(1);
+                    break;
+            }
+
+            return unit.MaxHP - unit.CurrentHP;
+        }
+
+        var lost = Lost(twoBodies: false);
+        Assert.True(lost > 0);
+        Assert.Equal(lost, Lost(twoBodies: true));
+    }
+
+    [Fact]
+    public void The_tanks_fire_bomb_takes_one_hit_point_from_the_hero_though_it_reaches_his_body_and_his_head()
+    {
+        using var range = new FiringRange();
+        range.Hero.ImmuneTime = 0;
+        var hp = range.Hero.CurrentHP;
+
+        // Beside him: only what the blast comes to touch is hurt.
+        var bomb = range.Launch<TrojanTankFireBoomEntity>("Bosses/Tank/FireBomb", range.Unit(-4), range.At(-1, 0.8f), Vector2.Zero);
+        range.Game.Run(0.1f);
+        bomb.OnExplode();
+        range.Game.Run(0.3f);
+
+        Assert.Equal(hp - 1, range.Hero.CurrentHP);
+    }
+
+    [Fact]
+    public void A_beam_goes_on_hurting_a_unit_that_has_one_of_its_bodies_still_in_it()
+    {
+        using var range = new FiringRange("5");
+        var unit = range.Unit(3, twoBodies: true);
+        range.FireOnce(0);
+        var beam = range.Gun.GetInChildren<LazerBulletEntity>()!;
+        beam.Load(range.Gun.Stats with { ShotTime = 2 });
+        beam.Shoot();
+        range.Game.Run(0.5f);
+
+        unit.SceneObject.Find("Second")!.Require<Collider>().Enabled = false;
+        var before = unit.CurrentHP;
+        range.Game.Run(1);
+
+        Assert.True(unit.CurrentHP < before);
+    }
+
     [Fact]
     public void A_shell_whose_blast_touches_nothing_returns_to_its_pool()
     {

@@ -37,7 +37,8 @@ internal sealed class FiringRange : IDisposable
     /// <summary>A point measured from the hero's feet.</summary>
     public Vector2 At(float x, float y = 0) => m_origin + new Vector2(x, y);
 
-    public HeroEntity Unit(float x, int hitPoints = 10_000) => Place(x, $$"""
+    /// <param name="twoBodies">It has a second body on a child, where the first is, so that what touches one touches both.</param>
+    public HeroEntity Unit(float x, int hitPoints = 10_000, bool twoBodies = false) => Place(x, $$"""
         layer: Enemy
         components:
           Body: { gravityScale: 7 }
@@ -47,6 +48,8 @@ internal sealed class FiringRange : IDisposable
           HeroEntity: { maxHP: {{hitPoints}} }
           MoveComponent: {}
           CollisionComponent: {}
+        children:
+          {{(twoBodies ? "Second: { layer: Enemy, components: { BoxCollider: { isTrigger: true, size: [0.8, 2.4], offset: [0, 1.2] }, BodyCollider: { heroOwner: / } } }" : "{}")}}
         """).Require<HeroEntity>();
 
     /// <param name="isGround">It can be stood on as well.</param>

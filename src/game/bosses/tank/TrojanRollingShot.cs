@@ -183,18 +183,15 @@ public abstract class TrojanRollingShot : BulletEntity
     /// <summary>Whether ground lands it: the fire bomb needs GROUND among its targets as well.</summary>
     protected virtual bool LandsOn(GroundMasker ground) => true;
 
-    /// <summary>Hurts a unit or an object that it touches in its hurting phase.</summary>
-    protected abstract void Hurt(Component target);
-
     private void HurtAllOn(Collider other)
     {
         // A collider may carry a unit and an object at once, and then both are hurt.
         if ((TargetFlags.Has(TEAM.PLAYER) || TargetFlags.Has(TEAM.ENEMY)) && BodyCollider.UnitOf(other) is { } unit
             && TargetFlags.Has(unit.EntityTeam))
-            Hurt(unit);
+            Strike(unit);
 
         if (IsPlayersShot && TargetFlags.Has(TEAM.OBJECT) && other.Get<Entity>() is { } entity)
-            Hurt(entity);
+            Strike(entity);
     }
 
     private bool IsPlayersShot => OwnerEntity.Exists() && OwnerEntity.EntityTeam == TEAM.PLAYER;

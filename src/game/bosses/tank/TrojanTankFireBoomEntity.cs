@@ -10,8 +10,6 @@ public sealed class TrojanTankFireBoomEntity : TrojanRollingShot
     private const string ExplosionSound = "event:/gameplay/Explosion/explosion_small";
     private const int ExplosionVariants = 4;
 
-    private readonly List<Component> m_impactList = [];
-
     /// <summary>It is armed almost at once, and creeps slowly on a short fuse.</summary>
     public TrojanTankFireBoomEntity() => (m_exploreAfterTime, m_moveSpeed, m_activeAfter) = (3, 1.75f, 0.05f);
 
@@ -44,7 +42,7 @@ public sealed class TrojanTankFireBoomEntity : TrojanRollingShot
     public override void ResetMe()
     {
         base.ResetMe();
-        m_impactList.Clear();
+        EndBlast();
     }
 
     public override void OnExplode()
@@ -53,6 +51,7 @@ public sealed class TrojanTankFireBoomEntity : TrojanRollingShot
             return;
 
         base.OnExplode();
+        BeginBlast();
         SoundManager.PlayRandomSoundEvent(ExplosionSound, ExplosionVariants);
     }
 
@@ -84,13 +83,4 @@ public sealed class TrojanTankFireBoomEntity : TrojanRollingShot
     }
 
     protected override bool LandsOn(GroundMasker ground) => TargetFlags.Has(TEAM.GROUND);
-
-    protected override void Hurt(Component target)
-    {
-        if (m_impactList.Contains(target))
-            return;
-
-        m_impactList.Add(target);
-        Strike(target);
-    }
 }

@@ -42,6 +42,4 @@ public sealed class TrojanTankFireballBulletEntity : TrojanRollingShot
         entity.OnImpact(this);
         OnImpact(true);
     }
-
-    protected override void Hurt(Component target) => Strike(target);
 }

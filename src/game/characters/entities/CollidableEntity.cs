@@ -5,6 +5,12 @@ public abstract class CollidableEntity : Entity
 {
     [Authored] protected bool m_destroyOnImpact = true;
 
+    // What was struck in this physics step, or in the blast that is going on. A unit has several colliders (a body and a
+    // head), and an object or a ground may, but one strike hurts each of them once, however many of them it touches.
+    private readonly List<Component> m_struck = [];
+    private long m_struckInStep = -1;
+    private bool m_isInBlast;
+
     [Authored] public TeamSet TargetFlags { get; set; }
 
     /// <summary>A hit takes all of a unit's hit points.</summary>
@@ -52,9 +58,12 @@ public abstract class CollidableEntity : Entity
         return TargetFlags.Has(TEAM.GROUND) ? other.Get<GroundMasker>() : null;
     }
 
-    /// <summary>Hits what <see cref="TargetOf"/> found.</summary>
+    /// <summary>Hits what <see cref="TargetOf"/> found, unless it was struck already in this step or blast.</summary>
     public void Strike(Component? target)
     {
+        if (target is null || !IsFirstStrikeOn(target))
+            return;
+
         switch (target)
         {
             case HeroEntity unit:
@@ -67,6 +76,27 @@ public abstract class CollidableEntity : Entity
                 DoImpact(ground);
                 break;
         }
+    }
+
+    /// <summary>From now until <see cref="EndBlast"/>, each target is struck once, and not once a step.</summary>
+    protected void BeginBlast() => (m_isInBlast, m_struckInStep) = (true, -1);
+
+    protected void EndBlast() => (m_isInBlast, m_struckInStep) = (false, -1);
+
+    /// <summary>Whether the target is yet to be struck in this step or blast; from now on it has been.</summary>
+    protected bool IsFirstStrikeOn(Component target)
+    {
+        if (m_struckInStep == -1 || (!m_isInBlast && m_struckInStep != Time.StepCount))
+        {
+            m_struck.Clear();
+            m_struckInStep = Time.StepCount;
+        }
+
+        if (m_struck.Contains(target))
+            return false;
+
+        m_struck.Add(target);
+        return true;
     }
 
     protected virtual void OnCheckCollider(Collider other)

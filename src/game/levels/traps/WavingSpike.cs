@@ -18,11 +18,11 @@ public sealed class WavingSpike : TrapEntity
 
     protected override void OnContactStay(Collider other) => Strike(other);
 
-    /// <returns>The unit that was struck, if the collider is the body or the feet of a target.</returns>
+    /// <returns>The unit that was struck, if the collider is the body or the feet of a target not yet struck in this step.</returns>
     private HeroEntity? Strike(Collider other)
     {
         var unit = BodyCollider.UnitOf(other) ?? FootCollider.UnitOf(other);
-        if (!IsActive || !TargetFlags.SeeksUnits || unit is null || !TargetFlags.Has(unit.EntityTeam))
+        if (!IsActive || !TargetFlags.SeeksUnits || unit is null || !TargetFlags.Has(unit.EntityTeam) || !IsFirstStrikeOn(unit))
             return null;
 
         DoImpact(unit);

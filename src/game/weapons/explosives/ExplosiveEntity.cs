@@ -34,7 +34,6 @@ public abstract class ExplosiveEntity : BulletEntity
 
     [Authored] private BulletSpineController? m_bulletSpine;
 
-    private readonly List<Component> m_impactList = [];
     private Countdown m_timeTick;
     private bool m_canImpact;
     private BodyKind m_flightKind;
@@ -105,7 +104,7 @@ public abstract class ExplosiveEntity : BulletEntity
     protected virtual void ResetMe()
     {
         (State, m_canImpact, m_timeTick) = (BoomState.Normal, false, new Countdown(m_activeAfter));
-        m_impactList.Clear();
+        EndBlast();
         Require<Body>().Kind = m_flightKind;
         RenderObject?.SetActive(true);
         m_impactEffect?.SetActive(false);
@@ -118,6 +117,7 @@ public abstract class ExplosiveEntity : BulletEntity
     protected virtual void OnExplode(GroundMasker? ground)
     {
         (State, m_canImpact, m_timeTick) = (BoomState.Exploring, true, new Countdown(m_TimeExplode));
+        BeginBlast();
         Halt();
         ShowExplosion();
         PlayHitSound();
@@ -204,18 +204,9 @@ public abstract class ExplosiveEntity : BulletEntity
     private void Blast(Collider other)
     {
         if (TargetFlags.SeeksUnits && BodyCollider.UnitOf(other) is { } unit && TargetFlags.Has(unit.EntityTeam))
-            StrikeOnce(unit);
+            Strike(unit);
 
         if (TargetFlags.Has(TEAM.OBJECT) && other.Get<Entity>() is { } entity && BlastHits(entity))
-            StrikeOnce(entity);
-    }
-
-    private void StrikeOnce(Component target)
-    {
-        if (m_impactList.Contains(target))
-            return;
-
-        m_impactList.Add(target);
-        Strike(target);
+            Strike(entity);
     }
 }
