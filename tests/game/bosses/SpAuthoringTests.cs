@@ -14,6 +14,7 @@ public sealed class SpAuthoringTests
         { "SPCommandState: { interruptible: true }", "interruptible" },
         { "SPIntroState: { interruptible: true }", "interruptible" },
         { "SPShootMachineState: { rocketBullet: Bullets/Missile }", "off-screen watcher" },
+        { "SPShootMachineState: { dumFlags: [PLAYER, GROUND] }", "the boss's own blocks among it" },
         { "SPBossEntity: { requireFullDeathState: false }", "must wait for the whole death" },
         { "ObjectVisibleHelper: { isEnable: true }", "isEnable off" },
         { "SPCommandState: { enemies: [Enemies/Gunner] }", "neither counted nor killed" },

@@ -106,17 +106,26 @@ public sealed class ExplosiveTests
         Assert.Equal(numbers, range.DamageNumbers);
     }
 
-    /// <summary>A unit is struck once by a blast, and once by each tick of a burn or a beam, however many bodies it has.</summary>
+    /// <summary>
+    /// A unit is struck once by a blast or a shot that passes through it, and once by each tick of a burn or a beam, however many
+    /// bodies it has.
+    /// </summary>
     [Theory]
     [InlineData("grenade")]
     [InlineData("mine")]
     [InlineData("burning ground")]
     [InlineData("beam")]
+    [InlineData("shot through")]
     public void A_unit_with_two_bodies_is_hurt_as_much_as_one_with_one(string what)
     {
         int Lost(bool twoBodies)
         {
-            using var range = new FiringRange(what == "beam" ? "5" : "1", level: 4);
+            using var range = what switch
+            {
+                "beam" => new FiringRange("5", level: 4),
+                "shot through" => new FiringRange("1", level: 10),
+                _ => new FiringRange("1", level: 4),
+            };
             var unit = range.Unit(3, twoBodies: twoBodies);
             switch (what)
             {
@@ -134,6 +143,10 @@ public sealed class ExplosiveTests
                     var blasted = unit.CurrentHP;
                     range.Game.Run(2.5f);
                     return blasted - unit.CurrentHP;
+                case "shot through":
+                    Assert.True(range.Gun.CanPassThrough);
+                    range.FireOnce();
+                    break;
                 case "beam":
                     range.FireOnce(0);
                     var beam = range.Gun.GetInChildren<LazerBulletEntity>()!;

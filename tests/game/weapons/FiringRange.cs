@@ -37,7 +37,7 @@ internal sealed class FiringRange : IDisposable
     /// <summary>A point measured from the hero's feet.</summary>
     public Vector2 At(float x, float y = 0) => m_origin + new Vector2(x, y);
 
-    /// <param name="twoBodies">It has a second body on a child, where the first is, so that what touches one touches both.</param>
+    /// <param name="twoBodies">It has a second body on a child, a little behind the first and over a part of it.</param>
     public HeroEntity Unit(float x, int hitPoints = 10_000, bool twoBodies = false) => Place(x, $$"""
         layer: Enemy
         components:
@@ -49,7 +49,7 @@ internal sealed class FiringRange : IDisposable
           MoveComponent: {}
           CollisionComponent: {}
         children:
-          {{(twoBodies ? "Second: { layer: Enemy, components: { BoxCollider: { isTrigger: true, size: [0.8, 2.4], offset: [0, 1.2] }, BodyCollider: { heroOwner: / } } }" : "{}")}}
+          {{(twoBodies ? "Second: { layer: Enemy, components: { BoxCollider: { isTrigger: true, size: [0.8, 2.4], offset: [0.7, 1.2] }, BodyCollider: { heroOwner: / } } }" : "{}")}}
         """).Require<HeroEntity>();
 
     /// <param name="isGround">It can be stood on as well.</param>

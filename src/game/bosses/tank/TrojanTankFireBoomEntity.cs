@@ -42,7 +42,7 @@ public sealed class TrojanTankFireBoomEntity : TrojanRollingShot
     public override void ResetMe()
     {
         base.ResetMe();
-        EndBlast();
+        StrikeEachOnceAStep();
     }
 
     public override void OnExplode()
@@ -51,7 +51,7 @@ public sealed class TrojanTankFireBoomEntity : TrojanRollingShot
             return;
 
         base.OnExplode();
-        BeginBlast();
+        StrikeEachOnce();
         SoundManager.PlayRandomSoundEvent(ExplosionSound, ExplosionVariants);
     }
 

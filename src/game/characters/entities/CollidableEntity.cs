@@ -5,11 +5,11 @@ public abstract class CollidableEntity : Entity
 {
     [Authored] protected bool m_destroyOnImpact = true;
 
-    // What was struck in this physics step, or in the blast that is going on. A unit has several colliders (a body and a
-    // head), and an object or a ground may, but one strike hurts each of them once, however many of them it touches.
+    // What was struck in this physics step, or since StrikeEachOnce. A unit has several colliders (a body and a head), and an
+    // object or a ground may, but one strike hurts each of them once, however many of them it touches.
     private readonly List<Component> m_struck = [];
     private long m_struckInStep = -1;
-    private bool m_isInBlast;
+    private bool m_isStrikingOnce;
 
     [Authored] public TeamSet TargetFlags { get; set; }
 
@@ -58,7 +58,7 @@ public abstract class CollidableEntity : Entity
         return TargetFlags.Has(TEAM.GROUND) ? other.Get<GroundMasker>() : null;
     }
 
-    /// <summary>Hits what <see cref="TargetOf"/> found, unless it was struck already in this step or blast.</summary>
+    /// <summary>Hits what <see cref="TargetOf"/> found, unless it has been struck already (<see cref="IsFirstStrikeOn"/>).</summary>
     public void Strike(Component? target)
     {
         if (target is null || !IsFirstStrikeOn(target))
@@ -78,15 +78,16 @@ public abstract class CollidableEntity : Entity
         }
     }
 
-    /// <summary>From now until <see cref="EndBlast"/>, each target is struck once, and not once a step.</summary>
-    protected void BeginBlast() => (m_isInBlast, m_struckInStep) = (true, -1);
+    /// <summary>From now on each target is struck once, as by a blast, until <see cref="StrikeEachOnceAStep"/>.</summary>
+    protected void StrikeEachOnce() => (m_isStrikingOnce, m_struckInStep) = (true, -1);
 
-    protected void EndBlast() => (m_isInBlast, m_struckInStep) = (false, -1);
+    /// <summary>From now on each target is struck once in a physics step, which is how it is at first.</summary>
+    protected void StrikeEachOnceAStep() => (m_isStrikingOnce, m_struckInStep) = (false, -1);
 
-    /// <summary>Whether the target is yet to be struck in this step or blast; from now on it has been.</summary>
+    /// <summary>Whether the target is yet to be struck in this step, or since <see cref="StrikeEachOnce"/>; from now on it has been.</summary>
     protected bool IsFirstStrikeOn(Component target)
     {
-        if (m_struckInStep == -1 || (!m_isInBlast && m_struckInStep != Time.StepCount))
+        if (m_struckInStep == -1 || (!m_isStrikingOnce && m_struckInStep != Time.StepCount))
         {
             m_struck.Clear();
             m_struckInStep = Time.StepCount;

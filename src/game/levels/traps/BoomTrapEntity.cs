@@ -48,7 +48,7 @@ public sealed class BoomTrapEntity : TrapEntity
 
         m_selfBox.Enabled = false;
         m_isExplosioned = true;
-        BeginBlast();
+        StrikeEachOnce();
         m_spine.NextState = EntitySpineController.State.State_03;
         m_expCollider.SetActive(true);
         SoundManager.PlaySoundEvent(m_soundEvent, 1);

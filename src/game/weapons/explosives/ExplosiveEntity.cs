@@ -104,7 +104,7 @@ public abstract class ExplosiveEntity : BulletEntity
     protected virtual void ResetMe()
     {
         (State, m_canImpact, m_timeTick) = (BoomState.Normal, false, new Countdown(m_activeAfter));
-        EndBlast();
+        StrikeEachOnceAStep();
         Require<Body>().Kind = m_flightKind;
         RenderObject?.SetActive(true);
         m_impactEffect?.SetActive(false);
@@ -117,7 +117,7 @@ public abstract class ExplosiveEntity : BulletEntity
     protected virtual void OnExplode(GroundMasker? ground)
     {
         (State, m_canImpact, m_timeTick) = (BoomState.Exploring, true, new Countdown(m_TimeExplode));
-        BeginBlast();
+        StrikeEachOnce();
         Halt();
         ShowExplosion();
         PlayHitSound();

@@ -37,6 +37,12 @@ public partial class BulletEntity : DamageCarrier, IPooledEntity
     /// <summary>Sends it on its way. One without a mover flies by itself, and is only placed.</summary>
     public void Launch(Vector2 position, Vector2 velocity)
     {
+        // One that flies on through a unit meets its bodies one after the other, and hurts it once.
+        if (IsByPass)
+            StrikeEachOnce();
+        else
+            StrikeEachOnceAStep();
+
         if (Move.Exists())
         {
             (Move.Direction, Move.Velocity, Move.IsActive) = (velocity.Normalized(), velocity, true);
