@@ -5,10 +5,10 @@ using Gorvantis.Desktop;
 namespace Gorvantis.Inspect.Pictures;
 
 /// <summary>
-/// One level in the real window, played by the bot with the player's keys or on a pad, and pictures of what the window shows: one as play
-/// begins, one as the hero first comes into each section, one each time he has come a screen's width or height from where the
-/// last was taken, one just after each revive, and one just after the mouse has been moved over the window, as a player who
-/// reaches for it would.
+/// One level in the real window, played by the bot with the player's keys or on a pad, and pictures of what the window shows:
+/// one as play begins, one as the hero first comes into each section, one each time he has come a screen's width or height
+/// from where the last was taken, one just after each revive, and one just after the mouse has been moved over the window, as
+/// a player who reaches for it would.
 /// </summary>
 /// <remarks>
 /// A picture is what the display shows, read off it by <c>import</c>, so that it holds whatever the window really put on the
@@ -65,6 +65,9 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
     /// <summary>Whether the level was won.</summary>
     public bool IsWon { get; private set; }
 
+    /// <summary>How many times the hero was set down in a section that the bot had not reached.</summary>
+    public int Placements { get; private set; }
+
     /// <summary>Of the frames of play, how many the game took as played with the input asked for, by what it saw last used.</summary>
     public (int Frames, int ByInput) Play { get; private set; }
 
@@ -89,6 +92,7 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
         var clock = Stopwatch.StartNew();
         double? menuAt = null, playAt = null;
         var hasAsked = false;
+        (PageUI? Page, int Frames) menuPage = (null, 0);
         Vector2? lastPlace = null;
         var (newAt, placed) = (0.0, false);
         (int Frames, bool Done) mouse = (-1, false);
@@ -107,6 +111,10 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
 
                 if (now - menuAt > MenuSeconds)
                     hasAsked = fromMenu || start.Begin(host) is not null;
+
+                // The page that the bot starts on has long come in.
+                if (hasAsked && fromMenu)
+                    menuPage = (SelectionCanvasUI.Instance?.CurrentUI, FramesAfterPage - 1);
             }
             else if (playAt is null && BoardManager.Instance is { BoardState: BoardState.Play } begun)
             {
@@ -125,6 +133,7 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
             else if (playAt is not null && now - newAt > StuckSeconds && mouse.Frames < 0 && PlaceInNext())
             {
                 (newAt, placed) = (now, true);
+                Placements++;
             }
 
             // The bot closes the stories and tutorials too. While the mouse is out it neither presses nor lets go of a key,
@@ -141,11 +150,10 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
                 || board is { BoardState: BoardState.Victory })
                 host.Quit();
         };
-        (PageUI? Page, int Frames) menuPage = (null, 0);
         window.FramePresented += () =>
         {
             // On the way through the menu, each page that the bot comes to, once it has come in.
-            if (fromMenu && playAt is null && SelectionCanvasUI.Instance is { CurrentUI: { IsCanTouch: true } page })
+            if (fromMenu && hasAsked && playAt is null && SelectionCanvasUI.Instance is { CurrentUI: { IsCanTouch: true } page })
             {
                 menuPage = page == menuPage.Page ? (page, menuPage.Frames + 1) : (page, 0);
                 if (menuPage.Frames == FramesAfterPage)

@@ -58,10 +58,12 @@ internal static class TourVerb
         if (isLost)
             Console.WriteLine($"{level}: the menu led somewhere else");
         var (frames, byInput) = tour.Play;
-        Console.WriteLine($"{level}: {(tour.IsWon ? "won" : "not won")}, {byInput} of {frames} frames of play by {way.Input}");
+        Console.WriteLine($"{level}: {(tour.IsWon ? "won" : "not won")}, {byInput} of {frames} frames of play by {way.Input}, " +
+            $"set down {tour.Placements} times");
 
-        // On a pad the level must be won, which only the pad can have done; with the keys a hard level may just beat the bot.
-        var isShort = way.Input == InputDevice.Pad && !tour.IsWon;
+        // On a pad the level must be won by the pad alone, the proof that the game read it; with the keys a hard level may
+        // just beat the bot.
+        var isShort = way.Input == InputDevice.Pad && (!tour.IsWon || tour.Placements > 0);
         return pictures.Count > 0 && missed.Count == 0 && !isLost && !isShort ? ToolHost.ExitStatus : 1;
     }
 
