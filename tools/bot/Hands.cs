@@ -7,12 +7,12 @@ namespace Gorvantis.Bot;
 /// <param name="press">Holds an action, by its name, or lets go of it; by default, by the first key bound to it.</param>
 internal sealed class Hands(InputSystem input, GameTime time, int leastHeld = 1, Action<string, bool>? press = null)
 {
-    private readonly Action<string, bool> m_press = press ?? ((action, isHeld) => input.Snapshot.SetKey(input.Action(action).Binding.Keys[0], isHeld));
-
     /// <summary>A tap is this many frames long.</summary>
     private const int TapFrames = 2;
 
     private readonly Dictionary<string, long> m_pressedAt = [];
+
+    private readonly Action<string, bool> m_press = press ?? ((action, isHeld) => input.Snapshot.SetKey(input.Action(action).Binding.Keys[0], isHeld));
 
     private static readonly string[] s_actions = ["left", "right", "down", "jump", "stickUp", "fire", "grenade", "pet", "confirm"];
 
