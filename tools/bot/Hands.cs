@@ -1,15 +1,18 @@
 namespace Gorvantis.Bot;
 
 /// <summary>
-/// The bot's only way to act: it holds and lets go of the keys that the settings bind to the player's actions. A player's
-/// hands hold a key they press for a few frames at least.
+/// The bot's only way to act: it holds and lets go of the keys that the settings bind to the player's actions, or of what
+/// else it is given to hold them by. A player's hands hold a key they press for a few frames at least.
 /// </summary>
-internal sealed class Hands(InputSystem input, GameTime time, int leastHeld = 1)
+/// <param name="press">Holds an action, by its name, or lets go of it; by default, by the first key bound to it.</param>
+internal sealed class Hands(InputSystem input, GameTime time, int leastHeld = 1, Action<string, bool>? press = null)
 {
     /// <summary>A tap is this many frames long.</summary>
     private const int TapFrames = 2;
 
     private readonly Dictionary<string, long> m_pressedAt = [];
+
+    private readonly Action<string, bool> m_press = press ?? ((action, isHeld) => input.Snapshot.SetKey(input.Action(action).Binding.Keys[0], isHeld));
 
     private static readonly string[] s_actions = ["left", "right", "down", "jump", "stickUp", "fire", "grenade", "pet", "confirm"];
 
@@ -23,7 +26,7 @@ internal sealed class Hands(InputSystem input, GameTime time, int leastHeld = 1)
         else if (!isHeld)
             m_pressedAt.Remove(action);
 
-        input.Snapshot.SetKey(input.Action(action).Binding.Keys[0], isHeld);
+        m_press(action, isHeld);
     }
 
     /// <summary>Lets go of every key that the bot may hold.</summary>

@@ -7,12 +7,7 @@ internal sealed class SdlEventWatch : IDisposable
 {
     private const int DirectTouchDevice = 0;
 
-    private static readonly nint s_library = NativeLibrary.Load(
-        OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0",
-        typeof(Microsoft.Xna.Framework.Game).Assembly,
-        searchPath: null);
-
-    private static readonly TouchDeviceQuery s_touchDeviceType = Import<TouchDeviceQuery>("SDL_GetTouchDeviceType");
+    private static readonly TouchDeviceQuery s_touchDeviceType = SdlLibrary.Import<TouchDeviceQuery>("SDL_GetTouchDeviceType");
 
     // The library holds only a pointer to the delegate, so this field is what keeps it alive.
     private readonly Watcher m_watcher;
@@ -24,7 +19,7 @@ internal sealed class SdlEventWatch : IDisposable
             listener(Marshal.PtrToStructure<SdlEvent>(pending));
             return 0;
         };
-        Import<WatchChange>("SDL_AddEventWatch")(m_watcher, 0);
+        SdlLibrary.Import<WatchChange>("SDL_AddEventWatch")(m_watcher, 0);
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -39,9 +34,7 @@ internal sealed class SdlEventWatch : IDisposable
     /// <summary>False for a trackpad, whose fingers are not on the picture.</summary>
     public static bool IsTouchScreen(long device) => s_touchDeviceType(device) == DirectTouchDevice;
 
-    public void Dispose() => Import<WatchChange>("SDL_DelEventWatch")(m_watcher, 0);
-
-    private static T Import<T>(string name) => Marshal.GetDelegateForFunctionPointer<T>(NativeLibrary.GetExport(s_library, name));
+    public void Dispose() => SdlLibrary.Import<WatchChange>("SDL_DelEventWatch")(m_watcher, 0);
 }
 
 internal enum SdlEventType : uint

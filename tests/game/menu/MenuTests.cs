@@ -109,6 +109,36 @@ public sealed class MenuTests
         Assert.Equal((Enum.Parse<GameMode>(tab), 50), (MenuGame.Player.CurrentMode, MenuGame.Player.Stamina));
     }
 
+    [Theory]
+    [InlineData("Endless", 2)]
+    [InlineData("Tower", 4)]
+    public void A_mode_not_yet_earned_shows_a_lock_on_its_tab_and_on_a_dimmed_Play_until_it_is_won(string tab, int won)
+    {
+        using var menu = MenuGame.Opened(player => MenuGame.Won(player, stages: won - 1));
+        var (tabLock, playLock) = ($"Play/Body/Panel/Tabs/{tab}/Lock", $"{StartButton}/Lock");
+        var play = menu.Page<Button>(StartButton);
+
+        menu.Click(PlayButton);
+        Assert.True(menu.Find(tabLock).IsActiveInHierarchy);
+        Assert.False(menu.Find(playLock).IsActiveInHierarchy);
+        menu.Click($"Play/Body/Panel/Tabs/{tab}");
+        Assert.True(menu.Find(playLock).IsActiveInHierarchy);
+        Assert.True(play.Face!.Grey);
+        Assert.True(play.IsUsable);
+        Assert.False(play.Require<JumpObject>().ShowJump);
+        menu.Click("Play/Body/Panel/Tabs/Missions");
+        Assert.False(menu.Find(playLock).IsActiveInHierarchy);
+        Assert.False(play.Face.Grey);
+
+        menu.Restart(() => MenuGame.Won(MenuGame.Player, stages: won));
+        menu.Click(PlayButton).Click($"Play/Body/Panel/Tabs/{tab}");
+        play = menu.Page<Button>(StartButton);
+        Assert.False(menu.Find(tabLock).IsActiveInHierarchy);
+        Assert.False(menu.Find(playLock).IsActiveInHierarchy);
+        Assert.False(play.Face!.Grey);
+        Assert.True(play.Require<JumpObject>().ShowJump);
+    }
+
     [Fact]
     public void A_player_who_reads_Vietnamese_is_refused_and_sent_on_in_Vietnamese()
     {

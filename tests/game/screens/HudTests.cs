@@ -66,6 +66,23 @@ public sealed class HudTests
         Assert.Null(game.Board.Pet);
     }
 
+    [Theory]
+    [InlineData(Language.English, "Mission 1 - Stage 1")]
+    [InlineData(Language.Vietnames, "Chiến dịch 1 - Màn 1")]
+    public void The_pause_page_names_the_stage_in_the_players_language(Language language, string title)
+    {
+        using var game = TestGame.InLevel("""
+            .H............................
+            ##############################
+            """);
+        LocalizeManager.Instance.SetLanguage(language);
+        var pause = Hud(game).GetInChildren<GamePauseUI>(includeInactive: true)!;
+        game.Click(Part(game, "PauseButton")).Run(1);
+
+        Assert.True(pause.SceneObject.IsActiveSelf);
+        Assert.Equal(title, pause.SceneObject.Find("Body/Panel/Message")!.Require<Label>().Text);
+    }
+
     [Fact]
     public void A_pad_pulled_out_in_play_pauses_the_game_and_the_keys_take_over()
     {

@@ -5,18 +5,26 @@ using Gorvantis.Desktop;
 namespace Gorvantis.Inspect.Pictures;
 
 /// <summary>
-/// One level in the real window, played by the bot with the player's keys, and pictures of what the window shows: one as play
-/// begins, one as the hero first comes into each section, one each time he has come a screen's width or height from where the
-/// last was taken, one just after each revive, and one just after the mouse has been moved over the window, as a player who
-/// reaches for it would.
+/// One level in the real window, played by the bot with the player's keys or on a pad, and pictures of what the window shows:
+/// one as play begins, one as the hero first comes into each section, one each time he has come a screen's width or height
+/// from where the last was taken, one just after each revive, and one just after the mouse has been moved over the window, as
+/// a player who reaches for it would.
 /// </summary>
 /// <remarks>
 /// A picture is what the display shows, read off it by <c>import</c>, so that it holds whatever the window really put on the
 /// screen and not what the game meant to draw. Where the bot has come into no new section for a while, and no fight has shut
 /// the way, the hero is set down in the first one that he has not reached, so that every section of a level is seen however
 /// the bot fares; the next picture says so in its name.
+/// <para>
+/// On a pad, the bot's thumbs are on a virtual game controller of the window library, which the game reads as any pad that
+/// is plugged in. From the menu, the level is set up in the profile as the menu would offer it first, and the bot then
+/// reaches it by what it presses to answer a page: confirm, every half second. A picture is taken of each page of the menu
+/// that it comes to.
+/// </para>
 /// </remarks>
-internal sealed class WindowTour(string level, string folder, float limitSeconds, ControlMode controls)
+/// <param name="input">The keys or a pad.</param>
+/// <param name="fromMenu">Whether the bot comes to the level through the menu, by its pages' confirm, rather than straight.</param>
+internal sealed class WindowTour(string level, string folder, float limitSeconds, ControlMode controls, InputDevice input, bool fromMenu)
 {
     private const double MenuSeconds = 3;
     private const double LongestWaitSeconds = 60;
@@ -34,6 +42,9 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
     private const int PicturesBeforeMouse = 2;
     private const int FramesAfterMouse = 2;
 
+    /// <summary>The frames that a page of the menu has been up for when its picture is taken: enough for what slides in with it.</summary>
+    private const int FramesAfterPage = 20;
+
     /// <summary>The frames after a revive that its picture waits: within the time that controls shown by mistake take to fade.</summary>
     private const int FramesAfterRevive = 3;
 
@@ -47,6 +58,18 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
 
     /// <summary>How many sections the level has.</summary>
     public int Sections => m_sections.Length;
+
+    /// <summary>Whether play began in the level asked for: from the menu, whether the menu led there.</summary>
+    public bool BeganInLevel { get; private set; }
+
+    /// <summary>Whether the level was won.</summary>
+    public bool IsWon { get; private set; }
+
+    /// <summary>How many times the hero was set down in a section that the bot had not reached.</summary>
+    public int Placements { get; private set; }
+
+    /// <summary>Of the frames of play, how many the game took as played with the input asked for, by what it saw last used.</summary>
+    public (int Frames, int ByInput) Play { get; private set; }
 
     /// <summary>Plays the level in a window of this process, on the display that it was started on.</summary>
     public IReadOnlyList<string> Run()
@@ -63,11 +86,13 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
         m_sections = SectionsOf(host.Assets.Content.ReadYaml($"{LevelLoader.Folder}/{level}.yaml"));
         host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
         using var window = Display.Open(() => new MainWindow(host));
+        using var pad = input == InputDevice.Pad ? new VirtualPad(host.Input) : null;
 
-        var bot = new PlayerBot(host);
+        var bot = new PlayerBot(host, press: pad is null ? null : pad.Hold);
         var clock = Stopwatch.StartNew();
         double? menuAt = null, playAt = null;
         var hasAsked = false;
+        (PageUI? Page, int Frames) menuPage = (null, 0);
         Vector2? lastPlace = null;
         var (newAt, placed) = (0.0, false);
         (int Frames, bool Done) mouse = (-1, false);
@@ -77,14 +102,24 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
             var now = clock.Elapsed.TotalSeconds;
             if (!hasAsked)
             {
-                if (host.Scenes.Current == nameof(SceneName.SelectionScene))
-                    menuAt ??= now;
+                if (host.Scenes.Current == nameof(SceneName.SelectionScene) && menuAt is null)
+                {
+                    menuAt = now;
+                    if (fromMenu)
+                        start.SetUp(host);
+                }
+
                 if (now - menuAt > MenuSeconds)
-                    (hasAsked, _) = (true, start.Begin(host));
+                    hasAsked = fromMenu || start.Begin(host) is not null;
+
+                // The page that the bot starts on has long come in.
+                if (hasAsked && fromMenu)
+                    menuPage = (SelectionCanvasUI.Instance?.CurrentUI, FramesAfterPage - 1);
             }
-            else if (playAt is null && BoardManager.Instance is { BoardState: BoardState.Play })
+            else if (playAt is null && BoardManager.Instance is { BoardState: BoardState.Play } begun)
             {
                 playAt = newAt = now;
+                BeganInLevel = (begun.GameMode, begun.CurrentMission, begun.CurrentLevel) == (start.Mode, start.Mission, start.Level);
             }
             else if (m_seen.Count > m_lastSeenCount)
             {
@@ -98,20 +133,33 @@ internal sealed class WindowTour(string level, string folder, float limitSeconds
             else if (playAt is not null && now - newAt > StuckSeconds && mouse.Frames < 0 && PlaceInNext())
             {
                 (newAt, placed) = (now, true);
+                Placements++;
             }
 
             // The bot closes the stories and tutorials too. While the mouse is out it neither presses nor lets go of a key,
             // so that the picture catches the controls as they come back.
             if (hasAsked && mouse.Frames < 0)
                 bot.Act();
+            pad?.Send();
 
             var board = BoardManager.Instance;
+            if (playAt is not null && board is { BoardState: BoardState.Play })
+                Play = (Play.Frames + 1, Play.ByInput + (host.Input.LastUsed == input ? 1 : 0));
+            IsWon |= board is { BoardState: BoardState.Victory };
             if (now > LongestWaitSeconds + (playAt ?? 0) + (playAt is null ? 0 : limitSeconds)
                 || board is { BoardState: BoardState.Victory })
                 host.Quit();
         };
         window.FramePresented += () =>
         {
+            // On the way through the menu, each page that the bot comes to, once it has come in.
+            if (fromMenu && hasAsked && playAt is null && SelectionCanvasUI.Instance is { CurrentUI: { IsCanTouch: true } page })
+            {
+                menuPage = page == menuPage.Page ? (page, menuPage.Frames + 1) : (page, 0);
+                if (menuPage.Frames == FramesAfterPage)
+                    Take($"menu-{page.GetType().Name}");
+            }
+
             if (playAt is null || BoardManager.Instance is not { MainHero: { } hero } board || !hero.Exists())
                 return;
 

@@ -48,11 +48,7 @@ public sealed record DirectStart
     /// <summary>Loads the game scene into a prepared host. The board starts to set the level up in the next frame.</summary>
     public BoardManager Begin(Host host)
     {
-        if (host.Scenes.Find<GlobalManager>() is null)
-            host.Assets.LoadTemplate("GlobalManagers").Instantiate();
-
-        SetUpProfile(PlayerManager.Instance);
-        SettingManager.SetControl(Controls);
+        SetUp(host);
         host.Scenes.Load(nameof(SceneName.GameScene));
         if (!ShowsStories)
             MarkSeen(host, StoryKeys(host.Assets));
@@ -60,6 +56,19 @@ public sealed record DirectStart
             MarkSeen(host, host.Scenes.FindAll<Tutorial>(includeInactive: true).Select(tutorial => tutorial.SeenKey));
 
         return BoardManager.Instance ?? throw new InvalidOperationException("The game scene has no board.");
+    }
+
+    /// <summary>
+    /// Sets the profile and the controls up for the level, and goes no further: the menu's own Play then starts it, as the
+    /// stage that it offers first.
+    /// </summary>
+    public void SetUp(Host host)
+    {
+        if (host.Scenes.Find<GlobalManager>() is null)
+            host.Assets.LoadTemplate("GlobalManagers").Instantiate();
+
+        SetUpProfile(PlayerManager.Instance);
+        SettingManager.SetControl(Controls);
     }
 
     /// <summary>

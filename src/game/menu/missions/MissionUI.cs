@@ -17,6 +17,12 @@ public sealed class MissionUI : MenuPageUI
     [Authored] private Toggle? m_normalModeToggle;
     [Authored] private Toggle? m_endlessModeToggle;
     [Authored] private Toggle? m_towerModeToggle;
+
+    /// <summary>The locks on the Endless and Tower tabs and on Play, shown while the mode in question is not yet earned.</summary>
+    [Authored] private SceneObject? m_endlessLock;
+    [Authored] private SceneObject? m_towerLock;
+    [Authored] private SceneObject? m_playLock;
+
     [Authored] private NormalModeUI? m_normalModeUI;
     [Authored] private EndlessModeUI? m_endlessModeUI;
     [Authored] private TowerModeUI? m_towerModeUI;
@@ -50,8 +56,19 @@ public sealed class MissionUI : MenuPageUI
             return;
 
         m_playButton.Interactable = enable;
-        if (m_playButton.Get<JumpObject>() is { } bounce)
-            bounce.ShowJump = enable;
+        ShowLocks();
+    }
+
+    /// <summary>Whether the player has yet to earn a mode. A press on Play in it only tells him what it takes.</summary>
+    public bool IsModeLocked(GameMode mode)
+    {
+        var levels = LevelManager.Instance;
+        return mode switch
+        {
+            GameMode.Tower => IsLocked(HighestProgress(m_playerManager), levels.TowerModeRequiredMission, levels.TowerModeRequiredLevel),
+            GameMode.Endless => IsLocked(HighestProgress(m_playerManager), levels.EndlessRequiredMission, levels.EndlessRequiredLevel),
+            _ => false,
+        };
     }
 
     public void OnModeChange(GameMode mode, bool value)
@@ -65,6 +82,7 @@ public sealed class MissionUI : MenuPageUI
 
         m_currentMode = mode;
         ShowPanels();
+        ShowLocks();
     }
 
     /// <summary>The UTC second at which the next stamina point arrives; 0 at full stamina.</summary>
@@ -98,6 +116,7 @@ public sealed class MissionUI : MenuPageUI
     {
         base.OnEnabled();
         ShowPanels();
+        ShowLocks();
         ShowHero();
         m_dirty = true;
     }
@@ -163,6 +182,27 @@ public sealed class MissionUI : MenuPageUI
             m_towerModeUI.SetVisible(m_currentMode == GameMode.Tower);
     }
 
+    /// <summary>
+    /// The locked tabs carry a lock, and so does Play while their panel is shown: dimmed and still, but it can be pressed,
+    /// and says what the mode asks for.
+    /// </summary>
+    private void ShowLocks()
+    {
+        m_endlessLock?.SetActive(IsModeLocked(GameMode.Endless));
+        m_towerLock?.SetActive(IsModeLocked(GameMode.Tower));
+        if (!m_playButton.Exists())
+            return;
+
+        var isLocked = IsModeLocked(m_currentMode);
+        m_playLock?.SetActive(isLocked);
+        if (m_playButton.Face is { } face)
+            face.Grey = isLocked;
+        foreach (var caption in m_playButton.GetAllInChildren<Label>())
+            caption.Grey = isLocked;
+        if (m_playButton.Get<JumpObject>() is { } bounce)
+            bounce.ShowJump = m_playButton.Interactable && !isLocked;
+    }
+
     private void ShowHero()
     {
         if (!m_heroIcon.Exists() || string.IsNullOrEmpty(m_playerManager.HeroID))
@@ -216,24 +256,21 @@ public sealed class MissionUI : MenuPageUI
     {
         var player = m_playerManager;
         player.CurrentMode = m_currentMode;
-        var highest = HighestProgress(player);
         var levels = LevelManager.Instance;
-        var isLocked = false;
+        var isLocked = IsModeLocked(m_currentMode);
         switch (m_currentMode)
         {
+            case GameMode.Tower when isLocked:
+                ToastLocked("Require complete mission {0} level {1} to unlock Tower Mode", levels.TowerModeRequiredMission, levels.TowerModeRequiredLevel);
+                break;
             case GameMode.Tower:
-                isLocked = IsLocked(highest, levels.TowerModeRequiredMission, levels.TowerModeRequiredLevel);
-                if (isLocked)
-                    ToastLocked("Require complete mission {0} level {1} to unlock Tower Mode", levels.TowerModeRequiredMission, levels.TowerModeRequiredLevel);
-                else
-                    (player.CurrentMission, player.CurrentLevel) = (1, m_towerModeUI.Exists() ? m_towerModeUI.CurrentFloor : 1);
+                (player.CurrentMission, player.CurrentLevel) = (1, m_towerModeUI.Exists() ? m_towerModeUI.CurrentFloor : 1);
+                break;
+            case GameMode.Endless when isLocked:
+                ToastLocked("Require complete mission {0} level {1} to unlock Endless Mode", levels.EndlessRequiredMission, levels.EndlessRequiredLevel);
                 break;
             case GameMode.Endless:
-                isLocked = IsLocked(highest, levels.EndlessRequiredMission, levels.EndlessRequiredLevel);
-                if (isLocked)
-                    ToastLocked("Require complete mission {0} level {1} to unlock Endless Mode", levels.EndlessRequiredMission, levels.EndlessRequiredLevel);
-                else
-                    (player.CurrentMission, player.CurrentLevel) = (1, 1);
+                (player.CurrentMission, player.CurrentLevel) = (1, 1);
                 break;
             default:
                 if (m_normalModeUI.Exists())

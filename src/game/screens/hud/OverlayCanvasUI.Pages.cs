@@ -10,7 +10,7 @@ public sealed partial class OverlayCanvasUI
     [Authored(Required = true)] private StoryUI m_storyUI = null!;
     [Authored] private LeaderboardUI? m_leaderboardUI;
 
-    private string StageName => $"Mission {m_boardManager.CurrentMission} - Stage {m_boardManager.CurrentLevel}";
+    private string StageName => Localize.Format("Mission {0} - Stage {1}", m_boardManager.CurrentMission, m_boardManager.CurrentLevel);
 
     private bool IsEndless => m_boardManager.GameMode == GameMode.Endless;
 
