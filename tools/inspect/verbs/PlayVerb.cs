@@ -106,7 +106,7 @@ internal sealed record PlayVerb(
         });
 
         var errors = ToolHost.ErrorCount - errorsBefore;
-        Report(name, outcome, run, errors);
+        Report(name, outcome, run, errors, showsReplay: Persona == Persona.Newcomer);
         if (Persona == Persona.Newcomer)
             ReportDeaths(run);
         if (ShotFolder is not null)
@@ -115,24 +115,29 @@ internal sealed record PlayVerb(
         return new Result(name, outcome, run.Seconds, run.Gold, errors, run.Deaths.Count, run.StillHits.Count);
     }
 
-    private static void Report(string name, Outcome outcome, Playthrough run, int errors)
+    private static void Report(string name, Outcome outcome, Playthrough run, int errors, bool showsReplay)
     {
         var ending = Ending(outcome, run);
         var places = run.Deaths.Select(Describe).CountBy(place => place).OrderByDescending(place => place.Value).Take(MostDeathsListed)
             .Select(place => place.Value > 1 ? $" {place.Key}x{place.Value}" : $" {place.Key}");
         var spare = run.SpareSeconds is { } seconds ? $" ({seconds} s to spare)" : "";
         var stillHits = run.StillHits.Count > 0 ? $", hit standing still at {string.Join(" ", run.StillHits.Select(Describe))}" : "";
+        var replay = showsReplay ? $", worst replay {run.WorstReplay:0} s" : "";
         Console.WriteLine(
-            $"{name}: {ending}, {run.Seconds:0} s{spare}, {run.Gold} gold, {errors} errors, {run.Deaths.Count} deaths{string.Concat(places)}{stillHits}");
+            $"{name}: {ending}, {run.Seconds:0} s{spare}, {run.Gold} gold, {errors} errors, {run.Deaths.Count} deaths{string.Concat(places)}{stillHits}{replay}");
     }
 
-    /// <summary>Each death: when and where, what dealt it, and whether it was on the screen in time to act on.</summary>
+    /// <summary>
+    /// Each death: when and where, what dealt it, whether it was on the screen in time to act on, and how many seconds of play
+    /// it sent the hero back.
+    /// </summary>
     private static void ReportDeaths(Playthrough run)
     {
-        foreach (var death in run.Witnessed)
+        foreach (var (death, replay) in run.Witnessed.Zip(run.Replays))
         {
             var from = death.KillerPlace is { } place ? $" at {Describe(place)}" : "";
-            Console.WriteLine($"  death {death.Seconds:0} s at {Describe(death.Place)}: {death.Killer}{from}, {(death.IsSeen ? "seen" : "unseen")} ({death.Why})");
+            var replayed = replay is { } seconds ? $"replays {seconds:0} s" : "not come back from";
+            Console.WriteLine($"  death {death.Seconds:0} s at {Describe(death.Place)}: {death.Killer}{from}, {(death.IsSeen ? "seen" : "unseen")} ({death.Why}), {replayed}");
         }
     }
 

@@ -1,0 +1,79 @@
+namespace Gorvantis.Bot;
+
+/// <summary>
+/// What each death costs in play: the seconds of play that it took, before the death, to get from the place where the hero
+/// comes back to the place where he died, which he now has to play again. The hero's way is kept as he goes, with the play
+/// time at each point (counted only while he is alive and the run is in play); when he comes back, the last time on his way
+/// that he was at the place where he now stands is found, and the play from there to the death is what he replays. "At the
+/// place" is as near to it as he ever came, give or take <see cref="Closeness"/>, since a revive may set him down a little
+/// off his way: on the ground under a checkpoint's post, or inside a fight's region.
+/// </summary>
+public sealed class ReplayMeter(Host host)
+{
+    /// <summary>How much farther than his nearest pass the hero may have been and still have been at the place.</summary>
+    public const float Closeness = 1;
+
+    private readonly List<(Vector2 At, double Played)> m_way = [];
+    private readonly List<double?> m_replays = [];
+    private double m_played;
+    private double m_lastNow = double.NaN;
+    private double? m_diedAfter;
+
+    /// <summary>For each death in order, the seconds that it sent the hero back; null while he has not come back from it.</summary>
+    public IReadOnlyList<double?> Replays => m_replays;
+
+    /// <summary>The longest replay so far, 0 with none.</summary>
+    public double Worst => m_replays.Max() ?? 0;
+
+    /// <summary>To be called after each frame.</summary>
+    public void Observe()
+    {
+        var now = host.Time.Now;
+        var since = double.IsNaN(m_lastNow) ? 0 : now - m_lastNow;
+        m_lastNow = now;
+        if (BoardManager.Instance is not { } board || !board.MainHero.Exists())
+            return;
+
+        var hero = board.MainHero;
+        if (hero.IsDead)
+        {
+            if (m_diedAfter is null)
+            {
+                m_diedAfter = m_played;
+                m_replays.Add(null);
+            }
+
+            return;
+        }
+
+        if (!hero.SceneObject.IsActiveInHierarchy || board.BoardState != BoardState.Play)
+            return;
+
+        var at = hero.Transform.Position;
+        if (m_diedAfter is { } died)
+        {
+            m_replays[^1] = died - LastPlayedAt(at);
+            m_diedAfter = null;
+        }
+
+        m_played += since;
+        m_way.Add((at, m_played));
+    }
+
+    /// <summary>The play time at the last point on the hero's way that is as near to a place as he came, within the closeness.</summary>
+    private double LastPlayedAt(Vector2 place)
+    {
+        if (m_way.Count == 0)
+            return m_played;
+
+        var nearest = float.MaxValue;
+        foreach (var (at, _) in m_way)
+            nearest = MathF.Min(nearest, Vector2.Distance(at, place));
+
+        for (var i = m_way.Count - 1; ; i--)
+        {
+            if (Vector2.Distance(m_way[i].At, place) <= nearest + Closeness)
+                return m_way[i].Played;
+        }
+    }
+}
