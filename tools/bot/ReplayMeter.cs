@@ -3,10 +3,12 @@ namespace Gorvantis.Bot;
 /// <summary>
 /// What each death costs in play: the seconds of play that it took, before the death, to get from the place where the hero
 /// comes back to the place where he died, which he now has to play again. The hero's way is kept as he goes, with the play
-/// time at each point (counted only while he is alive and the run is in play); when he comes back, the last time on his way
-/// that he was at the place where he now stands is found, and the play from there to the death is what he replays. "At the
-/// place" is as near to it as he ever came, give or take <see cref="Closeness"/>, since a revive may set him down a little
-/// off his way: on the ground under a checkpoint's post, or inside a fight's region.
+/// time at each point (counted only while he is alive and the run is in play). When he comes back, the last time on his way
+/// that he was at the place where he now stands is found, then the first time after it that he was where he died; the play
+/// between the two is what he replays. What he beat meanwhile stays beaten, so the time that he spent in a fight around the
+/// place where he died is not replayed, only the way to it. "At the come-back place" is as near to it as he ever came, give
+/// or take <see cref="Closeness"/>, since a revive may set him down a little off his way: on the ground under a checkpoint's
+/// post, or inside a fight's region; "where he died" is within <see cref="Closeness"/> of it.
 /// </summary>
 public sealed class ReplayMeter(Host host)
 {
@@ -17,7 +19,7 @@ public sealed class ReplayMeter(Host host)
     private readonly List<double?> m_replays = [];
     private double m_played;
     private double m_lastNow = double.NaN;
-    private double? m_diedAfter;
+    private Vector2? m_diedAt;
 
     /// <summary>For each death in order, the seconds that it sent the hero back; null while he has not come back from it.</summary>
     public IReadOnlyList<double?> Replays => m_replays;
@@ -37,9 +39,9 @@ public sealed class ReplayMeter(Host host)
         var hero = board.MainHero;
         if (hero.IsDead)
         {
-            if (m_diedAfter is null)
+            if (m_diedAt is null)
             {
-                m_diedAfter = m_played;
+                m_diedAt = hero.Transform.Position;
                 m_replays.Add(null);
             }
 
@@ -50,30 +52,39 @@ public sealed class ReplayMeter(Host host)
             return;
 
         var at = hero.Transform.Position;
-        if (m_diedAfter is { } died)
+        if (m_diedAt is { } died)
         {
-            m_replays[^1] = died - LastPlayedAt(at);
-            m_diedAfter = null;
+            m_replays[^1] = ReplayedTo(at, died) ?? 0;
+            m_diedAt = null;
         }
 
         m_played += since;
         m_way.Add((at, m_played));
     }
 
-    /// <summary>The play time at the last point on the hero's way that is as near to a place as he came, within the closeness.</summary>
-    private double LastPlayedAt(Vector2 place)
+    /// <summary>
+    /// The play from the last point on the hero's way that is as near to where he comes back as he came, within the closeness,
+    /// to the first point after it at which he was where he died; none before he has been anywhere.
+    /// </summary>
+    private double? ReplayedTo(Vector2 back, Vector2 died)
     {
         if (m_way.Count == 0)
-            return m_played;
+            return null;
 
         var nearest = float.MaxValue;
         foreach (var (at, _) in m_way)
-            nearest = MathF.Min(nearest, Vector2.Distance(at, place));
+            nearest = MathF.Min(nearest, Vector2.Distance(at, back));
 
-        for (var i = m_way.Count - 1; ; i--)
+        var from = m_way.Count - 1;
+        while (Vector2.Distance(m_way[from].At, back) > nearest + Closeness)
+            from--;
+
+        for (var i = from; i < m_way.Count; i++)
         {
-            if (Vector2.Distance(m_way[i].At, place) <= nearest + Closeness)
-                return m_way[i].Played;
+            if (Vector2.Distance(m_way[i].At, died) <= Closeness)
+                return m_way[i].Played - m_way[from].Played;
         }
+
+        return m_way[^1].Played - m_way[from].Played;
     }
 }
