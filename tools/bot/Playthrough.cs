@@ -39,8 +39,8 @@ public sealed class Playthrough(Host host, float limitSeconds = 600, Persona per
     /// <summary>What killed the hero each time, and whether it was on the screen in time.</summary>
     public IReadOnlyList<Death> Witnessed => m_witness.Deaths;
 
-    /// <summary>For each death, the seconds of play that it sent the hero back; null for one that he did not come back from.</summary>
-    public IReadOnlyList<double?> Replays => m_replays.Replays;
+    /// <summary>For each death, what it sent the hero back; null for one that he did not come back from.</summary>
+    public IReadOnlyList<Replay?> Replays => m_replays.Replays;
 
     /// <summary>The longest of <see cref="Replays"/>, 0 with none.</summary>
     public double WorstReplay => m_replays.Worst;

@@ -1,5 +1,8 @@
 namespace Gorvantis.Bot;
 
+/// <summary>What a death sent the hero back: the place where he came back, and the seconds of play from there to the death.</summary>
+public readonly record struct Replay(Vector2 From, double Seconds);
+
 /// <summary>
 /// What each death costs in play: the seconds of play that it took, before the death, to get from the place where the hero
 /// comes back to the place where he died, which he now has to play again. The hero's way is kept as he goes, with the play
@@ -8,24 +11,28 @@ namespace Gorvantis.Bot;
 /// between the two is what he replays. What he beat meanwhile stays beaten, so the time that he spent in a fight around the
 /// place where he died is not replayed, only the way to it. "At the come-back place" is as near to it as he ever came, give
 /// or take <see cref="Closeness"/>, since a revive may set him down a little off his way: on the ground under a checkpoint's
-/// post, or inside a fight's region; "where he died" is within <see cref="Closeness"/> of it.
+/// post, or inside a fight's region. "Where he died" is within <see cref="Closeness"/> of it across, and a leap's height up or
+/// down, since a blow often finds him in the air over a floor that he had long stood on.
 /// </summary>
 public sealed class ReplayMeter(Host host)
 {
     /// <summary>How much farther than his nearest pass the hero may have been and still have been at the place.</summary>
     public const float Closeness = 1;
 
+    /// <summary>How far above or below where he died he may have been, in the same column, to have got there: a leap's height.</summary>
+    public const float LeapHeight = 3.55f;
+
     private readonly List<(Vector2 At, double Played)> m_way = [];
-    private readonly List<double?> m_replays = [];
+    private readonly List<Replay?> m_replays = [];
     private double m_played;
     private double m_lastNow = double.NaN;
     private Vector2? m_diedAt;
 
-    /// <summary>For each death in order, the seconds that it sent the hero back; null while he has not come back from it.</summary>
-    public IReadOnlyList<double?> Replays => m_replays;
+    /// <summary>For each death in order, what it sent the hero back; null while he has not come back from it.</summary>
+    public IReadOnlyList<Replay?> Replays => m_replays;
 
-    /// <summary>The longest replay so far, 0 with none.</summary>
-    public double Worst => m_replays.Max() ?? 0;
+    /// <summary>The seconds of the longest replay so far, 0 with none.</summary>
+    public double Worst => m_replays.Max(replay => replay?.Seconds) ?? 0;
 
     /// <summary>To be called after each frame.</summary>
     public void Observe()
@@ -54,7 +61,7 @@ public sealed class ReplayMeter(Host host)
         var at = hero.Transform.Position;
         if (m_diedAt is { } died)
         {
-            m_replays[^1] = ReplayedTo(at, died) ?? 0;
+            m_replays[^1] = new Replay(at, ReplayedTo(at, died) ?? 0);
             m_diedAt = null;
         }
 
@@ -81,7 +88,8 @@ public sealed class ReplayMeter(Host host)
 
         for (var i = from; i < m_way.Count; i++)
         {
-            if (Vector2.Distance(m_way[i].At, died) <= Closeness)
+            var off = Vector2.Abs(m_way[i].At - died);
+            if (off.X <= Closeness && off.Y <= LeapHeight)
                 return m_way[i].Played - m_way[from].Played;
         }
 

@@ -136,7 +136,7 @@ internal sealed record PlayVerb(
         foreach (var (death, replay) in run.Witnessed.Zip(run.Replays))
         {
             var from = death.KillerPlace is { } place ? $" at {Describe(place)}" : "";
-            var replayed = replay is { } seconds ? $"replays {seconds:0} s" : "not come back from";
+            var replayed = replay is { } back ? $"replays {back.Seconds:0} s from {Describe(back.From)}" : "not come back from";
             Console.WriteLine($"  death {death.Seconds:0} s at {Describe(death.Place)}: {death.Killer}{from}, {(death.IsSeen ? "seen" : "unseen")} ({death.Why}), {replayed}");
         }
     }
