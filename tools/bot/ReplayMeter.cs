@@ -6,10 +6,10 @@ public readonly record struct Replay(Vector2 From, double Seconds);
 /// <summary>
 /// What each death costs in play: the seconds of play that it took, before the death, to get from the place where the hero
 /// comes back to the place where he died, which he now has to play again. The hero's way is kept as he goes, with the play
-/// time at each point (counted only while he is alive and the run is in play). When he comes back, the last time on his way
-/// that he was at the place where he now stands is found, then the first time after it that he was where he died; the play
-/// between the two is what he replays. What he beat meanwhile stays beaten, so the time that he spent in a fight around the
-/// place where he died is not replayed, only the way to it. "At the come-back place" is as near to it as he ever came, give
+/// time at each point (counted only while he is alive and the run is in play). When he comes back, each time on his way that
+/// he was at the place where he now stands is paired with the first time after it that he was where he died; the quickest of
+/// these passes is what he replays. What he beat meanwhile stays beaten, so the time that he spent in a fight around the place
+/// where he died, or in going to and fro in it, is not replayed, only the way to it. "At the come-back place" is as near to it as he ever came, give
 /// or take <see cref="Closeness"/>, since a revive may set him down a little off his way: on the ground under a checkpoint's
 /// post, or inside a fight's region. "Where he died" is within <see cref="Closeness"/> of it across, and a leap's height up or
 /// down, since a blow often finds him in the air over a floor that he had long stood on.
@@ -70,8 +70,8 @@ public sealed class ReplayMeter(Host host)
     }
 
     /// <summary>
-    /// The play from the last point on the hero's way that is as near to where he comes back as he came, within the closeness,
-    /// to the first point after it at which he was where he died; none before he has been anywhere.
+    /// The quickest play on the hero's way from a point as near to where he comes back as he came, within the closeness, to
+    /// the first point after it at which he was where he died; none before he has been anywhere.
     /// </summary>
     private double? ReplayedTo(Vector2 back, Vector2 died)
     {
@@ -82,17 +82,18 @@ public sealed class ReplayMeter(Host host)
         foreach (var (at, _) in m_way)
             nearest = MathF.Min(nearest, Vector2.Distance(at, back));
 
-        var from = m_way.Count - 1;
-        while (Vector2.Distance(m_way[from].At, back) > nearest + Closeness)
-            from--;
-
-        for (var i = from; i < m_way.Count; i++)
+        // From the end back: when he next got to where he died, and from each of his passes where he comes back, how long it took.
+        var (reached, quickest) = (m_way[^1].Played, double.MaxValue);
+        for (var i = m_way.Count - 1; i >= 0; i--)
         {
-            var off = Vector2.Abs(m_way[i].At - died);
+            var (at, played) = m_way[i];
+            var off = Vector2.Abs(at - died);
             if (off.X <= Closeness && off.Y <= LeapHeight)
-                return m_way[i].Played - m_way[from].Played;
+                reached = played;
+            if (Vector2.Distance(at, back) <= nearest + Closeness)
+                quickest = Math.Min(quickest, reached - played);
         }
 
-        return m_way[^1].Played - m_way[from].Played;
+        return quickest;
     }
 }

@@ -14,6 +14,9 @@ internal sealed record PlayVerb(
     private const int MostShots = 36;
     private const int MostDeathsListed = 8;
 
+    /// <summary>The most play that a death may send a newcomer back, in seconds; a run with a longer replay is not clean.</summary>
+    private const double MostReplaySeconds = 40;
+
     public static Command Create()
     {
         var levels = new Argument<string[]>("level") { Description = "1-3, tower-4, endless or all.", Arity = ArgumentArity.OneOrMore };
@@ -80,7 +83,7 @@ internal sealed record PlayVerb(
         var clock = Stopwatch.StartNew();
         var runs = names.SelectMany(name => name == "all" ? AllLevels() : [name]).Select(Play).ToList();
         var played = runs.Sum(run => run.Seconds);
-        var unfinished = runs.Count(run => run.Outcome != Outcome.Finished || run.Errors > 0 || run.StillHits > 0);
+        var unfinished = runs.Count(run => run.Outcome != Outcome.Finished || run.Errors > 0 || run.StillHits > 0 || run.WorstReplay > MostReplaySeconds);
         Console.WriteLine($"{runs.Count - unfinished} of {runs.Count} finished cleanly, {runs.Sum(run => run.Gold)} gold, " +
             $"{played:0} s played in {clock.Elapsed.TotalSeconds:0.0} s, {played / clock.Elapsed.TotalSeconds:0}x real time");
         Console.WriteLine($"Deaths by level: {string.Join(", ", runs.Select(run => $"{run.Name} {run.Deaths}"))}");
@@ -112,7 +115,7 @@ internal sealed record PlayVerb(
         if (ShotFolder is not null)
             Save(pictures, Path.Combine(Directory.CreateDirectory(ShotFolder).FullName, $"{name}.png"));
 
-        return new Result(name, outcome, run.Seconds, run.Gold, errors, run.Deaths.Count, run.StillHits.Count);
+        return new Result(name, outcome, run.Seconds, run.Gold, errors, run.Deaths.Count, run.StillHits.Count, Persona == Persona.Newcomer ? run.WorstReplay : 0);
     }
 
     private static void Report(string name, Outcome outcome, Playthrough run, int errors, bool showsReplay)
@@ -169,7 +172,7 @@ internal sealed record PlayVerb(
         }
     }
 
-    private sealed record Result(string Name, Outcome Outcome, double Seconds, int Gold, int Errors, int Deaths, int StillHits);
+    private sealed record Result(string Name, Outcome Outcome, double Seconds, int Gold, int Errors, int Deaths, int StillHits, double WorstReplay);
 
     internal static void Save(List<Snapshot> pictures, string path)
     {
