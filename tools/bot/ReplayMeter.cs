@@ -4,15 +4,18 @@ namespace Gorvantis.Bot;
 public readonly record struct Replay(Vector2 From, double Seconds);
 
 /// <summary>
-/// What each death costs in play: the seconds of play that it took, before the death, to get from the place where the hero
-/// comes back to the place where he died, which he now has to play again. The hero's way is kept as he goes, with the play
-/// time at each point (counted only while he is alive and the run is in play). When he comes back, each time on his way that
-/// he was at the place where he now stands is paired with the first time after it that he was where he died; the quickest of
-/// these passes is what he replays. What he beat meanwhile stays beaten, so the time that he spent in a fight around the place
-/// where he died, or in going to and fro in it, is not replayed, only the way to it. "At the come-back place" is as near to it as he ever came, give
-/// or take <see cref="Closeness"/>, since a revive may set him down a little off his way: on the ground under a checkpoint's
-/// post, or inside a fight's region. "Where he died" is within <see cref="Closeness"/> of it across, and a leap's height up or
-/// down, since a blow often finds him in the air over a floor that he had long stood on.
+/// What each death costs in play: the seconds of play that it took, before the death, to get from the place where the
+/// hero comes back to the place where he died, which he now has to play again. The hero's way is kept as he goes, with
+/// the play time at each point, counted while he is alive, the run is in play and no locked fight holds the camera.
+/// When he comes back, each time on his way that he was at the place where he now stands is paired with the first time
+/// after it that he was where he died; the quickest of these passes is what he replays. What he beat meanwhile stays
+/// beaten, so the time that he spent in a fight around the place where he died, or in going to and fro in it, is not
+/// replayed, only the way to it; and a locked fight is never fought again, so its time is not counted at all: one who
+/// dies in it comes back in it, with what he won of it still won. "At the come-back place" is as near to it as he ever
+/// came, give or take <see cref="Closeness"/>, since a revive may set him down a little off his way: on the ground
+/// under a checkpoint's post, or inside a fight's region. "Where he died" is within <see cref="Closeness"/> of it
+/// across, and a leap's height up or down, since a blow often finds him in the air over a floor that he had long stood
+/// on.
 /// </summary>
 public sealed class ReplayMeter(Host host)
 {
@@ -65,7 +68,9 @@ public sealed class ReplayMeter(Host host)
             m_diedAt = null;
         }
 
-        m_played += since;
+        // A locked fight is fought once: what of it he won stays won, and one who dies in it comes back in it.
+        if (!board.CameraFollow.RegionLocked)
+            m_played += since;
         m_way.Add((at, m_played));
     }
 
