@@ -69,7 +69,7 @@ public sealed class ReplayMeter(Host host)
         }
 
         // A locked fight is fought once: what of it he won stays won, and one who dies in it comes back in it.
-        if (!board.CameraFollow.RegionLocked)
+        if (board.LevelEntity is not { HasLimitRegion: true })
             m_played += since;
         m_way.Add((at, m_played));
     }

@@ -6,10 +6,12 @@ public sealed class ReplayMeterTests
 {
     /// <summary>
     /// The hero runs from the start past a checkpoint into a pit: the fall replays the run from the checkpoint to the pit,
-    /// fourteen tiles at his running speed, not the way from the start before it.
+    /// fourteen tiles at his running speed, not the way from the start before it; as much where the camera goes both ways.
     /// </summary>
-    [Fact]
-    public void A_fall_replays_the_way_from_where_the_hero_comes_back_to_where_he_died()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Free")]
+    public void A_fall_replays_the_way_from_where_the_hero_comes_back_to_where_he_died(string? camera)
     {
         using var game = TestGame.InLevel("""
             ........................................
@@ -20,7 +22,7 @@ public sealed class ReplayMeterTests
             .H........C.............................
             ########################....############
             ########################....############
-            """, start: new DirectStart { Hearths = 5 });
+            """, start: new DirectStart { Hearths = 5 }, camera: camera);
         var meter = new ReplayMeter(game.Host);
         var run = game.Host.Input.Action("right").Binding.Keys[0];
         game.RunUntil(() =>
