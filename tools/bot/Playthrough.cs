@@ -23,6 +23,7 @@ public sealed class Playthrough(Host host, float limitSeconds = 600, Persona per
 
     private readonly PlayerBot m_bot = new(host, persona);
     private readonly DeathWitness m_witness = new(host);
+    private readonly ReplayMeter m_replays = new(host);
     private readonly double m_startedAt = host.Time.UnscaledNow;
     private readonly List<Vector2> m_stillHits = [];
     private bool m_wasReady;
@@ -37,6 +38,12 @@ public sealed class Playthrough(Host host, float limitSeconds = 600, Persona per
 
     /// <summary>What killed the hero each time, and whether it was on the screen in time.</summary>
     public IReadOnlyList<Death> Witnessed => m_witness.Deaths;
+
+    /// <summary>For each death, what it sent the hero back; null for one that he did not come back from.</summary>
+    public IReadOnlyList<Replay?> Replays => m_replays.Replays;
+
+    /// <summary>The longest of <see cref="Replays"/>, 0 with none.</summary>
+    public double WorstReplay => m_replays.Worst;
 
     /// <summary>Where the hero was hit while he was being left to stand still.</summary>
     public IReadOnlyList<Vector2> StillHits => m_stillHits;
@@ -63,6 +70,7 @@ public sealed class Playthrough(Host host, float limitSeconds = 600, Persona per
             m_bot.Act();
             runFrame();
             m_witness.Observe();
+            m_replays.Observe();
             if (BoardManager.Instance is { } board)
                 outcome = Judge(board);
         }

@@ -44,6 +44,34 @@ public sealed class CameraFollowTests
         Assert.Equal(left + offsetX, game.Hero.Transform.Position.X, 0.05f);
     }
 
+    /// <summary>
+    /// A ledge six over the floor beyond it: walked up to its edge and stopped there, the hero sees the floor below, which the
+    /// view settled on him standing would leave out; and on a floor that goes on, the view stays where it settles.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_step_down_shows_the_floor_below_before_the_hero_leaves_the_edge(bool stepsDown)
+    {
+        var ledge = stepsDown ? "###############..............." : new string('#', 30);
+        string[] rows = ["", "", "..H", ledge, .. Enumerable.Repeat(ledge, 5), new string('#', 30), new string('#', 30)];
+        using var game = TestGame.InLevel(string.Join('\n', rows.Select(row => row.PadRight(30, '.'))));
+        var camera = game.Board.CameraFollow;
+        game.Hero.IsImmuneForever = true;
+        game.RunUntil(() => game.Hero.Move!.IsGround);
+
+        game.Hold(Key.D).RunUntil(() => game.Hero.Transform.Position.X > 14);
+        game.Release(Key.D).Run(2);
+
+        var feet = game.Hero.Transform.Position.Y;
+        var bottom = camera.Transform.Position.Y - camera.CameraHeight / 2;
+        Assert.True(game.Hero.Move!.IsGround, "the hero is still on the ledge");
+        if (stepsDown)
+            Assert.True(bottom < feet - 6, $"the floor below, 6 under his feet at {feet}, is out of the view whose bottom is at {bottom}");
+        else
+            Assert.Equal(camera.ViewAt(game.Hero.Transform.Position, game.Board.LevelEntity!.LevelMarker!.Area).Center.Y, camera.Transform.Position.Y, 0.1f);
+    }
+
     [Fact]
     public void A_long_fall_lands_with_the_ground_in_view_below_the_hero()
     {

@@ -104,6 +104,28 @@ public sealed class SightRulesTests
         Assert.Equal(fails ? 1 : 0, problems.Count);
     }
 
+    /// <summary>
+    /// A plain stretch of floor with a drone over it, which sees six tiles down: six over the floor its body reaches up under
+    /// the HUD's row of the view that settles on the hero below it; four over, it shows whole.
+    /// </summary>
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(4, false)]
+    public void A_foe_that_sees_the_hero_from_under_the_HUD_fails_wherever_he_stands(int height, bool fails)
+    {
+        var air = new string('.', 40);
+        var rows = Enumerable.Repeat(air, 9).ToArray();
+        rows[^1] = ".H" + air[2..];
+        rows[^(height + 1)] = air[..24] + "d" + air[25..];
+
+        var problems = Problems(string.Join('\n', [.. rows, Floor, Floor, Floor]));
+
+        var found = problems.Where(problem => problem.StartsWith($"Drone at (24.5, {3 + height}) sees the hero standing at (", StringComparison.Ordinal)
+            && problem.EndsWith(") from under the HUD's row", StringComparison.Ordinal));
+        Assert.True(fails == found.Any(), string.Join('\n', problems));
+        Assert.Equal(fails ? 1 : 0, problems.Count);
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(16, true)]

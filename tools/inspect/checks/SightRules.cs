@@ -15,7 +15,7 @@ namespace Gorvantis.Inspect.Checks;
 /// The rules of <c>check</c> that keep what kills in sight: a hero who has just come back is left alone, and one who has to
 /// leap over a pit sees where he lands and all that can hurt him on the way, clear of the HUD.
 /// </summary>
-internal static class SightRules
+internal static partial class SightRules
 {
     private const string CameraTemplate = "Board/Camera";
     private const string PathMover = "Mover";
@@ -140,6 +140,9 @@ internal static class SightRules
             yield return problem;
 
         foreach (var problem in CrumbleFallProblems(level, camera, ground, hazards, hudRow))
+            yield return problem;
+
+        foreach (var problem in HudProblems(level, camera, ground, hazards, hudRow))
             yield return problem;
     }
 

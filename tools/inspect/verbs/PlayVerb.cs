@@ -14,6 +14,9 @@ internal sealed record PlayVerb(
     private const int MostShots = 36;
     private const int MostDeathsListed = 8;
 
+    /// <summary>The most play that a death may send a newcomer back, in seconds; a run with a longer replay is not clean.</summary>
+    private const double MostReplaySeconds = 40;
+
     public static Command Create()
     {
         var levels = new Argument<string[]>("level") { Description = "1-3, tower-4, endless or all.", Arity = ArgumentArity.OneOrMore };
@@ -80,7 +83,7 @@ internal sealed record PlayVerb(
         var clock = Stopwatch.StartNew();
         var runs = names.SelectMany(name => name == "all" ? AllLevels() : [name]).Select(Play).ToList();
         var played = runs.Sum(run => run.Seconds);
-        var unfinished = runs.Count(run => run.Outcome != Outcome.Finished || run.Errors > 0 || run.StillHits > 0);
+        var unfinished = runs.Count(run => run.Outcome != Outcome.Finished || run.Errors > 0 || run.StillHits > 0 || run.WorstReplay > MostReplaySeconds);
         Console.WriteLine($"{runs.Count - unfinished} of {runs.Count} finished cleanly, {runs.Sum(run => run.Gold)} gold, " +
             $"{played:0} s played in {clock.Elapsed.TotalSeconds:0.0} s, {played / clock.Elapsed.TotalSeconds:0}x real time");
         Console.WriteLine($"Deaths by level: {string.Join(", ", runs.Select(run => $"{run.Name} {run.Deaths}"))}");
@@ -106,33 +109,38 @@ internal sealed record PlayVerb(
         });
 
         var errors = ToolHost.ErrorCount - errorsBefore;
-        Report(name, outcome, run, errors);
+        Report(name, outcome, run, errors, showsReplay: Persona == Persona.Newcomer);
         if (Persona == Persona.Newcomer)
             ReportDeaths(run);
         if (ShotFolder is not null)
             Save(pictures, Path.Combine(Directory.CreateDirectory(ShotFolder).FullName, $"{name}.png"));
 
-        return new Result(name, outcome, run.Seconds, run.Gold, errors, run.Deaths.Count, run.StillHits.Count);
+        return new Result(name, outcome, run.Seconds, run.Gold, errors, run.Deaths.Count, run.StillHits.Count, Persona == Persona.Newcomer ? run.WorstReplay : 0);
     }
 
-    private static void Report(string name, Outcome outcome, Playthrough run, int errors)
+    private static void Report(string name, Outcome outcome, Playthrough run, int errors, bool showsReplay)
     {
         var ending = Ending(outcome, run);
         var places = run.Deaths.Select(Describe).CountBy(place => place).OrderByDescending(place => place.Value).Take(MostDeathsListed)
             .Select(place => place.Value > 1 ? $" {place.Key}x{place.Value}" : $" {place.Key}");
         var spare = run.SpareSeconds is { } seconds ? $" ({seconds} s to spare)" : "";
         var stillHits = run.StillHits.Count > 0 ? $", hit standing still at {string.Join(" ", run.StillHits.Select(Describe))}" : "";
+        var replay = showsReplay ? $", worst replay {run.WorstReplay:0} s" : "";
         Console.WriteLine(
-            $"{name}: {ending}, {run.Seconds:0} s{spare}, {run.Gold} gold, {errors} errors, {run.Deaths.Count} deaths{string.Concat(places)}{stillHits}");
+            $"{name}: {ending}, {run.Seconds:0} s{spare}, {run.Gold} gold, {errors} errors, {run.Deaths.Count} deaths{string.Concat(places)}{stillHits}{replay}");
     }
 
-    /// <summary>Each death: when and where, what dealt it, and whether it was on the screen in time to act on.</summary>
+    /// <summary>
+    /// Each death: when and where, what dealt it, whether it was on the screen in time to act on, and how many seconds of play
+    /// it sent the hero back.
+    /// </summary>
     private static void ReportDeaths(Playthrough run)
     {
-        foreach (var death in run.Witnessed)
+        foreach (var (death, replay) in run.Witnessed.Zip(run.Replays))
         {
             var from = death.KillerPlace is { } place ? $" at {Describe(place)}" : "";
-            Console.WriteLine($"  death {death.Seconds:0} s at {Describe(death.Place)}: {death.Killer}{from}, {(death.IsSeen ? "seen" : "unseen")} ({death.Why})");
+            var replayed = replay is { } back ? $"replays {back.Seconds:0} s from {Describe(back.From)}" : "not come back from";
+            Console.WriteLine($"  death {death.Seconds:0} s at {Describe(death.Place)}: {death.Killer}{from}, {(death.IsSeen ? "seen" : "unseen")} ({death.Why}), {replayed}");
         }
     }
 
@@ -164,7 +172,7 @@ internal sealed record PlayVerb(
         }
     }
 
-    private sealed record Result(string Name, Outcome Outcome, double Seconds, int Gold, int Errors, int Deaths, int StillHits);
+    private sealed record Result(string Name, Outcome Outcome, double Seconds, int Gold, int Errors, int Deaths, int StillHits, double WorstReplay);
 
     internal static void Save(List<Snapshot> pictures, string path)
     {

@@ -13,6 +13,9 @@ public sealed partial class CameraFollow : Component
     /// <summary>How fast the room kept around a hero who climbs or drops grows, in units a second.</summary>
     private const float RoomGrowth = 8;
 
+    /// <summary>A floor ahead lower than his feet by more than this is a step down that the view looks down to.</summary>
+    private const float StepDownDepth = 1;
+
     // The share of the way to its goal that the camera covers in a second: scrolling, in a region, and on a focus.
     [Authored] private float m_smoothSpeed = 5;
     [Authored] private float m_smoothLockedSpeed = 2;
@@ -38,6 +41,9 @@ public sealed partial class CameraFollow : Component
     private float m_footing;
     private bool m_isClimbing;
     private bool m_isDropping;
+
+    // The floor of a step down ahead of the hero, or below him once he has stepped off.
+    private float? m_stepDown;
 
     // The room that the view keeps above the feet of a hero who climbs, and below those of one who drops; else the room that it
     // has, from which it grows.
@@ -77,7 +83,7 @@ public sealed partial class CameraFollow : Component
     public void Init()
     {
         var start = FollowTarget?.Position ?? Vector2.Zero;
-        (m_prevFollowPos, m_footing, m_predictOffset, m_isClimbing, m_isDropping) = (start, start.Y, Vector2.Zero, false, false);
+        (m_prevFollowPos, m_footing, m_predictOffset, m_isClimbing, m_isDropping, m_stepDown) = (start, start.Y, Vector2.Zero, false, false, null);
         (m_fightShare, m_isLetGoByFocus) = (0, false);
         Transform.Teleport(start);
     }
@@ -159,7 +165,29 @@ public sealed partial class CameraFollow : Component
         var goal = Followed(hero) + FollowOffset;
         if (looksAhead)
             goal += LookAhead(goal, Followed(hero) - m_prevFollowPos);
+        if (StepDownAhead(hero) is { } floor)
+            goal.Y = MathF.Min(goal.Y, MathF.Max(floor - m_roomBelow + (CameraHeight / 2), hero.Position.Y + m_roomAbove - (CameraHeight / 2)));
         return ViewKeptInside(goal.WithX(FramedGoalX(goal.X, hero.Position.X, snaps)));
+    }
+
+    /// <summary>
+    /// The top of a floor that lies lower than the one the hero stands on, within the look-ahead's reach of him on the side
+    /// that he faces; none where the floor goes on, or where nothing lies below. The view lowers to it before he walks off
+    /// the edge, so that he sees where he steps down to, and keeps it while he is in the air above it, so that it does not
+    /// rise again as he leaves the edge.
+    /// </summary>
+    private float? StepDownAhead(Transform hero)
+    {
+        if (BoardManager.Instance is not { } board || board.MainHero?.Move is not { IsOnLadder: false } move)
+            return m_stepDown = null;
+
+        var feet = hero.Position;
+        if (!move.IsGround)
+            return m_stepDown is { } below && below < feet.Y ? below : m_stepDown = null;
+
+        var ahead = new Vector2(feet.X + (MathF.Sign(move.FaceDirection.X) * m_predictDistance), feet.Y + (StepDownDepth / 2));
+        var top = Physics.CastRay(ahead, -Vector2.UnitY, board.GroundMasks, solidOnly: true)?.Collider.Bounds.Max.Y;
+        return m_stepDown = top < feet.Y - StepDownDepth ? top : null;
     }
 
     /// <summary>The point that the view follows: the hero across, his footing up and down.</summary>
