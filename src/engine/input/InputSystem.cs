@@ -58,6 +58,12 @@ public sealed class InputSystem
     /// <summary>While a <see cref="Modal"/> is up, the game's code sees no action and no press.</summary>
     public bool IsModal => ModalCount > 0;
 
+    /// <summary>
+    /// Whether keys and pad move the focus among the buttons of a page, rather than play: then the keys and pad controls that
+    /// a binding gives for pages count too.
+    /// </summary>
+    public bool IsNavigating { get; internal set; }
+
     internal Component? Typist { get; set; }
 
     internal int ModalCount { get; set; }
@@ -75,16 +81,14 @@ public sealed class InputSystem
     public string NameOf(string action) => IsPadInUse ? Action(action).PadName : Action(action).KeyName;
 
     /// <summary>A direction made of four actions, no longer than 1.</summary>
-    public Vector2 Direction(string left, string right, string down, string up)
-    {
-        var sum = new Vector2(Action(right).Amount - Action(left).Amount, Action(up).Amount - Action(down).Amount);
-        return Vector2.Zero.MoveTowards(sum, 1);
-    }
+    public Vector2 Direction(string left, string right, string down, string up) =>
+        Direction(Action(left), Action(right), Action(down), Action(up));
 
     /// <summary>An action that no modal silences. Shortcuts need none: they work only where a pointer could reach.</summary>
     internal InputAction ShortcutAction(string name) => m_shortcutActions[name];
 
-    internal bool IsTakenByCursor(PadControl control) => control == Cursor.TapControl && Cursor.IsPadShown;
+    internal Vector2 ShortcutDirection(string left, string right, string down, string up) =>
+        Direction(ShortcutAction(left), ShortcutAction(right), ShortcutAction(down), ShortcutAction(up));
 
     internal void BeginFrame()
     {
@@ -95,7 +99,7 @@ public sealed class InputSystem
         (WasPadLost, m_padCount) = (Snapshot.PadCount < m_padCount, Snapshot.PadCount);
         Wheel = Snapshot.TakeWheel();
         TypedText = Snapshot.TakeTyped();
-        Cursor.Advance(Snapshot, m_host.Time.UnscaledDelta);
+        Cursor.Advance(Snapshot);
 
         m_pointers.Clear();
         m_pointers.Add(new Pointer(Pointer.CursorId, Cursor.Position, Cursor.Button));
@@ -112,6 +116,9 @@ public sealed class InputSystem
             m_host.SetAppPaused(!HasFocus);
         }
     }
+
+    private static Vector2 Direction(InputAction left, InputAction right, InputAction down, InputAction up) =>
+        Vector2.Zero.MoveTowards(new Vector2(right.Amount - left.Amount, up.Amount - down.Amount), 1);
 
     private void NoteUse()
     {
