@@ -125,8 +125,11 @@ public sealed class FocusNavigator(Host host)
 
         Steer(revealsOnly: !wasShown);
         Press();
-        KeepInView(Focused);
-        ShowMark();
+        if (m_isShown)
+        {
+            KeepInView(Focused);
+            ShowMark();
+        }
     }
 
     /// <summary>How far apart two areas lie along an axis; 0 when their extents on it overlap.</summary>
@@ -170,9 +173,10 @@ public sealed class FocusNavigator(Host host)
         m_gathered.Clear();
         foreach (var canvas in canvases)
         {
-            foreach (var target in canvas.Targets)
+            var targets = canvas.Targets;
+            for (var i = 0; i < targets.Count; i++)
             {
-                if (target.Exists() && target.GetInParents<Widget>() is { } widget && m_gathered.Add(widget) && CanFocus(widget))
+                if (targets[i] is var target && target.Exists() && target.GetInParents<Widget>() is { } widget && m_gathered.Add(widget) && CanFocus(widget))
                     m_candidates.Add(widget);
             }
         }
@@ -205,7 +209,10 @@ public sealed class FocusNavigator(Host host)
     /// <summary>A button that a page or dialog over it took the focus from, or else the one the press action works.</summary>
     private UiElement? Start()
     {
-        m_covered.RemoveAll(widget => !widget.Exists() || !widget.IsRunning);
+        if (m_candidates.Count == 0)
+            return null;
+
+        m_covered.RemoveAll(static widget => !widget.Exists() || !widget.IsRunning);
         for (var i = m_covered.Count - 1; i >= 0; i--)
         {
             if (m_candidates.Contains(m_covered[i]))
@@ -304,7 +311,7 @@ public sealed class FocusNavigator(Host host)
 
     private void ShowMark()
     {
-        if (!m_isShown || m_mark.Exists() && m_mark.IsRunning)
+        if (m_mark.Exists() && m_mark.IsRunning)
             return;
 
         m_mark = host.Scenes.Find<FocusMark>() ?? host.Assets.FindTemplate(MarkTemplate)?.Instantiate().Get<FocusMark>();
