@@ -13,6 +13,9 @@ internal sealed class Hands(InputSystem input, GameTime time, int leastHeld = 1)
 
     private static readonly string[] s_actions = ["left", "right", "down", "jump", "stickUp", "fire", "grenade", "pet", "confirm"];
 
+    /// <summary>Presses each action's first pad control instead of its first key.</summary>
+    public bool UsesPad { get; init; }
+
     public void Hold(string action, bool isHeld)
     {
         var wasHeld = m_pressedAt.TryGetValue(action, out var pressedAt);
@@ -23,7 +26,20 @@ internal sealed class Hands(InputSystem input, GameTime time, int leastHeld = 1)
         else if (!isHeld)
             m_pressedAt.Remove(action);
 
-        input.Snapshot.SetKey(input.Action(action).Binding.Keys[0], isHeld);
+        if (UsesPad)
+            PressPad(input.Action(action).Binding.Pad[0]);
+        else
+            input.Snapshot.SetKey(input.Action(action).Binding.Keys[0], isHeld);
+    }
+
+    /// <summary>A pad control that several actions share, as A jumps and confirms, is down while any of them is held.</summary>
+    private void PressPad(PadControl control)
+    {
+        var isDown = false;
+        foreach (var action in s_actions)
+            isDown |= m_pressedAt.ContainsKey(action) && input.Action(action).Binding.Pad[0] == control;
+
+        input.Snapshot.SetPad(control, isDown ? 1 : 0);
     }
 
     /// <summary>Lets go of every key that the bot may hold.</summary>

@@ -2,9 +2,9 @@ namespace Gorvantis.Bot;
 
 /// <summary>
 /// Plays the level in the game scene with the controls that the settings choose. It may look at anything, but changes
-/// nothing: all that it does is press a player's keys.
+/// nothing: all that it does is press a player's keys, or the pad controls that the same actions are bound to.
 /// </summary>
-public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
+public sealed class PlayerBot(Host host, Persona persona = Persona.Expert, bool usesPad = false)
 {
     /// <summary>Frames between taps. Letting go of fire makes the automatic aim choose again.</summary>
     private const int ConfirmFrames = 30, RetargetFrames = 45, GrenadeFrames = 120, PetFrames = 300;
@@ -15,7 +15,7 @@ public sealed class PlayerBot(Host host, Persona persona = Persona.Expert)
     /// <summary>How near the hero's side must come to a wall, or to the edge of what the camera lets him reach, to be against it.</summary>
     private const float AgainstWall = 0.3f;
 
-    private readonly Hands m_hands = new(host.Input, host.Time, persona == Persona.Newcomer ? NewcomerHolds : 1);
+    private readonly Hands m_hands = new(host.Input, host.Time, persona == Persona.Newcomer ? NewcomerHolds : 1) { UsesPad = usesPad };
     private readonly Random? m_clumsiness = persona == Persona.Newcomer ? new Random(host.Options.Seed) : null;
     private Pilot? m_pilot;
     private Eyes? m_eyes;

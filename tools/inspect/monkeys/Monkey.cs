@@ -6,9 +6,10 @@ namespace Gorvantis.Inspect.Monkeys;
 /// <summary>
 /// A restless player. It taps and drags what it finds on the screen and points next to it, presses the game's keys,
 /// and now and then lets a <see cref="PlayerBot"/> play for a while. All that it does goes through the input snapshot,
-/// save for quitting the game and starting it again. The same seed does the same things.
+/// save for quitting the game and starting it again. The same seed does the same things. By keys or by pad alone, it never
+/// points: it walks the focus to the buttons it wants.
 /// </summary>
-internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
+internal sealed partial class Monkey(int seed, IReadOnlyList<DirectStart> levels, MonkeyHands by = MonkeyHands.Pointer)
 {
     private const int Fingers = 3;
     private const int Remembered = 24;
@@ -41,7 +42,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
 
     public void Attach(Host host)
     {
-        (m_host, m_bot, m_gesture) = (host, new PlayerBot(host), null);
+        (m_host, m_bot, m_gesture) = (host, new PlayerBot(host, usesPad: by == MonkeyHands.Pad), null);
         Array.Clear(m_fingers);
     }
 
@@ -81,6 +82,9 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
 
     private IEnumerable<bool> Choose()
     {
+        if (by != MonkeyHands.Pointer)
+            return ChooseByFocus();
+
         var board = BoardManager.Instance;
         var isInGame = m_host.Scenes.Current == nameof(SceneName.GameScene) && board.Exists();
         var isPlaying = isInGame && board!.BoardState == BoardState.Play && m_host.Time.Scale > 0;
@@ -222,6 +226,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
         for (var frame = 0; frame < frames; frame++)
         {
             m_bot.Act();
+
             yield return true;
         }
 
@@ -351,6 +356,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
         m_host.Input.Snapshot.SetMouseButton(isDown: false);
         m_host.Input.Snapshot.HasFocus = true;
         ReleasePad();
+        ReleaseFocusControls();
         for (var finger = 0; finger < Fingers; finger++)
         {
             if (m_fingers[finger] is { } point)

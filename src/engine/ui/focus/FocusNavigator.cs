@@ -43,8 +43,17 @@ public sealed class FocusNavigator(Host host)
 
     public UiElement? Focused { get; private set; }
 
+    /// <summary>
+    /// Whether the press action works the focus: on the button that it presses where no focus moves, or wherever the player
+    /// has moved the focus. On a page without such a button the focus is only a place to start from until it is moved.
+    /// </summary>
+    public bool IsChosen { get; private set; }
+
     /// <summary>The focus shows from the first key or pad press, and hides again when a pointer moves.</summary>
-    public bool IsMarkShown => IsActive && Focused is Widget && m_isShown;
+    public bool IsMarkShown => IsActive && IsChosen && Focused is Widget && m_isShown;
+
+    /// <summary>Raised when a press of the focus has tapped an object, after the tap.</summary>
+    public event Action<SceneObject>? Tapped;
 
     /// <summary>The buttons that the focus can go to, as they were found in this frame.</summary>
     public IReadOnlyList<UiElement> Candidates => m_candidates;
@@ -91,7 +100,7 @@ public sealed class FocusNavigator(Host host)
     }
 
     /// <summary>Moves the focus to a button, as a page that wants another start than its main button would.</summary>
-    public void Focus(UiElement element) => Focused = element;
+    public void Focus(UiElement element) => (Focused, IsChosen) = (element, true);
 
     internal void Poll(List<Canvas> canvases)
     {
@@ -100,21 +109,25 @@ public sealed class FocusNavigator(Host host)
         if (!IsActive)
         {
             Lift(taps: false);
-            (Focused, m_heldWay) = (null, Vector2.Zero);
+            (Focused, IsChosen, m_heldWay) = (null, false, Vector2.Zero);
             m_covered.Clear();
             return;
         }
 
         Gather(canvases);
-        if (Focused is not null && !m_candidates.Contains(Focused))
+        if (Focused is not null && !m_candidates.Contains(Focused) && !(Focused is Widget widget && IsResting(widget)))
         {
-            if (Focused.IsRunning)
+            if (Focused.IsRunning && IsChosen)
                 m_covered.Add(Focused);
 
             Focused = null;
         }
 
-        Focused ??= Start();
+        if (Focused is null)
+            (Focused, IsChosen) = Start();
+        else if (!IsChosen && MainButton() is { } main)
+            (Focused, IsChosen) = (main, true);
+
         var wasShown = m_isShown;
         m_isShown = Input.LastUsed != InputDevice.Pointer;
         if (Focused is null)
@@ -123,8 +136,12 @@ public sealed class FocusNavigator(Host host)
             return;
         }
 
-        Steer(revealsOnly: !wasShown);
-        Press();
+        Steer(revealsOnly: !wasShown || !IsChosen);
+        if (IsChosen)
+            Press();
+        else
+            Lift(taps: false);
+
         if (m_isShown)
         {
             KeepInView(Focused);
@@ -146,25 +163,26 @@ public sealed class FocusNavigator(Host host)
         return (MathF.Min(first, second), MathF.Max(first, second));
     }
 
-    /// <summary>Whether the hero is being played: a shortcut of some running play controls is uncovered.</summary>
+    /// <summary>Whether the hero is being played: some play controls, or a shortcut under them, are uncovered.</summary>
     private bool IsPlayInReach()
     {
         var controls = host.Ui.PlayControls;
         if (controls.Count == 0)
             return false;
 
-        var hasShortcuts = false;
-        foreach (var shortcut in host.Ui.Shortcuts)
+        foreach (var control in controls)
         {
-            if (shortcut.GetInParents<PlayControls>() is not { IsRunning: true })
-                continue;
-
-            hasShortcuts = true;
-            if (host.Ui.CanReach(shortcut.Box))
+            if (host.Ui.CanReach(control.Box))
                 return true;
         }
 
-        return !hasShortcuts;
+        foreach (var shortcut in host.Ui.Shortcuts)
+        {
+            if (shortcut.GetInParents<PlayControls>() is { IsRunning: true } && host.Ui.CanReach(shortcut.Box))
+                return true;
+        }
+
+        return false;
     }
 
     private void Gather(List<Canvas> canvases)
@@ -195,10 +213,19 @@ public sealed class FocusNavigator(Host host)
     /// A usable widget that a pointer could reach, or that lies in a list that a pointer could reach and that would scroll to
     /// it. A widget that shows neither hover nor press only keeps taps from what is behind it, and is no button.
     /// </summary>
-    private bool CanFocus(Widget widget)
+    private bool CanFocus(Widget widget) => widget.IsUsable && IsInReach(widget);
+
+    /// <summary>The button that the press action works, while it cannot be used: the focus waits on it, and presses nothing.</summary>
+    private bool IsResting(Widget widget) =>
+        widget.Get<Shortcut>() is { IsRunning: true, ActionName: PressAction } && !widget.IsUsable && IsInReach(widget);
+
+    private bool IsInReach(Widget widget)
     {
-        if (!widget.IsRunning || !widget.IsUsable || (widget.Hover == Look.Plain && widget.Pressed == Look.Plain))
+        if (!widget.IsRunning || (widget.Hover == Look.Plain && widget.Pressed == Look.Plain)
+            || widget.GetInParents<PlayControls>() is { IsRunning: true })
+        {
             return false;
+        }
 
         if (widget.GetInParents<ScrollView>() is { IsRunning: true } list && list.Content.Transform != widget.Transform)
             return host.Ui.CanReach(list.Box) && Screen.Area.Contains(list.Box.ScreenArea.Center);
@@ -206,12 +233,12 @@ public sealed class FocusNavigator(Host host)
         return Screen.Area.Contains(widget.Box.ScreenArea.Center) && host.Ui.CanReach(widget.Box);
     }
 
-    /// <summary>A button that a page or dialog over it took the focus from, or else the one the press action works.</summary>
-    private UiElement? Start()
+    /// <summary>
+    /// A button that a page or dialog over it took the focus from, or else the one that the press action works, or else the
+    /// first in reading order, which the press action leaves alone until the player moves the focus.
+    /// </summary>
+    private (UiElement?, bool IsChosen) Start()
     {
-        if (m_candidates.Count == 0)
-            return null;
-
         m_covered.RemoveAll(static widget => !widget.Exists() || !widget.IsRunning);
         for (var i = m_covered.Count - 1; i >= 0; i--)
         {
@@ -219,17 +246,32 @@ public sealed class FocusNavigator(Host host)
             {
                 var back = m_covered[i];
                 m_covered.RemoveAt(i);
-                return back;
+                return (back, true);
             }
         }
 
+        if (MainButton() is { } main)
+            return (main, true);
+
+        return m_candidates.Count == 0 ? (null, false) : (InReadingOrder(m_candidates)[0], false);
+    }
+
+    /// <summary>The button that the press action works where no focus moves, which the focus starts on.</summary>
+    private UiElement? MainButton()
+    {
         foreach (var candidate in m_candidates)
         {
             if (candidate.Get<Shortcut>() is { IsRunning: true, ActionName: PressAction })
                 return candidate;
         }
 
-        return InReadingOrder(m_candidates).FirstOrDefault();
+        foreach (var shortcut in host.Ui.Shortcuts)
+        {
+            if (shortcut is Shortcut { ActionName: PressAction } && shortcut.Get<Widget>() is { } main && IsResting(main))
+                return main;
+        }
+
+        return null;
     }
 
     private void Steer(bool revealsOnly)
@@ -242,6 +284,7 @@ public sealed class FocusNavigator(Host host)
             if (!revealsOnly)
                 Step(Input[Key.LeftShift].IsHeld || Input[Key.RightShift].IsHeld ? -1 : 1);
 
+            IsChosen = true;
             return;
         }
 
@@ -259,6 +302,8 @@ public sealed class FocusNavigator(Host host)
         m_heldWay = snapped;
         if (!revealsOnly && Nearest(Focused!.Box.ScreenArea, snapped, m_candidates) is { } nearest)
             Focused = nearest;
+
+        IsChosen = true;
     }
 
     /// <summary>A lean of a stick, or keys held together, as the one of the four ways that it is most.</summary>
@@ -270,8 +315,11 @@ public sealed class FocusNavigator(Host host)
     private void Step(int by)
     {
         var ordered = InReadingOrder(m_candidates);
+        if (ordered.Count == 0)
+            return;
+
         var index = ordered.IndexOf(Focused!);
-        Focused = ordered[(index + by + ordered.Count) % ordered.Count];
+        Focused = index < 0 ? ordered[by > 0 ? 0 : ^1] : ordered[(index + by + ordered.Count) % ordered.Count];
     }
 
     /// <summary>Holds the button down while the press action is held, and taps it on release, as a finger would.</summary>
@@ -301,6 +349,8 @@ public sealed class FocusNavigator(Host host)
             : null;
         m_route.Advance(m_route.Position, isHeld: false, target);
         m_pressed = null;
+        if (target is not null)
+            Tapped?.Invoke(target);
     }
 
     private static void KeepInView(UiElement widget)

@@ -1,10 +1,11 @@
 namespace Gorvantis.Engine.Ui.Focus;
 
 /// <summary>
-/// Marks the on-screen controls of play. While a shortcut under it can be reached, keys and pad play and move no focus;
-/// once a page or dialog covers them all, the focus takes the keys until it goes.
+/// Marks an on-screen control of play, or a set of them, that keys and pad work by their own bindings. While it, or a
+/// shortcut under it, can be reached, keys and pad play and move no focus; once a page or dialog covers them all, the focus
+/// takes the keys until it goes. Widgets under it never take the focus.
 /// </summary>
-public sealed class PlayControls : Component
+public sealed class PlayControls : UiElement
 {
     protected internal override void OnEnabled() => Host.Ui.PlayControls.Add(this);
 

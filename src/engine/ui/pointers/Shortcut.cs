@@ -15,7 +15,7 @@ public sealed class Shortcut : ShortcutBase
     /// <summary>While the focus moves, the press action presses the focused button instead, which starts on this one.</summary>
     internal override void Poll()
     {
-        var isLeftToFocus = m_action == FocusNavigator.PressAction && Host.Ui.Focus is { IsActive: true, Focused: not null };
+        var isLeftToFocus = m_action == FocusNavigator.PressAction && Host.Ui.Focus is { IsActive: true, IsChosen: true };
         Work(Action.IsHeld && !isLeftToFocus, mayStart: m_sustained || Action.WasPressed);
     }
 
