@@ -81,14 +81,14 @@ public sealed class InputSystem
     public string NameOf(string action) => IsPadInUse ? Action(action).PadName : Action(action).KeyName;
 
     /// <summary>A direction made of four actions, no longer than 1.</summary>
-    public Vector2 Direction(string left, string right, string down, string up) =>
-        Direction(Action(left), Action(right), Action(down), Action(up));
+    public Vector2 Direction(string left, string right, string down, string up)
+    {
+        var sum = new Vector2(Action(right).Amount - Action(left).Amount, Action(up).Amount - Action(down).Amount);
+        return Vector2.Zero.MoveTowards(sum, 1);
+    }
 
     /// <summary>An action that no modal silences. Shortcuts need none: they work only where a pointer could reach.</summary>
     internal InputAction ShortcutAction(string name) => m_shortcutActions[name];
-
-    internal Vector2 ShortcutDirection(string left, string right, string down, string up) =>
-        Direction(ShortcutAction(left), ShortcutAction(right), ShortcutAction(down), ShortcutAction(up));
 
     internal void BeginFrame()
     {
@@ -116,9 +116,6 @@ public sealed class InputSystem
             m_host.SetAppPaused(!HasFocus);
         }
     }
-
-    private static Vector2 Direction(InputAction left, InputAction right, InputAction down, InputAction up) =>
-        Vector2.Zero.MoveTowards(new Vector2(right.Amount - left.Amount, up.Amount - down.Amount), 1);
 
     private void NoteUse()
     {

@@ -27,6 +27,9 @@ internal sealed partial class Monkey
         var isPlaying = isInGame && board!.BoardState == BoardState.Play && m_host.Time.Scale > 0;
         var focus = m_host.Ui.Focus;
         var buttons = focus.IsActive ? focus.Candidates.Select(candidate => candidate.Box).ToList() : [];
+        if (by == MonkeyHands.Keys && m_host.Input.IsTyping)
+            return TypeAndLeave();
+
         (double Weight, Func<IEnumerable<bool>> Gesture)[] choices =
         [
             (buttons.Count == 0 ? 0 : 6, () => PressByFocus(PickFresh(buttons))),
@@ -83,6 +86,22 @@ internal sealed partial class Monkey
         }
 
         foreach (var frame in PressFocused())
+            yield return frame;
+    }
+
+    /// <summary>In a text field the arrows and Tab do nothing: a player types, and leaves by Enter or Escape.</summary>
+    private IEnumerable<bool> TypeAndLeave()
+    {
+        var name = $"Ape{m_random.Next(100)}";
+        var key = m_random.NextDouble() < 0.7 ? Key.Enter : Key.Escape;
+        Note($"type {name} and press {key}");
+        foreach (var character in name)
+        {
+            m_host.Input.Snapshot.Type(character);
+            yield return true;
+        }
+
+        foreach (var frame in Hold(() => m_host.Input.Snapshot.SetKey(key, true)))
             yield return frame;
     }
 

@@ -61,7 +61,7 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
         text.Append(CultureInfo.InvariantCulture, $", {m_pauses} pauses, {m_homes} times home, {m_controlSwitches} control switches, {m_restarts} restarts");
         text.Append(CultureInfo.InvariantCulture, $", the hero held for {m_longestHold:0} s at most");
         if (by != MonkeyHands.Pointer)
-            text.Append(CultureInfo.InvariantCulture, $", {ButtonsPressed.Count} of {ButtonsSeen.Count} buttons pressed");
+            text.Append(CultureInfo.InvariantCulture, $", {ButtonsSeen.Count(ButtonsPressed.Contains)} of {ButtonsSeen.Count} buttons pressed");
         if (Failure is null)
             return text.ToString();
 
@@ -158,12 +158,15 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
             Fail($"dead end: the hero has been held for {HeldSeconds:0} s in {Describe(host)}");
     }
 
-    /// <summary>The buttons of the page or dialog in view that a pointer could tap, named as the pointer monkey names them.</summary>
+    /// <summary>
+    /// The buttons of the page or dialog in view that a pointer could tap, named as the pointer monkey names them. The controls
+    /// of play, which answer their own keys, are no page's.
+    /// </summary>
     private void NoteButtons(Host host)
     {
         foreach (var target in Monkey.Targets(host))
         {
-            if (target.Get<Widget>() is { } widget && Monkey.IsButton(widget))
+            if (target.Get<Widget>() is { } widget && Monkey.IsButton(widget) && widget.GetInParents<PlayControls>() is not { IsRunning: true })
                 ButtonsSeen.Add(target.SceneObject.Path);
         }
     }

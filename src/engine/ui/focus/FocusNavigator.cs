@@ -276,7 +276,7 @@ public sealed class FocusNavigator(Host host)
 
     private void Steer(bool revealsOnly)
     {
-        var way = Input.ShortcutDirection(LeftAction, RightAction, DownAction, UpAction);
+        var way = new Vector2(Held(RightAction) - Held(LeftAction), Held(UpAction) - Held(DownAction));
         var next = Input.ShortcutAction(NextAction);
         var now = host.Time.UnscaledNow;
         if (next.WasPressed)
@@ -306,9 +306,12 @@ public sealed class FocusNavigator(Host host)
         IsChosen = true;
     }
 
+    /// <summary>A stick counts once it is pushed as far as a pad button counts as pressed, and then as much as a key.</summary>
+    private float Held(string action) => Input.ShortcutAction(action).IsHeld ? 1 : 0;
+
     /// <summary>A lean of a stick, or keys held together, as the one of the four ways that it is most.</summary>
     private static Vector2 Snap(Vector2 way) =>
-        way.Length() < 0.5f ? Vector2.Zero
+        way == Vector2.Zero ? Vector2.Zero
         : MathF.Abs(way.X) >= MathF.Abs(way.Y) ? new Vector2(MathF.Sign(way.X), 0)
         : new Vector2(0, MathF.Sign(way.Y));
 
