@@ -14,6 +14,8 @@ internal sealed partial class Monkey
     /// <summary>Moves of the focus after which a monkey that has not got where it wanted gives up.</summary>
     private const int MostSteps = 40;
 
+    private int m_names;
+
     private static readonly Key[] s_focusKeys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Tab, Key.LeftShift, Key.Enter, Key.Space, Key.Escape];
     private static readonly PadControl[] s_dPad = [PadControl.DPadLeft, PadControl.DPadRight, PadControl.DPadDown, PadControl.DPadUp];
 
@@ -89,11 +91,12 @@ internal sealed partial class Monkey
             yield return frame;
     }
 
-    /// <summary>In a text field the arrows and Tab do nothing: a player types, and leaves by Enter or Escape.</summary>
+    /// <summary>In a text field a player types, and leaves by Enter, Escape, Tab or Down.</summary>
     private IEnumerable<bool> TypeAndLeave()
     {
-        var name = $"Ape{m_random.Next(100)}";
-        var key = m_random.NextDouble() < 0.7 ? Key.Enter : Key.Escape;
+        // A name of its own each time: one that another player on the same services has taken is refused.
+        var name = $"Ape{seed}x{++m_names}";
+        var key = Pick<Key>([Key.Enter, Key.Enter, Key.Escape, Key.Tab, Key.Down]);
         Note($"type {name} and press {key}");
         foreach (var character in name)
         {

@@ -19,6 +19,12 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     /// <summary>The one error line that means that all went well: the backend links a social account with it.</summary>
     private const string LinkSucceeded = "LinkFacebookAccount Done!";
 
+    /// <summary>
+    /// The error line of a social account that another player has: the game then switches to that player, as it should. A
+    /// monkey that types meets it by logging in under a second name.
+    /// </summary>
+    private const string LinkTaken = "LinkFacebookAccount Error = The player or the social account is already linked to another.";
+
     private const int FramesBetweenChecks = 30;
 
     private readonly FrameClock m_clock = new();
@@ -79,7 +85,7 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
         using var tool = new ToolHost(seed, m_clock);
         tool.ErrorLogged += text =>
         {
-            if (!text.Contains(LinkSucceeded, StringComparison.Ordinal))
+            if (!text.Contains(LinkSucceeded, StringComparison.Ordinal) && !text.Contains(LinkTaken, StringComparison.Ordinal))
                 Fail($"error logged: {text}");
         };
 
