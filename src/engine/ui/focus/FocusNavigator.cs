@@ -79,19 +79,25 @@ public sealed class FocusNavigator(Host host)
         return ordered;
     }
 
-    /// <summary>The button nearest to <paramref name="from"/> that lies the way of <paramref name="way"/>, if any does.</summary>
+    /// <summary>
+    /// The button nearest to <paramref name="from"/> that lies the way of <paramref name="way"/>, if any does. A step across the
+    /// way counts more than one along it, so that a button in line is preferred.
+    /// </summary>
     public static T? Nearest<T>(Rect from, Vector2 way, IEnumerable<T> widgets) where T : UiElement
     {
         var across = new Vector2(-way.Y, way.X);
         var (best, bestScore) = ((T?)null, float.MaxValue);
         foreach (var widget in widgets)
         {
+            // Only what begins past the middle, and lies no further aside than ahead, is that way: a wide button up and to
+            // the left is not to the right, nor is a corner of the screen.
             var area = widget.Box.ScreenArea;
             var along = Vector2.Dot(area.Center - from.Center, way);
-            if (along <= 1)
+            var aside = Gap(from, area, across);
+            if (along <= 1 || Extent(area, way).Low < Vector2.Dot(from.Center, way) || aside > along)
                 continue;
 
-            var score = along + AcrossWeight * Gap(from, area, across);
+            var score = along + AcrossWeight * aside;
             if (score < bestScore)
                 (best, bestScore) = (widget, score);
         }
