@@ -62,7 +62,8 @@ internal sealed partial class Monkey
         var focus = m_host.Ui.Focus;
         Note($"walk the focus to {target.SceneObject.Path} by {Describe(by)} and press it");
         var isAcross = false;
-        for (var step = 0; step < MostSteps && focus.Focused?.Box != target; step++)
+        // Where the mark does not show yet, the first move only shows it.
+        for (var step = 0; step < MostSteps && !IsReadyToPress(focus, target); step++)
         {
             if (!focus.IsActive || !focus.Candidates.Any(candidate => candidate.Box == target) || focus.Focused is not { } from)
             {
@@ -81,7 +82,7 @@ internal sealed partial class Monkey
             isAcross = focus.Focused == wasFocused && !isAcross;
         }
 
-        if (focus.Focused?.Box != target)
+        if (!IsReadyToPress(focus, target))
         {
             Note("  but did not get there");
             yield break;
@@ -107,6 +108,10 @@ internal sealed partial class Monkey
         foreach (var frame in Hold(() => m_host.Input.Snapshot.SetKey(key, true)))
             yield return frame;
     }
+
+    /// <summary>On the target, and with the mark showing on a button; a place that the press works shows none.</summary>
+    private static bool IsReadyToPress(FocusNavigator focus, Box target) =>
+        focus.Focused?.Box == target && (focus.IsMarkShown || focus is { IsChosen: true, Focused: not Widget });
 
     /// <summary>A few moves of the focus any way, as a player looks at what is there.</summary>
     private IEnumerable<bool> Wander()

@@ -223,12 +223,21 @@ internal sealed partial class Monkey(int seed, IReadOnlyList<DirectStart> levels
         var frames = isPlaying ? Frames(5, 90) : Frames(1, 10);
         Note($"let the bot play for {frames * GameTime.FrameSeconds:0} s");
         IsBotPlaying = true;
+        var isInPlay = !m_host.Ui.Focus.IsActive;
         for (var frame = 0; frame < frames; frame++)
         {
-            m_bot.Act();
+            // Without a pointer, the pages that come up are the monkey's to work, and not the bot's to answer.
+            if (by != MonkeyHands.Pointer && isInPlay && m_host.Ui.Focus.IsActive)
+            {
+                Note("  until a page came up");
+                break;
+            }
 
+            m_bot.Act();
             yield return true;
         }
+
+        m_bot.LetGo();
 
         IsBotPlaying = false;
     }
