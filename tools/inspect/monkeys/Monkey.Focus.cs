@@ -37,7 +37,7 @@ internal sealed partial class Monkey
             (buttons.Count == 0 ? 0 : 6, () => PressByFocus(PickFresh(buttons))),
             (buttons.Count == 0 ? 0 : 0.7, () => Wander()),
             (by == MonkeyHands.Keys ? isPlaying ? 4 : 1 : 0, () => Press(isPlaying)),
-            (by == MonkeyHands.Pad ? isPlaying ? 4 : 0.5 : 0, () => UsePad()),
+            (by == MonkeyHands.Pad ? isPlaying ? 4 : 0.5 : 0, () => UsePad(pauses: false)),
             (isPlaying ? 1 : isInGame ? 0.3 : 0, () => LetBotPlay(isPlaying)),
             (0.5, () => Idle()),
             (0.15, () => LookAway()),

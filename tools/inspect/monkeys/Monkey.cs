@@ -120,7 +120,9 @@ internal sealed partial class Monkey(int seed, IReadOnlyList<DirectStart> levels
     /// <summary>Any target, but those tapped less often more likely, as a player tries out what is new to him.</summary>
     private Box PickFresh(List<Box> targets)
     {
-        var weights = targets.Select(target => 1.0 / (1 + m_taps.GetValueOrDefault(target.SceneObject.Path))).ToArray();
+        // Walking the focus there takes longer than a tap, so one with only keys or a pad keeps to what is new more keenly.
+        var keenness = by == MonkeyHands.Pointer ? 1 : 2;
+        var weights = targets.Select(target => Math.Pow(1 + m_taps.GetValueOrDefault(target.SceneObject.Path), -keenness)).ToArray();
         var roll = m_random.NextDouble() * weights.Sum();
         var index = 0;
         while (index < targets.Count - 1 && (roll -= weights[index]) >= 0)
@@ -299,7 +301,8 @@ internal sealed partial class Monkey(int seed, IReadOnlyList<DirectStart> levels
         + (SettingManager.GetControl == ControlMode.Casual ? nameof(ControlMode.HardCore) : nameof(ControlMode.Casual));
 
     /// <summary>Plays with the pad for a while, then pulls it out with everything still held.</summary>
-    private IEnumerable<bool> UsePad()
+    /// <param name="pauses">Whether Start is among the buttons mashed; a monkey with only a pad pauses on purpose instead.</param>
+    private IEnumerable<bool> UsePad(bool pauses = true)
     {
         var frames = Frames(0.3f, 4);
         Note($"use the pad for {frames * GameTime.FrameSeconds:0.0} s, then pull it out");
@@ -312,7 +315,7 @@ internal sealed partial class Monkey(int seed, IReadOnlyList<DirectStart> levels
             m_host.Input.Snapshot.SetLeftStick(lean);
             m_host.Input.Snapshot.SetRightStick(new Vector2(-lean.Y, lean.X));
             foreach (var button in s_padButtons)
-                m_host.Input.Snapshot.SetPad(button, m_random.NextDouble() < 0.1 ? 1 : 0);
+                m_host.Input.Snapshot.SetPad(button, (pauses || button != PadControl.Start) && m_random.NextDouble() < 0.1 ? 1 : 0);
 
             yield return true;
         }

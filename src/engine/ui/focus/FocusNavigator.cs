@@ -28,6 +28,9 @@ public sealed class FocusNavigator(Host host)
     /// <summary>How much a step across the way of a move counts against one along it.</summary>
     private const float AcrossWeight = 3;
 
+    /// <summary>Puts a button that lies more aside than ahead behind every one that does not.</summary>
+    private const float OffLineScore = 1e6f;
+
     private readonly List<UiElement> m_candidates = [];
     private readonly HashSet<Widget> m_gathered = [];
     private readonly List<UiElement> m_covered = [];
@@ -89,15 +92,15 @@ public sealed class FocusNavigator(Host host)
         var (best, bestScore) = ((T?)null, float.MaxValue);
         foreach (var widget in widgets)
         {
-            // Only what begins past the middle, and lies no further aside than ahead, is that way: a wide button up and to
-            // the left is not to the right, nor is a corner of the screen.
+            // Only what begins past the middle is that way: a wide button up and to the left is not to the right. What lies
+            // further aside than ahead is taken only where nothing else is, so that a corner is still reached.
             var area = widget.Box.ScreenArea;
             var along = Vector2.Dot(area.Center - from.Center, way);
             var aside = Gap(from, area, across);
-            if (along <= 1 || Extent(area, way).Low < Vector2.Dot(from.Center, way) || aside > along)
+            if (along <= 1 || Extent(area, way).Low < Vector2.Dot(from.Center, way))
                 continue;
 
-            var score = along + AcrossWeight * aside;
+            var score = along + AcrossWeight * aside + (aside > along ? OffLineScore : 0);
             if (score < bestScore)
                 (best, bestScore) = (widget, score);
         }
