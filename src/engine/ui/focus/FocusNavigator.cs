@@ -108,9 +108,6 @@ public sealed class FocusNavigator(Host host)
         return best;
     }
 
-    /// <summary>Moves the focus to a button, as a page that wants another start than its main button would.</summary>
-    public void Focus(UiElement element) => (Focused, IsChosen) = (element, true);
-
     internal void Poll(List<Canvas> canvases)
     {
         IsActive = !IsPlayInReach();
