@@ -159,6 +159,24 @@ public sealed class FocusTests : UiTest
         Assert.True(Game.Host.Input.Action("back").WasPressed);
     }
 
+    [Fact]
+    public void Tab_leaves_a_field_that_is_typed_in_and_then_moves_on()
+    {
+        ShowWithMain("""
+            Name:
+              components: { Box: { at: [0, 100], size: [300, 40] }, TextField: { label: Text } }
+              children: { Text: { components: { Label: { size: 20 } } } }
+            Ok: { components: { Box: { at: [0, -100], size: [120, 60] }, Button: {} } }
+            """, "Ok");
+        var name = At<TextField>("Name");
+
+        Game.Tap(Key.Up).Tap(Key.Up).Tap(Key.Enter).Type("ab").Tap(Key.Tab);
+        Assert.Equal(("Name", false, "ab"), (Focused, name.IsEditing, name.Text));
+
+        Game.Tap(Key.Tab);
+        Assert.Equal("Ok", Focused);
+    }
+
     private void ShowWithMain(string layout, string main)
     {
         var marked = main.Length == 0 ? layout : layout.Replace($"{main}: {{ components: {{ ", $"{main}: {{ components: {{ Shortcut: {{ action: confirm }}, ");
