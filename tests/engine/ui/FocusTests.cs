@@ -39,6 +39,22 @@ public sealed class FocusTests : UiTest
         Assert.Equal(expected, Focused);
     }
 
+    /// <summary>A button far off to the side is taken only where nothing lies more in line, however far that is.</summary>
+    [Fact]
+    public void A_button_more_aside_than_ahead_comes_after_one_in_line()
+    {
+        ShowWithMain("""
+            Small: { components: { Box: { at: [-100, -100], size: [100, 60] }, Button: {} } }
+            Aside: { components: { Box: { at: [0, 70], size: [100, 40] }, Button: {} } }
+            Far: { components: { Box: { at: [500, -100], size: [100, 60] }, Button: {} } }
+            """, "Small");
+
+        Game.Tap(Key.Right).Tap(Key.Right);
+        Assert.Equal("Far", Focused);
+        Game.Tap(Key.Left).Tap(Key.Up);
+        Assert.Equal("Aside", Focused);
+    }
+
     [Fact]
     public void The_pad_moves_and_presses_as_the_keys_do()
     {
