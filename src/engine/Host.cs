@@ -22,7 +22,7 @@ public sealed class Host : IDisposable
         Assets = new AssetLoader(options.Content, options.ComponentAssemblies);
         Graphics = new Graphics(options.Seed);
         Input = new InputSystem(this);
-        Ui = new UiSystem(Input);
+        Ui = new UiSystem(this);
         Audio = new AudioSystem(options.Content);
         Routines = new RoutineScheduler(Time);
         Tweens = new TweenRunner(Time);

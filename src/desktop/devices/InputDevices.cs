@@ -16,7 +16,6 @@ internal sealed class InputDevices(Xna.Game window, InputSystem input) : IDispos
         // Without a window manager nobody ever grants the focus, and the game must not sit paused for that.
         m_hasBeenActive |= window.IsActive;
         input.Snapshot.HasFocus = window.IsActive || !m_hasBeenActive;
-        window.IsMouseVisible = !input.Cursor.IsPadShown;
         m_pads.Poll();
     }
 

@@ -5,6 +5,12 @@ public sealed record Binding
 {
     public Key[] Keys { get; init; } = [];
     public PadControl[] Pad { get; init; } = [];
+
+    /// <summary>Keys that count only while the focus moves on a page, as Space presses a button there and jumps in play.</summary>
+    public Key[] PageKeys { get; init; } = [];
+
+    /// <summary>Pad controls that count only while the focus moves on a page, as B goes back there and throws in play.</summary>
+    public PadControl[] PagePad { get; init; } = [];
 }
 
 /// <summary>Something the player can ask for, by whichever keys and pad controls the settings give it.</summary>
@@ -51,21 +57,25 @@ public sealed class InputAction(Binding binding)
         var isHeld = false;
         foreach (var key in binding.Keys)
             isHeld |= !input.IsTyping && Counts(input[key]);
+        foreach (var key in input.IsNavigating ? binding.PageKeys : [])
+            isHeld |= !input.IsTyping && Counts(input[key]);
 
         Amount = isHeld ? 1 : 0;
         foreach (var control in binding.Pad)
-        {
-            if (input.IsTakenByCursor(control))
-                continue;
-
-            isHeld |= Counts(input[control]);
-            Amount = MathF.Max(Amount, input.Snapshot.AmountOf(control));
-        }
+            isHeld |= Counts(input, control);
+        foreach (var control in input.IsNavigating ? binding.PagePad : [])
+            isHeld |= Counts(input, control);
 
         m_state = m_state.Then(isHeld);
     }
 
     private bool Counts(ButtonState source) => IsHeld ? source.IsHeld : source.WasPressed;
+
+    private bool Counts(InputSystem input, PadControl control)
+    {
+        Amount = MathF.Max(Amount, input.Snapshot.AmountOf(control));
+        return Counts(input[control]);
+    }
 
     private static string NameOf(PadControl control) => control switch
     {

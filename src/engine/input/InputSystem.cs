@@ -58,6 +58,12 @@ public sealed class InputSystem
     /// <summary>While a <see cref="Modal"/> is up, the game's code sees no action and no press.</summary>
     public bool IsModal => ModalCount > 0;
 
+    /// <summary>
+    /// Whether keys and pad move the focus among the buttons of a page, rather than play: then the keys and pad controls that
+    /// a binding gives for pages count too.
+    /// </summary>
+    public bool IsNavigating { get; internal set; }
+
     internal Component? Typist { get; set; }
 
     internal int ModalCount { get; set; }
@@ -84,8 +90,6 @@ public sealed class InputSystem
     /// <summary>An action that no modal silences. Shortcuts need none: they work only where a pointer could reach.</summary>
     internal InputAction ShortcutAction(string name) => m_shortcutActions[name];
 
-    internal bool IsTakenByCursor(PadControl control) => control == Cursor.TapControl && Cursor.IsPadShown;
-
     internal void BeginFrame()
     {
         if (!Snapshot.HasFocus)
@@ -95,7 +99,7 @@ public sealed class InputSystem
         (WasPadLost, m_padCount) = (Snapshot.PadCount < m_padCount, Snapshot.PadCount);
         Wheel = Snapshot.TakeWheel();
         TypedText = Snapshot.TakeTyped();
-        Cursor.Advance(Snapshot, m_host.Time.UnscaledDelta);
+        Cursor.Advance(Snapshot);
 
         m_pointers.Clear();
         m_pointers.Add(new Pointer(Pointer.CursorId, Cursor.Position, Cursor.Button));

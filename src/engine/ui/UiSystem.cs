@@ -10,9 +10,14 @@ public sealed class UiSystem
     private readonly List<Canvas> m_canvases = [];
     private readonly Dictionary<int, PointerRoute> m_routes = [];
 
-    internal UiSystem(InputSystem input) => m_input = input;
+    internal UiSystem(Host host) => (m_input, Focus) = (host.Input, new FocusNavigator(host));
+
+    /// <summary>The button that keys and pads work, and whether they work one now.</summary>
+    public FocusNavigator Focus { get; }
 
     internal ActiveSet<ShortcutBase> Shortcuts { get; } = new();
+
+    internal List<PlayControls> PlayControls { get; } = [];
 
     /// <summary>The graphic that a pointer at a screen point would hit.</summary>
     public Graphic? Pick(Vector2 point)
@@ -55,6 +60,8 @@ public sealed class UiSystem
 
         foreach (var shortcut in Shortcuts)
             shortcut.Poll();
+
+        Focus.Poll(m_canvases);
     }
 
     internal void LayOut()

@@ -97,28 +97,6 @@ public sealed class InputTests : IDisposable
         Assert.True(Input.Action("jump").WasPressed && Input.Action("fire").WasPressed);
     }
 
-    [Fact]
-    public void A_confirms_until_the_stick_shows_the_cursor_and_then_taps_with_it()
-    {
-        var arrow = m_game.Spawn("extends: Ui/PadCursor").Find("Arrow")!;
-        m_game.Devices.SetPad(PadControl.A, 1);
-        m_game.RunFrames();
-        Assert.True(Input.Action("confirm").WasPressed);
-        Assert.False(Input.IsPointerHeld);
-
-        m_game.Devices.SetPad(PadControl.A, 0);
-        m_game.Devices.SetLeftStick(Vector2.UnitX);
-        m_game.Run(seconds: 2);
-        m_game.Devices.SetPad(PadControl.A, 1);
-        m_game.RunFrames();
-        Assert.True(arrow.IsActiveSelf && Input.WasPointerPressed);
-        Assert.Equal(new Vector2(1280, 360), arrow.Transform.Position);
-        Assert.False(Input.Action("confirm").IsHeld);
-
-        m_game.MoveMouse(new Vector2(10, 10));
-        Assert.False(arrow.IsActiveSelf);
-    }
-
     private sealed class PauseWatcher : Component
     {
         public List<bool> Pauses { get; } = [];

@@ -11,7 +11,7 @@ public sealed class CanvasDrawingTests : UiTest
             Window:
               components: { Box: { size: 100 }, ClipArea: {}, Group: {} }
               children:
-                Thing: { scale: 640, components: { SpriteRenderer: { sprite: Ui/Cursor } } }
+                Thing: { scale: 640, components: { SpriteRenderer: { sprite: Ui/Kit/Glow } } }
             """);
 
         DrawFrame();
@@ -33,7 +33,7 @@ public sealed class CanvasDrawingTests : UiTest
                   components: { Column: {} }
                   children:
                     Text: { components: { Box: { size: [90, 0] }, Label: { text: a <b>wrapped</b> text, wrap: true } } }
-                    Button: { components: { Image: { sprite: Ui/Cursor }, Button: {}, Shortcut: { action: jump } } }
+                    Button: { components: { Image: { sprite: Ui/Kit/Glow }, Button: {}, Shortcut: { action: jump } } }
             """);
         Game.Hold(Key.Space).MoveMouse(AreaOf("List/Rows/Button").Center);
         DrawFrame();

@@ -100,7 +100,7 @@ public sealed class PointerTests : UiTest
     public void A_key_works_its_control_only_while_a_finger_could()
     {
         Show("""
-            Jump: { components: { Button: {}, PointerLog: {}, Shortcut: { action: jump } } }
+            Jump: { components: { Button: {}, PointerLog: {}, Shortcut: { action: jump }, PlayControls: {} } }
             Cover: { active: false, components: { Veil: {} } }
             """);
         var (log, button, cover) = (At<PointerLog>("Jump"), At<Button>("Jump"), Root.Find("Cover")!);

@@ -185,18 +185,6 @@ public sealed class PageTests : IDisposable
     }
 
     [Fact]
-    public void A_pad_points_for_as_long_as_any_page_is_open()
-    {
-        var (lower, upper) = (Shown(Page()), Shown(Page()));
-        var cursor = m_game.Host.Input.Cursor;
-
-        upper.Hide(hasAnimation: false);
-        Assert.True(cursor.FollowsPad);
-        lower.Hide(hasAnimation: false);
-        Assert.False(cursor.FollowsPad);
-    }
-
-    [Fact]
     public void A_drag_that_is_routed_scrolls_the_list_around_it()
     {
         var list = m_game.Spawn("""

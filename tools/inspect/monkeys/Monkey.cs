@@ -6,9 +6,10 @@ namespace Gorvantis.Inspect.Monkeys;
 /// <summary>
 /// A restless player. It taps and drags what it finds on the screen and points next to it, presses the game's keys,
 /// and now and then lets a <see cref="PlayerBot"/> play for a while. All that it does goes through the input snapshot,
-/// save for quitting the game and starting it again. The same seed does the same things.
+/// save for quitting the game and starting it again. The same seed does the same things. By keys or by pad alone, it never
+/// points: it walks the focus to the buttons it wants.
 /// </summary>
-internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
+internal sealed partial class Monkey(int seed, IReadOnlyList<DirectStart> levels, MonkeyHands by = MonkeyHands.Pointer)
 {
     private const int Fingers = 3;
     private const int Remembered = 24;
@@ -41,7 +42,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
 
     public void Attach(Host host)
     {
-        (m_host, m_bot, m_gesture) = (host, new PlayerBot(host), null);
+        (m_host, m_bot, m_gesture) = (host, new PlayerBot(host, press: by == MonkeyHands.Pad ? PadThumbs.OnSnapshot(host.Input) : null), null);
         Array.Clear(m_fingers);
     }
 
@@ -81,6 +82,9 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
 
     private IEnumerable<bool> Choose()
     {
+        if (by != MonkeyHands.Pointer)
+            return ChooseByFocus();
+
         var board = BoardManager.Instance;
         var isInGame = m_host.Scenes.Current == nameof(SceneName.GameScene) && board.Exists();
         var isPlaying = isInGame && board!.BoardState == BoardState.Play && m_host.Time.Scale > 0;
@@ -116,7 +120,9 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
     /// <summary>Any target, but those tapped less often more likely, as a player tries out what is new to him.</summary>
     private Box PickFresh(List<Box> targets)
     {
-        var weights = targets.Select(target => 1.0 / (1 + m_taps.GetValueOrDefault(target.SceneObject.Path))).ToArray();
+        // Walking the focus there takes longer than a tap, so one with only keys or a pad keeps to what is new more keenly.
+        var keenness = by == MonkeyHands.Pointer ? 1 : 2;
+        var weights = targets.Select(target => Math.Pow(1 + m_taps.GetValueOrDefault(target.SceneObject.Path), -keenness)).ToArray();
         var roll = m_random.NextDouble() * weights.Sum();
         var index = 0;
         while (index < targets.Count - 1 && (roll -= weights[index]) >= 0)
@@ -219,11 +225,21 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
         var frames = isPlaying ? Frames(5, 90) : Frames(1, 10);
         Note($"let the bot play for {frames * GameTime.FrameSeconds:0} s");
         IsBotPlaying = true;
+        var isInPlay = !m_host.Ui.Focus.IsActive;
         for (var frame = 0; frame < frames; frame++)
         {
+            // Without a pointer, the pages that come up are the monkey's to work, and not the bot's to answer.
+            if (by != MonkeyHands.Pointer && isInPlay && m_host.Ui.Focus.IsActive)
+            {
+                Note("  until a page came up");
+                break;
+            }
+
             m_bot.Act();
             yield return true;
         }
+
+        m_bot.LetGo();
 
         IsBotPlaying = false;
     }
@@ -285,7 +301,8 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
         + (SettingManager.GetControl == ControlMode.Casual ? nameof(ControlMode.HardCore) : nameof(ControlMode.Casual));
 
     /// <summary>Plays with the pad for a while, then pulls it out with everything still held.</summary>
-    private IEnumerable<bool> UsePad()
+    /// <param name="pauses">Whether Start is among the buttons mashed; a monkey with only a pad pauses on purpose instead.</param>
+    private IEnumerable<bool> UsePad(bool pauses = true)
     {
         var frames = Frames(0.3f, 4);
         Note($"use the pad for {frames * GameTime.FrameSeconds:0.0} s, then pull it out");
@@ -298,7 +315,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
             m_host.Input.Snapshot.SetLeftStick(lean);
             m_host.Input.Snapshot.SetRightStick(new Vector2(-lean.Y, lean.X));
             foreach (var button in s_padButtons)
-                m_host.Input.Snapshot.SetPad(button, m_random.NextDouble() < 0.1 ? 1 : 0);
+                m_host.Input.Snapshot.SetPad(button, (pauses || button != PadControl.Start) && m_random.NextDouble() < 0.1 ? 1 : 0);
 
             yield return true;
         }
@@ -351,6 +368,7 @@ internal sealed class Monkey(int seed, IReadOnlyList<DirectStart> levels)
         m_host.Input.Snapshot.SetMouseButton(isDown: false);
         m_host.Input.Snapshot.HasFocus = true;
         ReleasePad();
+        ReleaseFocusControls();
         for (var finger = 0; finger < Fingers; finger++)
         {
             if (m_fingers[finger] is { } point)

@@ -8,7 +8,7 @@ namespace Gorvantis.Inspect.Monkeys;
 /// A monkey let loose on a game that starts at its logo on an empty data folder, and what it saw: the first exception,
 /// error line, unplaceable object or dead end ends the run.
 /// </summary>
-internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectStart> levels)
+internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectStart> levels, MonkeyHands by = MonkeyHands.Pointer)
 {
     /// <summary>Game seconds of the monkey's own pressing, the bot's turns left out, in which nothing makes a difference.</summary>
     public const double DeadEndSeconds = 120;
@@ -19,10 +19,16 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     /// <summary>The one error line that means that all went well: the backend links a social account with it.</summary>
     private const string LinkSucceeded = "LinkFacebookAccount Done!";
 
+    /// <summary>
+    /// The error line of a social account that another player has: the game then switches to that player, as it should. A
+    /// monkey that types meets it by logging in under a second name.
+    /// </summary>
+    private const string LinkTaken = "LinkFacebookAccount Error = The player or the social account is already linked to another.";
+
     private const int FramesBetweenChecks = 30;
 
     private readonly FrameClock m_clock = new();
-    private readonly Monkey m_monkey = new(seed, levels);
+    private readonly Monkey m_monkey = new(seed, levels, by);
     private readonly Dictionary<string, int> m_seen = [];
     /// <summary>Starts of the game after the first, whether the monkey or the game quit.</summary>
     private int m_restarts;
@@ -47,6 +53,12 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
 
     public string? Failure { get; private set; }
 
+    /// <summary>The buttons of pages and dialogs that were there to be tapped, by their paths.</summary>
+    public HashSet<string> ButtonsSeen { get; } = [];
+
+    /// <summary>The buttons that the focus pressed, by their paths.</summary>
+    public HashSet<string> ButtonsPressed { get; } = [];
+
     public string Report()
     {
         var text = new StringBuilder($"seed {seed}: {Seconds:0} s of game time, ");
@@ -54,6 +66,8 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
         text.Append(CultureInfo.InvariantCulture, $"; {m_runs} runs, stages played ({string.Join(", ", m_seen.OrderBy(pair => pair.Key).Select(pair => $"{pair.Key} x{pair.Value}"))})");
         text.Append(CultureInfo.InvariantCulture, $", {m_pauses} pauses, {m_homes} times home, {m_controlSwitches} control switches, {m_restarts} restarts");
         text.Append(CultureInfo.InvariantCulture, $", the hero held for {m_longestHold:0} s at most");
+        if (by != MonkeyHands.Pointer)
+            text.Append(CultureInfo.InvariantCulture, $", {ButtonsSeen.Count(ButtonsPressed.Contains)} of {ButtonsSeen.Count} buttons pressed");
         if (Failure is null)
             return text.ToString();
 
@@ -71,7 +85,7 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
         using var tool = new ToolHost(seed, m_clock);
         tool.ErrorLogged += text =>
         {
-            if (!text.Contains(LinkSucceeded, StringComparison.Ordinal))
+            if (!text.Contains(LinkSucceeded, StringComparison.Ordinal) && !text.Contains(LinkTaken, StringComparison.Ordinal))
                 Fail($"error logged: {text}");
         };
 
@@ -105,6 +119,7 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
     private void Start(ToolHost tool)
     {
         m_monkey.Attach(tool.Host);
+        tool.Host.Ui.Focus.Tapped += tapped => ButtonsPressed.Add(tapped.Path);
         (m_board, m_stage, m_controls, m_scene, m_lastLook, m_heldSeconds) = (null, null, null, null, 0, 0);
         tool.Host.Scenes.Load(nameof(SceneName.LogoScene));
     }
@@ -127,6 +142,9 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
         if (!isChecking)
             return;
 
+        if (by != MonkeyHands.Pointer && host.Ui.Focus.IsActive)
+            NoteButtons(host);
+
         if (FindUnplaced(host) is { } unplaced)
             Fail($"{unplaced.SceneObject.Path} is at {unplaced.Position}");
 
@@ -144,6 +162,19 @@ internal sealed class MonkeyRun(int seed, double seconds, IReadOnlyList<DirectSt
         m_longestHold = Math.Max(m_longestHold, m_heldSeconds);
         if (m_heldSeconds > HeldSeconds)
             Fail($"dead end: the hero has been held for {HeldSeconds:0} s in {Describe(host)}");
+    }
+
+    /// <summary>
+    /// The buttons of the page or dialog in view that a pointer could tap, named as the pointer monkey names them. The controls
+    /// of play, which answer their own keys, are no page's.
+    /// </summary>
+    private void NoteButtons(Host host)
+    {
+        foreach (var target in Monkey.Targets(host))
+        {
+            if (target.Get<Widget>() is { } widget && Monkey.IsButton(widget) && widget.GetInParents<PlayControls>() is not { IsRunning: true })
+                ButtonsSeen.Add(target.SceneObject.Path);
+        }
     }
 
     private void Count(Host host)

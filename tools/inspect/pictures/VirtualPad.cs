@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Gorvantis.Bot;
 using Gorvantis.Desktop.Devices;
 
 namespace Gorvantis.Inspect.Pictures;
@@ -46,17 +47,14 @@ internal sealed class VirtualPad : IDisposable
     private static readonly SetButton s_setButton = SdlLibrary.Import<SetButton>("SDL_JoystickSetVirtualButton");
     private static readonly GetError s_error = SdlLibrary.Import<GetError>("SDL_GetError");
 
-    private readonly InputSystem m_input;
+    private readonly PadThumbs m_thumbs;
     private readonly int m_index;
     private readonly nint m_joystick;
-
-    /// <summary>What holds each control down: an action's name, or more than one where they share it.</summary>
-    private readonly Dictionary<PadControl, HashSet<string>> m_holders = [];
 
     /// <summary>Plugs the pad in. Only once the window is open, since the window opens the library's controller side.</summary>
     public VirtualPad(InputSystem input)
     {
-        m_input = input;
+        m_thumbs = new PadThumbs(input);
         m_index = s_attach(ControllerType, s_sticks.Length + s_triggers.Length, s_buttons.Length, hats: 0);
         m_joystick = m_index < 0 ? 0 : s_open(m_index);
         if (m_joystick == 0)
@@ -85,18 +83,7 @@ internal sealed class VirtualPad : IDisposable
     private delegate nint GetError();
 
     /// <summary>Holds or lets go of an action's first pad control, as a thumb does. Actions that share a control hold it together.</summary>
-    public void Hold(string action, bool isHeld)
-    {
-        if (m_input.Action(action).Binding.Pad is not [var control, ..])
-            return;
-
-        if (!m_holders.TryGetValue(control, out var holders))
-            m_holders[control] = holders = [];
-        if (isHeld)
-            holders.Add(action);
-        else
-            holders.Remove(action);
-    }
+    public void Hold(string action, bool isHeld) => m_thumbs.Hold(action, isHeld);
 
     /// <summary>Hands the held controls to the library.</summary>
     public void Send()
@@ -124,5 +111,5 @@ internal sealed class VirtualPad : IDisposable
         s_detach(m_index);
     }
 
-    private bool IsHeld(PadControl? control) => control is { } held && m_holders.TryGetValue(held, out var holders) && holders.Count > 0;
+    private bool IsHeld(PadControl? control) => m_thumbs.IsHeld(control);
 }

@@ -10,7 +10,14 @@ public sealed class Shortcut : ShortcutBase
 
     public InputAction Action => Input.ShortcutAction(m_action);
 
-    internal override void Poll() => Work(Action.IsHeld, mayStart: m_sustained || Action.WasPressed);
+    public string ActionName => m_action;
+
+    /// <summary>While the focus moves, the press action presses the focused button instead, which starts on this one.</summary>
+    internal override void Poll()
+    {
+        var isLeftToFocus = m_action == FocusNavigator.PressAction && Host.Ui.Focus is { IsActive: true, IsChosen: true };
+        Work(Action.IsHeld && !isLeftToFocus, mayStart: m_sustained || Action.WasPressed);
+    }
 
     protected internal override void Validate(AuthoringCheck check) => RequireAction(check, m_action, nameof(m_action));
 }

@@ -48,6 +48,21 @@ public sealed class ScrollView : Scroller
         set => Distance = Scalar.Lerp(0, Range, value);
     }
 
+    /// <summary>Scrolls at once, as little as it takes, so that a part of the content lies in view with a little room.</summary>
+    public void Reveal(Rect screenArea)
+    {
+        const float Room = 8;
+
+        var view = Box.ScreenArea;
+        var (viewLow, viewHigh) = Extent(view);
+        var (low, high) = Extent(screenArea);
+        var shift = low - Room < viewLow ? viewLow - (low - Room) : high + Room > viewHigh ? viewHigh - (high + Room) : 0;
+        if (shift == 0 || IsDragged)
+            return;
+
+        (Distance, Speed) = (Math.Clamp(Distance + shift, 0, Range), 0);
+    }
+
     internal override void Arrange(Rect area)
     {
         var beyond = -Forward * Range;
@@ -90,6 +105,13 @@ public sealed class ScrollView : Scroller
         var reached = Distance + (Speed - slowed) / m_friction;
         Distance = Math.Clamp(reached, 0, range);
         Speed = Distance != reached || MathF.Abs(slowed) < RestSpeed ? 0 : slowed;
+    }
+
+    /// <summary>Where an area begins and ends along the way that the content moves as it scrolls on.</summary>
+    private (float Low, float High) Extent(Rect area)
+    {
+        var (first, second) = (Vector2.Dot(area.Min, Forward), Vector2.Dot(area.Max, Forward));
+        return (MathF.Min(first, second), MathF.Max(first, second));
     }
 
     private void PlaceThumb(Box thumb)

@@ -2,7 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Gorvantis.Engine.Ui.Widgets;
 
-/// <summary>One line that the player types. A tap starts editing; Enter, Escape or a press elsewhere ends it.</summary>
+/// <summary>
+/// One line that the player types. A tap starts editing; Enter, Escape or a press elsewhere ends it, and Tab, Up or Down leave
+/// it as it is, for the focus to move on from.
+/// </summary>
 public sealed class TextField : Widget
 {
     private const char Backspace = '\b';
@@ -106,6 +109,8 @@ public sealed class TextField : Widget
             EndWith(Submitted);
         else if (Input[Key.Escape].WasPressed)
             EndWith(Abandoned);
+        else if (Input[Key.Tab].WasPressed || Input[Key.Up].WasPressed || Input[Key.Down].WasPressed)
+            StopEditing();
     }
 
     private void EndWith(EventList outcome)
