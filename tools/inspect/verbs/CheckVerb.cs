@@ -21,6 +21,7 @@ internal static class CheckVerb
         WeaponRules.Check,
         CatalogueRules.Check,
         SightRules.Check,
+        ReachRules.Check,
         check => UnusedRules.Check(check, UnusedRules.ReadList(ToolHost.Repository)),
     ];
 
