@@ -120,16 +120,22 @@ internal sealed class HeroModel(HeroEntity hero)
         stance.Velocity = rules.Fall(rules.Compose(current, request, carrier, stance.IsOnLadder, isGround), stance.IsOnLadder);
     }
 
-    /// <summary>The velocity of the floor that carries him through the coming step: what a lift gives its riders.</summary>
+    /// <summary>The velocity that a lift under him gives him for the coming step.</summary>
     private static Vector2 CarrierOf(in Stance stance) =>
-        stance is { IsOnLadder: false, Floor: { } floor } && floor.At(stance.Step) is { } before && floor.At(stance.Step + 1) is { } after
-            ? (after.Max - before.Max) / Step
-            : Vector2.Zero;
+        stance is { IsOnLadder: false, Floor: { IsCarrier: true } floor } && FloorMove(floor, stance.Step) is { } move ? move / Step : Vector2.Zero;
+
+    /// <summary>How far a floor moves in the coming step.</summary>
+    private static Vector2? FloorMove(Feature floor, int step) =>
+        floor.At(step) is { } before && floor.At(step + 1) is { } after ? after.Max - before.Max : null;
 
     private void Travel(ref Stance stance, Feature[] world)
     {
         var from = stance.Feet;
         var to = from + stance.Velocity * Step;
+
+        // Other ground that moves bears him along, but gives him none of its velocity.
+        if (stance.Floor is { IsCarrier: false } floor && FloorMove(floor, stance.Step) is { } move && stance.Velocity.Y <= 0)
+            to += move;
 
         to.X = Math.Clamp(to.X, MathF.Min(Fence.Min, from.X), MathF.Max(Fence.Max, from.X));
         to.Y = MathF.Max(to.Y, MathF.Min(Bottom, from.Y));

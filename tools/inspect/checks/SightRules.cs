@@ -23,8 +23,6 @@ internal static class SightRules
     /// <summary>Room that a trap keeps from a body that is standing still.</summary>
     private static readonly Vector2 s_trapRoom = new(1, 1);
 
-    /// <summary>How far the hero carries on along what his fall from the start gate comes down on, before its grip holds him.</summary>
-    private const float GateSlide = 0.75f;
 
     /// <summary>The row of hearts, gold and time across the top of the screen, in world units, as the HUD lays it out.</summary>
     private static float HudRow(CameraFollow camera) =>
@@ -236,36 +234,51 @@ internal static class SightRules
         if (level.StartGateEntity is not { } gate)
             yield break;
 
-        yield return (GateLanding(ground, gate, hero), "from the start gate", gate.GetIntroPosition().X, false);
+        yield return (GateLanding(level, ground, gate, hero), "from the start gate", gate.GetIntroPosition().X, false);
     }
 
     /// <summary>Where the hero comes to rest after the start gate's throw.</summary>
     internal static Vector2 GateLandingOf(LevelEntity level, HeroFigure hero) =>
-        level.StartGateEntity is { } gate ? GateLanding(GroundOf(level), gate, hero) : throw new InvalidOperationException("The level has no start gate.");
+        level.StartGateEntity is { } gate ? GateLanding(level, GroundOf(level), gate, hero) : throw new InvalidOperationException("The level has no start gate.");
 
-    private static Vector2 GateLanding(List<Rect> ground, GateEntity gate, HeroFigure hero) =>
-        GateLanding(ground, gate.GetIntroPosition(), gate.JumpDir == GateEntity.Dir.Left ? -1 : 1, hero);
+    private static Vector2 GateLanding(LevelEntity level, List<Rect> ground, GateEntity gate, HeroFigure hero)
+    {
+        var friction = level.GetAllInChildren<LevelPlatform>(includeInactive: true).Select(slab => slab.Get<Collider>()?.Friction).FirstOrDefault(found => found is not null) ?? 0;
+        var (from, side) = (gate.GetIntroPosition(), gate.JumpDir == GateEntity.Dir.Left ? -1 : 1);
+        return Landing(ground, from, HeroInOutTro.JumpOut * new Vector2(side, 1), hero, hero.SlowingOn(friction));
+    }
 
     /// <summary>
-    /// Where the throw from the start gate ends: on the first ground or platform that its fall comes down on and that holds
-    /// him. He carries on a little way after his feet touch, and one who touches down at a ledge's far end runs off it and
-    /// falls on to what lies below. One whom nothing holds is taken to land where his fall passes the gate's own floor.
+    /// Where a throw comes to rest: on the first ground or platform that its fall comes down on, once the floor's grip has
+    /// stopped him; one who slides off the floor's end falls on to what lies below. One whom nothing holds is taken to land
+    /// where his fall passes the height that he was thrown from.
     /// </summary>
-    private static Vector2 GateLanding(List<Rect> ground, Vector2 from, float side, HeroFigure hero)
+    /// <param name="slowing">How much of his speed the floor's grip takes each second.</param>
+    private static Vector2 Landing(List<Rect> ground, Vector2 from, Vector2 velocity, HeroFigure hero, float slowing)
     {
-        var (before, feetHalfWidth, gateFloor) = (from, hero.Size.X / 2, StandAt(ground, from));
-        foreach (var (flown, velocity) in hero.Flight(HeroInOutTro.JumpOut * new Vector2(side, 1)))
+        var (before, halfWidth, floor) = (from, hero.Size.X / 2, StandAt(ground, from));
+        foreach (var (flown, speed) in hero.Flight(velocity))
         {
             var after = from + flown;
-            var rest = after.X + (side * GateSlide);
-            var caught = ground.Where(slab => slab.Min.X - feetHalfWidth <= after.X && slab.Max.X + feetHalfWidth >= after.X
-                && slab.Min.X - feetHalfWidth <= rest && slab.Max.X + feetHalfWidth >= rest
-                && slab.Max.Y <= before.Y && slab.Max.Y >= after.Y);
-            if (velocity.Y <= 0 && caught.Any())
-                return after with { Y = caught.Max(slab => slab.Max.Y) + 0.01f };
+            var caught = ground.Where(slab => slab.Min.X - halfWidth <= after.X && slab.Max.X + halfWidth >= after.X
+                && slab.Max.Y <= before.Y && slab.Max.Y >= after.Y).ToList();
+            if (speed.Y <= 0 && caught.Count > 0)
+            {
+                var slab = caught.MaxBy(slab => slab.Max.Y);
+                var (x, slide) = (after.X, speed.X);
+                while (slide != 0)
+                {
+                    slide = MathF.Sign(slide) * MathF.Max(0, MathF.Abs(slide) - slowing * GameTime.StepSeconds);
+                    x += slide * GameTime.StepSeconds;
+                    if (x < slab.Min.X - halfWidth || x > slab.Max.X + halfWidth)
+                        return Landing(ground, new Vector2(x, slab.Max.Y - 0.01f), new Vector2(slide, 0), hero, slowing);
+                }
 
-            if (velocity.Y <= 0 && after.Y <= gateFloor)
-                return after with { Y = gateFloor };
+                return new Vector2(x, slab.Max.Y + 0.01f);
+            }
+
+            if (speed.Y <= 0 && after.Y <= floor && floor < from.Y)
+                return after with { Y = floor };
 
             before = after;
         }

@@ -6,7 +6,8 @@ namespace Gorvantis.Game.Characters.Hero;
 /// </summary>
 /// <param name="Size">His solid body, the box that the ground bears and walls stop, with his feet at the middle of its foot.</param>
 /// <param name="CrouchedHeight">How high over his feet shots and harm still find him while he crouches.</param>
-public sealed record HeroFigure(Vector2 Size, float CrouchedHeight, MoveRules Rules)
+/// <param name="Grip">The friction of his solid body, which with a floor's own stops him once nothing drives him.</param>
+public sealed record HeroFigure(Vector2 Size, float CrouchedHeight, float Grip, MoveRules Rules)
 {
     /// <summary>The figure of a hero, in play or in a template.</summary>
     public static HeroFigure Of(SceneObject hero)
@@ -21,12 +22,16 @@ public sealed record HeroFigure(Vector2 Size, float CrouchedHeight, MoveRules Ru
             .Select(collider => collider.Bounds.Max.Y - feet.Y)
             .DefaultIfEmpty(solid.Box.Height)
             .Max();
-        return new HeroFigure(solid.Box.Size, crouched, hero.Require<MoveComponent>().Rules);
+        var grip = solid.Colliders.Select(collider => collider.Friction).DefaultIfEmpty(0).Max();
+        return new HeroFigure(solid.Box.Size, crouched, grip, hero.Require<MoveComponent>().Rules);
     }
 
     /// <summary>The figure of the first hero on the roster, as its template gives it: all of them share their build and moves.</summary>
     public static HeroFigure Of(AssetLoader assets) =>
         Of(assets.LoadTemplate(assets.LoadTemplate(HeroesManager.Template).Require<HeroesManager>().Heroes[0].PrefabPath));
+
+    /// <summary>How much of his speed a floor of this friction takes each second as he slides on it, as the solver's friction does.</summary>
+    public float SlowingOn(float floorFriction) => MathF.Sqrt(Grip * floorFriction) * MathF.Abs(Rules.Gravity.Y);
 
     /// <summary>His body standing with his feet at a point.</summary>
     public Rect BodyAt(Vector2 feet) => new(feet.X - Size.X / 2, feet.Y, Size.X, Size.Y);
