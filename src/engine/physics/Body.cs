@@ -93,11 +93,15 @@ public sealed class Body : Component
     protected internal override void Validate(AuthoringCheck check) =>
         check.Require(Mass > 0, "mass must be above 0", nameof(Mass));
 
+    /// <summary>A dynamic body's velocity after a step of this acceleration and its drag, before anything touches it.</summary>
+    public static Vector2 Accelerate(Vector2 velocity, Vector2 acceleration, float drag, float seconds) =>
+        (velocity + acceleration * seconds) / (1 + drag * seconds);
+
     /// <summary>Works out this step's travel, and covers it unless the solver has a say.</summary>
     internal void BeginStep(float seconds)
     {
         if (Kind == BodyKind.Dynamic)
-            m_velocity = (m_velocity + (Gravity + m_force / Mass) * seconds) / (1 + Drag * seconds);
+            m_velocity = Accelerate(m_velocity, Gravity + m_force / Mass, Drag, seconds);
 
         m_force = Vector2.Zero;
         Travel = m_goal is { } goal ? goal - Transform.Position : m_velocity * seconds;

@@ -3,6 +3,8 @@ namespace Gorvantis.Game.Characters;
 /// <summary>The registry of the playable heroes.</summary>
 public sealed class HeroesManager : Singleton<HeroesManager>
 {
+    public const string Template = "Managers/Heroes";
+
     [Authored] private EntityResMapper m_resHeroes = [];
 
     public EntityResMapper ResHeroes => m_resHeroes;

@@ -13,7 +13,8 @@ public sealed class HeroMovementTests
         ##############################
         """;
 
-    private const string Ladder = """
+    /// <summary>A ladder two tiles to the right of the hero, up to a platform.</summary>
+    internal const string Ladder = """
         ............
         ............
         ...--|--....

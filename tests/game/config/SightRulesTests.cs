@@ -227,7 +227,7 @@ public sealed class SightRulesTests
     public void The_start_gates_landing_is_where_the_hero_comes_to_rest(string high, string low)
     {
         using var game = TestGame.InLevel($"{high}\n{low}\n.....S..................................\n{Floor}\n{Floor}");
-        var landing = SightRules.GateLandingOf(game.Board.LevelEntity!);
+        var landing = SightRules.GateLandingOf(game.Board.LevelEntity!, HeroFigure.Of(game.Hero.SceneObject));
 
         game.Run(2.5f);
 

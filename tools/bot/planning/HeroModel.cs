@@ -1,6 +1,9 @@
 namespace Gorvantis.Bot.Planning;
 
-/// <summary>The bot's idea of how the hero moves: boxes and gravity, cheap enough to try thousands of steps a frame.</summary>
+/// <summary>
+/// The bot's idea of how the hero moves: boxes, and the velocity rules of the game's own mover, cheap enough to try thousands
+/// of steps a frame.
+/// </summary>
 internal sealed class HeroModel(HeroEntity hero)
 {
     private const float Step = GameTime.StepSeconds;
@@ -15,11 +18,8 @@ internal sealed class HeroModel(HeroEntity hero)
     /// <summary>Kept clear round dangers, for all that the model and the forecasts get wrong.</summary>
     private const float Wariness = 0.12f;
 
-    private const float CrouchedHeight = 1.1f;
-
     private readonly MoveComponent m_move = hero.Require<MoveComponent>();
-    private readonly Vector2 m_size = hero.BodyBounds.Size;
-    private readonly float m_gravity = hero.Require<MoveComponent>().FullGravity.Y;
+    private readonly HeroFigure m_figure = HeroFigure.Of(hero.SceneObject);
 
     /// <summary>The least and greatest x that the camera lets the hero reach.</summary>
     public FloatRange Fence { get; set; } = new(float.MinValue, float.MaxValue);
@@ -30,7 +30,7 @@ internal sealed class HeroModel(HeroEntity hero)
     /// </summary>
     public float Bottom { get; set; } = float.MinValue;
 
-    public float RunSpeed => m_move.MoveSpeed;
+    public float RunSpeed => m_figure.Rules.MoveSpeed;
 
     /// <summary>The features that a manoeuvre from a stance could meet.</summary>
     public static Feature[] Near(Feature[] world, Stance stance)
@@ -46,7 +46,7 @@ internal sealed class HeroModel(HeroEntity hero)
         foreach (var feature in world)
         {
             if (feature.IsSolid && feature.At(0) is { } box && MathF.Abs(box.Max.Y - stance.Feet.Y) <= Give && Foothold(stance.Feet, box) > 0
-                && stance.Velocity.Y <= m_move.ClimbSpeed + 1)
+                && stance.Velocity.Y <= m_figure.Rules.ClimbSpeed + 1)
             {
                 stance.Floor = stance.Floor is null || IsGivingWay(stance.Floor, feature) ? feature : stance.Floor;
             }
@@ -63,7 +63,7 @@ internal sealed class HeroModel(HeroEntity hero)
 
     /// <summary>Too little of him is on his floor to count on it.</summary>
     public bool IsPrecarious(in Stance stance) =>
-        !stance.IsOnLadder && stance.Floor?.At(stance.Step) is { } box && Foothold(stance.Feet, box) < m_size.X / 4;
+        !stance.IsOnLadder && stance.Floor?.At(stance.Step) is { } box && Foothold(stance.Feet, box) < m_figure.Size.X / 4;
 
     /// <summary>Plays a manoeuvre to its end, or the rest of one that began <paramref name="elapsed"/> steps ago.</summary>
     public Stance Perform(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed = 0)
@@ -94,39 +94,48 @@ internal sealed class HeroModel(HeroEntity hero)
     private static bool IsGivingWay(Feature floor, Feature other) =>
         floor is { Kind: FeatureKind.Platform, IsFerry: false, IsLively: false } && other.Kind == FeatureKind.Wall;
 
-    private float Foothold(Vector2 feet, Rect floor) => m_size.X / 2 + MathF.Min(feet.X - floor.Min.X, floor.Max.X - feet.X);
+    private float Foothold(Vector2 feet, Rect floor) => m_figure.Size.X / 2 + MathF.Min(feet.X - floor.Min.X, floor.Max.X - feet.X);
 
-    private Rect BodyAt(Vector2 feet) => new(feet.X - m_size.X / 2, feet.Y, m_size.X, m_size.Y);
+    private Rect BodyAt(Vector2 feet) => m_figure.BodyAt(feet);
 
     private void Command(ref Stance stance, Keys keys, bool jumpIsHeard)
     {
-        var isAirborne = stance is { Floor: null, IsOnLadder: false };
-        var velocity = stance.Velocity;
+        var rules = m_figure.Rules;
         var side = keys.Down || stance is { Floor: null, IsOnLadder: true } ? 0 : keys.Side;
-        velocity.X = side != 0 || !isAirborne ? side * m_move.MoveSpeed : velocity.X;
         stance.IsCrouching = keys.Down && stance.Floor is not null;
 
-        if (stance.IsOnLadder)
-            velocity.Y = (keys.Down ? -1 : keys.Jump ? 1 : 0) * m_move.ClimbSpeed;
-        else if (jumpIsHeard && keys.Down && stance.Floor is { Kind: FeatureKind.Platform })
+        // What the game does outside the mover's rules: a floor bears him and its grip stops him within the step unless he
+        // runs, and a ladder holds him still but for what he asks of it.
+        var current = stance.IsOnLadder ? Vector2.Zero
+            : stance.Floor is not null ? new Vector2(side != 0 ? stance.Velocity.X : 0, 0)
+            : stance.Velocity;
+        var carrier = CarrierOf(stance);
+        var climb = stance.IsOnLadder ? keys.Down ? -1 : keys.Jump ? 1 : 0 : 0;
+        var isDropping = !stance.IsOnLadder && jumpIsHeard && keys.Down && stance.Floor is { Kind: FeatureKind.Platform };
+        var isGround = stance.Floor is not null;
+        if (isDropping)
             (stance.Floor, stance.Feet) = (null, stance.Feet - new Vector2(0, 2 * Give));
-        else if (jumpIsHeard && stance.Floor is not null)
-            velocity.Y = 2 * m_move.JumpSpeed;
-        else if (stance.Floor is not null)
-            velocity.Y = 0;
 
-        if (!stance.IsOnLadder)
-            velocity.Y = MathF.Max(velocity.Y + m_gravity * Step, m_move.MinVelocity.Y);
-
-        stance.Velocity = velocity;
+        var request = rules.Request(side * rules.MoveSpeed, climb, jump: jumpIsHeard && !isDropping && !stance.IsOnLadder && isGround);
+        stance.Velocity = rules.Fall(rules.Compose(current, request, carrier, stance.IsOnLadder, isGround), stance.IsOnLadder);
     }
+
+    /// <summary>The velocity that a lift under him gives him for the coming step.</summary>
+    private static Vector2 CarrierOf(in Stance stance) =>
+        stance is { IsOnLadder: false, Floor: { IsCarrier: true } floor } && FloorMove(floor, stance.Step) is { } move ? move / Step : Vector2.Zero;
+
+    /// <summary>How far a floor moves in the coming step.</summary>
+    private static Vector2? FloorMove(Feature floor, int step) =>
+        floor.At(step) is { } before && floor.At(step + 1) is { } after ? after.Max - before.Max : null;
 
     private void Travel(ref Stance stance, Feature[] world)
     {
         var from = stance.Feet;
         var to = from + stance.Velocity * Step;
-        if (stance.Floor?.At(stance.Step) is { } before && stance.Floor.At(stance.Step + 1) is { } after && stance.Velocity.Y <= 0)
-            to += after.Max - before.Max;
+
+        // Other ground that moves bears him along, but gives him none of its velocity.
+        if (stance.Floor is { IsCarrier: false } floor && FloorMove(floor, stance.Step) is { } move && stance.Velocity.Y <= 0)
+            to += move;
 
         to.X = Math.Clamp(to.X, MathF.Min(Fence.Min, from.X), MathF.Max(Fence.Max, from.X));
         to.Y = MathF.Max(to.Y, MathF.Min(Bottom, from.Y));
@@ -153,17 +162,17 @@ internal sealed class HeroModel(HeroEntity hero)
             return to.WithY(box.Max.Y);
         }
 
-        if (feature.Kind == FeatureKind.Platform || to.Y + m_size.Y <= box.Min.Y)
+        if (feature.Kind == FeatureKind.Platform || to.Y + m_figure.Size.Y <= box.Min.Y)
             return to;
 
-        if (from.Y + m_size.Y <= before.Min.Y + Give)
+        if (from.Y + m_figure.Size.Y <= before.Min.Y + Give)
         {
             stance.Velocity = stance.Velocity.WithY(MathF.Min(0, stance.Velocity.Y));
-            return to.WithY(box.Min.Y - m_size.Y);
+            return to.WithY(box.Min.Y - m_figure.Size.Y);
         }
 
         // A hair clear of the wall, or he would stand on the seams in it.
-        var clearance = m_size.X / 2 + 0.01f;
+        var clearance = m_figure.Size.X / 2 + 0.01f;
         stance.Velocity = stance.Velocity.WithX(0);
         return to.WithX(from.X < box.Center.X ? box.Min.X - clearance : box.Max.X + clearance);
     }
@@ -180,7 +189,7 @@ internal sealed class HeroModel(HeroEntity hero)
     private void Touch(ref Stance stance, Feature[] world)
     {
         var body = BodyAt(stance.Feet);
-        var exposed = stance.IsCrouching ? body with { Max = body.Max.WithY(stance.Feet.Y + CrouchedHeight) } : body;
+        var exposed = stance.IsCrouching ? body with { Max = body.Max.WithY(stance.Feet.Y + m_figure.CrouchedHeight) } : body;
         exposed = exposed.Grown(new Vector2(Wariness));
         stance.IsOnLadder = false;
         foreach (var feature in world)

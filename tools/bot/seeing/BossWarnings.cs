@@ -8,10 +8,12 @@ namespace Gorvantis.Bot.Seeing;
 internal static class BossWarnings
 {
     private const int Steps = 110;
-    private const string LaserEvent = "lazer";
 
-    /// <summary>A little longer than the laser shines, for the step in which it is switched off.</summary>
-    private const float LaserSeconds = 0.4f;
+    /// <summary>
+    /// How much longer than its time the laser is in the way: the frame in which its event is heard, the frame in which its
+    /// time is found to be up, and the step in which its hit box leaves the world.
+    /// </summary>
+    private const float LaserLag = 2 * GameTime.FrameSeconds + GameTime.StepSeconds;
 
     /// <summary>How long a rocket's blast and a bomb's last; and how early to be clear of any of them.</summary>
     private const float RocketSeconds = 0.35f, BlastSeconds = 0.35f;
@@ -111,16 +113,17 @@ internal static class BossWarnings
 
     private static Feature? LaserOf(TrojanTankEntity tank, bool knowsWhen)
     {
-        if (tank.AI.CurrentState is not TrojanTankAttack_Normal
+        if (tank.AI.CurrentState is not TrojanTankAttack_Normal attack
             || tank.Get<SpineComponent>()?.SpineAnimation.Puppet.Playing() is not { } entry
             || tank.GetAllInChildren<BasicCollidableEntity>(includeInactive: true).FirstOrDefault()?.Get<Collider>() is not { } beam)
             return null;
 
-        var strikesAt = entry.Animation.Events.FirstOrDefault(moment => moment.Name == LaserEvent).Time;
-        if (strikesAt <= 0 || strikesAt + LaserSeconds < entry.Time)
+        var lasting = attack.LazerTime + LaserLag;
+        var strikesAt = entry.Animation.Events.FirstOrDefault(moment => moment.Name == attack.LazerEventName).Time;
+        if (strikesAt <= 0 || strikesAt + lasting < entry.Time)
             return null;
 
-        return Around(beam, strikesAt - entry.Time, LaserSeconds, beam.Bounds, knowsWhen);
+        return Around(beam, strikesAt - entry.Time, lasting, beam.Bounds, knowsWhen);
     }
 
     /// <summary>A harm at a place, from so many seconds on and for a while; or from now, for one who does not know when.</summary>

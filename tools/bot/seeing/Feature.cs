@@ -22,6 +22,7 @@ internal sealed class Feature
     {
         (Kind, Source, m_forecast) = (kind, source, forecast);
         Launch = HarmOf(source) is SpringsEntity spring ? spring.ForceY : 0;
+        IsCarrier = source.GetInParents<ICarrier>() is not null;
         Resweep();
     }
 
@@ -30,6 +31,9 @@ internal sealed class Feature
 
     /// <summary>The speed at which a spring throws whoever comes onto it.</summary>
     public float Launch { get; }
+
+    /// <summary>Ground that gives its riders its velocity, which a run or a jump from it takes along.</summary>
+    public bool IsCarrier { get; }
 
     /// <summary>On a map, one of the places that a moving platform passes through.</summary>
     public bool IsFerry { get; init; }

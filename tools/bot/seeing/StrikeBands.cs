@@ -13,12 +13,14 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
 {
     private const int Steps = 110;
 
+    /// <summary>What comes down where a band closes drops from its top, above the view, and is about as long as a hero is high.</summary>
+    private const float StrikeLength = 1.5f;
+
     /// <summary>
-    /// What comes down where a band closes drops from its top, above the view, and is about as long as a hero is high. A player
-    /// cannot tell at a glance how fast it falls: somewhere between these speeds, which take it through the view's height in
-    /// from one and a half to two and a half seconds.
+    /// A player cannot tell at a glance how fast it falls: only that it is within this share either side of the speed that
+    /// the boss gives it.
     /// </summary>
-    private const float FastStrike = 8, SlowStrike = 5, StrikeLength = 1.5f;
+    private const float SpeedDoubt = 0.25f;
 
     /// <summary>How long the place where a band closed is kept clear of: the strike is through the view by then.</summary>
     private const int StruckSteps = 110;
@@ -66,10 +68,11 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
             // The last entry, which holds from there on, is left empty: the strike has gone by then.
             var forecast = new Rect?[Steps + 1];
             var column = band.Column;
+            var (fast, slow) = (band.StrikeSpeed * (1 + SpeedDoubt), band.StrikeSpeed * (1 - SpeedDoubt));
             for (var step = Math.Max(0, (int)(closing - Now)); step < Steps; step++)
             {
                 var fallen = (Now + step - closing) * GameTime.StepSeconds;
-                var (tip, tail) = (column.Max.Y - FastStrike * fallen, column.Max.Y - SlowStrike * fallen + StrikeLength);
+                var (tip, tail) = (column.Max.Y - fast * fallen, column.Max.Y - slow * fallen + StrikeLength);
                 if (tail < column.Min.Y)
                     break;
 
@@ -94,7 +97,7 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
             {
                 if (Stand() is not { } stand)
                     continue;
-                m_bands[target] = band = new Band(stand, glimpse.Step, drawn);
+                m_bands[target] = band = new Band(stand, StrikeSpeed(), glimpse.Step, drawn);
             }
 
             band.See(glimpse.Step, drawn);
@@ -128,6 +131,9 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
     private Collider? Stand() =>
         host.Scenes.FindAll<SPBossEntity>().Select(boss => boss.GetAllInChildren<Collider>().FirstOrDefault()).FirstOrDefault(collider => collider is not null);
 
+    /// <summary>How fast the boss that draws the bands has their strikes fly.</summary>
+    private float StrikeSpeed() => host.Scenes.FindAll<SPCommandState>(includeInactive: true).Select(command => command.StrikeSpeed).FirstOrDefault();
+
     /// <summary>The box round the ribbon that a line draws: its points, as wide as the line is thick.</summary>
     internal static Rect? DrawnArea(LineRenderer line)
     {
@@ -154,8 +160,9 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
     /// <param name="View">What was in view at the time, and what of it covered; null for one who sees everything.</param>
     private readonly record struct Glimpse(long Step, List<(LineTarget Target, Rect Drawn)> Seen, View? View);
 
+    /// <param name="strikeSpeed">How fast what comes down where it closes flies.</param>
     /// <param name="opened">How it was drawn when first seen: it narrows from there, and keeps its height.</param>
-    private sealed class Band(Collider source, long openedAt, Rect opened)
+    private sealed class Band(Collider source, float strikeSpeed, long openedAt, Rect opened)
     {
         private readonly float m_openWidth = opened.Width;
 
@@ -166,6 +173,8 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
         private float m_narrowing;
 
         public Collider Source => source;
+
+        public float StrikeSpeed => strikeSpeed;
 
         public long? ClosedAt { get; set; }
 

@@ -26,7 +26,7 @@ internal static class CheckpointRules
         if (level is EndlessEntity)
             yield break;
 
-        var returns = ReturnsOf(level).ToList();
+        var returns = ReturnsOf(level, HeroFigure.Of(level.SceneObject.Host.Assets)).ToList();
         foreach (var (what, where) in SightRules.DeadlyCrossingsOf(level))
         {
             var back = returns.Where(point => point.X <= where.Min.X).Select(point => point.X).DefaultIfEmpty(float.NegativeInfinity).Max();
@@ -36,12 +36,12 @@ internal static class CheckpointRules
     }
 
     /// <summary>Where the hero comes back: at the checkpoints, and at the start, where the start gate sets him down.</summary>
-    private static IEnumerable<Vector2> ReturnsOf(LevelEntity level)
+    private static IEnumerable<Vector2> ReturnsOf(LevelEntity level, HeroFigure hero)
     {
         foreach (var point in level.GetAllInChildren<BaseCheckPoint>(includeInactive: true).Where(point => point.SpawnPosition.Exists()))
             yield return point.SpawnPosition!.Position;
 
         if (level.StartGateEntity.Exists())
-            yield return SightRules.GateLandingOf(level);
+            yield return SightRules.GateLandingOf(level, hero);
     }
 }

@@ -8,28 +8,27 @@ internal static partial class SightRules
     /// <summary>How far apart the places along a floor are from which the HUD's row is looked at.</summary>
     private const float StandStep = 1;
 
-    /// <summary>What a leap from where he stands reaches: how far to either side, and how high his feet rise.</summary>
-    private static readonly Vector2 s_leapReach = new(4.5f, 3.55f);
-
     /// <summary>
     /// Wherever the hero can stand, with the view settled on him there, nothing that he has to act on hides under the HUD's
     /// row: no foe that sees him, no trap that reaches him, and no pickup or platform within a leap. One that is in view only
     /// under the row is told once, from the first place that shows it so.
     /// </summary>
-    private static IEnumerable<string> HudProblems(LevelEntity level, CameraFollow camera, List<Rect> ground, List<(string Name, Rect Reach)> hazards, float hudRow)
+    private static IEnumerable<string> HudProblems(LevelEntity level, CameraFollow camera, List<Rect> ground, List<(string Name, Rect Reach)> hazards, float hudRow, HeroFigure hero)
     {
+        // What a leap from where he stands reaches: how far to either side, and how high his feet rise.
+        var leapReach = new Vector2(hero.JumpSpan, hero.JumpHeight);
         var told = new HashSet<(string, Vector2)>();
         var enemies = EnemiesOf(level).ToList();
         var pickups = level.GetAllInChildren<PickupEntity>(includeInactive: true).ToList();
-        foreach (var stand in StandsOf(level))
+        foreach (var stand in StandsOf(level, hero))
         {
             var view = camera.ViewAt(stand, level.LevelMarker!.Area);
             var row = new Rect(view.Min.X, view.Max.Y - hudRow, view.Width, hudRow);
             var clear = new Rect(view.Min, view.Max - new Vector2(0, hudRow));
-            var body = s_body.Moved(stand);
-            var leap = new Rect(stand - new Vector2(s_leapReach.X, 0), stand + s_leapReach + new Vector2(0, s_body.Height));
+            var body = hero.BodyAt(stand);
+            var leap = new Rect(stand - new Vector2(leapReach.X, 0), stand + leapReach + new Vector2(0, hero.Size.Y));
 
-            foreach (var enemy in enemies.Where(enemy => enemy.Sight.Overlaps(body) && PatrolBodies(enemy).Any(foe => IsUnderHud(view, foe, hudRow))))
+            foreach (var enemy in enemies.Where(enemy => enemy.Sight.Overlaps(body) && PatrolBodies(enemy, hero).Any(foe => IsUnderHud(view, foe, hudRow))))
             {
                 if (told.Add((enemy.Name, enemy.At)))
                     yield return $"{enemy.Name} at {Tile(enemy.At)} sees the hero standing at {Tile(stand)} from under the HUD's row";
@@ -48,7 +47,7 @@ internal static partial class SightRules
             }
 
             // A deck that he can leap onto is to show some of its top clear of the row, within the leap's reach.
-            foreach (var deck in ground.Where(deck => deck.Max.Y > stand.Y + 0.01f && deck.Max.Y <= stand.Y + s_leapReach.Y && deck.Max.X > leap.Min.X && deck.Min.X < leap.Max.X))
+            foreach (var deck in ground.Where(deck => deck.Max.Y > stand.Y + 0.01f && deck.Max.Y <= stand.Y + leapReach.Y && deck.Max.X > leap.Min.X && deck.Min.X < leap.Max.X))
             {
                 var top = new Vector2(MathF.Max(deck.Min.X, leap.Min.X), deck.Max.Y);
                 if (row.Contains(top) && row.Contains(new Vector2(MathF.Min(deck.Max.X, leap.Max.X), deck.Max.Y)) && told.Add(("platform", top)))
@@ -58,18 +57,18 @@ internal static partial class SightRules
     }
 
     /// <summary>A foe's body where it stands and at either end of its patrol.</summary>
-    private static IEnumerable<Rect> PatrolBodies((string Name, Vector2 At, Rect Route, Rect Sight) enemy)
+    private static IEnumerable<Rect> PatrolBodies((string Name, Vector2 At, Rect Route, Rect Sight) enemy, HeroFigure hero)
     {
-        yield return s_body.Moved(enemy.At);
-        yield return s_body.Moved(enemy.At with { X = enemy.Route.Min.X });
-        yield return s_body.Moved(enemy.At with { X = enemy.Route.Max.X });
+        yield return hero.BodyAt(enemy.At);
+        yield return hero.BodyAt(enemy.At with { X = enemy.Route.Min.X });
+        yield return hero.BodyAt(enemy.At with { X = enemy.Route.Max.X });
     }
 
     /// <summary>
     /// Where the hero's feet can rest: along the top of every floor and platform, a tile apart, wherever the body has room
     /// under what lies above.
     /// </summary>
-    private static IEnumerable<Vector2> StandsOf(LevelEntity level)
+    private static IEnumerable<Vector2> StandsOf(LevelEntity level, HeroFigure hero)
     {
         var solid = SolidGroundOf(level);
         foreach (var floor in GroundOf(level))
@@ -77,7 +76,7 @@ internal static partial class SightRules
             for (var x = floor.Min.X + (StandStep / 2); x < floor.Max.X; x += StandStep)
             {
                 var feet = new Vector2(x, floor.Max.Y);
-                var room = s_body.Moved(feet + new Vector2(0, 0.05f)).Grown(new Vector2(-0.1f, -0.05f));
+                var room = hero.BodyAt(feet + new Vector2(0, 0.05f)).Grown(new Vector2(-0.1f, -0.05f));
                 if (!solid.Any(slab => slab.Overlaps(room)))
                     yield return feet;
             }

@@ -20,23 +20,9 @@ internal static partial class SightRules
     private const string CameraTemplate = "Board/Camera";
     private const string PathMover = "Mover";
 
-    /// <summary>The hero's body above his feet.</summary>
-    private static readonly Rect s_body = new(-0.5f, 0, 1, 1.8f);
-
     /// <summary>Room that a trap keeps from a body that is standing still.</summary>
     private static readonly Vector2 s_trapRoom = new(1, 1);
 
-    /// <summary>Where the hero lands from the start gate, from its spawn point, on a level floor.</summary>
-    private static readonly Vector2 s_gateLanding = new(13.5f, -1.25f);
-
-    /// <summary>The speed at which the start gate throws the hero out, in tiles a second; he falls on a parabola to the landing.</summary>
-    private static readonly Vector2 s_gateThrow = HeroInOutTro.JumpOut;
-
-    /// <summary>How far the hero carries on along what his fall from the start gate comes down on.</summary>
-    private const float GateSlide = 0.5f;
-
-    /// <summary>How far either side of his middle the hero's feet catch the edge of a platform.</summary>
-    private const float FeetHalfWidth = 0.4f;
 
     /// <summary>The row of hearts, gold and time across the top of the screen, in world units, as the HUD lays it out.</summary>
     private static float HudRow(CameraFollow camera) =>
@@ -46,7 +32,7 @@ internal static partial class SightRules
     private const float ClimbStep = 0.5f;
 
     /// <summary>How high over the higher side of a pit a leap goes, with the body on top.</summary>
-    private const float LeapHeight = 3 + 1.8f;
+    private static float LeapHeight(HeroFigure hero) => hero.JumpHeight + hero.Size.Y;
 
     public static void Check(ContentCheck check)
     {
@@ -72,10 +58,12 @@ internal static partial class SightRules
         if (!level.LevelMarker.Exists())
             yield break;
 
+        var hero = HeroFigure.Of(camera.SceneObject.Host.Assets);
+
         var hazards = HazardsOf(level).ToList();
         var hudRow = HudRow(camera);
         var ground = GroundOf(level);
-        foreach (var (point, place, passed, isInFight) in ArrivalsOf(level, ground))
+        foreach (var (point, place, passed, isInFight) in ArrivalsOf(level, ground, hero))
         {
             var arrival = point with { Y = StandAt(ground, point) };
             // Those behind him were passed on the way there; a boss waits for its own intro; a locked fight's foes are his to
@@ -83,7 +71,7 @@ internal static partial class SightRules
             foreach (var enemy in EnemiesOf(level).Where(enemy => !isInFight && enemy.At.X > passed && enemy.Sight.Min.X < arrival.X && enemy.Sight.Contains(arrival)))
                 yield return $"{enemy.Name} at {Tile(enemy.At)} sees a hero who has just arrived {place} at {Tile(arrival)}; move it {MathF.Ceiling(arrival.X - enemy.Sight.Min.X)} tiles on";
 
-            var body = s_body.Moved(arrival).Grown(s_trapRoom);
+            var body = hero.BodyAt(arrival).Grown(s_trapRoom);
             foreach (var hazard in hazards.Where(hazard => hazard.Reach.Overlaps(body)))
                 yield return $"{hazard.Name} at {Tile(hazard.Reach.Center)} reaches a hero who has just arrived {place} at {Tile(arrival)}";
         }
@@ -96,18 +84,18 @@ internal static partial class SightRules
             var foot = new Vector2(ladder.Center.X, ladder.Min.Y);
             var top = foot with { Y = ladder.Max.Y };
             var offTop = camera.ViewAt(top, level.LevelMarker.Area);
-            foreach (var enemy in EnemiesOf(level).Where(enemy => enemy.At.Y > top.Y && IsUnderHud(offTop, s_body.Moved(enemy.At), hudRow)))
+            foreach (var enemy in EnemiesOf(level).Where(enemy => enemy.At.Y > top.Y && IsUnderHud(offTop, hero.BodyAt(enemy.At), hudRow)))
                 yield return $"{enemy.Name} at {Tile(enemy.At)} stands under the HUD's row once the hero has stepped off the ladder's top at {Tile(top)}";
 
-            var climb = s_body.Moved(foot).Union(s_body.Moved(top));
+            var climb = hero.BodyAt(foot).Union(hero.BodyAt(top));
             foreach (var enemy in EnemiesOf(level).Where(enemy => enemy.Sight.Overlaps(climb) && !IsPassed(enemy.At, foot)))
             {
                 var seenFrom = Enumerable.Range(0, (int)(ladder.Height / ClimbStep) + 1)
                     .Select(step => foot + new Vector2(0, MathF.Min(step * ClimbStep, ladder.Height)))
-                    .First(at => enemy.Sight.Overlaps(s_body.Moved(at)));
+                    .First(at => enemy.Sight.Overlaps(hero.BodyAt(at)));
                 var view = camera.ViewAt(seenFrom, level.LevelMarker.Area);
                 var clear = new Rect(view.Min, view.Max - new Vector2(0, hudRow));
-                var body = s_body.Moved(enemy.At);
+                var body = hero.BodyAt(enemy.At);
                 if (!clear.Contains(body.Min) || !clear.Contains(body.Max))
                     yield return $"{enemy.Name} at {Tile(enemy.At)} sees the hero on the ladder at {Tile(seenFrom)} from out of view or under the HUD";
             }
@@ -123,11 +111,11 @@ internal static partial class SightRules
 
             var view = camera.ViewAt(new Vector2(pit.Min.X - 0.5f, near), level.LevelMarker.Area);
             var clear = LeapClear(view, hudRow);
-            var landing = NextLanding(landings, pit, near);
+            var landing = NextLanding(landings, pit, near, LeapHeight(hero));
             if (!clear.Contains(landing))
                 yield return $"the pit at {Tile(pit.Min)} is a blind leap: where a leap from its near side lands, {Tile(landing)}, is out of view from there";
 
-            var leap = new Rect(pit.Min.X - 1, MathF.Min(near, far) - 1, pit.Width + 2, MathF.Abs(near - far) + 1 + LeapHeight);
+            var leap = new Rect(pit.Min.X - 1, MathF.Min(near, far) - 1, pit.Width + 2, MathF.Abs(near - far) + 1 + LeapHeight(hero));
             foreach (var hazard in hazards.Where(hazard => hazard.Reach.Overlaps(leap)))
             {
                 var threat = hazard.Reach.Intersection(leap);
@@ -136,13 +124,13 @@ internal static partial class SightRules
             }
         }
 
-        foreach (var problem in LiftLeapProblems(level, camera, ground, pits, hudRow))
+        foreach (var problem in LiftLeapProblems(level, camera, ground, pits, hudRow, LeapHeight(hero)))
             yield return problem;
 
-        foreach (var problem in CrumbleFallProblems(level, camera, ground, hazards, hudRow))
+        foreach (var problem in CrumbleFallProblems(level, camera, ground, hazards, hudRow, hero))
             yield return problem;
 
-        foreach (var problem in HudProblems(level, camera, ground, hazards, hudRow))
+        foreach (var problem in HudProblems(level, camera, ground, hazards, hudRow, hero))
             yield return problem;
     }
 
@@ -156,7 +144,7 @@ internal static partial class SightRules
     /// A floor that gives way drops the hero where he did not choose to go: what can hurt him by where he comes down is to
     /// show, some of it clear of the HUD, in the view that settles on him standing on that floor, before it drops him.
     /// </summary>
-    private static IEnumerable<string> CrumbleFallProblems(LevelEntity level, CameraFollow camera, List<Rect> ground, List<(string Name, Rect Reach)> hazards, float hudRow)
+    private static IEnumerable<string> CrumbleFallProblems(LevelEntity level, CameraFollow camera, List<Rect> ground, List<(string Name, Rect Reach)> hazards, float hudRow, HeroFigure hero)
     {
         var found = new HashSet<(string, Rect)>();
         foreach (var crumble in level.GetAllInChildren<BrokenPlatformEntity>(includeInactive: true))
@@ -173,7 +161,7 @@ internal static partial class SightRules
                 var view = camera.ViewAt(new Vector2(x, deck.Max.Y), level.LevelMarker!.Area);
                 var clear = LeapClear(view, hudRow);
                 var landing = new Vector2(x, floor);
-                var reach = s_body.Moved(landing).Grown(new Vector2(FallCarry, 0));
+                var reach = hero.BodyAt(landing).Grown(new Vector2(FallCarry, 0));
                 foreach (var hazard in hazards.Where(hazard => hazard.Reach.Overlaps(reach) && !hazard.Reach.Overlaps(clear)))
                 {
                     if (found.Add(hazard))
@@ -188,7 +176,7 @@ internal static partial class SightRules
     /// moment, is to show in the view that settles on one who stands on its deck there. A lift that runs in step with it
     /// stands at its own matching stop; any other may be anywhere on its way, so both of its stops are to show.
     /// </summary>
-    private static IEnumerable<string> LiftLeapProblems(LevelEntity level, CameraFollow camera, List<Rect> ground, List<Rect> pits, float hudRow)
+    private static IEnumerable<string> LiftLeapProblems(LevelEntity level, CameraFollow camera, List<Rect> ground, List<Rect> pits, float hudRow, float leapHeight)
     {
         var lifts = LiftsOf(level).ToList();
         foreach (var lift in lifts.Where(lift => pits.Any(pit => IsOver(lift.Deck.Moved(lift.From).Union(lift.Deck.Moved(lift.To)), pit))))
@@ -203,7 +191,7 @@ internal static partial class SightRules
                     .Select(other => (other.Deck, Stops: IsInStep(lift, other) ? [isFrom ? other.From : other.To] : new[] { other.From, other.To }))
                     .Concat(ground.Select(slab => (Deck: slab, Stops: new[] { Vector2.Zero })))
                     .Where(next => next.Stops.All(at => next.Deck.Min.X + at.X > deck.Max.X - 0.01f && next.Deck.Min.X + at.X < deck.Max.X + LeapAcross
-                        && next.Deck.Max.Y + at.Y <= deck.Max.Y + LeapHeight))
+                        && next.Deck.Max.Y + at.Y <= deck.Max.Y + leapHeight))
                     .OrderBy(next => next.Stops.Min(at => next.Deck.Min.X + at.X))
                     .FirstOrDefault();
                 if (ahead.Stops is null)
@@ -237,7 +225,7 @@ internal static partial class SightRules
     /// Where the hero comes back or comes in, how far on the foes that he has passed on his way there reach (a foe that the
     /// start gate throws him over has not been passed, and sees him come down), and whether it is in a locked fight.
     /// </summary>
-    private static IEnumerable<(Vector2 Point, string Place, float Passed, bool IsInFight)> ArrivalsOf(LevelEntity level, List<Rect> ground)
+    private static IEnumerable<(Vector2 Point, string Place, float Passed, bool IsInFight)> ArrivalsOf(LevelEntity level, List<Rect> ground, HeroFigure hero)
     {
         foreach (var point in level.GetAllInChildren<BaseCheckPoint>(includeInactive: true).Where(point => point.SpawnPosition.Exists()))
             yield return (point.SpawnPosition!.Position, $"at {point.SceneObject.Name}", point.SpawnPosition.Position.X, false);
@@ -249,41 +237,56 @@ internal static partial class SightRules
         if (level.StartGateEntity is not { } gate)
             yield break;
 
-        yield return (GateLanding(ground, gate), "from the start gate", gate.GetIntroPosition().X, false);
+        yield return (GateLanding(level, ground, gate, hero), "from the start gate", gate.GetIntroPosition().X, false);
     }
 
     /// <summary>Where the hero comes to rest after the start gate's throw.</summary>
-    internal static Vector2 GateLandingOf(LevelEntity level) =>
-        level.StartGateEntity is { } gate ? GateLanding(GroundOf(level), gate) : throw new InvalidOperationException("The level has no start gate.");
+    internal static Vector2 GateLandingOf(LevelEntity level, HeroFigure hero) =>
+        level.StartGateEntity is { } gate ? GateLanding(level, GroundOf(level), gate, hero) : throw new InvalidOperationException("The level has no start gate.");
 
-    private static Vector2 GateLanding(List<Rect> ground, GateEntity gate) =>
-        GateLanding(ground, gate.GetIntroPosition(), gate.JumpDir == GateEntity.Dir.Left ? -1 : 1);
+    private static Vector2 GateLanding(LevelEntity level, List<Rect> ground, GateEntity gate, HeroFigure hero)
+    {
+        var friction = level.GetAllInChildren<LevelPlatform>(includeInactive: true).Select(slab => slab.Get<Collider>()?.Friction).FirstOrDefault(found => found is not null) ?? 0;
+        var (from, side) = (gate.GetIntroPosition(), gate.JumpDir == GateEntity.Dir.Left ? -1 : 1);
+        return Landing(ground, from, HeroInOutTro.JumpOut * new Vector2(side, 1), hero, hero.SlowingOn(friction));
+    }
 
     /// <summary>
-    /// Where the throw from the start gate ends: on a level floor at its usual landing, or sooner on the first ground or
-    /// platform that its fall comes down on and that holds him. He carries on a little way after his feet touch, and one
-    /// who touches down at a ledge's far end runs off it and falls on to what lies below.
+    /// Where a throw comes to rest: on the first ground or platform that its fall comes down on, once the floor's grip has
+    /// stopped him; one who slides off the floor's end falls on to what lies below. One whom nothing holds is taken to land
+    /// where his fall passes the height that he was thrown from.
     /// </summary>
-    internal static Vector2 GateLanding(List<Rect> ground, Vector2 from, float side)
+    /// <param name="slowing">How much of his speed the floor's grip takes each second.</param>
+    private static Vector2 Landing(List<Rect> ground, Vector2 from, Vector2 velocity, HeroFigure hero, float slowing)
     {
-        const int Steps = 90;
-        var time = s_gateLanding.X / s_gateThrow.X;
-        var gravity = 2 * (s_gateThrow.Y * time - s_gateLanding.Y) / (time * time);
-        var apex = s_gateThrow.Y / gravity;
-        Vector2 At(float t) => from + new Vector2(side * s_gateThrow.X * t, (s_gateThrow.Y * t) - (gravity * t * t / 2));
-
-        for (var step = 1; step <= Steps; step++)
+        var (before, halfWidth, floor) = (from, hero.Size.X / 2, StandAt(ground, from));
+        foreach (var (flown, speed) in hero.Flight(velocity))
         {
-            var (before, after) = (At(apex + ((time - apex) * (step - 1) / Steps)), At(apex + ((time - apex) * step / Steps)));
-            var rest = after.X + (side * GateSlide);
-            var caught = ground.Where(slab => slab.Min.X - FeetHalfWidth <= after.X && slab.Max.X + FeetHalfWidth >= after.X
-                && slab.Min.X - FeetHalfWidth <= rest && slab.Max.X + FeetHalfWidth >= rest
-                && slab.Max.Y <= before.Y && slab.Max.Y >= after.Y);
-            if (caught.Any())
-                return after with { Y = caught.Max(slab => slab.Max.Y) + 0.01f };
+            var after = from + flown;
+            var caught = ground.Where(slab => slab.Min.X - halfWidth <= after.X && slab.Max.X + halfWidth >= after.X
+                && slab.Max.Y <= before.Y && slab.Max.Y >= after.Y).ToList();
+            if (speed.Y <= 0 && caught.Count > 0)
+            {
+                var slab = caught.MaxBy(slab => slab.Max.Y);
+                var (x, slide) = (after.X, speed.X);
+                while (slide != 0)
+                {
+                    slide = MathF.Sign(slide) * MathF.Max(0, MathF.Abs(slide) - slowing * GameTime.StepSeconds);
+                    x += slide * GameTime.StepSeconds;
+                    if (x < slab.Min.X - halfWidth || x > slab.Max.X + halfWidth)
+                        return Landing(ground, new Vector2(x, slab.Max.Y - 0.01f), new Vector2(slide, 0), hero, slowing);
+                }
+
+                return new Vector2(x, slab.Max.Y + 0.01f);
+            }
+
+            if (speed.Y <= 0 && after.Y <= floor && floor < from.Y)
+                return after with { Y = floor };
+
+            before = after;
         }
 
-        return from + s_gateLanding with { X = side * s_gateLanding.X };
+        return before;
     }
 
     private static IEnumerable<(string Name, Vector2 At, Rect Route, Rect Sight)> EnemiesOf(LevelEntity level)
@@ -435,8 +438,8 @@ internal static partial class SightRules
     }
 
     /// <summary>The nearest point beyond a pit's near side that a leap can end on, within a leap's height above it.</summary>
-    private static Vector2 NextLanding(List<Rect> landings, Rect pit, float near) => landings
-        .Where(stand => stand.Max.X > pit.Min.X + 0.01f && stand.Min.X < pit.Max.X + 1 && stand.Max.Y <= near + LeapHeight)
+    private static Vector2 NextLanding(List<Rect> landings, Rect pit, float near, float leapHeight) => landings
+        .Where(stand => stand.Max.X > pit.Min.X + 0.01f && stand.Min.X < pit.Max.X + 1 && stand.Max.Y <= near + leapHeight)
         .Select(stand => new Vector2(MathF.Max(stand.Min.X, pit.Min.X) + 0.5f, stand.Max.Y))
         .Where(point => point.Y > pit.Max.Y)
         .DefaultIfEmpty(new Vector2(pit.Max.X + 0.5f, near))

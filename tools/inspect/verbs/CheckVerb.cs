@@ -22,6 +22,7 @@ internal static class CheckVerb
         CatalogueRules.Check,
         SightRules.Check,
         CheckpointRules.Check,
+        ReachRules.Check,
         check => UnusedRules.Check(check, UnusedRules.ReadList(ToolHost.Repository)),
     ];
 

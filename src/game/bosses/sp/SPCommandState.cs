@@ -29,6 +29,9 @@ public sealed class SPCommandState : SPAttackState
     [Authored] private Transform? m_toPos;
     [Authored] private SceneObject[] m_enemies = [];
 
+    /// <summary>How fast the missile that a closed band calls down flies.</summary>
+    public float StrikeSpeed => m_desc2.MoveSpeed;
+
     private readonly List<EnemyEntity> m_enemy = [];
     private bool m_isShootMissile;
     private bool m_isShoot;

@@ -18,6 +18,12 @@ public sealed class TrojanTankAttack_Normal : EnemyAttackState
 
     public bool IsLazerShowing { get; private set; }
 
+    /// <summary>The animation event at which the laser shines.</summary>
+    public string LazerEventName => m_lazerEventName;
+
+    /// <summary>How long it shines, from that event.</summary>
+    public float LazerTime => m_lazerTime;
+
     public void ShowLazer()
     {
         IsLazerShowing = true;

@@ -122,15 +122,12 @@ public abstract class InputComponent : BasicBehavior
 
     private void Command(HeroEntity hero, MoveComponent move)
     {
-        var requested = new Vector2(GetInput(hero, move), 0);
+        var run = GetInput(hero, move);
 
         // Down at a ladder's foot is a crouch, and still brings the hero the last inch to the floor.
         var climb = move.IsOnLadder ? GetClimb() : 0;
         IsClimbButton = move.IsClimbing = climb > 0 || climb < 0 && !move.IsGround;
-        if (climb != 0)
-            requested.Y = climb * move.ClimbSpeed;
-        else if (IsJumpButton)
-            requested.Y = Math.Clamp(move.JumpSpeed, move.MinVelocity.Y, move.MaxVelocity.Y);
+        var requested = move.Rules.Request(run, climb, IsJumpButton);
 
         move.IsJumping = IsJumpButton || move.IsJumping && !move.IsGround && !move.IsOnLadder;
         move.IsCrunch = IsCrunch;

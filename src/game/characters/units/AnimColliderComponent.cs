@@ -8,6 +8,9 @@ public sealed class AnimColliderComponent : BasicBehavior
     private SpineComponent m_spine = null!;
     private SpineComponent.State m_state;
 
+    /// <summary>What is hidden while the unit crouches.</summary>
+    public IReadOnlyList<SceneObject> CrunchColliders => m_crunchColliders;
+
     public void ShowColliders(bool isShow)
     {
         foreach (var collider in m_crunchColliders)

@@ -1,7 +1,7 @@
 namespace Gorvantis.Game.Levels.Platforms;
 
 /// <summary>A spiked block that waits for its trigger and then pounds up and down for good. Its top can be ridden.</summary>
-public sealed class FallingPlatformEntity : Entity
+public sealed class FallingPlatformEntity : Entity, ICarrier
 {
     /// <summary>The object with the path mover, which is authored inactive.</summary>
     [Authored(Required = true)] private Transform m_movingObject = null!;

@@ -1,7 +1,7 @@
 namespace Gorvantis.Game.Levels.Platforms;
 
 /// <summary>A platform on a path that takes along the units whose bodies are in its trigger.</summary>
-public class LiftEntity : Entity
+public class LiftEntity : Entity, ICarrier
 {
     [Authored] private bool m_effectToTarget = true;
 

@@ -1,5 +1,11 @@
 namespace Gorvantis.Game.Levels.Platforms;
 
+/// <summary>
+/// Moving ground that gives those who ride it its velocity in each step, so that a run or a jump from it takes that along.
+/// Other ground that moves bears its riders all the same, but leaves their own velocity as it is.
+/// </summary>
+public interface ICarrier;
+
 /// <summary>The units on a moving piece of ground, and how far that has moved from step to step.</summary>
 public sealed class Riders(GroundMasker ground)
 {
