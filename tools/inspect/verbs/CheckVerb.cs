@@ -21,7 +21,7 @@ internal static class CheckVerb
         WeaponRules.Check,
         CatalogueRules.Check,
         SightRules.Check,
-        check => UnusedRules.Check(check, UnusedRules.ReadList(ToolHost.Repository)),
+        check => UnusedRules.Check(check, UnusedRules.ReadList(WorkingCopy.Root)),
     ];
 
     public static Command Create()

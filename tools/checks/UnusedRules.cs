@@ -6,7 +6,7 @@ namespace Gorvantis.Inspect.Checks;
 /// </summary>
 internal static class UnusedRules
 {
-    public const string ListFile = "tools/inspect/checks/unused.yaml";
+    public const string ListFile = "tools/checks/unused.yaml";
 
     /// <summary>The list of the working copy at <paramref name="repository"/>.</summary>
     public static ContentNode ReadList(string repository) =>
