@@ -8,13 +8,16 @@ internal static class UnusedRules
 {
     public const string ListFile = "tools/checks/unused.yaml";
 
+    /// <summary>What the list keeps, kind by kind. A kind that the check did not list, as when content failed to load, is passed over.</summary>
+    public static readonly string[] Kinds = ["components", "sprites", "sounds"];
+
     /// <summary>The list of the working copy at <paramref name="repository"/>.</summary>
     public static ContentNode ReadList(string repository) =>
         ContentNode.Parse(File.ReadAllText(Path.Combine(repository, ListFile)), ListFile);
 
     public static void Check(ContentCheck check, ContentNode list)
     {
-        list.AllowOnly([.. check.Unused.Keys]);
+        list.AllowOnly(Kinds);
         foreach (var (kinds, names) in check.Unused)
         {
             var kind = kinds.TrimEnd('s');
