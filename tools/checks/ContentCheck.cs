@@ -13,6 +13,7 @@ internal sealed class ContentCheck(Host host)
         EngineRules.ListUnused,
         SoundRules.Check,
         TableRules.Check,
+        TextRules.Check,
         WeaponRules.Check,
         CatalogueRules.Check,
         GroundRules.Check,

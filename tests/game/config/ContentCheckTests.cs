@@ -39,6 +39,14 @@ public sealed class ContentCheckTests
         { "legend.yaml", "Enemies/Gunner, patrol:", "Enemies/Gunner, patroll:",
             "legend.yaml:47: unknown key 'patroll'; did you mean 'patrol'?" },
 
+        // Every text that the game looks up in the table needs its row, and the row both languages.
+        { "tables/Miscs/LocalizeText.csv", "(?m)^Play,Play,Chơi$", "Play,Play,",
+            "tables/Miscs/LocalizeText.csv:7: 'Play' has no Vietnamese text, so it shows as nothing in Vietnamese" },
+        { "tables/Miscs/LocalizeText.csv", "(?m)^Network error!,[^\n]*\n", "",
+            "game/menu/shops/GoldShopUI.cs:145: 'Network error!' has no row in tables/Miscs/LocalizeText.csv, so it shows as it is written in either language" },
+        { "templates/Hud/Pages/Cheat.yaml", "text: Immune", "text: Immortal",
+            "templates/Hud/Pages/Cheat.yaml: 'Immortal' has no row in tables/Miscs/LocalizeText.csv, so it shows as it is written in either language" },
+
         // The gunner on the quay is put into the step before the hero's first ledge, under its upper row.
         { "levels/1-1.yaml", @"(?m)^( *\.{5}S\.{14}ooo\.{3}#{7})#", "$1g",
             "levels/1-1.yaml: the foe Gunner at (33.5, 3) is inside the ground" },
@@ -54,6 +62,25 @@ public sealed class ContentCheckTests
         Assert.NotEqual(shipped, slipped);
 
         Assert.Equal([problem], WholeCheck((file, slipped)));
+    }
+
+    [Fact]
+    public void The_texts_of_the_code_are_those_that_it_looks_up()
+    {
+        string[] code =
+        [
+            "private const string Claim = \"Claim it\";",
+            "a.Text = Localize.GetLocalizeText(isIn ? \"Logout\" : \"Login\");",
+            "b.Write(Localize.Format(\"Buy {0} use {1} coins?\", Localize.GetLocalizeText(item.Name), \"not looked up\"));",
+            "c.Write(Localize.GetLocalizeText(Claim) + Localize.GetLocalizeText($\"Day {day}\") + Localize.GetLocalizeText(\"\"));",
+            "d.Text = \"Shown as it is\";",
+        ];
+        var lines = code.Select((text, index) => new Mention(new SourceLine("game/Menu.cs", index + 1), text)).ToList();
+
+        Assert.Equal(
+        [
+            ("Logout", "game/Menu.cs:2"), ("Login", "game/Menu.cs:2"), ("Buy {0} use {1} coins?", "game/Menu.cs:3"), ("Claim it", "game/Menu.cs:4"),
+        ], TextRules.CodeTexts(lines));
     }
 
     /// <summary>What failed to load comes before what the rules found, which may only follow from it.</summary>
