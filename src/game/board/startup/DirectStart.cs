@@ -46,10 +46,14 @@ public sealed record DirectStart
     };
 
     /// <summary>Loads the game scene into a prepared host. The board starts to set the level up in the next frame.</summary>
+    /// <exception cref="ContentException">A shipped table is at fault, so the game would play on with tables left empty.</exception>
     public BoardManager Begin(Host host)
     {
         if (host.Scenes.Find<GlobalManager>() is null)
+        {
+            CsvConfig.Instance.RequireReadable();
             host.Assets.LoadTemplate("GlobalManagers").Instantiate();
+        }
 
         SetUpProfile(PlayerManager.Instance);
         SettingManager.SetControl(Controls);
