@@ -36,11 +36,14 @@ internal static class EngineRules
         HashSet<Type> used = [.. check.All<Component>().Select(component => component.GetType()), .. CodeUse.ComponentsMadeInCode(components)];
         check.NoteUnused("components", components.Where(type => !CodeUse.IsUsed(type, used)).Select(type => type.Name));
 
+        // A table's cell that names no sprite was meant for one, which would then be listed as unused as well.
+        var before = check.Problems.Count;
         HashSet<string> sprites =
         [
             .. check.Assets.LoadedPaths<Sprite>(), .. CodeUse.SpritesOfTables(check), .. CodeUse.SpritesNamedAsText(check),
             .. CodeUse.SpritesNamedInCode(check), .. CodeUse.SpritesOfFolders(),
         ];
-        check.NoteUnused("sprites", SpriteCatalog.Of(check.Assets.Content).Names.Except(sprites));
+        if (check.Problems.Count == before)
+            check.NoteUnused("sprites", SpriteCatalog.Of(check.Assets.Content).Names.Except(sprites));
     }
 }

@@ -47,6 +47,19 @@ public sealed class ContentCheckTests
         { "templates/Hud/Pages/Cheat.yaml", "text: Immune", "text: Immortal",
             "templates/Hud/Pages/Cheat.yaml: 'Immortal' has no row in tables/Miscs/LocalizeText.csv, so it shows as it is written in either language" },
 
+        // A sound or sprite named as plain text must be there, and the one it was meant for is not then told as unused; what
+        // nothing uses fails unless the list says why it stays; and a component's own check of its values holds.
+        { "templates/Enemies/LaptopBomb.yaml", "explosion_bomb_trojan_laptop", "explosion_bomb_trojan_laptp",
+            "templates/Enemies/LaptopBomb.yaml:21: there is no event 'event:/gameplay/Explosion/explosion_bomb_trojan_laptp'" },
+        { "tables/Miscs/MissionData.csv", "Missions/Docks", "Missions/Dock",
+            "tables/Miscs/MissionData.csv:4: there is no sprite 'Missions/Dock'; did you mean 'Missions/Docks'?" },
+        { "templates/Hud/Hud.yaml", "sprite: Ui/Signs/Pause", "sprite: Ui/Signs/Settings",
+            "sprite 'Ui/Signs/Pause' is used by nothing: use it, remove it, or say in tools/checks/unused.yaml why it stays" },
+        { "templates/Heroes/Hero.yaml", "(?m)^  BlinkAlphaWhenImmuned: [^\n]*\n", "",
+            "component 'BlinkAlphaWhenImmuned' is used by nothing: use it, remove it, or say in tools/checks/unused.yaml why it stays" },
+        { "scenes/LogoScene.yaml", @"animationNames: \[intro\]", "animationNames: []",
+            "scenes/LogoScene.yaml:18: LogoScene/Canvas (Logo): each logo needs one animation" },
+
         // The gunner on the quay is put into the step before the hero's first ledge, under its upper row.
         { "levels/1-1.yaml", @"(?m)^( *\.{5}S\.{14}ooo\.{3}#{7})#", "$1g",
             "levels/1-1.yaml: the foe Gunner at (33.5, 3) is inside the ground" },
