@@ -44,7 +44,7 @@ internal static partial class TextRules
     }
 
     /// <summary>The texts that the game puts through the table, each with where it is written.</summary>
-    internal static IEnumerable<(string Text, string Where)> TextsOf(ContentCheck check)
+    private static IEnumerable<(string Text, string Where)> TextsOf(ContentCheck check)
     {
         // A label that localises itself takes its own authored text as the code. A template has the labels of those that it
         // extends or holds too, so the text is told at the file that writes it, where that is one of them.

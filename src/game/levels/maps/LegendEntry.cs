@@ -7,7 +7,7 @@ internal sealed class LegendEntry
 
     private static readonly string[] s_ownKeys = ["is", "enemy", "name", "at", "path", "patrol", "keeper", "level"];
 
-    /// <summary>Every key that an entry may have in its own name: its own, and those of an object in a template.</summary>
+    /// <summary>The keys that an entry may have beside components' names: its own, and those of an object in a template.</summary>
     private static readonly string[] s_knownKeys = [.. s_ownKeys, Legend.Like, .. AssetLoader.ObjectKeys];
 
     private readonly ContentNode m_node;
