@@ -23,6 +23,8 @@ public sealed class ContentCheckTests
         { "templates/Managers/Weapons.yaml", @"(?m)^ *4: Guns/MachineGun\n", "",
             "templates/Managers/Weapons.yaml:6: buttonMapper has no line for '4' (MachineGun), so the HUD has no button for it" },
 
+        { "levels/1-1.yaml", @"(?m)^( *\.{5})S", "$1.", "levels/1-1.yaml: there is no start gate" },
+
         // A prop given its height must stand on the ground, a platform or one of its kind, or hang from the ground.
         { "levels/1-1.yaml", @"Machine: 9.5,", "Machine: 9.5 7,",
             "levels/1-1.yaml:57: at column 9.5, height 7 there is nothing to stand on; a prop that hangs has a HangingProp" },
@@ -51,6 +53,8 @@ public sealed class ContentCheckTests
         // nothing uses fails unless the list says why it stays; and a component's own check of its values holds.
         { "templates/Enemies/LaptopBomb.yaml", "explosion_bomb_trojan_laptop", "explosion_bomb_trojan_laptp",
             "templates/Enemies/LaptopBomb.yaml:21: there is no event 'event:/gameplay/Explosion/explosion_bomb_trojan_laptp'" },
+        { "templates/Managers/Sounds.yaml", "UI_CLICK: event:/ui/click", "UI_CLICK: event:/ui/clik",
+            "templates/Managers/Sounds.yaml: UI_CLICK: there is no event 'event:/ui/clik'" },
         { "tables/Miscs/MissionData.csv", "Missions/Docks", "Missions/Dock",
             "tables/Miscs/MissionData.csv:4: there is no sprite 'Missions/Dock'; did you mean 'Missions/Docks'?" },
         { "templates/Hud/Hud.yaml", "sprite: Ui/Signs/Pause", "sprite: Ui/Signs/Settings",
