@@ -14,9 +14,11 @@ public static class GameApp
         OnlineServices.Install(host, platform ?? Platform.Headless);
     }
 
+    /// <exception cref="ContentException">A shipped table is at fault, so the game would play on with tables left empty.</exception>
     public static void Start(Host host, Platform? platform = null)
     {
         Prepare(host, platform);
+        CsvConfig.Instance.RequireReadable();
         host.Scenes.Load(nameof(SceneName.LogoScene));
     }
 }

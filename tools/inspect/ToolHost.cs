@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Gorvantis.Inspect;
 
 /// <summary>The game without a window, on a data folder that goes with it. Its warnings and errors go to the console.</summary>
@@ -40,10 +38,6 @@ internal sealed class ToolHost : IDisposable, ILogSink
     public event Action<string>? ErrorLogged;
 
     public static ContentStore Content => s_content.Value;
-
-    /// <summary>The working copy that this tool was built from.</summary>
-    public static string Repository =>
-        typeof(ToolHost).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(item => item.Key == "Repository").Value!;
 
     /// <summary>The errors logged by every host of this run.</summary>
     public static int ErrorCount => s_errorCount;

@@ -11,6 +11,10 @@ public sealed class AssetLoader
     public const string TemplateFolder = "templates";
     public const string SceneFolder = "scenes";
 
+    /// <summary>The keys of an object in a template or a scene, beside the names of its components and children.</summary>
+    public static readonly IReadOnlyList<string> ObjectKeys =
+        ["extends", "active", "layer", "position", "depth", "angle", "scale", "components", "children"];
+
     private readonly Dictionary<(Type, string), object?> m_assets = [];
     private readonly Dictionary<string, SceneObject> m_templates = [];
     private readonly List<Func<string, SceneObject?>> m_templateSources = [];

@@ -52,7 +52,7 @@ internal sealed class DefinitionReader(ContentStore content, TypeCatalog types)
     private ObjectDefinition Apply(ContentNode node, ObjectDefinition? inherited)
     {
         // A slip in one key, component or child hides none in the others.
-        ContentException.Note(m_faults, () => node.AllowOnly(Extends, "active", "layer", "position", "depth", "angle", "scale", "components", "children"));
+        ContentException.Note(m_faults, () => node.AllowOnly([.. AssetLoader.ObjectKeys]));
         var definition = node[Extends] is { } path ? ReadBase(path).Clone() : inherited ?? new ObjectDefinition();
         definition.Properties = definition.Properties.Merge(node.Without("components").Without("children"));
         foreach (var component in node["components"]?.Entries ?? [])

@@ -54,8 +54,34 @@ public sealed class CsvConfigTests
         Assert.NotNull(tables.GetHeroDataCSV("1"));
         Assert.Null(tables.GetHeroDataCSV("3"));
         Assert.Empty(tables.QuestCSV);
-        Assert.Equal("Exception tables/Miscs/HeroData.csv:5: MaxLV: 'many' is not a whole number (Int32)",
+        Assert.Equal("Exception tables/Miscs/HeroData.csv:5: column 2, MaxLV: 'many' is not a whole number (Int32)",
             Assert.Single(game.Logged(LogLevel.Error)));
+    }
+
+    /// <summary>
+    /// A shipped table that would stop the load stops the start instead, with the table's own message, before any scene
+    /// or manager: the game, and every tool that plays a level, would otherwise play on with the tables after it empty.
+    /// </summary>
+    [Theory]
+    [InlineData("window")]
+    [InlineData("level")]
+    public void A_bad_cell_stops_the_start_at_its_file_row_and_column(string start)
+    {
+        const string file = "tables/Miscs/EnemyData.csv";
+        var broken = TestHost.ShippedContent.ReadText(file).Replace("\ngunner,1,Gunner,30,", "\ngunner,1,Gunner,4five,", StringComparison.Ordinal);
+        using var game = TestGame.Unstarted((file, broken));
+
+        var error = Assert.Throws<ContentException>(() =>
+        {
+            if (start == "window")
+                GameApp.Start(game.Host);
+            else
+                new DirectStart().Begin(game.Host);
+        });
+
+        Assert.Equal($"{file}:4: column 4, BaseHP: '4five' is not a whole number (Int32)", error.Message);
+        Assert.Null(game.Host.Scenes.Find<GlobalManager>());
+        Assert.Empty(game.Logged(LogLevel.Error));
     }
 
     [Theory]

@@ -24,8 +24,8 @@ public sealed class TableFormatTests
     }
 
     [Theory]
-    [InlineData("a,1.5,y,x", "tables/Miscs/Globals.csv:5: NumberValue: '1.5' is not a whole number (Int32)")]
-    [InlineData("a,1,2,x", "tables/Miscs/Globals.csv:5: BooleanValue: '2' is not TRUE or FALSE")]
+    [InlineData("a,1.5,y,x", "tables/Miscs/Globals.csv:5: column 2, NumberValue: '1.5' is not a whole number (Int32)")]
+    [InlineData("a,1,2,x", "tables/Miscs/Globals.csv:5: column 3, BooleanValue: '2' is not TRUE or FALSE")]
     [InlineData("a,1,y", "tables/Miscs/Globals.csv:5: Field at index '3' does not exist. The row has 3 cells and the header 4, so TextValue has none.")]
     public void A_faulty_row_ends_the_load_naming_its_file_line_and_column(string row, string message)
     {

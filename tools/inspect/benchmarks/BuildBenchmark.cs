@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gorvantis.Inspect.Checks;
 
 namespace Gorvantis.Inspect.Benchmarks;
 
@@ -15,7 +16,7 @@ internal sealed class BuildBenchmark : IBenchmark
         var clone = Directory.CreateTempSubdirectory("gorvantis-build-");
         try
         {
-            Time(clone.Parent!.FullName, "git", "clone", "--quiet", "--no-hardlinks", ToolHost.Repository, clone.FullName);
+            Time(clone.Parent!.FullName, "git", "clone", "--quiet", "--no-hardlinks", WorkingCopy.Root, clone.FullName);
             var clean = Time(clone.FullName, "dotnet", "build", "-c", "Release", "-v", "quiet");
             var baked = Directory.GetFiles(Path.Combine(clone.FullName, "artifacts", "baked"), "*", SearchOption.AllDirectories).Length;
             var unchanged = Time(clone.FullName, "dotnet", "build", "-c", "Release", "-v", "quiet");

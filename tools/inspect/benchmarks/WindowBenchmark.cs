@@ -4,6 +4,7 @@ using System.Globalization;
 using Gorvantis.Bot;
 using Gorvantis.Desktop;
 using Gorvantis.Desktop.Rendering;
+using Gorvantis.Inspect.Checks;
 
 namespace Gorvantis.Inspect.Benchmarks;
 
@@ -89,7 +90,7 @@ internal sealed class WindowBenchmark : IBenchmark
             prefs.Save();
         }
 
-        var program = Path.Combine(ToolHost.Repository, "artifacts/bin/Gorvantis.Desktop/release/Gorvantis.Desktop");
+        var program = Path.Combine(WorkingCopy.Root, "artifacts/bin/Gorvantis.Desktop/release/Gorvantis.Desktop");
         using var game = Process.Start(program, ["--data", data.FullName]);
         var log = Path.Combine(data.FullName, "game.log");
         string? shown = null;

@@ -8,24 +8,6 @@ namespace Gorvantis.Inspect.Verbs;
 /// </summary>
 internal static class CheckVerb
 {
-    /// <summary>In order: first those that load content, last those that look at what all the loading left.</summary>
-    private static readonly Action<ContentCheck>[] s_rules =
-    [
-        EngineRules.LoadEverything,
-        LevelRules.LoadAndCheck,
-
-        EngineRules.ReportTraps,
-        EngineRules.ListUnused,
-        SoundRules.Check,
-        TableRules.Check,
-        WeaponRules.Check,
-        CatalogueRules.Check,
-        SightRules.Check,
-        CheckpointRules.Check,
-        ReachRules.Check,
-        check => UnusedRules.Check(check, UnusedRules.ReadList(ToolHost.Repository)),
-    ];
-
     public static Command Create()
     {
         var brief = new Option<bool>("--brief") { Description = "Count what is kept unused instead of listing it." };
@@ -38,8 +20,7 @@ internal static class CheckVerb
     {
         using var tool = new ToolHost();
         var check = new ContentCheck(tool.Host);
-        foreach (var rule in s_rules)
-            check.Try(() => rule(check));
+        check.Run();
 
         foreach (var (kind, names) in check.Unused.Where(unused => unused.Value.Count > 0))
             Console.WriteLine($"kept unused {kind}: {names.Count}{(isBrief ? "" : $" ({string.Join(", ", names)})")}");

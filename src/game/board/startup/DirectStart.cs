@@ -46,6 +46,7 @@ public sealed record DirectStart
     };
 
     /// <summary>Loads the game scene into a prepared host. The board starts to set the level up in the next frame.</summary>
+    /// <exception cref="ContentException">A shipped table is at fault, so the game would play on with tables left empty.</exception>
     public BoardManager Begin(Host host)
     {
         SetUp(host);
@@ -65,7 +66,10 @@ public sealed record DirectStart
     public void SetUp(Host host)
     {
         if (host.Scenes.Find<GlobalManager>() is null)
+        {
+            CsvConfig.Instance.RequireReadable();
             host.Assets.LoadTemplate("GlobalManagers").Instantiate();
+        }
 
         SetUpProfile(PlayerManager.Instance);
         SettingManager.SetControl(Controls);

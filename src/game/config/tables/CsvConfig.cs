@@ -95,6 +95,26 @@ public sealed class CsvConfig : Singleton<CsvConfig>
 
     public void ReloadCSV() => LoadCSV();
 
+    /// <summary>
+    /// Reads every table as a load does, keeping nothing. The game does not start on a table that would stop its load and
+    /// leave the tables after it empty.
+    /// </summary>
+    /// <exception cref="ContentException">A table is at fault, told with its file, row and column.</exception>
+    public void RequireReadable()
+    {
+        foreach (var table in Tables)
+        {
+            try
+            {
+                table.Read(GameCsvHelper.GetBytes(table.Path));
+            }
+            catch (FormatException error)
+            {
+                throw new ContentException(error.Message);
+            }
+        }
+    }
+
     protected override void OnCreated() => BecomeInstance();
 
     protected override void Tick()
@@ -185,9 +205,13 @@ public sealed class CsvConfig : Singleton<CsvConfig>
         }
     }
 
-    private sealed record Table(string Path, Type Record, Action Clear, Action<byte[]?> Load)
+    /// <param name="Read">Reads the table into records of its own, which are dropped.</param>
+    private sealed record Table(string Path, Type Record, Action Clear, Action<byte[]?> Load, Action<byte[]?> Read)
     {
-        public static Table Of<TKey, TRecord>(string path, IDictionary<TKey, TRecord> records) where TRecord : class, new() =>
-            new(path, typeof(TRecord), records.Clear, bytes => GameCsvHelper.LoadCSV(path, records, bytes));
+        public static Table Of<TKey, TRecord>(string path, IDictionary<TKey, TRecord> records)
+            where TKey : notnull
+            where TRecord : class, new() =>
+            new(path, typeof(TRecord), records.Clear, bytes => GameCsvHelper.LoadCSV(path, records, bytes),
+                bytes => GameCsvHelper.LoadCSV(path, new Dictionary<TKey, TRecord>(), bytes));
     }
 }

@@ -98,7 +98,7 @@ public static class GameCsvHelper
             }
             catch (FormatException error)
             {
-                throw new FormatException($"{Where(row)}: {column.Name}: {error.Message}", error);
+                throw new FormatException($"{Where(row)}: column {index + 1}, {column.Name}: {error.Message}", error);
             }
         }
 

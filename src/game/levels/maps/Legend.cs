@@ -5,7 +5,7 @@ internal sealed class Legend(Legend? inherited, ContentNode? entries)
 {
     public const string SharedFile = "legend.yaml";
 
-    private const string Like = "like";
+    public const string Like = "like";
 
     public static Legend Shared(ContentStore content) => new Legend(null, null).With(content.ReadYaml(SharedFile));
 

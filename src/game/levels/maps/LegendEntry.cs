@@ -7,10 +7,19 @@ internal sealed class LegendEntry
 
     private static readonly string[] s_ownKeys = ["is", "enemy", "name", "at", "path", "patrol", "keeper", "level"];
 
+    /// <summary>The keys that an entry may have beside components' names: its own, and those of an object in a template.</summary>
+    private static readonly string[] s_knownKeys = [.. s_ownKeys, Legend.Like, .. AssetLoader.ObjectKeys];
+
     private readonly ContentNode m_node;
 
     public LegendEntry(ContentNode node)
     {
+        // Components, and the components of children, go by their names; the rest is one of the known keys.
+        ContentException.ForEach(node.Entries, entry =>
+        {
+            if (!char.IsUpper(entry.Key[0]) && !entry.Key.Contains('/') && !s_knownKeys.Contains(entry.Key))
+                throw entry.Error($"unknown key '{entry.Key}'{NearName.HintOrList(entry.Key, s_knownKeys)}");
+        });
         m_node = node;
         Enemy = node["enemy"];
         Template = node["is"]?.Text

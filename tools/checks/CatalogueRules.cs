@@ -20,16 +20,18 @@ internal static class CatalogueRules
     {
         if (!check.TablesAreBroken)
             CsvConfig.Instance.LoadCSV();
-        var guns = check.All<WeaponManager>().SelectMany(manager => manager.GunPrefabs).ToHashSet();
-        foreach (var manager in check.All<WeaponManager>())
+        // A list whose manager failed to load is not empty: it is unknown, and what it would hold is not held against it.
+        var gunLists = check.All<WeaponManager>().ToList();
+        var guns = gunLists.Count == 0 ? null : gunLists.SelectMany(manager => manager.GunPrefabs).ToHashSet();
+        foreach (var manager in gunLists)
             CheckButtons(check, manager);
 
-        var enemies = check.All<EnemiesManager>().FirstOrDefault()?.ResHeroes ?? [];
+        var enemies = check.All<EnemiesManager>().FirstOrDefault()?.ResHeroes;
         check.ForEach(check.Assets.TemplatePaths, path =>
         {
             var template = check.Assets.LoadTemplate(path);
             var file = $"{AssetLoader.TemplateFolder}/{path}.yaml";
-            if (template.Get<GunEntity>() is not null && !guns.Contains(template))
+            if (template.Get<GunEntity>() is not null && guns?.Contains(template) == false)
                 check.Fail($"{file}: the gun is not in {GunList}'s gunPrefabs, so the shop never shows it");
 
             if (template.Get<EnemyEntity>() is not { } enemy)
@@ -37,7 +39,7 @@ internal static class CatalogueRules
 
             if (!check.TablesAreBroken && CsvConfig.Instance.GetEnemyDataCSV(enemy.ID) is null)
                 check.Fail($"{file}: {EnemyTable} has no row '{enemy.ID}', so the enemy has 1 hit point and no name");
-            if (!enemies.ContainsKey(enemy.ID))
+            if (enemies?.ContainsKey(enemy.ID) == false)
                 check.Fail($"{file}: '{enemy.ID}' is not in {EnemyList}, so nothing that looks enemies up by id finds it");
         });
     }

@@ -14,6 +14,7 @@ internal static partial class SoundRules
         banks.LoadAll();
         var lines = SourceText.ContentLines(check.Assets.Content).Concat(SourceText.CodeLines()).ToList();
         var table = check.All<SoundManager>().FirstOrDefault()?.SoundEvents ?? [];
+        var before = check.Problems.Count;
 
         foreach (var sound in Enum.GetValues<SOUND>().Except([SOUND.COUNT, .. table.Keys]))
             check.Fail($"{IdTable}: {sound} has no event");
@@ -25,8 +26,10 @@ internal static partial class SoundRules
         foreach (var path in paths.Where(path => !banks.Contains(path.Text)))
             check.Fail($"{path.Where}: there is no event '{path.Text}'");
 
+        // A path that names no event was meant for one, which would then be listed as unused as well.
+        if (check.Problems.Count == before)
+            ListUnused(check, [.. paths.Select(path => path.Text), .. PathsOfIds(lines, table)]);
         CheckRecordings(check, banks);
-        ListUnused(check, [.. paths.Select(path => path.Text), .. PathsOfIds(lines, table)]);
     }
 
     private static void CheckRecordings(ContentCheck check, SoundBanks banks)

@@ -23,18 +23,27 @@ internal static class EngineRules
             check.Fail(warning);
     }
 
-    /// <summary>A component counts as used where content has it, code makes it, or a used component is built on it.</summary>
+    /// <summary>
+    /// A component counts as used where content has it, code makes it, or a used component is built on it. Content that
+    /// failed to load uses what it names too, so nothing is listed while some did.
+    /// </summary>
     public static void ListUnused(ContentCheck check)
     {
+        if (check.HasLoadErrors)
+            return;
+
         var components = check.Assets.Types.All.Where(type => type.IsSubclassOf(typeof(Component))).ToList();
         HashSet<Type> used = [.. check.All<Component>().Select(component => component.GetType()), .. CodeUse.ComponentsMadeInCode(components)];
         check.NoteUnused("components", components.Where(type => !CodeUse.IsUsed(type, used)).Select(type => type.Name));
 
+        // A table's cell that names no sprite was meant for one, which would then be listed as unused as well.
+        var before = check.Problems.Count;
         HashSet<string> sprites =
         [
             .. check.Assets.LoadedPaths<Sprite>(), .. CodeUse.SpritesOfTables(check), .. CodeUse.SpritesNamedAsText(check),
             .. CodeUse.SpritesNamedInCode(check), .. CodeUse.SpritesOfFolders(),
         ];
-        check.NoteUnused("sprites", SpriteCatalog.Of(check.Assets.Content).Names.Except(sprites));
+        if (check.Problems.Count == before)
+            check.NoteUnused("sprites", SpriteCatalog.Of(check.Assets.Content).Names.Except(sprites));
     }
 }

@@ -3,7 +3,30 @@ namespace Gorvantis.Inspect.Checks;
 /// <summary>What the rules of <c>check</c> work with: a host that all content is loaded into, and the findings.</summary>
 internal sealed class ContentCheck(Host host)
 {
-    private readonly SortedSet<string> m_problems = new(Comparer<string>.Create(InReadingOrder));
+    /// <summary>In order: first those that load content, last those that look at what all the loading left.</summary>
+    private static readonly Action<ContentCheck>[] s_rules =
+    [
+        EngineRules.LoadEverything,
+        LevelRules.LoadAndCheck,
+
+        EngineRules.ReportTraps,
+        EngineRules.ListUnused,
+        SoundRules.Check,
+        TableRules.Check,
+        TextRules.Check,
+        WeaponRules.Check,
+        CatalogueRules.Check,
+        GroundRules.Check,
+        SightRules.Check,
+        CheckpointRules.Check,
+        ReachRules.Check,
+        check => UnusedRules.Check(check, UnusedRules.ReadList(WorkingCopy.Root)),
+    ];
+
+    private static readonly Comparer<string> s_readingOrder = Comparer<string>.Create(InReadingOrder);
+
+    private readonly SortedSet<string> m_loadErrors = new(s_readingOrder);
+    private readonly SortedSet<string> m_problems = new(s_readingOrder);
     private readonly OrderedDictionary<string, List<string>> m_unused = [];
 
     public Host Host => host;
@@ -13,8 +36,14 @@ internal sealed class ContentCheck(Host host)
     /// <summary>Every template and scene that has loaded.</summary>
     public List<SceneObject> Trees { get; } = [];
 
-    /// <summary>Each only once: a broken template breaks everything that refers to it.</summary>
-    public IReadOnlyCollection<string> Problems => m_problems;
+    /// <summary>
+    /// Each only once: a broken template breaks everything that refers to it. What failed to load comes first, since what
+    /// the rules find after it may follow from it.
+    /// </summary>
+    public IReadOnlyCollection<string> Problems => [.. m_loadErrors, .. m_problems.Except(m_loadErrors)];
+
+    /// <summary>Whether some content failed to load, so that what is in <see cref="Trees"/> is not all there is.</summary>
+    public bool HasLoadErrors => m_loadErrors.Count > 0;
 
     public IReadOnlyDictionary<string, List<string>> Unused => m_unused;
 
@@ -23,6 +52,13 @@ internal sealed class ContentCheck(Host host)
 
     /// <summary>The components of a kind in all of <see cref="Trees"/>.</summary>
     public IEnumerable<T> All<T>() where T : class => Trees.SelectMany(tree => tree.GetAllInChildren<T>(includeInactive: true));
+
+    /// <summary>Runs every rule, each on what the rules before it loaded.</summary>
+    public void Run()
+    {
+        foreach (var rule in s_rules)
+            Try(() => rule(this));
+    }
 
     /// <summary>Notes something that fails the check.</summary>
     public void Fail(string problem) => m_problems.Add(problem);
@@ -43,7 +79,7 @@ internal sealed class ContentCheck(Host host)
         catch (ContentException exception)
         {
             foreach (var fault in exception.Faults)
-                Fail(fault.Message);
+                m_loadErrors.Add(fault.Message);
         }
     }
 

@@ -13,7 +13,7 @@ internal static class SourceText
 
     private static IEnumerable<Mention> LinesUnder(string root, params string[] folders)
     {
-        var sources = new ContentStore(Path.Combine(ToolHost.Repository, root));
+        var sources = new ContentStore(Path.Combine(WorkingCopy.Root, root));
         return from folder in folders
                from name in sources.List(folder, ".cs")
                from line in LinesOf(sources, $"{folder}/{name}.cs")

@@ -6,7 +6,10 @@ namespace Gorvantis.Inspect.Checks;
 /// </summary>
 internal static class UnusedRules
 {
-    public const string ListFile = "tools/inspect/checks/unused.yaml";
+    public const string ListFile = "tools/checks/unused.yaml";
+
+    /// <summary>What the list keeps, kind by kind. A kind that the check did not list, as when content failed to load, is passed over.</summary>
+    public static readonly string[] Kinds = ["components", "sprites", "sounds"];
 
     /// <summary>The list of the working copy at <paramref name="repository"/>.</summary>
     public static ContentNode ReadList(string repository) =>
@@ -14,7 +17,7 @@ internal static class UnusedRules
 
     public static void Check(ContentCheck check, ContentNode list)
     {
-        list.AllowOnly([.. check.Unused.Keys]);
+        list.AllowOnly(Kinds);
         foreach (var (kinds, names) in check.Unused)
         {
             var kind = kinds.TrimEnd('s');
