@@ -20,7 +20,7 @@ internal sealed class PurchaseLedger(string path, Notices notices)
     {
         try
         {
-            var records = JsonSerializer.Deserialize<PurchaseRecord[]>(File.ReadAllBytes(path), s_format);
+            var records = JsonSerializer.Deserialize<PurchaseRecord[]>(TextFile.WithoutByteOrderMark(File.ReadAllBytes(path)), s_format);
             return [.. (records ?? []).OfType<PurchaseRecord>()];
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
