@@ -89,7 +89,7 @@ public static class ProfileStorage
         // A text that is not JSON at all throws in the filter too, which lets the first error go on.
         catch (JsonException first) when (JsonNode.Parse(json) is JsonObject root)
         {
-            for (var failure = first; ; )
+            for (var failure = first; ;)
             {
                 if (reset.Count == MostValuesReset || failure.Path is not { } path || !Remove(root, path))
                     throw failure;
