@@ -89,21 +89,35 @@ public static class ProfileStorage
         // A text that is not JSON at all throws in the filter too, which lets the first error go on.
         catch (JsonException first) when (JsonNode.Parse(json) is JsonObject root)
         {
-            for (var failure = first; ;)
+            try
             {
-                if (reset.Count == MostValuesReset || failure.Path is not { } path || !Remove(root, path))
-                    throw failure;
+                return WithoutMisfits(root, first, reset);
+            }
+            catch (InvalidOperationException)
+            {
+                // A name that is not whole UTF-16 text cannot be looked at, nor can the value in it be told from the rest.
+                throw first;
+            }
+        }
+    }
 
-                Log.Warning($"Read JSON: {failure.Message} The value is taken out and its member reset.");
-                reset.Add(path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path);
-                try
-                {
-                    return root.Deserialize<PlayerData>();
-                }
-                catch (JsonException next)
-                {
-                    failure = next;
-                }
+    /// <exception cref="InvalidOperationException">A name in the text is not whole UTF-16 text.</exception>
+    private static PlayerData? WithoutMisfits(JsonObject root, JsonException first, List<string> reset)
+    {
+        for (var failure = first; ;)
+        {
+            if (reset.Count == MostValuesReset || failure.Path is not { } path || !Remove(root, path))
+                throw failure;
+
+            Log.Warning($"Read JSON: {failure.Message} The value is taken out and its member reset.");
+            reset.Add(path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path);
+            try
+            {
+                return root.Deserialize<PlayerData>();
+            }
+            catch (JsonException next)
+            {
+                failure = next;
             }
         }
     }

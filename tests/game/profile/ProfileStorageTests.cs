@@ -255,6 +255,19 @@ public sealed class ProfileStorageTests
         Assert.Equal(stored, game.Host.Prefs.GetString(ProfileStorage.UnreadableKey));
     }
 
+    [Fact]
+    public void A_misfit_value_beside_a_name_that_is_not_whole_text_sets_the_profile_aside()
+    {
+        using var game = TestGame.Unstarted();
+        game.AllowError("Read JSON:");
+        game.Host.Prefs.SetString(Key, AES_ECB.Encrypt("""{"Gold":"x","Quests":{"IsEnable":{"\ud800":true}}}""", AES_KEY.GetKey()));
+
+        game.Start();
+
+        Assert.Equal(500, Player.Gold);
+        Assert.True(game.Host.Prefs.Has(ProfileStorage.UnreadableKey));
+    }
+
     /// <summary>A record just made, with the one member that a test looks at: what a member is reset to.</summary>
     private static JsonNode Fresh(string member) => member.StartsWith("Heroes", StringComparison.Ordinal)
         ? JsonSerializer.SerializeToNode(new DataClass.PlayerData { Heroes = [new(), new()] })!
