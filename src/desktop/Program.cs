@@ -28,7 +28,7 @@ internal static class Program
         catch (StartupException exception)
         {
             Fail(exception.Message);
-            return StartFailure.Report(exception.Message, exception.LoggedIn, path);
+            return StartFailure.Report(exception.Message, exception.LoggedIn, path, isEnding: quit.IsRequested);
         }
     }
 

@@ -27,12 +27,14 @@ internal static class StartFailure
     /// Where to write it otherwise: beside the game's log, which is left to the copy of the game that may be writing it and to
     /// the last run's lines; in the temporary folder when nothing can be written there.
     /// </param>
+    /// <param name="isEnding">The player has asked the game to end meanwhile, and is not to be held up by a box.</param>
     /// <returns>The exit code.</returns>
-    public static int Report(string reason, string? loggedIn, string dataFolder)
+    public static int Report(string reason, string? loggedIn, string dataFolder, bool isEnding = false)
     {
         var logPath = loggedIn ?? Write(reason, Path.Combine(dataFolder, FileName))
             ?? Write(reason, Path.Combine(Path.GetTempPath(), $"gorvantis-{FileName}"));
-        Show(logPath is null ? reason : $"{reason}\n\nThis is also written in {logPath}.");
+        if (!isEnding)
+            Show(logPath is null ? reason : $"{reason}\n\nThis is also written in {logPath}.");
         return 1;
     }
 
