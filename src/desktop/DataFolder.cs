@@ -32,7 +32,8 @@ internal sealed class DataFolder : IDisposable
         }
         catch (Exception exception) when (exception.IsFileFailure())
         {
-            throw new StartupException($"Gorvantis cannot use the data folder {path}: {exception.Message}", exception);
+            var why = Directory.Exists(path) ? AtomicFile.ExplainWrite(lockPath, exception) : AtomicFile.ExplainWrite(path, exception);
+            throw new StartupException($"Gorvantis cannot use the data folder {path}: {why}.", exception);
         }
     }
 

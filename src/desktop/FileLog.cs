@@ -9,6 +9,10 @@ internal sealed class FileLog : ILogSink, IDisposable
     private readonly Lock m_lock = new();
     private StreamWriter? m_writer;
     private bool m_isFull;
+    private Notices? m_notices;
+
+    /// <summary>Why the log stopped, while there is no one yet to tell the player.</summary>
+    private string? m_untold;
 
     public const string FileName = "game.log";
 
@@ -47,9 +51,20 @@ internal sealed class FileLog : ILogSink, IDisposable
                 GiveUp(exception);
             }
         }
+
+        if (m_untold is not null)
+            TellUntold();
     }
 
     public string Path { get; }
+
+    /// <summary>Where the player is told that the log cannot be written, whether it could not before or cannot later.</summary>
+    public void TellPlayerThrough(Notices notices)
+    {
+        lock (m_lock)
+            m_notices = notices;
+        TellUntold();
+    }
 
     public static string Line(LogLevel level, string text) => $"{DateTime.Now:HH:mm:ss.fff} [{level}] {Log.Entry(text)}";
 
@@ -74,6 +89,22 @@ internal sealed class FileLog : ILogSink, IDisposable
         }
 
         m_writer = null;
-        Console.Error.WriteLine($"The log cannot be written: {cause.Message}");
+        m_untold = $"The game's log cannot be written: {AtomicFile.ExplainWrite(Path, cause)}. The game plays on without it.";
+        Console.Error.WriteLine(m_untold);
+    }
+
+    /// <summary>Tells the player, once there is someone to tell him, outside the lock: the notice is logged as well.</summary>
+    private void TellUntold()
+    {
+        string? untold;
+        lock (m_lock)
+        {
+            if (m_notices is null)
+                return;
+            (untold, m_untold) = (m_untold, null);
+        }
+
+        if (untold is not null)
+            m_notices.Post(untold);
     }
 }

@@ -9,6 +9,9 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (StartFailure.IsBoxProcess)
+            return StartFailure.RunBoxProcess();
+
         using var quit = QuitRequest.Listen();
         if (args is not ([] or ["--data", _]))
             return Fail("Usage: Gorvantis.Desktop [--data FOLDER]");
@@ -25,7 +28,7 @@ internal static class Program
         catch (StartupException exception)
         {
             Fail(exception.Message);
-            return StartFailure.Report(exception.Message, exception.LoggedIn, path);
+            return StartFailure.Report(exception.Message, exception.LoggedIn, path, isEnding: quit.IsRequested);
         }
     }
 
@@ -44,6 +47,7 @@ internal static class Program
                 Seed = Random.Shared.Next(),
                 UsesThreads = true,
             });
+            log.TellPlayerThrough(host.Notices);
             if (quit.IsRequested)
                 return;
 

@@ -145,17 +145,24 @@ public sealed class AccountTests
         Assert.True(Initialize(device).IsLoggedIn);
     }
 
-    [Fact]
-    public void A_database_that_cannot_be_opened_is_told_of_once_and_the_calls_fail()
+    /// <param name="database">The database setting, or none for a folder in the place of the file.</param>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("/dev/null")]
+    [InlineData("device-id/services.db")]
+    public void A_database_that_cannot_be_opened_is_told_of_once_and_the_calls_fail(string? database)
     {
-        using var device = new ServiceHost();
-        Directory.CreateDirectory(device.DatabasePath);
+        using var device = new ServiceHost(database is null ? null : new { database });
+        var path = database is null ? device.DatabasePath : Path.Combine(device.DataFolder, database);
+        if (database is null)
+            Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(device.DataFolder, "device-id"), "a device");
 
         Assert.False(LogIn(device, "Ada").Succeeded);
         Assert.False(LoginWithDevice(device).Succeeded);
 
         Assert.True(device.Host.Notices.TryTake(out var notice));
-        Assert.Contains(device.DatabasePath, notice);
+        Assert.Contains(path, notice);
         Assert.True(device.Host.Notices.IsEmpty);
     }
 

@@ -54,6 +54,26 @@ public sealed class StoreTests : IStoreClient, IDisposable
         Assert.Equal(["ExistingPurchasePending GOLD099", "granted GOLD099"], m_answers);
     }
 
+    /// <summary>A record with a value of the wrong kind costs that record alone: a purchase beside it is still delivered.</summary>
+    [Fact]
+    public void A_misfit_record_in_the_ledger_is_dropped_and_the_others_are_kept()
+    {
+        m_grants = false;
+        Buy("GOLD099");
+        var ledger = Path.Combine(m_device.DataFolder, "purchases.json");
+        var text = File.ReadAllText(ledger);
+        var misfit = """{ "number": "two", "productId": "REMOVEADS", "time": "2030-03-12T09:00:00+00:00", "isGranted": false }""";
+        File.WriteAllText(ledger, text.TrimEnd()[..^1] + ", " + misfit + "]");
+
+        m_grants = true;
+        Restart();
+
+        Assert.Equal(["refused GOLD099", "granted GOLD099"], m_answers);
+        Assert.Equal(text.TrimEnd()[..^1] + ", " + misfit + "]", File.ReadAllText(ledger + ".damaged-1"));
+        Assert.True(m_device.Host.Notices.TryTake(out var notice));
+        Assert.Contains(ledger + ".damaged-1", notice);
+    }
+
     [Fact]
     public void A_damaged_ledger_is_set_aside_and_one_that_cannot_be_written_sells_nothing()
     {

@@ -63,10 +63,15 @@ public static class AtomicFile
     /// <summary>Why a file could not be read, in the player's words.</summary>
     public static string ExplainRead(string path, Exception exception) => exception switch
     {
-        _ when Directory.Exists(path) => $"there is a folder where the file {Path.GetFileName(path)} should be",
+        _ when Directory.Exists(path) => FolderInPlaceOf(path),
         UnauthorizedAccessException => "the game may not read it",
         _ => exception.Message,
     };
+
+    /// <summary>Why a file could not be made or written, in the player's words.</summary>
+    public static string ExplainWrite(string path, Exception exception) => Directory.Exists(path) ? FolderInPlaceOf(path) : Explain(exception);
+
+    private static string FolderInPlaceOf(string path) => $"there is a folder where the file {Path.GetFileName(path)} should be";
 
     /// <summary>Whether an exception is the file system's refusal (full, read-only, locked) rather than a bug.</summary>
     public static bool IsFileFailure(this Exception exception) => exception is IOException or UnauthorizedAccessException;

@@ -23,8 +23,10 @@ public sealed class Preferences
     public Preferences(string path, Notices? notices = null)
     {
         (m_path, m_notices) = (path, notices);
-        if (ReadFile() is not { } contents)
+        if (ReadFile() is not { } file)
             return;
+
+        var contents = TextFile.WithoutByteOrderMark(file);
 
         try
         {

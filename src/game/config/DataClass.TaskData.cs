@@ -3,7 +3,7 @@ namespace Gorvantis.Game.Config;
 public static partial class DataClass
 {
     /// <summary>The progress of one set of tasks: today's, or the quests.</summary>
-    public sealed class TaskData
+    public sealed class TaskData : IDayStamped
     {
         public Dictionary<string, bool> IsEnable { get; set; } = [];
 
@@ -12,6 +12,9 @@ public static partial class DataClass
 
         /// <summary>The UTC stamp of the last start that saw this daily set; 0 for the quests.</summary>
         public long TimeStamp { get; set; }
+
+        /// <inheritdoc/>
+        public long ClockBackSince { get; set; }
 
         public int KillXEnemies { get; set; }
         public int KillXEnemiesOneGame { get; set; }

@@ -61,6 +61,18 @@ public static partial class DataClass
         public Dictionary<GameMode, List<LevelData>> Levels { get; set; } = [];
     }
 
+    /// <summary>
+    /// A record that starts afresh on a later UTC day. Its stamp never goes back: a clock set back and put right the same day
+    /// undoes nothing. While the clock stands behind the stamp, days are counted from the first start that found it so.
+    /// </summary>
+    public interface IDayStamped
+    {
+        long TimeStamp { get; set; }
+
+        /// <summary>The UTC stamp at which the clock was first seen behind <see cref="TimeStamp"/>; 0 while it is not.</summary>
+        long ClockBackSince { get; set; }
+    }
+
     public sealed class LevelData
     {
         public int Level { get; set; } = 1;
@@ -68,10 +80,13 @@ public static partial class DataClass
         public bool IsUnlocked { get; set; }
     }
 
-    public sealed class TowerData
+    public sealed class TowerData : IDayStamped
     {
         /// <summary>The UTC stamp of the last cleared floor.</summary>
         public long TimeStamp { get; set; }
+
+        /// <inheritdoc/>
+        public long ClockBackSince { get; set; }
 
         public bool IsUnlocked { get; set; }
 

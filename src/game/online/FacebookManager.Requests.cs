@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Gorvantis.Game.Online;
@@ -8,10 +9,16 @@ public sealed partial class FacebookManager
     /// <summary>The preference that remembers who was asked for what, and when.</summary>
     public const string SAVE_SENT_ID_KEY = "SAVE_SENT_ID_KEY";
 
+    /// <summary>The local stamp at which the clock was first seen behind a remembered ask; absent while it is not.</summary>
+    public const string SENT_CLOCK_BACK_KEY = "SENT_CLOCK_BACK_KEY";
+
     private const float PollSeconds = 30;
 
     private readonly List<RequestModel> m_pendingRequest = [];
     private readonly List<string> m_sentRequestFriendIDs = [];
+
+    /// <summary>When each of the asks remembered at the start was made.</summary>
+    private Dictionary<string, long> m_sentAt = [];
 
     // A poll that was under way when a request was settled still lists it, and must not offer its gift again.
     private readonly HashSet<string> m_settledRequestIDs = [];
@@ -119,13 +126,11 @@ public sealed partial class FacebookManager
         try
         {
             var now = TimeStamp.Second();
-            var stamps = JsonSerializer.Deserialize<Dictionary<string, long>>(stored) ?? [];
-            m_sentRequestFriendIDs.AddRange(stamps.Keys.Where(key => TimeStamp.CompareDayVsDay(now, stamps[key]) != 1));
+            m_sentAt = JsonSerializer.Deserialize<Dictionary<string, long>>(stored) ?? [];
+            var clockBack = ClockBackSince(now);
+            m_sentRequestFriendIDs.AddRange(m_sentAt.Keys.Where(key =>
+                TimeStamp.CompareDayVsDay(now, m_sentAt[key] > now ? clockBack : m_sentAt[key]) != 1));
             Log.Info($"GetSentFriendID {stored}");
-
-            // One sent while the clock stood ahead is stamped today instead, so that it counts again tomorrow.
-            if (stamps.Values.Any(stamp => stamp > now))
-                SaveSentFriendID();
         }
         catch (Exception exception) when (exception is JsonException or ArgumentOutOfRangeException)
         {
@@ -133,10 +138,32 @@ public sealed partial class FacebookManager
         }
     }
 
+    /// <summary>
+    /// An ask stamped later than the clock now reads, whether the clock stood ahead then or has been set back since, counts as
+    /// made at the first start that found the clock behind it: it counts again a day later at most, and a clock put right
+    /// does not make it count again the same day.
+    /// </summary>
+    /// <returns>That start's stamp; any, while the clock is behind no ask.</returns>
+    private long ClockBackSince(long now)
+    {
+        if (!m_sentAt.Values.Any(stamp => stamp > now))
+        {
+            Prefs.Delete(SENT_CLOCK_BACK_KEY);
+            return now;
+        }
+
+        if (long.TryParse(Prefs.GetString(SENT_CLOCK_BACK_KEY), CultureInfo.InvariantCulture, out var since))
+            return since;
+
+        Prefs.SetString(SENT_CLOCK_BACK_KEY, now.ToString(CultureInfo.InvariantCulture));
+        return now;
+    }
+
+    /// <summary>Stamps a new ask now, and leaves the stamp of one remembered from the start as it was, or later.</summary>
     private void SaveSentFriendID()
     {
         var now = TimeStamp.Second();
-        var json = JsonSerializer.Serialize(m_sentRequestFriendIDs.ToDictionary(key => key, _ => now));
+        var json = JsonSerializer.Serialize(m_sentRequestFriendIDs.ToDictionary(key => key, key => Math.Max(m_sentAt.GetValueOrDefault(key), now)));
         Log.Info($"SaveSentFriendID {json}");
         Prefs.SetString(SAVE_SENT_ID_KEY, json);
     }

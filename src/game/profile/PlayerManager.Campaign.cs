@@ -67,11 +67,37 @@ public sealed partial class PlayerManager
             return false;
 
         tower.ClearLV = level;
-        tower.TimeStamp = TimeStamp.SecondUTC();
+        Stamp(tower);
         return true;
     }
 
-    private static bool IsLaterDayThan(long utcStamp) => TimeStamp.CompareDayVsDay(TimeStamp.SecondUTC(), utcStamp) == 1;
+    /// <summary>
+    /// Whether a later UTC day has begun since the record was stamped. A clock behind the stamp, whether it stood ahead then or
+    /// was set back since, counts from the first start that saw it behind: the wait is never longer than a day.
+    /// </summary>
+    private static bool IsLaterDayThan(IDayStamped record)
+    {
+        var now = TimeStamp.SecondUTC();
+        if (now >= record.TimeStamp)
+        {
+            record.ClockBackSince = 0;
+            return TimeStamp.CompareDayVsDay(now, record.TimeStamp) == 1;
+        }
+
+        if (record.ClockBackSince == 0)
+            record.ClockBackSince = now;
+        return TimeStamp.CompareDayVsDay(now, record.ClockBackSince) == 1;
+    }
+
+    /// <summary>Stamps the record now; a clock behind its stamp leaves the stamp, and counts the day from now.</summary>
+    private static void Stamp(IDayStamped record)
+    {
+        var now = TimeStamp.SecondUTC();
+        if (now >= record.TimeStamp)
+            (record.TimeStamp, record.ClockBackSince) = (now, 0);
+        else
+            record.ClockBackSince = Math.Max(record.ClockBackSince, now);
+    }
 
     private void ValidateMission()
     {
@@ -131,9 +157,7 @@ public sealed partial class PlayerManager
             (tower.IsUnlocked, tower.UnlockedLV) = (true, 1);
         tower.UnlockedLV = Math.Min(tower.UnlockedLV, LevelManager.Instance.GetMaxLVOfTowers());
 
-        // A clear stamped while the clock stood ahead counts as today's, so that the reset comes tomorrow at the latest.
-        tower.TimeStamp = Math.Min(tower.TimeStamp, TimeStamp.SecondUTC());
-        if (IsLaterDayThan(tower.TimeStamp))
+        if (IsLaterDayThan(tower))
         {
             UDebug.Log(UDebug.Green, "Reset Tower Data");
             tower.ClearLV = 0;

@@ -40,13 +40,14 @@ public sealed partial class PlayerManager
     /// <summary>Draws a fresh daily set on a later UTC day, and fits the set to its table.</summary>
     public void ValidateTasks()
     {
-        var isNewDay = IsLaterDayThan(PlayerData.DailyTask.TimeStamp);
+        var today = PlayerData.DailyTask;
+        var isNewDay = IsLaterDayThan(today);
         if (isNewDay)
         {
             UDebug.Log(UDebug.Green, "Reset DailyTask");
-            PlayerData.DailyTask = new TaskData();
+            PlayerData.DailyTask = new TaskData { TimeStamp = today.TimeStamp };
         }
-        PlayerData.DailyTask.TimeStamp = TimeStamp.SecondUTC();
+        Stamp(PlayerData.DailyTask);
         UpdateTasks(PlayerData.DailyTask, isNewDay);
     }
 

@@ -18,9 +18,9 @@ internal sealed class DatabaseClient(Host host, ServiceSettings settings) : IDis
         m_queue.Dispose();
     }
 
-    private const int ReadOnly = 8;
+    private const int Busy = 5;
+    private const int Locked = 6;
     private const int Damaged = 11;
-    private const int CannotOpen = 14;
     private const int NotADatabase = 26;
 
     /// <summary>Set once the player has been told that the file cannot be used; the calls after keep trying it quietly.</summary>
@@ -51,12 +51,20 @@ internal sealed class DatabaseClient(Host host, ServiceSettings settings) : IDis
                 + "started: accounts, friends and leaderboards there begin again.");
             return new ServiceDatabase(path, settings.LockSeconds);
         }
-        catch (SqliteException exception) when (exception.SqliteErrorCode is ReadOnly or CannotOpen && !m_hasToldUnusable)
+        catch (Exception exception) when (IsUnusable(exception) && !m_hasToldUnusable)
         {
             m_hasToldUnusable = true;
+            Log.Warning($"{path} cannot be opened: {exception.Message}");
             host.Notices.Post($"The online services cannot open their database {path}, so accounts, friends and leaderboards are "
                 + "out of reach for now. The game itself plays on and keeps your progress.");
             throw;
         }
     }
+
+    /// <summary>
+    /// Whether the file cannot be used at all (read-only, a folder or a device in its place, no room to make it), as opposed to
+    /// locked for a moment by another game on it.
+    /// </summary>
+    private static bool IsUnusable(Exception exception) =>
+        exception is SqliteException { SqliteErrorCode: not (Busy or Locked) } || exception.IsFileFailure();
 }

@@ -18,10 +18,10 @@ internal sealed class PurchaseLedger(string path, Notices notices)
     /// <exception cref="IOException">The file is there and cannot be read (a folder in its place, no permission).</exception>
     public List<PurchaseRecord> Read()
     {
+        byte[] contents;
         try
         {
-            var records = JsonSerializer.Deserialize<PurchaseRecord[]>(File.ReadAllBytes(path), s_format);
-            return [.. (records ?? []).OfType<PurchaseRecord>()];
+            contents = TextFile.WithoutByteOrderMark(File.ReadAllBytes(path));
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -40,12 +40,56 @@ internal sealed class PurchaseLedger(string path, Notices notices)
             m_isUnreadable = true;
             throw;
         }
+
+        try
+        {
+            return [.. (JsonSerializer.Deserialize<PurchaseRecord[]>(contents, s_format) ?? []).OfType<PurchaseRecord>()];
+        }
         catch (JsonException exception)
         {
-            // Set aside rather than overwritten, and the shop stays open.
+            // Set aside rather than overwritten, and the shop stays open with the records that still read.
             Log.Warning($"{path} is damaged: {exception.Message}");
+            var kept = Salvage(contents);
             var aside = AtomicFile.SetAside(path);
-            notices.Post($"The record of your purchases was damaged. It is kept as {aside}, and a new one has been started.");
+            if (kept.Count == 0)
+            {
+                notices.Post($"The record of your purchases was damaged. It is kept as {aside}, and a new one has been started.");
+                return [];
+            }
+
+            Write(kept);
+            notices.Post($"The record of your purchases was damaged. What could be read of it is kept, and the damaged file as {aside}.");
+            return kept;
+        }
+    }
+
+    /// <returns>The records that read on their own, when the file is a list and only some of them are damaged.</returns>
+    private static List<PurchaseRecord> Salvage(byte[] contents)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(contents);
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+                return [];
+
+            List<PurchaseRecord> kept = [];
+            foreach (var element in document.RootElement.EnumerateArray())
+            {
+                try
+                {
+                    if (element.Deserialize<PurchaseRecord>(s_format) is { } record)
+                        kept.Add(record);
+                }
+                catch (JsonException)
+                {
+                    // This record alone is lost.
+                }
+            }
+
+            return kept;
+        }
+        catch (JsonException)
+        {
             return [];
         }
     }

@@ -54,6 +54,20 @@ public sealed class StorageTests : IDisposable
         Assert.Contains("what could still be read", notice);
     }
 
+    /// <summary>As an editor may save it: with a byte-order mark, with Windows line ends, or both.</summary>
+    [Theory]
+    [InlineData("\uFEFF{\n \"gold\": 12,\n \"name\": \"Ada\"\n}")]
+    [InlineData("{\r\n \"gold\": 12,\r\n \"name\": \"Ada\"\r\n}\r\n")]
+    [InlineData("\uFEFF{\r\n \"gold\": 12,\r\n \"name\": \"Ada\"\r\n}\r\n")]
+    public void A_preference_file_saved_by_a_text_editor_is_read_whole(string edited)
+    {
+        m_host.Restart(() => File.WriteAllText(PreferenceFile, edited));
+
+        Assert.Equal((12, "Ada"), (m_host.Host.Prefs.GetInt("gold"), m_host.Host.Prefs.GetString("name")));
+        Assert.False(File.Exists(PreferenceFile + ".damaged-1"));
+        Assert.False(m_host.Host.Notices.TryTake(out _));
+    }
+
     [Theory]
     [InlineData("folder")]
     [InlineData("link to itself")]

@@ -223,6 +223,17 @@ public sealed class MenuPagesTests
     }
 
     [Fact]
+    public void A_clock_set_back_while_the_menu_is_open_never_shows_a_longer_wait_than_one_point()
+    {
+        using var menu = MenuGame.Opened(player => player.DecreaseStamina(1));
+        menu.Game.Clock.AdjustTime(menu.Game.Clock.GetUtcNow().AddHours(-5));
+        menu.Click("Main/Side/Play");
+        menu.Game.Run(1);
+
+        Assert.InRange(SecondsIn(menu.Page<Label>("Play/Body/Panel/Stamina/Time").Text), 1, PlayerManager.STAMINA_REGEN_SECONDS);
+    }
+
+    [Fact]
     public void A_player_sent_to_the_shop_finds_it_open_over_the_main_page_and_goes_back_from_it()
     {
         using var menu = MenuGame.Opened(player => player.IsBackToShop = true);
@@ -238,6 +249,8 @@ public sealed class MenuPagesTests
         Assert.IsType<MainUI>(menu.Canvas.CurrentUI);
     }
 
-    private static int SecondsIn(string clock) => (int.Parse(clock[..2], CultureInfo.InvariantCulture) * 60)
-        + int.Parse(clock[3..], CultureInfo.InvariantCulture);
+    /// <summary>The seconds of a clock text such as "04:59", whose minutes may run past 99.</summary>
+    private static int SecondsIn(string clock) => clock.Split(':') is [var minutes, var seconds]
+        ? (int.Parse(minutes, CultureInfo.InvariantCulture) * 60) + int.Parse(seconds, CultureInfo.InvariantCulture)
+        : throw new FormatException(clock);
 }

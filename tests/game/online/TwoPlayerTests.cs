@@ -100,6 +100,20 @@ public sealed class TwoPlayerTests : IDisposable
         Assert.Equal((true, 1), Ask(m_ada, SendType.FB_ASK_LIFE));
     }
 
+    [Fact]
+    public void A_clock_set_back_and_put_right_the_same_day_does_not_count_an_ask_again()
+    {
+        var rightTime = m_ada.Clock.GetUtcNow();
+        Assert.Equal((true, 1), Ask(m_ada, SendType.FB_ASK_LIFE));
+
+        m_ada.Restart(() => m_ada.Clock.AdjustTime(rightTime.AddDays(-3)));
+        m_ada.Restart(() => m_ada.Clock.AdjustTime(rightTime.AddHours(2)));
+        Assert.Equal((false, 0), Ask(m_ada, SendType.FB_ASK_LIFE));
+
+        m_ada.Restart(() => m_ada.Clock.Advance(TimeSpan.FromDays(1)));
+        Assert.Equal((true, 1), Ask(m_ada, SendType.FB_ASK_LIFE));
+    }
+
     public void Dispose()
     {
         m_bob.Dispose();

@@ -51,6 +51,26 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void A_clock_set_back_and_put_right_the_same_day_gives_no_second_claim()
+    {
+        using var game = TestGame.Started();
+        var rightTime = game.Clock.GetUtcNow();
+        game.Run(seconds: 1.1f);
+        Calendar.ClaimReward(Calendar.GetDailyItems(TodaysPack.DailyItemIndexs));
+
+        game.Restart(() => game.Clock.AdjustTime(rightTime.AddDays(-3)));
+        game.Run(seconds: 1.1f);
+        Assert.False(Calendar.HaveReward);
+        game.Restart(() => game.Clock.AdjustTime(rightTime.AddHours(2)));
+        game.Run(seconds: 1.1f);
+        Assert.False(Calendar.HaveReward);
+
+        game.RestartAfter(TimeSpan.FromHours(22));
+        game.Run(seconds: 1.1f);
+        Assert.True(Calendar.HaveReward);
+    }
+
+    [Fact]
     public void Twenty_eight_claims_give_every_pack_once()
     {
         using var game = TestGame.Started();

@@ -220,6 +220,71 @@ public sealed class ProfileStorageTests
         }, iter: 300, threads: 1);
     }
 
+    /// <param name="member">Where the bad value is put, as the player is told of it.</param>
+    [Theory]
+    [InlineData("Gold", "\"1234\"")]
+    [InlineData("Towers.ClearLV", "\"2\"")]
+    [InlineData("Heroes[1].IsUnlocked", "\"yes\"")]
+    [InlineData("DailyTask.KillXEnemies", "1e400")]
+    [InlineData("Quests.ClearMissionX", "[1]")]
+    public void A_value_of_the_wrong_kind_resets_its_member_alone_and_the_player_is_told_which(string member, string bad)
+    {
+        using var game = TestGame.Started();
+        Player.IncreaseGold(734);
+        Player.UnlockNewHero("2");
+        Assert.True(Player.UnlockTower(3) && Player.ClearTower(2));
+        Player.Task_KillXEnemies(40);
+        Player.Task_ClearMissionX(1, 1);
+        Player.SaveValues();
+        game.Restart();
+        var sound = JsonSerializer.SerializeToNode(Player.PlayerData)!;
+        var damaged = sound.DeepClone();
+        At(damaged, member, JsonNode.Parse(bad));
+        var stored = AES_ECB.Encrypt(damaged.ToJsonString(), AES_KEY.GetKey());
+        game.Host.Prefs.SetString(Key, stored);
+
+        game.Restart();
+
+        var read = JsonSerializer.SerializeToNode(Player.PlayerData)!;
+        Assert.Equal(At(Fresh(member), member), At(read, member));
+        At(read, member, null);
+        At(sound, member, null);
+        Assert.Equal(sound.ToJsonString(), read.ToJsonString());
+        Assert.True(game.Host.Notices.TryTake(out var notice));
+        Assert.Contains($"reset: {member}.", notice);
+        Assert.Equal(stored, game.Host.Prefs.GetString(ProfileStorage.UnreadableKey));
+    }
+
+    [Fact]
+    public void A_misfit_value_beside_a_name_that_is_not_whole_text_sets_the_profile_aside()
+    {
+        using var game = TestGame.Unstarted();
+        game.AllowError("Read JSON:");
+        game.Host.Prefs.SetString(Key, AES_ECB.Encrypt("""{"Gold":"x","Quests":{"IsEnable":{"\ud800":true}}}""", AES_KEY.GetKey()));
+
+        game.Start();
+
+        Assert.Equal(500, Player.Gold);
+        Assert.True(game.Host.Prefs.Has(ProfileStorage.UnreadableKey));
+    }
+
+    /// <summary>A record just made, with the one member that a test looks at: what a member is reset to.</summary>
+    private static JsonNode Fresh(string member) => member.StartsWith("Heroes", StringComparison.Ordinal)
+        ? JsonSerializer.SerializeToNode(new DataClass.PlayerData { Heroes = [new(), new()] })!
+        : JsonSerializer.SerializeToNode(new DataClass.PlayerData())!;
+
+    /// <summary>The value at a path such as "Heroes[1].IsUnlocked", and, given one, sets it there.</summary>
+    private static string? At(JsonNode root, string path) => Parent(root, path, out var last) is JsonObject parent ? parent[last]?.ToJsonString() : null;
+
+    private static void At(JsonNode root, string path, JsonNode? value) => ((JsonObject)Parent(root, path, out var last)!)[last] = value;
+
+    private static JsonNode? Parent(JsonNode root, string path, out string last)
+    {
+        var steps = path.Replace("[", ".", StringComparison.Ordinal).Replace("]", "", StringComparison.Ordinal).Split('.');
+        last = steps[^1];
+        return steps[..^1].Aggregate<string, JsonNode?>(root, (node, step) => int.TryParse(step, out var index) ? node?[index] : node?[step]);
+    }
+
     [Fact]
     public void A_partial_profile_with_null_lists_keeps_what_it_holds()
     {

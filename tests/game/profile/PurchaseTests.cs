@@ -69,6 +69,20 @@ public sealed class PurchaseTests : IDisposable
         Assert.Equal(1500, Player.Gold);
     }
 
+    [Fact]
+    public void A_record_of_purchases_saved_by_a_text_editor_is_read_and_not_set_aside()
+    {
+        var ledger = Path.Combine(m_game.DataFolder, "purchases.json");
+        m_shop.BuyPack(IAPData.PACK_GOLD099);
+        m_game.RunFrames(5);
+
+        RestartAndSettle(() => File.WriteAllText(ledger, "\uFEFF" + File.ReadAllText(ledger).ReplaceLineEndings("\r\n")));
+
+        Assert.False(File.Exists(ledger + ".damaged-1"));
+        Assert.Contains(IAPData.PACK_GOLD099, File.ReadAllText(ledger));
+        Assert.Equal(1500, Player.Gold);
+    }
+
     [Theory]
     [InlineData(IAPData.PACK_GOLD099, ShopPackageType.Purchase)]
     [InlineData("RESTORE", ShopPackageType.Restore)]

@@ -27,6 +27,33 @@ public sealed class TaskTests
         Assert.InRange(TodaysTasks.Length, 5, 7);
     }
 
+    /// <param name="hoursBack">How far the clock is set back for one start, before it is put right the same day.</param>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(30)]
+    [InlineData(24 * 400)]
+    public void A_clock_set_back_and_put_right_undoes_neither_the_days_claims_nor_its_tower_floors(int hoursBack)
+    {
+        using var game = TestGame.Started();
+        var rightTime = game.Clock.GetUtcNow();
+        Assert.True(Player.UnlockTower(4) && Player.ClearTower(3));
+        Assert.True(Player.ClaimTask("login_at_time_X", 0));
+        Player.SaveValues();
+
+        game.Restart(() => game.Clock.AdjustTime(rightTime.AddHours(-hoursBack)));
+        Player.SaveValues();
+        game.Restart(() => game.Clock.AdjustTime(rightTime.AddHours(1)));
+
+        Assert.Equal(3, Player.GetOrCreateTowersData().ClearLV);
+        Assert.False(Player.ClaimTask("login_at_time_X", 0));
+        Assert.True(Player.UnlockTower(5) && Player.ClearTower(4));
+        Player.SaveValues();
+
+        game.RestartAfter(TimeSpan.FromHours(24));
+        Assert.Equal(0, Player.GetOrCreateTowersData().ClearLV);
+        Assert.True(Player.ClaimTask("login_at_time_X", 0));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(2, 1)]

@@ -36,7 +36,10 @@ internal sealed class Mutator(Random random, IReadOnlyList<byte[]> samples, int 
         return input;
     }
 
-    private byte[] Damage(byte[] input) => (pageSize > 0 ? random.Next(14) : random.Next(12)) switch
+    /// <summary>Values of every kind, for a value of another kind: what an editor or another version writes.</summary>
+    private static readonly string[] s_otherKinds = ["\"7\"", "\"\"", "\"yes\"", "7", "-1", "1.5", "true", "false", "null", "[]", "[1]", "{}", "{\"a\":1}"];
+
+    private byte[] Damage(byte[] input) => (pageSize > 0 ? random.Next(17) : random.Next(15)) switch
     {
         0 => FlipBits(input),
         1 => Truncate(input),
@@ -50,9 +53,73 @@ internal sealed class Mutator(Random random, IReadOnlyList<byte[]> samples, int 
         9 => SetBytes(input),
         10 => Replace(input, Encoding.UTF8.GetBytes(s_tokens[random.Next(s_tokens.Length)])),
         11 => Insert(input, RandomBytes(1 + random.Next(16))),
-        12 => DamagePage(input),
+        12 => [0xEF, 0xBB, 0xBF, .. input],
+        13 => WindowsLineEnds(input),
+        14 => OtherKind(input),
+        15 => DamagePage(input),
         _ => CutAtPage(input),
     };
+
+    /// <summary>Every line end as CR LF, as some editors save a file, or now and then one line end alone.</summary>
+    private byte[] WindowsLineEnds(byte[] input)
+    {
+        var ends = Enumerable.Range(0, input.Length).Where(index => input[index] == '\n' && (index == 0 || input[index - 1] != '\r')).ToList();
+        if (ends.Count == 0)
+            return Insert(input, "\r\n"u8.ToArray());
+        if (random.Next(4) == 0)
+            ends = [ends[random.Next(ends.Count)]];
+
+        var output = new List<byte>(input.Length + ends.Count);
+        for (var (index, next) = (0, 0); index < input.Length; index++)
+        {
+            if (next < ends.Count && ends[next] == index)
+            {
+                output.Add((byte)'\r');
+                next++;
+            }
+            output.Add(input[index]);
+        }
+
+        return [.. output];
+    }
+
+    /// <summary>
+    /// A value after a name, in a list or in a cell, replaced by one of another kind: a text where a number belongs, a list
+    /// for a flag. The file stays well formed.
+    /// </summary>
+    private byte[] OtherKind(byte[] input)
+    {
+        var starts = Enumerable.Range(0, input.Length).Where(index => input[index] is (byte)':' or (byte)'[' or (byte)',').ToList();
+        if (starts.Count == 0)
+            return Insert(input, Encoding.UTF8.GetBytes(s_otherKinds[random.Next(s_otherKinds.Length)]));
+
+        var start = starts[random.Next(starts.Count)] + 1;
+        while (start < input.Length && input[start] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')
+            start++;
+        var end = start;
+        for (var depth = 0; end < input.Length; end++)
+        {
+            if (input[end] == '"')
+                end = EndOfText(input, end);
+            else if (input[end] is (byte)'{' or (byte)'[')
+                depth++;
+            else if (input[end] is (byte)'}' or (byte)']' && --depth <= 0)
+            {
+                end += depth == 0 ? 1 : 0;
+                break;
+            }
+            else if (depth == 0 && input[end] is (byte)',' or (byte)'\n' or (byte)'\r')
+                break;
+
+            if (depth == 0 && input[start] == '"')
+            {
+                end = Math.Min(end + 1, input.Length);
+                break;
+            }
+        }
+
+        return [.. input[..start], .. Encoding.UTF8.GetBytes(s_otherKinds[random.Next(s_otherKinds.Length)]), .. input[end..]];
+    }
 
     private byte[] FlipBits(byte[] input)
     {
@@ -177,6 +244,19 @@ internal sealed class Mutator(Random random, IReadOnlyList<byte[]> samples, int 
     }
 
     private byte[] CutAtPage(byte[] input) => input[..(random.Next(input.Length / pageSize + 1) * pageSize)];
+
+    /// <returns>The index of the quote that ends the text whose opening quote is at <paramref name="quote"/>.</returns>
+    private static int EndOfText(byte[] input, int quote)
+    {
+        var end = quote + 1;
+        for (; end < input.Length && input[end] != '"'; end++)
+        {
+            if (input[end] == '\\')
+                end++;
+        }
+
+        return Math.Min(end, input.Length - 1);
+    }
 
     private byte[] RandomBytes(int count)
     {

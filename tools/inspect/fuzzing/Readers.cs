@@ -232,7 +232,9 @@ internal sealed class Readers : IDisposable
         var samples = files.Select(Content.ReadBytes).ToList();
         return new Reader("yaml", samples, input =>
         {
-            var node = ContentNode.Parse(Encoding.UTF8.GetString(input), "fuzz.yaml");
+            // Decoded as the content store decodes its files, which takes a byte-order mark as one.
+            using var text = new StreamReader(new MemoryStream(input));
+            var node = ContentNode.Parse(text.ReadToEnd(), "fuzz.yaml");
             if (node["components"] is not null || node["children"] is not null)
                 Host.Assets.BuildTemplate($"Fuzz{++m_templateCount}", node);
         }, exception => exception is ContentException);

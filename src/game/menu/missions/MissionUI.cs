@@ -140,8 +140,9 @@ public sealed class MissionUI : MenuPageUI
             return;
         }
 
+        // A clock set back since the last refill would show a wait longer than a point's: the refill counts afresh from now.
         var left = GetTimeToNext() - m_clock.Now;
-        if (left <= 0)
+        if (left is <= 0 or > PlayerManager.STAMINA_REGEN_SECONDS)
             m_playerManager.ValidateStamina();
         else
             WriteStaminaTime(TimeStamp.GetTimerString(left));

@@ -8,6 +8,9 @@ public static class DailyRewardConfig
     public const string WEEK_INDEX_KEY = "WEEK_INDEX_KEY";
     public const string HAVE_FIRST_TIME = "HAVE_FIRST_TIME";
 
+    /// <summary>The local date and time at which the clock was first seen behind the last claim; absent while it is not.</summary>
+    public const string CLOCK_BACK_KEY = "CLOCK_BACK_KEY";
+
     public const int DAY_COUNT = 7;
     public const int WEEK_COUNT = 4;
 

@@ -25,6 +25,7 @@ public sealed class DailyRewardManager : Singleton<DailyRewardManager>
 
     private bool m_firstTime;
     private DateTime m_nextRewardDate;
+    private DateTime? m_clockBackSince;
 
     /// <summary>Raised by every check and every claim, with whether a claim is due and the time left as "23:59:58".</summary>
     public event Action<bool, string>? OnDailyReward;
@@ -52,7 +53,9 @@ public sealed class DailyRewardManager : Singleton<DailyRewardManager>
         // Seven and four share no factor, so stepping both visits all 28 packs.
         DayIndex = (DayIndex + 1) % DAY_COUNT;
         WeekIndex = (WeekIndex + 1) % WEEK_COUNT;
-        m_nextRewardDate = TimeStamp.LocalNow + WaitAfterClaim;
+        var now = TimeStamp.LocalNow;
+        m_clockBackSince = now + WaitAfterClaim < m_nextRewardDate ? now : null;
+        m_nextRewardDate = Max(m_nextRewardDate, now + WaitAfterClaim);
         m_firstTime = false;
         StoreCalendar();
 
@@ -69,8 +72,9 @@ public sealed class DailyRewardManager : Singleton<DailyRewardManager>
         DayIndex = Math.Clamp(Prefs.GetInt(DAY_INDEX_KEY), 0, DAY_COUNT - 1);
         WeekIndex = Math.Clamp(Prefs.GetInt(WEEK_INDEX_KEY), 0, WEEK_COUNT - 1);
         m_firstTime = !Prefs.Has(HAVE_FIRST_TIME);
-        m_nextRewardDate = StoredDate() ?? TimeStamp.LocalNow;
-        FitToClock();
+        m_nextRewardDate = StoredDate(DATE_KEY) ?? TimeStamp.LocalNow;
+        m_clockBackSince = StoredDate(CLOCK_BACK_KEY);
+        _ = NextClaim();
         CallEvery(LOOP_TIME_CHECK_REWARD, Check, firstAfter: LOOP_TIME_CHECK_REWARD);
     }
 
@@ -89,28 +93,48 @@ public sealed class DailyRewardManager : Singleton<DailyRewardManager>
 
     private void Check()
     {
-        FitToClock();
-        var left = m_nextRewardDate - TimeStamp.LocalNow;
+        var left = NextClaim() - TimeStamp.LocalNow;
         HaveReward = m_firstTime || left < TimeSpan.Zero;
         OnDailyReward?.Invoke(HaveReward, TimeStamp.GetTimerString_H_M_S(Math.Max(0, (long)left.TotalSeconds)));
     }
 
-    /// <summary>A claim made while the clock stood ahead waits no longer than a claim made now, once the clock is right.</summary>
-    private void FitToClock()
+    /// <summary>
+    /// From when the next claim is allowed. A clock behind the last claim, whether it stood ahead then or has been set back
+    /// since, counts the wait from the first check that found it so: the wait is never longer than a day, and a clock put right
+    /// gives no second claim on the day of the first.
+    /// </summary>
+    private DateTime NextClaim()
     {
-        var latest = TimeStamp.LocalNow + WaitAfterClaim;
-        if (m_nextRewardDate <= latest)
-            return;
+        var now = TimeStamp.LocalNow;
+        if (now + WaitAfterClaim >= m_nextRewardDate)
+        {
+            if (m_clockBackSince is not null)
+            {
+                m_clockBackSince = null;
+                Prefs.Delete(CLOCK_BACK_KEY);
+            }
 
-        m_nextRewardDate = latest;
-        StoreCalendar();
+            return m_nextRewardDate;
+        }
+
+        if (m_clockBackSince is null)
+        {
+            m_clockBackSince = now;
+            Prefs.SetString(CLOCK_BACK_KEY, now.ToString(DateFormat, CultureInfo.InvariantCulture));
+        }
+
+        return Min(m_nextRewardDate, m_clockBackSince.Value + WaitAfterClaim);
     }
 
-    private DateTime? StoredDate()
+    private static DateTime Min(DateTime one, DateTime other) => one < other ? one : other;
+
+    private static DateTime Max(DateTime one, DateTime other) => one > other ? one : other;
+
+    private DateTime? StoredDate(string key)
     {
-        if (!Prefs.Has(DATE_KEY))
+        if (!Prefs.Has(key))
             return null;
-        if (DateTime.TryParseExact(Prefs.GetString(DATE_KEY), DateFormat, CultureInfo.InvariantCulture, default, out var date))
+        if (DateTime.TryParseExact(Prefs.GetString(key), DateFormat, CultureInfo.InvariantCulture, default, out var date))
             return date;
 
         Log.Error("Parse Date time fail!");
@@ -123,5 +147,9 @@ public sealed class DailyRewardManager : Singleton<DailyRewardManager>
         Prefs.SetInt(DAY_INDEX_KEY, DayIndex);
         Prefs.SetInt(WEEK_INDEX_KEY, WeekIndex);
         Prefs.SetInt(HAVE_FIRST_TIME, 1);
+        if (m_clockBackSince is { } since)
+            Prefs.SetString(CLOCK_BACK_KEY, since.ToString(DateFormat, CultureInfo.InvariantCulture));
+        else
+            Prefs.Delete(CLOCK_BACK_KEY);
     }
 }
