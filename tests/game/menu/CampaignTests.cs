@@ -6,7 +6,7 @@ namespace Gorvantis.Game.Tests.Menu;
 
 /// <summary>
 /// The whole campaign from a new profile, as a player meets it: each stage chosen in the menu and played by the bot, and
-/// the gold that it earns spent in the shop on the hero's gun before the next. Takes some 25 seconds.
+/// the gold that it earns spent in the shop on the hero's gun before the next. Takes about a minute, and starts first.
 /// </summary>
 [Collection(nameof(CampaignTests))]
 public sealed class CampaignTests(ITestOutputHelper output)
