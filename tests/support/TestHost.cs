@@ -65,6 +65,20 @@ public class TestHost : IDisposable, ILogSink
 
     public void Run(float seconds) => RunFrames((int)MathF.Round(seconds / GameTime.FrameSeconds));
 
+    /// <summary>
+    /// Runs in frames as long as a slow machine's, which the game takes whole, with the clock kept in step: for long waits in which
+    /// only time matters, such as a countdown on a page.
+    /// </summary>
+    public void RunInLongestFrames(float seconds)
+    {
+        for (var i = (int)MathF.Round(seconds / GameTime.LongestFrameSeconds); i > 0; i--)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(GameTime.LongestFrameSeconds));
+            Host.Frame(GameTime.LongestFrameSeconds);
+            FailOnErrors();
+        }
+    }
+
     /// <summary>Runs until <paramref name="condition"/> holds, and fails if that takes longer than the limit.</summary>
     public void RunUntil(Func<bool> condition, float limitSeconds = 10,
         [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string description = "")

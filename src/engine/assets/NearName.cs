@@ -11,8 +11,13 @@ public static class NearName
     /// A name that differs from a known one in length by more than the slips allowed cannot be within them, and is not
     /// compared letter by letter: a damaged file may hold a name of any length.
     /// </remarks>
-    public static string? Of(string name, IEnumerable<string> known)
+    public static string? Of(string name, IEnumerable<string> known) => Of(name, known, out _);
+
+    /// <param name="lettersCompared">How many pairs of letters were weighed: the work done, which stays near the known names'
+    /// own length however long <paramref name="name"/> is.</param>
+    public static string? Of(string name, IEnumerable<string> known, out long lettersCompared)
     {
+        lettersCompared = 0;
         var wanted = name.Trim().ToLowerInvariant();
         var allowed = Math.Clamp(wanted.Length / 3, 1, MostSlips);
         string? nearest = null;
@@ -22,6 +27,7 @@ public static class NearName
             if (candidate == name || Math.Abs(candidate.Length - wanted.Length) > allowed)
                 continue;
 
+            lettersCompared += (long)wanted.Length * candidate.Length;
             var distance = Distance(wanted, candidate.ToLowerInvariant());
             if (distance <= allowed && distance < best)
                 (nearest, best) = (candidate, distance);

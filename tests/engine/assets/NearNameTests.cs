@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Gorvantis.Engine.Tests.Assets;
 
 public sealed class NearNameTests
@@ -17,13 +15,17 @@ public sealed class NearNameTests
 
     /// <summary>A damaged file can hold a name of any length, which is no slip of a short one and must not take long to say so.</summary>
     [Fact]
-    public void A_name_of_any_length_is_answered_at_once()
+    public void A_name_of_any_length_is_answered_without_weighing_it_letter_by_letter()
     {
-        var huge = "Co" + string.Concat(Enumerable.Repeat("- ", 100_000));
         var known = Enumerable.Range(0, 2_000).Select(index => $"Props/Piece{index}").ToList();
+        NearName.Of("Props/Peice7", known, out var shortWork);
+        Assert.InRange(shortWork, 1, known.Sum(name => (long)name.Length * (name.Length + 3)));
 
-        var clock = Stopwatch.StartNew();
-        Assert.Null(NearName.Of(huge, known));
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 1);
+        foreach (var length in new[] { 1_000, 200_000 })
+        {
+            var huge = "Co" + string.Concat(Enumerable.Repeat("- ", length / 2));
+            Assert.Null(NearName.Of(huge, known, out var work));
+            Assert.True(work <= shortWork, $"a name of {huge.Length} letters took {work} comparisons, a short one {shortWork}");
+        }
     }
 }

@@ -26,7 +26,14 @@ public sealed class LevelManagerTests
     [InlineData(20, 5, 3, 20)]
     public void Tower_floors_cycle_through_the_maps_a_step_harder_each_time(int floor, int map, int difficulty, int next)
     {
-        using var game = TestGame.Started();
+        // Five maps of its own, so that a floor added to the shipped tower changes nothing here.
+        using var game = TestGame.Unstarted();
+        game.Spawn($$"""
+            components:
+              LevelManager:
+                maxTower: 20
+                resTowers: [{{string.Join(", ", Enumerable.Range(1, 5).Select(map => $"{{ mode: Tower, level: {map}, prefabPath: Levels/tower-{map} }}"))}}]
+            """);
         var levels = LevelManager.Instance;
 
         Assert.Equal($"Levels/tower-{map}", levels.GetTowerLevel(floor)!.PrefabPath);

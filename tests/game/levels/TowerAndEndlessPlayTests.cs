@@ -8,7 +8,12 @@ public sealed class TowerAndEndlessPlayTests
     private const float LimitSeconds = 360;
     private const int Lives = 5;
 
-    public static TheoryData<string> Floors => ["tower-1", "tower-2", "tower-3", "tower-4", "tower-5"];
+    /// <summary>The floors of the catalogue, so that a new one is played without a line here.</summary>
+    public static TheoryData<string> Floors => new(ContentNode.Parse(TestHost.ShippedContent.ReadText(Catalogue), Catalogue)
+        .Require("components").Require("LevelManager").Require("resTowers").Items
+        .Select(floor => floor.Require("prefabPath").Text["Levels/".Length..]));
+
+    private const string Catalogue = "templates/Managers/Levels.yaml";
 
     [Theory, MemberData(nameof(Floors))]
     public void The_bot_opens_the_gate_of_each_tower_floor_and_leaps_into_it_in_time(string floor)
@@ -27,11 +32,12 @@ public sealed class TowerAndEndlessPlayTests
     }
 
     [Fact]
-    public void The_bot_beats_the_six_endless_halls_in_turn_for_two_rounds_and_goes_on_into_the_third()
+    public void The_bot_beats_every_endless_hall_in_turn_for_two_rounds_and_goes_on_into_the_third()
     {
         using var game = Started("endless");
         var endless = Assert.IsType<EndlessEntity>(game.Board.LevelEntity);
-        Assert.Equal(6, endless.Fragments.Count);
+        var halls = ContentNode.Parse(TestHost.ShippedContent.ReadText("levels/endless.yaml"), "levels/endless.yaml").Require("sections").Items;
+        Assert.Equal(halls.Count, endless.Fragments.Count);
         var run = new Playthrough(game.Host, LimitSeconds);
 
         var outcome = run.Run(() => game.RunFrames());

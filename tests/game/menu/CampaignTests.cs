@@ -6,8 +6,9 @@ namespace Gorvantis.Game.Tests.Menu;
 
 /// <summary>
 /// The whole campaign from a new profile, as a player meets it: each stage chosen in the menu and played by the bot, and
-/// the gold that it earns spent in the shop on the hero's gun before the next. Takes some 25 seconds.
+/// the gold that it earns spent in the shop on the hero's gun before the next. Takes about a minute, and starts first.
 /// </summary>
+[Collection(nameof(CampaignTests))]
 public sealed class CampaignTests(ITestOutputHelper output)
 {
     private const string PlayButton = "Main/Side/Play";
@@ -191,3 +192,7 @@ public sealed class CampaignTests(ITestOutputHelper output)
     /// <summary>A run won after some attempts: their game seconds and deaths together, and the gold that they brought.</summary>
     private sealed record Run(double Seconds, int Deaths, int Attempts, int Gold);
 }
+
+/// <summary>The campaign plays for longer than any other class, and so starts first.</summary>
+[CollectionDefinition(nameof(CampaignTests)), StartsFirst]
+public sealed class CampaignCollection;

@@ -215,10 +215,11 @@ public sealed class MenuPagesTests
         Assert.Equal("49/50", amount.Text);
         Assert.InRange(left, 290, 300);
 
-        menu.Game.Run(100);
+        // The page runs its countdown on by frame time, so the minutes are played, in the longest frames that the game takes.
+        menu.Game.RunInLongestFrames(100);
         Assert.InRange(SecondsIn(time.Text), left - 101, left - 99);
 
-        menu.Game.Run(left - 99);
+        menu.Game.RunInLongestFrames(left - 99);
         Assert.Equal(("50/50", "FULL"), (amount.Text, time.Text));
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Gorvantis.Services;
+using Gorvantis.Services.Cloud;
 using Gorvantis.Services.Tests;
 using Microsoft.Data.Sqlite;
 
@@ -309,6 +310,8 @@ public sealed class MetaPageTests : IDisposable
         using var server = new LoopbackServer();
         server.Files["/x.png"] = [0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 1, 0, 24, 0, 10, 20, 30];
         var game = InMenu();
+        var asked = new AskedAddresses(game.Host.Services.Get<IDownloader>());
+        game.Host.Services.Add<IDownloader>(asked);
         var template = game.Host.Assets.LoadTemplate("Menu/LeaderboardRow");
         var (elsewhere, social) = (template.Instantiate().Require<LeaderboardItemUI>(), template.Instantiate().Require<LeaderboardItemUI>());
         var socialPicture = $"{ServiceSettings.Of(game.Host).SocialAddress}/42/picture?type=large";
@@ -318,9 +321,29 @@ public sealed class MetaPageTests : IDisposable
         social.SetAvatar(socialPicture);
         LoopbackServer.Await(game, () => PictureOf(social).Name == socialPicture);
 
-        // A request to the server would have been made at once, long before the social picture is cut from its page.
-        Assert.False(SpinWait.SpinUntil(() => !server.Requests.IsEmpty, TimeSpan.FromSeconds(1)));
+        // A download starts when it is made, so the one for the other host would have been asked for before the social one.
+        Assert.Contains(socialPicture, asked.Addresses);
+        Assert.DoesNotContain(asked.Addresses, address => address.StartsWith(server.Address, StringComparison.Ordinal));
+        Assert.Empty(server.Requests);
         Assert.Equal("Avatars/Recruit", PictureOf(elsewhere).Name);
+    }
+
+    /// <summary>Notes every address that the game asks for, and fetches it as the game's own downloader does.</summary>
+    private sealed class AskedAddresses(IDownloader downloader) : IDownloader
+    {
+        public List<string> Addresses { get; } = [];
+
+        public void Download(string address, Action<Result<byte[]>> done)
+        {
+            Addresses.Add(address);
+            downloader.Download(address, done);
+        }
+
+        public void Send(WebCall call, Action<Result<string>> done)
+        {
+            Addresses.Add(call.Address);
+            downloader.Send(call, done);
+        }
     }
 
     [Fact]

@@ -43,12 +43,18 @@ public sealed class GunTests
         Assert.Equal(magazine - 3, range.Gun.BulletInHolder);
     }
 
-    [Theory]
-    [InlineData("1"), InlineData("2"), InlineData("3"), InlineData("4"), InlineData("5"), InlineData("6"), InlineData("7")]
+    /// <summary>The id of every gun in the weapon list, so that a new one is tried without a line here.</summary>
+    public static TheoryData<string> ShippedGuns => new(Yaml("templates/Managers/Weapons.yaml").Require("components")
+        .Require("WeaponManager").Require("gunPrefabs").Items
+        .Select(gun => Yaml($"templates/{gun.Text}.yaml").Require("components").Entries.Select(entry => entry.Value["id"]).First(id => id is not null)!.Text));
+
+    [Theory, MemberData(nameof(ShippedGuns))]
     public void A_minute_of_fire_reloads_on_time_loses_no_shot_and_leaves_nothing_behind(string id)
     {
         using var range = new FiringRange(id);
-        var (game, gun, box) = (range.Game, range.Gun, range.Box(id == "3" ? 2.5f : 4.5f));
+        // A gun that fans several shots out at once is fired at a box near enough for all of them to meet it.
+        var (game, gun) = (range.Game, range.Gun);
+        var box = range.Box(gun.BulletPerShoot > 1 ? 2.5f : 4.5f);
         var linesBefore = game.Logged(LogLevel.Info).Count();
         var (shots, reloads, reloadFrames) = (0, 0, 0);
 
@@ -175,4 +181,6 @@ public sealed class GunTests
         Assert.Empty(started);
         Assert.Empty(range.InPlay<BulletEntity>());
     }
+
+    private static ContentNode Yaml(string file) => ContentNode.Parse(TestHost.ShippedContent.ReadText(file), file);
 }
