@@ -71,12 +71,21 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         demand.IsReady = page => m_copies.TryGetValue(page, out _);
     }
 
-    /// <summary>Once a frame: asks the worker for newly wanted pages, takes up the bands it has read and lets old pages go.</summary>
-    public void Keep()
+    /// <summary>
+    /// Once a frame: asks the worker for newly wanted pages, those that <paramref name="list"/> draws first, takes up the bands
+    /// it has read and lets old pages go.
+    /// </summary>
+    public void Keep(DrawList list)
     {
         m_frame++;
         if (m_demand is null)
             return;
+
+        foreach (var batch in list.Batches)
+        {
+            if (batch.Texture.OpenPixels is not null)
+                Request(batch.Texture);
+        }
 
         foreach (var page in m_demand.Wanted)
             Request(page);
