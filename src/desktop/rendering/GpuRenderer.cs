@@ -44,6 +44,9 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         DrawQuads(list, mapping);
     }
 
+    /// <inheritdoc cref="GpuTextures.ReleaseUploads"/>
+    public void ReleaseUploads() => m_textures.ReleaseUploads();
+
     public void Dispose()
     {
         m_vertexBuffer?.Dispose();

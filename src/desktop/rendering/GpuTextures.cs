@@ -97,6 +97,28 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         ThrowIfReadFailed();
     }
 
+    /// <summary>
+    /// Lets go of the copies of every texture that is not an atlas page, such as each draw list's own glyphs: a renderer
+    /// that draws the lists of many frames, each with its glyphs, would otherwise keep a copy of each for as long as it lives.
+    /// </summary>
+    public void ReleaseUploads()
+    {
+        foreach (var (texture, copy) in m_copies)
+        {
+            if (texture.OpenPixels is null)
+                m_going.Add(texture);
+        }
+
+        foreach (var texture in m_going)
+        {
+            m_copies.TryGetValue(texture, out var copy);
+            m_copies.Remove(texture);
+            copy!.Dispose();
+        }
+
+        m_going.Clear();
+    }
+
     public void Dispose()
     {
         m_closing.Cancel();
