@@ -103,7 +103,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     /// </summary>
     public void ReleaseUploads()
     {
-        foreach (var (texture, copy) in m_copies)
+        foreach (var (texture, _) in m_copies)
         {
             if (texture.OpenPixels is null)
                 m_going.Add(texture);
