@@ -19,18 +19,23 @@ public static class Display
         if (IsAbsent)
             throw new StartupException(Refusal);
 
+        T? window = null;
         try
         {
-            var window = create();
+            window = create();
             if (IsUnseen())
                 throw new StartupException(Refusal);
 
             window.Services.GetService<Xna.IGraphicsDeviceManager>().CreateDevice();
             return window;
         }
-        catch (Exception exception) when (exception is NoSuitableGraphicsDeviceException or InvalidOperationException)
+        catch (Exception exception)
         {
-            throw new StartupException(Refusal, exception);
+            // A window that has begun to start the game waits for that as it goes.
+            window?.Dispose();
+            if (exception is NoSuitableGraphicsDeviceException or InvalidOperationException)
+                throw new StartupException(Refusal, exception);
+            throw;
         }
     }
 

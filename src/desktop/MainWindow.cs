@@ -20,6 +20,7 @@ internal sealed class MainWindow : Xna.Game
     private readonly DrawList m_picture = new();
     private readonly FramePacer m_pacer = new();
     private readonly List<IDisposable> m_owned = [];
+    private readonly Task m_starting;
     private GpuRenderer m_renderer = null!;
     private InputDevices m_devices = null!;
     private Xna.Point m_windowedSize;
@@ -43,6 +44,10 @@ internal sealed class MainWindow : Xna.Game
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         Window.AllowUserResizing = true;
+
+        // The logo's scene is read on a worker while the graphics device is made: the host is not touched here again until
+        // it is done.
+        m_starting = Task.Run(() => GameApp.Start(host, Platform.Desktop));
     }
 
     /// <summary>Raised after the pacer's wait, just before the host's frame.</summary>
@@ -59,10 +64,11 @@ internal sealed class MainWindow : Xna.Game
     {
         Window.Title = "Gorvantis";
         m_renderer = Own(new GpuRenderer(GraphicsDevice));
+        m_starting.GetAwaiter().GetResult();
+        m_host.MakeCurrent();
         m_renderer.Follow(m_host.Graphics.Pages);
         m_devices = Own(new InputDevices(this, m_host.Input));
         Log.Info($"Started in a window of {Mapping.Target.Width} x {Mapping.Target.Height}.");
-        GameApp.Start(m_host, Platform.Desktop);
     }
 
     protected override void Update(Xna.GameTime gameTime)
@@ -107,6 +113,8 @@ internal sealed class MainWindow : Xna.Game
     {
         if (disposing)
         {
+            // A window that never opened may have the logo's scene still on its way; how that went is told by LoadContent.
+            ((IAsyncResult)m_starting).AsyncWaitHandle.WaitOne();
             // Even a window that never drew has had its back buffer cleared, and the driver may still be at it.
             if (m_graphics.GraphicsDevice is not null)
                 Display.FinishDrawing();

@@ -51,11 +51,12 @@ internal static class Program
             if (quit.IsRequested)
                 return;
 
+            // Before the window, which starts the logo's scene, whose music may start at once.
+            using var speakers = Speakers.Connect(host.Audio);
             using var window = Display.Open(() => new MainWindow(host, quit));
             if (quit.IsRequested)
                 return;
 
-            using var speakers = Speakers.Connect(host.Audio);
             window.Run();
         }
         catch (Exception exception) when (exception is StartupException or ContentException)

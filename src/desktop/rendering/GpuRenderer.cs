@@ -39,10 +39,13 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
 
     public void Draw(DrawList list, ScreenMapping mapping)
     {
-        m_textures.Keep();
+        m_textures.Keep(list);
         Fill(mapping.Target, list.Background);
         DrawQuads(list, mapping);
     }
+
+    /// <inheritdoc cref="GpuTextures.ReleaseUploads"/>
+    public void ReleaseUploads() => m_textures.ReleaseUploads();
 
     public void Dispose()
     {

@@ -71,12 +71,21 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         demand.IsReady = page => m_copies.TryGetValue(page, out _);
     }
 
-    /// <summary>Once a frame: asks the worker for newly wanted pages, takes up the bands it has read and lets old pages go.</summary>
-    public void Keep()
+    /// <summary>
+    /// Once a frame: asks the worker for newly wanted pages, those that <paramref name="list"/> draws first, takes up the bands
+    /// it has read and lets old pages go.
+    /// </summary>
+    public void Keep(DrawList list)
     {
         m_frame++;
         if (m_demand is null)
             return;
+
+        foreach (var batch in list.Batches)
+        {
+            if (batch.Texture.OpenPixels is not null)
+                Request(batch.Texture);
+        }
 
         foreach (var page in m_demand.Wanted)
             Request(page);
@@ -86,6 +95,28 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
             Take(band);
 
         ThrowIfReadFailed();
+    }
+
+    /// <summary>
+    /// Lets go of the copies of every texture that is not an atlas page, such as each draw list's own glyphs: a renderer
+    /// that draws the lists of many frames, each with its glyphs, would otherwise keep a copy of each for as long as it lives.
+    /// </summary>
+    public void ReleaseUploads()
+    {
+        foreach (var (texture, _) in m_copies)
+        {
+            if (texture.OpenPixels is null)
+                m_going.Add(texture);
+        }
+
+        foreach (var texture in m_going)
+        {
+            m_copies.TryGetValue(texture, out var copy);
+            m_copies.Remove(texture);
+            copy!.Dispose();
+        }
+
+        m_going.Clear();
     }
 
     public void Dispose()

@@ -38,8 +38,14 @@ public sealed class OffscreenRenderer : IDisposable
         var picture = m_picture ?? throw new InvalidOperationException("No picture has been begun.");
         Device.SetRenderTarget(null);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        using var file = File.Create(path);
-        picture.SaveAsPng(file, picture.Width, picture.Height);
+        using (var file = File.Create(path))
+            picture.SaveAsPng(file, picture.Width, picture.Height);
+
+        // The glyphs of the lists just drawn go with the picture. The device deletes what was disposed only at the second
+        // present after, and nothing else presents here: a renderer that saved many pictures kept every one of them.
+        m_renderer.ReleaseUploads();
+        Device.Present();
+        Device.Present();
     }
 
     public void Dispose()

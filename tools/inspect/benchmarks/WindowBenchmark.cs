@@ -122,7 +122,7 @@ internal sealed class WindowBenchmark : IBenchmark
 
         var bot = new PlayerBot(host);
         var clock = Stopwatch.StartNew();
-        var (askedAt, readyAt, surveyedAt, frameStart) = (double.NaN, double.NaN, double.NaN, 0L);
+        var (askedAt, drawnAt, readyAt, surveyedAt, frameStart) = (double.NaN, double.NaN, double.NaN, double.NaN, 0L);
         double? menuAt = null;
         List<double> presented = [];
         List<double> work = [];
@@ -155,6 +155,8 @@ internal sealed class WindowBenchmark : IBenchmark
         };
         window.FramePresented += () =>
         {
+            if (!double.IsNaN(askedAt) && double.IsNaN(drawnAt) && IsStageShown())
+                drawnAt = clock.Elapsed.TotalSeconds;
             if (double.IsNaN(surveyedAt))
                 return;
 
@@ -173,7 +175,11 @@ internal sealed class WindowBenchmark : IBenchmark
         return
         [
             ("stage", $"{stage.Mission}-{stage.Level}"),
+            // From Play to control: the loading, up to the first frame that shows the stage, and then what is designed to take
+            // time, the gate entrance and the intro.
+            ("stage_first_frame_s", drawnAt - askedAt),
             ("stage_ready_s", readyAt - askedAt),
+            ("stage_designed_s", readyAt - drawnAt),
             ("fight_s", seconds),
             ("fight_fps", (presented.Count - 1) / seconds),
             ("fight_slowest_second_frames", slowestSecond),
@@ -183,6 +189,11 @@ internal sealed class WindowBenchmark : IBenchmark
             ("stage_peak_resident_mb", PeakResidentMb(Environment.ProcessId)),
         ];
     }
+
+    /// <summary>Whether the level has been built and the loading page has begun to go.</summary>
+    private static bool IsStageShown() =>
+        BoardManager.Instance is { LevelEntity: { } level } && level.Exists() && level.SceneObject.IsActiveInHierarchy
+        && SceneLoader.Instance is { LoadingUI.IsShowing: false };
 
     /// <summary>
     /// How long the software renderer takes over one frame of the fight, drawn again and again with nothing else to do:

@@ -17,6 +17,9 @@ internal sealed class ContactSheet(int columns, int cellWidth, int cellHeight)
     /// </summary>
     private static readonly Lazy<OffscreenRenderer> s_renderer = new(() => new OffscreenRenderer());
 
+    /// <summary>The captions of every sheet, for the page of glyphs that each list keeps.</summary>
+    private static readonly DrawList s_caption = new();
+
     public void Save(IReadOnlyList<Snapshot> snapshots, string path)
     {
         var hasCaptions = snapshots.Count > 1;
@@ -26,7 +29,7 @@ internal sealed class ContactSheet(int columns, int cellWidth, int cellHeight)
 
         var renderer = s_renderer.Value;
         renderer.Begin(Math.Min(columns, snapshots.Count) * pitchX - Gap, rows * pitchY - Gap);
-        var caption = new DrawList();
+        var caption = s_caption;
         foreach (var (index, snapshot) in snapshots.Index())
         {
             var cell = new Rectangle(index % columns * pitchX, index / columns * pitchY, cellWidth, cellHeight);

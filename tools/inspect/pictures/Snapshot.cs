@@ -7,9 +7,12 @@ internal sealed record Snapshot(string Caption, DrawList Picture, Rect Subject)
 
     /// <summary>The whole screen as a host shows it now.</summary>
     /// <param name="density">Pixels of the finished picture to a screen unit, at most.</param>
-    public static Snapshot Of(Host host, string caption, float density = 2)
+    /// <param name="reused">A list to draw into in place of a new one, such as that of a snapshot no longer wanted: each list
+    /// keeps a page of its own glyphs.</param>
+    public static Snapshot Of(Host host, string caption, float density = 2, DrawList? reused = null)
     {
-        var picture = new DrawList { PixelDensity = density };
+        var picture = reused ?? new DrawList();
+        picture.PixelDensity = density;
         host.Graphics.Draw(picture);
         return new Snapshot(caption, picture, Screen.Area);
     }

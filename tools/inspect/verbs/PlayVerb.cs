@@ -151,6 +151,7 @@ internal sealed record PlayVerb(
         private const int FramesBetween = 10, Kept = 12;
 
         private readonly Queue<Snapshot> m_before = [];
+        private readonly Stack<DrawList> m_spare = [];
         private int m_saved;
 
         public void Watch(ToolHost tool, Playthrough run)
@@ -160,15 +161,17 @@ internal sealed record PlayVerb(
                 var death = run.Witnessed[m_saved++];
                 var path = Path.Combine(Directory.CreateDirectory(folder).FullName, $"{level}-{m_saved:00}-{(death.IsSeen ? "seen" : "unseen")}.png");
                 new ContactSheet(columns: 4, cellWidth: 640, cellHeight: 360).Save([.. m_before], path);
+                foreach (var snapshot in m_before)
+                    m_spare.Push(snapshot.Picture);
                 m_before.Clear();
             }
 
             if (tool.Host.Time.FrameCount % FramesBetween != 0)
                 return;
 
-            m_before.Enqueue(Snapshot.Of(tool.Host, $"{run.Seconds:0.00} s at {Describe(run.Place)}", density: 1));
-            if (m_before.Count > Kept)
-                m_before.Dequeue();
+            // Each list keeps a page of glyphs: the newest picture is drawn into the oldest's list, or into one of a sheet saved.
+            var list = m_before.Count == Kept ? m_before.Dequeue().Picture : m_spare.TryPop(out var spare) ? spare : null;
+            m_before.Enqueue(Snapshot.Of(tool.Host, $"{run.Seconds:0.00} s at {Describe(run.Place)}", density: 1, list));
         }
     }
 
