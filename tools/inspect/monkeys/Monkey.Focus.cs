@@ -37,12 +37,16 @@ internal sealed partial class Monkey
             (buttons.Count == 0 ? 0 : 6, () => PressByFocus(PickFresh(buttons))),
             (buttons.Count == 0 ? 0 : 0.7, () => Wander()),
             (by == MonkeyHands.Keys ? isPlaying ? 4 : 1 : 0, () => Press(isPlaying)),
-            (by == MonkeyHands.Pad ? isPlaying ? 4 : 0.5 : 0, () => UsePad(pauses: false)),
+            // Off play, mashing B and A together backs out to the quit dialog and confirms it, and the game starts again at its
+            // logo: mashed on pages as often as in play, the pad spent much of its time there rather than on the pages.
+            (by == MonkeyHands.Pad ? isPlaying ? 4 : 0.1 : 0, () => UsePad(pauses: false)),
             (isPlaying ? 1 : isInGame ? 0.3 : 0, () => LetBotPlay(isPlaying)),
             (0.5, () => Idle()),
             (0.15, () => LookAway()),
             (0.01, () => Ask("quit and start again", "restart")),
-            (isPlaying ? 0.4 : 0.3, () => Back()),
+            // The keys monkey presses Escape among its keys as well, and the pad's mashing leaves Start out: by pad it pauses on
+            // purpose as often.
+            (isPlaying ? by == MonkeyHands.Pad ? 0.9 : 0.4 : 0.3, () => Back(isPlaying)),
             (levels.Count > 0 && m_host.Scenes.Current == nameof(SceneName.SelectionScene) ? 0.3 : 0, () => Jump()),
         ];
 
@@ -125,13 +129,13 @@ internal sealed partial class Monkey
         }
     }
 
-    /// <summary>The back key: Escape, or the pad's B or Start.</summary>
-    private IEnumerable<bool> Back()
+    /// <summary>The back key: Escape, or the pad's Start, and on a page its B too; in play B throws a grenade.</summary>
+    private IEnumerable<bool> Back(bool isPlaying)
     {
         Note($"press back by {Describe(by)}");
         return by == MonkeyHands.Keys
             ? Hold(() => m_host.Input.Snapshot.SetKey(Key.Escape, true))
-            : Hold(() => m_host.Input.Snapshot.SetPad(m_random.NextDouble() < 0.5 ? PadControl.B : PadControl.Start, 1));
+            : Hold(() => m_host.Input.Snapshot.SetPad(!isPlaying && m_random.NextDouble() < 0.5 ? PadControl.B : PadControl.Start, 1));
     }
 
     private IEnumerable<bool> PressFocused()
