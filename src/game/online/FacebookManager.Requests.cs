@@ -152,7 +152,8 @@ public sealed partial class FacebookManager
             return now;
         }
 
-        if (long.TryParse(Prefs.GetString(SENT_CLOCK_BACK_KEY), CultureInfo.InvariantCulture, out var since))
+        // A clock set back further still counts from where it now stands, so that no wait is longer than a day.
+        if (long.TryParse(Prefs.GetString(SENT_CLOCK_BACK_KEY), CultureInfo.InvariantCulture, out var since) && since <= now)
             return since;
 
         Prefs.SetString(SENT_CLOCK_BACK_KEY, now.ToString(CultureInfo.InvariantCulture));

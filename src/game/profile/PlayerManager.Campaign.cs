@@ -73,7 +73,8 @@ public sealed partial class PlayerManager
 
     /// <summary>
     /// Whether a later UTC day has begun since the record was stamped. A clock behind the stamp, whether it stood ahead then or
-    /// was set back since, counts from the first start that saw it behind: the wait is never longer than a day.
+    /// was set back since, counts from the first start that saw it behind, or from a later one that saw it further back: the
+    /// wait is never longer than a day.
     /// </summary>
     private static bool IsLaterDayThan(IDayStamped record)
     {
@@ -84,7 +85,7 @@ public sealed partial class PlayerManager
             return TimeStamp.CompareDayVsDay(now, record.TimeStamp) == 1;
         }
 
-        if (record.ClockBackSince == 0)
+        if (record.ClockBackSince == 0 || now < record.ClockBackSince)
             record.ClockBackSince = now;
         return TimeStamp.CompareDayVsDay(now, record.ClockBackSince) == 1;
     }

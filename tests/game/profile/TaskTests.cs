@@ -54,6 +54,26 @@ public sealed class TaskTests
         Assert.True(Player.ClaimTask("login_at_time_X", 0));
     }
 
+    [Fact]
+    public void A_clock_set_back_twice_waits_no_more_than_a_day_from_where_it_went()
+    {
+        using var game = TestGame.Started();
+        var rightTime = game.Clock.GetUtcNow();
+        Assert.True(Player.UnlockTower(4) && Player.ClearTower(3));
+        Assert.True(Player.ClaimTask("login_at_time_X", 0));
+        Player.SaveValues();
+
+        game.Restart(() => game.Clock.AdjustTime(rightTime.AddDays(-3)));
+        Player.SaveValues();
+        game.Restart(() => game.Clock.AdjustTime(rightTime.AddDays(-10)));
+        Assert.False(Player.ClaimTask("login_at_time_X", 0));
+        Player.SaveValues();
+
+        game.RestartAfter(TimeSpan.FromHours(25));
+        Assert.Equal(0, Player.GetOrCreateTowersData().ClearLV);
+        Assert.True(Player.ClaimTask("login_at_time_X", 0));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(2, 1)]

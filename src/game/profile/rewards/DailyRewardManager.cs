@@ -117,7 +117,7 @@ public sealed class DailyRewardManager : Singleton<DailyRewardManager>
             return m_nextRewardDate;
         }
 
-        if (m_clockBackSince is null)
+        if (m_clockBackSince is null || now < m_clockBackSince)
         {
             m_clockBackSince = now;
             Prefs.SetString(CLOCK_BACK_KEY, now.ToString(DateFormat, CultureInfo.InvariantCulture));
