@@ -13,12 +13,7 @@ internal static class CheckpointRules
     public const float MostRunUp = 45;
 
     public static void Check(ContentCheck check) =>
-        check.ForEach(check.Assets.Content.List(LevelLoader.Folder, ".yaml"), name =>
-        {
-            var level = check.Assets.LoadTemplate(LevelLoader.PathPrefix + name).Require<LevelEntity>();
-            foreach (var problem in ProblemsOf(level))
-                check.Fail($"{LevelLoader.Folder}/{name}.yaml: {problem}");
-        });
+        check.ForEachLevel(ProblemsOf);
 
     public static IEnumerable<string> ProblemsOf(LevelEntity level)
     {

@@ -63,6 +63,15 @@ internal sealed class ContentCheck(Host host)
     /// <summary>Notes something that fails the check.</summary>
     public void Fail(string problem) => m_problems.Add(problem);
 
+    /// <summary>Puts every level through a rule, each problem that it finds told with the level's file.</summary>
+    public void ForEachLevel(Func<LevelEntity, IEnumerable<string>> problemsOf) =>
+        ForEach(Assets.Content.List(LevelLoader.Folder, ".yaml"), name =>
+        {
+            var level = Assets.LoadTemplate(LevelLoader.PathPrefix + name).Require<LevelEntity>();
+            foreach (var problem in problemsOf(level))
+                Fail($"{LevelLoader.Folder}/{name}.yaml: {problem}");
+        });
+
     /// <summary>Does something with each path, noting the content that turns out broken and going on.</summary>
     public void ForEach(IEnumerable<string> paths, Action<string> load)
     {

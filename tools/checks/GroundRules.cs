@@ -16,12 +16,7 @@ internal static class GroundRules
     private static readonly Vector2 s_footRoom = new(0.5f, 0.5f);
 
     public static void Check(ContentCheck check) =>
-        check.ForEach(check.Assets.Content.List(LevelLoader.Folder, ".yaml"), name =>
-        {
-            var level = check.Assets.LoadTemplate(LevelLoader.PathPrefix + name).Require<LevelEntity>();
-            foreach (var problem in ProblemsOf(level))
-                check.Fail($"{LevelLoader.Folder}/{name}.yaml: {problem}");
-        });
+        check.ForEachLevel(ProblemsOf);
 
     public static IEnumerable<string> ProblemsOf(LevelEntity level)
     {

@@ -17,12 +17,7 @@ internal static class ReachRules
     public static void Check(ContentCheck check)
     {
         var hero = HeroFigure.Of(check.Assets);
-        check.ForEach(check.Assets.Content.List(LevelLoader.Folder, ".yaml"), name =>
-        {
-            var level = check.Assets.LoadTemplate(LevelLoader.PathPrefix + name).Require<LevelEntity>();
-            foreach (var problem in ProblemsOf(level, hero))
-                check.Fail($"{LevelLoader.Folder}/{name}.yaml: {problem}");
-        });
+        check.ForEachLevel(level => ProblemsOf(level, hero));
     }
 
     public static IEnumerable<string> ProblemsOf(LevelEntity level, HeroFigure hero)

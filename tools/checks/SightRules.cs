@@ -40,12 +40,7 @@ internal static partial class SightRules
         try
         {
             var follow = camera.Require<CameraFollow>();
-            check.ForEach(check.Assets.Content.List(LevelLoader.Folder, ".yaml"), name =>
-            {
-                var level = check.Assets.LoadTemplate(LevelLoader.PathPrefix + name).Require<LevelEntity>();
-                foreach (var problem in ProblemsOf(level, follow))
-                    check.Fail($"{LevelLoader.Folder}/{name}.yaml: {problem}");
-            });
+            check.ForEachLevel(level => ProblemsOf(level, follow));
         }
         finally
         {

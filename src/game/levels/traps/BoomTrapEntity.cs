@@ -46,9 +46,12 @@ public sealed class BoomTrapEntity : TrapEntity
         m_spine.NextState = EntitySpineController.State.State_02;
         yield return Wait.Seconds(m_delayExTime);
 
+        // Each touch during the fuse lights it again, but the blast is one: a later run does not let it strike anew whoever the
+        // first has struck.
+        if (!m_isExplosioned)
+            StrikeEachOnce();
         m_selfBox.Enabled = false;
         m_isExplosioned = true;
-        StrikeEachOnce();
         m_spine.NextState = EntitySpineController.State.State_03;
         m_expCollider.SetActive(true);
         SoundManager.PlaySoundEvent(m_soundEvent, 1);
