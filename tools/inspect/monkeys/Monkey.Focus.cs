@@ -50,14 +50,7 @@ internal sealed partial class Monkey
             (levels.Count > 0 && m_host.Scenes.Current == nameof(SceneName.SelectionScene) ? 0.3 : 0, () => Jump()),
         ];
 
-        var roll = m_random.NextDouble() * choices.Sum(choice => choice.Weight);
-        foreach (var (weight, gesture) in choices)
-        {
-            if ((roll -= weight) < 0)
-                return gesture();
-        }
-
-        return Idle();
+        return PickWeighted(choices);
     }
 
     /// <summary>Moves the focus toward a button, mostly the straight way and now and then any way, and presses it there.</summary>

@@ -105,6 +105,12 @@ internal sealed partial class Monkey(int seed, IReadOnlyList<DirectStart> levels
             (levels.Count > 0 && m_host.Scenes.Current == nameof(SceneName.SelectionScene) ? 0.3 : 0, () => Jump()),
         ];
 
+        return PickWeighted(choices);
+    }
+
+    /// <summary>One of the gestures, each as likely as its weight says; standing idle where the roll falls past them all.</summary>
+    private IEnumerable<bool> PickWeighted((double Weight, Func<IEnumerable<bool>> Gesture)[] choices)
+    {
         var roll = m_random.NextDouble() * choices.Sum(choice => choice.Weight);
         foreach (var (weight, gesture) in choices)
         {
