@@ -81,6 +81,20 @@ public sealed class ContentCheckTests
         Assert.Equal([problem], WholeCheck((file, slipped)));
     }
 
+    /// <summary>
+    /// A wall of one tile before tower-1's exit is built of the tiles of a column, which no shipped stage has; the list of what
+    /// nothing uses, now out of date, waits until the level is mended.
+    /// </summary>
+    [Fact]
+    public void A_wall_before_the_exit_is_one_problem_however_thick()
+    {
+        const string file = "levels/tower-1.yaml";
+        var walled = ReachRulesTests.WallBeforeTheExit(TestHost.ShippedContent.ReadText(file), "The gate to the next floor", column: 2, thickness: 1);
+
+        Assert.Equal(["levels/tower-1.yaml: the exit at (97.5, 17) cannot be reached from the start gate or CheckPoint_02 at (34.5, 6) or CheckPoint_01 at (7.5, 4): the way ends at (81.5, 17)"],
+            WholeCheck((file, walled)));
+    }
+
     [Fact]
     public void The_texts_of_the_code_are_those_that_it_looks_up()
     {
