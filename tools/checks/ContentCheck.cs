@@ -20,7 +20,7 @@ internal sealed class ContentCheck(Host host)
         SightRules.Check,
         CheckpointRules.Check,
         ReachRules.Check,
-        check => UnusedRules.Check(check, UnusedRules.ReadList(WorkingCopy.Root)),
+        HoldListOfUnused,
     ];
 
     private static readonly Comparer<string> s_readingOrder = Comparer<string>.Create(InReadingOrder);
@@ -58,6 +58,16 @@ internal sealed class ContentCheck(Host host)
     {
         foreach (var rule in s_rules)
             Try(() => rule(this));
+    }
+
+    /// <summary>
+    /// Holds what nothing uses against the list, once the rest has passed: content at fault, such as a wall built of tiles
+    /// that no stage has, may use or leave what the list names, and that follows from the fault.
+    /// </summary>
+    private static void HoldListOfUnused(ContentCheck check)
+    {
+        if (check.Problems.Count == 0)
+            UnusedRules.Check(check, UnusedRules.ReadList(WorkingCopy.Root));
     }
 
     /// <summary>Notes something that fails the check.</summary>

@@ -50,6 +50,31 @@ public sealed class MoverTests
         bool Has(string flag) => flags.Split(' ').Contains(flag);
     }
 
+    /// <summary>Whether gravity applies is settled when the mover is made: a body turned dynamic later, as in a fall, is not merged as a falling one.</summary>
+    [Fact]
+    public void A_body_made_dynamic_after_the_mover_is_still_moved_as_one_without_gravity()
+    {
+        using var game = TestGame.Started();
+        var mover = game.Spawn("""
+            components:
+              Body: { kind: Kinematic, gravityScale: 1 }
+              MoveComponent: { isFlipX: false }
+            """).Require<MoveComponent>();
+        var probe = mover.SceneObject.Add<StepProbe>();
+        mover.SceneObject.Add<StepRequest>(request => request.Next = move =>
+        {
+            move.SetBodyType(BodyKind.Dynamic);
+            move.Velocity = new Vector2(0, -10);
+            move.AddVelocity(new Vector2(0, 8));
+            probe.IsArmed = true;
+        });
+
+        game.RunUntil(() => probe.Seen is not null, limitSeconds: 0.1f);
+
+        Assert.False(mover.HasGravity);
+        Assert.Equal(new Vector2(0, 8), probe.Seen);
+    }
+
     private static string Yaml(bool value) => value ? "true" : "false";
 
     /// <summary>Leaves one step's requests in the mover beside it, as controls and carriers do.</summary>

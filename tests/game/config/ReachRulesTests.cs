@@ -70,15 +70,15 @@ public sealed class ReachRulesTests
             CheckedProblems((file, walled)));
     }
 
-    /// <summary>The level with a wall two tiles thick in a section's map from its floor to its top.</summary>
-    private static string WallBeforeTheExit(string level, string section, int column)
+    /// <summary>The level with a wall in a section's map from its floor to its top, two tiles thick unless told.</summary>
+    internal static string WallBeforeTheExit(string level, string section, int column, int thickness = 2)
     {
         var lines = level.Split('\n');
         var map = Array.FindIndex(lines, line => line.EndsWith($"name: {section}", StringComparison.Ordinal));
         for (var row = Array.FindIndex(lines, map, line => line.TrimStart().StartsWith("map:", StringComparison.Ordinal)) + 1; lines[row].TrimStart().StartsWith('.'); row++)
         {
             var at = lines[row].Length - lines[row].TrimStart().Length + column;
-            lines[row] = lines[row][..at] + "##" + lines[row][(at + 2)..];
+            lines[row] = lines[row][..at] + new string('#', thickness) + lines[row][(at + thickness)..];
         }
 
         return string.Join('\n', lines);

@@ -20,7 +20,7 @@ internal static class Slip
     }
 
     /// <summary>Every rule of the check, on the game's own components alone, as <c>inspect check</c> runs them.</summary>
-    private static IReadOnlyCollection<string> WholeCheck(params (string Path, string Text)[] files)
+    public static IReadOnlyCollection<string> WholeCheck(params (string Path, string Text)[] files)
     {
         using var game = TestGame.Unstarted(options => options with
         {
@@ -81,6 +81,20 @@ public sealed class LevelSlipTests
     [MemberData(nameof(Slips))]
     public void A_slip_is_one_problem_that_names_its_file(string file, string pattern, string replacement, string problem) =>
         Slip.IsOneProblem(file, pattern, replacement, problem);
+
+    /// <summary>
+    /// A wall of one tile before tower-1's exit is built of the tiles of a column, which no shipped stage has; the list of what
+    /// nothing uses, now out of date, waits until the level is mended.
+    /// </summary>
+    [Fact]
+    public void A_wall_before_the_exit_is_one_problem_however_thick()
+    {
+        const string file = "levels/tower-1.yaml";
+        var walled = ReachRulesTests.WallBeforeTheExit(TestHost.ShippedContent.ReadText(file), "The gate to the next floor", column: 2, thickness: 1);
+
+        Assert.Equal(["levels/tower-1.yaml: the exit at (97.5, 17) cannot be reached from the start gate or CheckPoint_02 at (34.5, 6) or CheckPoint_01 at (7.5, 4): the way ends at (81.5, 17)"],
+            Slip.WholeCheck((file, walled)));
+    }
 }
 
 /// <summary>A slip that breaks what others load or list is told once, and what is held against the broken part is held back.</summary>

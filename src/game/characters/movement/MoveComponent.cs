@@ -22,6 +22,7 @@ public partial class MoveComponent : BasicBehavior
     private Vector2 m_followVelocity;
     private Vector2 m_velocity;
     private bool m_prevIsJump;
+    private bool m_isMade;
 
     [Authored] public float MoveSpeed { get; set; }
     [Authored] public float JumpSpeed { get; set; }
@@ -138,6 +139,7 @@ public partial class MoveComponent : BasicBehavior
         base.OnCreated();
         m_originalG = Rigid2D.GravityScale;
         HasGravity |= Rigid2D.Kind == BodyKind.Dynamic && m_originalG > 0;
+        m_isMade = true;
     }
 
     protected override void PhysicsTick()
