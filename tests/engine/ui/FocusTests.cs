@@ -109,6 +109,49 @@ public sealed class FocusTests : UiTest
         Assert.InRange(view.Max.Y - row.Max.Y, 1, 20);
     }
 
+    /// <summary>
+    /// A button that opens a choice in its own place, over it or hiding itself, hands the focus to the choice, not to the page's
+    /// main button.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_choice_that_opens_in_place_of_its_button_takes_the_focus(bool hides)
+    {
+        ShowWithMain("""
+            Main: { components: { Box: { at: [200, 0], size: [120, 60] }, Button: {} } }
+            Setting:
+              components: { Box: { at: [-200, 0], size: [240, 60] } }
+              children:
+                Change: { components: { Box: { at: [60, 0], size: [100, 50] }, Button: {} } }
+                Chooser:
+                  active: false
+                  children:
+                    First: { components: { Box: { at: [-60, 0], size: [100, 50] }, Button: {} } }
+                    Second: { components: { Box: { at: [60, 0], size: [100, 50] }, Button: {} } }
+            """, "Main");
+        At<Button>("Setting/Change").Clicked.Add(() =>
+        {
+            Root.Find("Setting/Change")!.SetActive(!hides);
+            Root.Find("Setting/Chooser")!.SetActive(true);
+        });
+        At<Button>("Setting/Chooser/Second").Clicked.Add(() =>
+        {
+            Root.Find("Setting/Change")!.SetActive(true);
+            Root.Find("Setting/Chooser")!.SetActive(false);
+        });
+
+        Game.Tap(Key.Left).Tap(Key.Left).Tap(Key.Enter);
+        Game.RunFrames(2);
+        Assert.Equal(("Second", true), (Focused, Focus.IsMarkShown));
+
+        // A button that a choice covered gets the focus back when it closes.
+        Game.Tap(Key.Enter);
+        Game.RunFrames(2);
+        if (!hides)
+            Assert.Equal("Change", Focused);
+    }
+
     [Fact]
     public void The_pad_moves_and_presses_as_the_keys_do()
     {

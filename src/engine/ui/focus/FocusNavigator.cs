@@ -38,6 +38,9 @@ public sealed class FocusNavigator(Host host)
     private readonly HashSet<Widget> m_gathered = [];
     private readonly List<UiElement> m_covered = [];
     private readonly List<ScrollView> m_lists = [];
+
+    /// <summary>Where the chosen button stood that has last hidden or been covered, and the object that holds it.</summary>
+    private (Transform Holder, Rect Area)? m_gaveWay;
     private readonly PointerRoute m_route = new(PointerId) { Hovers = false };
     private UiElement? m_pressed;
     private Vector2 m_heldWay;
@@ -122,7 +125,7 @@ public sealed class FocusNavigator(Host host)
         if (!IsActive)
         {
             Lift(taps: false);
-            (Focused, IsChosen, m_heldWay) = (null, false, Vector2.Zero);
+            (Focused, IsChosen, m_heldWay, m_gaveWay) = (null, false, Vector2.Zero, null);
             m_covered.Clear();
             return;
         }
@@ -132,6 +135,9 @@ public sealed class FocusNavigator(Host host)
         {
             if (Focused.IsRunning && IsChosen)
                 m_covered.Add(Focused);
+
+            if (IsChosen && Focused.Exists() && Focused.Transform.Parent is { } holder)
+                m_gaveWay = (holder, Focused.Box.ScreenArea);
 
             Focused = null;
         }
@@ -254,11 +260,14 @@ public sealed class FocusNavigator(Host host)
     }
 
     /// <summary>
-    /// A button that a page or dialog over it took the focus from, or else the one that the press action works, or else the
-    /// first in reading order, which the press action leaves alone until the player moves the focus.
+    /// A button that a page or dialog over it took the focus from, or else the nearest of those that showed beside or over a
+    /// focused button as it hid or was covered, as a choice opens in place of the button that offers it, or else the one that the press action works, or
+    /// else the first in reading order, which the press action leaves alone until the player moves the focus.
     /// </summary>
     private (UiElement?, bool IsChosen) Start()
     {
+        var gaveWay = m_gaveWay;
+        m_gaveWay = null;
         m_covered.RemoveAll(static widget => !widget.Exists() || !widget.IsRunning);
         for (var i = m_covered.Count - 1; i >= 0; i--)
         {
@@ -268,6 +277,20 @@ public sealed class FocusNavigator(Host host)
                 m_covered.RemoveAt(i);
                 return (back, true);
             }
+        }
+
+        if (gaveWay is var (holder, area))
+        {
+            var (nearest, distance) = ((UiElement?)null, float.MaxValue);
+            foreach (var candidate in m_candidates)
+            {
+                var apart = Vector2.DistanceSquared(candidate.Box.ScreenArea.Center, area.Center);
+                if (holder.Exists() && candidate.Transform.IsWithin(holder) && apart < distance)
+                    (nearest, distance) = (candidate, apart);
+            }
+
+            if (nearest is not null)
+                return (nearest, true);
         }
 
         if (MainButton() is { } main)
