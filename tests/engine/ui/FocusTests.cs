@@ -111,14 +111,15 @@ public sealed class FocusTests : UiTest
 
     /// <summary>
     /// A button that opens a choice in its own place, over it or hiding itself, hands the focus to the choice, not to the page's
-    /// main button.
+    /// main button: to the option that is on, or else the nearest.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_choice_that_opens_in_place_of_its_button_takes_the_focus(bool hides)
+    [InlineData(false, "Button: {}", "Second")]
+    [InlineData(true, "Button: {}", "Second")]
+    [InlineData(false, "Toggle: { isOn: true }", "First")]
+    public void A_choice_that_opens_in_place_of_its_button_takes_the_focus(bool hides, string first, string expected)
     {
-        ShowWithMain("""
+        ShowWithMain($$"""
             Main: { components: { Box: { at: [200, 0], size: [120, 60] }, Button: {} } }
             Setting:
               components: { Box: { at: [-200, 0], size: [240, 60] } }
@@ -127,7 +128,7 @@ public sealed class FocusTests : UiTest
                 Chooser:
                   active: false
                   children:
-                    First: { components: { Box: { at: [-60, 0], size: [100, 50] }, Button: {} } }
+                    First: { components: { Box: { at: [-60, 0], size: [100, 50] }, {{first}} } }
                     Second: { components: { Box: { at: [60, 0], size: [100, 50] }, Button: {} } }
             """, "Main");
         At<Button>("Setting/Change").Clicked.Add(() =>
@@ -135,7 +136,7 @@ public sealed class FocusTests : UiTest
             Root.Find("Setting/Change")!.SetActive(!hides);
             Root.Find("Setting/Chooser")!.SetActive(true);
         });
-        At<Button>("Setting/Chooser/Second").Clicked.Add(() =>
+        At<Button>($"Setting/Chooser/{expected}").Clicked.Add(() =>
         {
             Root.Find("Setting/Change")!.SetActive(true);
             Root.Find("Setting/Chooser")!.SetActive(false);
@@ -143,7 +144,7 @@ public sealed class FocusTests : UiTest
 
         Game.Tap(Key.Left).Tap(Key.Left).Tap(Key.Enter);
         Game.RunFrames(2);
-        Assert.Equal(("Second", true), (Focused, Focus.IsMarkShown));
+        Assert.Equal((expected, true), (Focused, Focus.IsMarkShown));
 
         // A button that a choice covered gets the focus back when it closes.
         Game.Tap(Key.Enter);

@@ -91,7 +91,9 @@ public sealed class FocusTests
         game.RunUntil(() => SelectionCanvasUI.Instance is { CurrentUI: MainUI { IsShowing: true } }, limitSeconds: 30);
     }
 
-    /// <summary>The controls' Change opens the aim chooser in its place, and the focus goes into it rather than to Resume.</summary>
+    /// <summary>
+    /// The controls' Change opens the aim chooser in its place, and the focus goes to the aim in use rather than to Resume.
+    /// </summary>
     [Fact]
     public void The_pause_pages_aim_chooser_is_worked_by_keys_alone()
     {
@@ -101,8 +103,8 @@ public sealed class FocusTests
         FocusByTab(game, controls.Find("Change")!);
 
         game.Tap(Key.Enter).Run(0.3f);
-        Assert.Equal(controls.Find("Chooser/HardCore"), game.Host.Ui.Focus.Focused?.SceneObject);
-        game.Tap(Key.Enter).Run(0.3f);
+        Assert.Equal(controls.Find("Chooser/Casual"), game.Host.Ui.Focus.Focused?.SceneObject);
+        game.Tap(Key.Right).Tap(Key.Enter).Run(0.3f);
 
         Assert.Equal(ControlMode.HardCore, SettingManager.GetControl);
         Assert.True(Page<GamePauseUI>(game).IsShowing);

@@ -260,8 +260,9 @@ public sealed class FocusNavigator(Host host)
     }
 
     /// <summary>
-    /// A button that a page or dialog over it took the focus from, or else the nearest of those that showed beside or over a
-    /// focused button as it hid or was covered, as a choice opens in place of the button that offers it, or else the one that the press action works, or
+    /// A button that a page or dialog over it took the focus from, or else, of those that showed beside or over a focused
+    /// button as it hid or was covered, as a choice opens in place of the button that offers it, the option that is on or the
+    /// nearest, or else the one that the press action works, or
     /// else the first in reading order, which the press action leaves alone until the player moves the focus.
     /// </summary>
     private (UiElement?, bool IsChosen) Start()
@@ -281,10 +282,12 @@ public sealed class FocusNavigator(Host host)
 
         if (gaveWay is var (holder, area))
         {
+            // Of a set of options, the one that is on, as the choice stands now; else the nearest.
             var (nearest, distance) = ((UiElement?)null, float.MaxValue);
             foreach (var candidate in m_candidates)
             {
-                var apart = Vector2.DistanceSquared(candidate.Box.ScreenArea.Center, area.Center);
+                var apart = Vector2.DistanceSquared(candidate.Box.ScreenArea.Center, area.Center)
+                    - (candidate is Toggle { IsOn: true } ? float.MaxValue : 0);
                 if (holder.Exists() && candidate.Transform.IsWithin(holder) && apart < distance)
                     (nearest, distance) = (candidate, apart);
             }
