@@ -55,6 +55,104 @@ public sealed class FocusTests : UiTest
         Assert.Equal("Aside", Focused);
     }
 
+    /// <summary>
+    /// A row of a toggle and a wide button over a small one that reaches under the row's gap: across, the row's far toggle
+    /// comes before the small button that is nearer, and down still reaches the small one.
+    /// </summary>
+    [Fact]
+    public void A_move_keeps_to_the_row_before_a_nearer_button_off_it()
+    {
+        ShowWithMain("""
+            Toggle: { components: { Box: { at: [-250, 0], size: [100, 40] }, Button: {} } }
+            Wide: { components: { Box: { at: [0, 0], size: [200, 50] }, Button: {} } }
+            Small: { components: { Box: { at: [-60, -70], size: [60, 50] }, Button: {} } }
+            """, "Wide");
+
+        Game.Tap(Key.Left).Tap(Key.Left);
+        Assert.Equal("Toggle", Focused);
+        Game.Tap(Key.Right).Tap(Key.Down);
+        Assert.Equal("Small", Focused);
+    }
+
+    /// <summary>Rows without a usable button still scroll by the arrows, where no button lies that way.</summary>
+    [Fact]
+    public void Arrows_scroll_a_list_without_buttons()
+    {
+        ShowWithMain($$"""
+            Close: { components: { Box: { at: [200, 200], size: 60 }, Button: {} } }
+            {{ListOfRows(usable: -1)}}
+            """, "Close");
+        var list = At<ScrollView>("List");
+
+        Game.Tap(Key.Down);
+        for (var presses = 0; presses < 8; presses++)
+            Game.Tap(Key.Down);
+        Assert.Equal(("Close", 0f), (Focused, list.VerticalPosition));
+
+        for (var presses = 0; presses < 8; presses++)
+            Game.Tap(Key.Up);
+        Assert.Equal(("Close", 1f), (Focused, list.VerticalPosition));
+    }
+
+    [Fact]
+    public void Arrows_scroll_the_list_that_holds_the_focus_only_as_far_as_its_row_stays_in_view()
+    {
+        ShowWithMain(ListOfRows(usable: 3), "R3");
+
+        Game.Tap(Key.Down);
+        for (var presses = 0; presses < 8; presses++)
+            Game.Tap(Key.Down);
+        Game.RunFrames();
+
+        var (view, row) = (AreaOf("List"), Focus.Focused!.Box.ScreenArea);
+        Assert.Equal("R3", Focused);
+        Assert.InRange(view.Max.Y - row.Max.Y, 1, 20);
+    }
+
+    /// <summary>
+    /// A button that opens a choice in its own place, over it or hiding itself, hands the focus to the choice, not to the page's
+    /// main button: to the option that is on, or else the nearest.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Button: {}", "Second")]
+    [InlineData(true, "Button: {}", "Second")]
+    [InlineData(false, "Toggle: { isOn: true }", "First")]
+    public void A_choice_that_opens_in_place_of_its_button_takes_the_focus(bool hides, string first, string expected)
+    {
+        ShowWithMain($$"""
+            Main: { components: { Box: { at: [200, 0], size: [120, 60] }, Button: {} } }
+            Setting:
+              components: { Box: { at: [-200, 0], size: [240, 60] } }
+              children:
+                Change: { components: { Box: { at: [60, 0], size: [100, 50] }, Button: {} } }
+                Chooser:
+                  active: false
+                  children:
+                    First: { components: { Box: { at: [-60, 0], size: [100, 50] }, {{first}} } }
+                    Second: { components: { Box: { at: [60, 0], size: [100, 50] }, Button: {} } }
+            """, "Main");
+        At<Button>("Setting/Change").Clicked.Add(() =>
+        {
+            Root.Find("Setting/Change")!.SetActive(!hides);
+            Root.Find("Setting/Chooser")!.SetActive(true);
+        });
+        At<Button>($"Setting/Chooser/{expected}").Clicked.Add(() =>
+        {
+            Root.Find("Setting/Change")!.SetActive(true);
+            Root.Find("Setting/Chooser")!.SetActive(false);
+        });
+
+        Game.Tap(Key.Left).Tap(Key.Left).Tap(Key.Enter);
+        Game.RunFrames(2);
+        Assert.Equal((expected, true), (Focused, Focus.IsMarkShown));
+
+        // A button that a choice covered gets the focus back when it closes.
+        Game.Tap(Key.Enter);
+        Game.RunFrames(2);
+        if (!hides)
+            Assert.Equal("Change", Focused);
+    }
+
     [Fact]
     public void The_pad_moves_and_presses_as_the_keys_do()
     {
@@ -191,6 +289,21 @@ public sealed class FocusTests : UiTest
 
         Game.Tap(Key.Tab);
         Assert.Equal("Ok", Focused);
+    }
+
+    /// <summary>A list 200 high of ten rows 60 high, of which only the one numbered <paramref name="usable"/> can be pressed.</summary>
+    private static string ListOfRows(int usable)
+    {
+        var rows = string.Concat(Enumerable.Range(0, 10).Select(row =>
+            $"\n          R{row}: {{ components: {{ Box: {{ size: [200, 60] }}, Button: {{ interactable: {(row == usable ? "true" : "false")} }} }} }}"));
+        return $$"""
+            List:
+              components: { Box: { size: [240, 200] }, ScrollView: {} }
+              children:
+                Rows:
+                  components: { Box: { anchor: FillTop, pivot: Top }, Column: { spacing: 10 } }
+                  children:{{rows}}
+            """;
     }
 
     private void ShowWithMain(string layout, string main)

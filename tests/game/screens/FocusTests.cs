@@ -91,6 +91,25 @@ public sealed class FocusTests
         game.RunUntil(() => SelectionCanvasUI.Instance is { CurrentUI: MainUI { IsShowing: true } }, limitSeconds: 30);
     }
 
+    /// <summary>
+    /// The controls' Change opens the aim chooser in its place, and the focus goes to the aim in use rather than to Resume.
+    /// </summary>
+    [Fact]
+    public void The_pause_pages_aim_chooser_is_worked_by_keys_alone()
+    {
+        using var game = TestGame.InLevel(Finish);
+        game.Tap(Key.Escape).Run(0.8f);
+        var controls = Page<GamePauseUI>(game).SceneObject.Find("Body/Panel/Settings/Controls")!;
+        FocusByTab(game, controls.Find("Change")!);
+
+        game.Tap(Key.Enter).Run(0.3f);
+        Assert.Equal(controls.Find("Chooser/Casual"), game.Host.Ui.Focus.Focused?.SceneObject);
+        game.Tap(Key.Right).Tap(Key.Enter).Run(0.3f);
+
+        Assert.Equal(ControlMode.HardCore, SettingManager.GetControl);
+        Assert.True(Page<GamePauseUI>(game).IsShowing);
+    }
+
     /// <summary>In play the arrows aim and Space jumps; the focus takes them only while a page covers the controls.</summary>
     [Fact]
     public void In_play_the_keys_are_the_heros()

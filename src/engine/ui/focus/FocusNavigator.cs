@@ -28,12 +28,19 @@ public sealed class FocusNavigator(Host host)
     /// <summary>How much a step across the way of a move counts against one along it.</summary>
     private const float AcrossWeight = 3;
 
-    /// <summary>Puts a button that lies more aside than ahead behind every one that does not.</summary>
+    /// <summary>
+    /// Puts a button that lies wholly aside of the way behind every one in line with the focus, and one that lies more aside
+    /// than ahead behind both.
+    /// </summary>
     private const float OffLineScore = 1e6f;
 
     private readonly List<UiElement> m_candidates = [];
     private readonly HashSet<Widget> m_gathered = [];
     private readonly List<UiElement> m_covered = [];
+    private readonly List<ScrollView> m_lists = [];
+
+    /// <summary>Where the chosen button stood that has last hidden or been covered, and the object that holds it.</summary>
+    private (Transform Holder, Rect Area)? m_gaveWay;
     private readonly PointerRoute m_route = new(PointerId) { Hovers = false };
     private UiElement? m_pressed;
     private Vector2 m_heldWay;
@@ -83,8 +90,9 @@ public sealed class FocusNavigator(Host host)
     }
 
     /// <summary>
-    /// The button nearest to <paramref name="from"/> that lies the way of <paramref name="way"/>, if any does. A step across the
-    /// way counts more than one along it, so that a button in line is preferred.
+    /// The button nearest to <paramref name="from"/> that lies the way of <paramref name="way"/>, if any does. A button in line,
+    /// one that some straight path that way from <paramref name="from"/> meets, comes before any that is not; among the others a
+    /// step across the way counts more than one along it.
     /// </summary>
     public static T? Nearest<T>(Rect from, Vector2 way, IEnumerable<T> widgets) where T : UiElement
     {
@@ -92,15 +100,17 @@ public sealed class FocusNavigator(Host host)
         var (best, bestScore) = ((T?)null, float.MaxValue);
         foreach (var widget in widgets)
         {
-            // Only what begins past the middle is that way: a wide button up and to the left is not to the right. What lies
-            // further aside than ahead is taken only where nothing else is, so that a corner is still reached.
+            // Only what begins past the middle is that way: a wide button up and to the left is not to the right. The row or
+            // column that the focus stands in comes first, however far its next button is, so that a button just off it and
+            // nearer is not taken for the next in it; what lies further aside than ahead is taken only where nothing else is,
+            // so that a corner is still reached.
             var area = widget.Box.ScreenArea;
             var along = Vector2.Dot(area.Center - from.Center, way);
             var aside = Gap(from, area, across);
             if (along <= 1 || Extent(area, way).Low < Vector2.Dot(from.Center, way))
                 continue;
 
-            var score = along + AcrossWeight * aside + (aside > along ? OffLineScore : 0);
+            var score = along + AcrossWeight * aside + (aside > 0 ? OffLineScore : 0) + (aside > along ? OffLineScore : 0);
             if (score < bestScore)
                 (best, bestScore) = (widget, score);
         }
@@ -115,7 +125,7 @@ public sealed class FocusNavigator(Host host)
         if (!IsActive)
         {
             Lift(taps: false);
-            (Focused, IsChosen, m_heldWay) = (null, false, Vector2.Zero);
+            (Focused, IsChosen, m_heldWay, m_gaveWay) = (null, false, Vector2.Zero, null);
             m_covered.Clear();
             return;
         }
@@ -125,6 +135,9 @@ public sealed class FocusNavigator(Host host)
         {
             if (Focused.IsRunning && IsChosen)
                 m_covered.Add(Focused);
+
+            if (IsChosen && Focused.Exists() && Focused.Transform.Parent is { } holder)
+                m_gaveWay = (holder, Focused.Box.ScreenArea);
 
             Focused = null;
         }
@@ -195,13 +208,20 @@ public sealed class FocusNavigator(Host host)
     {
         m_candidates.Clear();
         m_gathered.Clear();
+        m_lists.Clear();
         foreach (var canvas in canvases)
         {
             var targets = canvas.Targets;
             for (var i = 0; i < targets.Count; i++)
             {
-                if (targets[i] is var target && target.Exists() && target.GetInParents<Widget>() is { } widget && m_gathered.Add(widget) && CanFocus(widget))
+                if (!(targets[i] is var target && target.Exists()))
+                    continue;
+
+                if (target.GetInParents<Widget>() is { } widget && m_gathered.Add(widget) && CanFocus(widget))
                     m_candidates.Add(widget);
+
+                if (target.GetInParents<ScrollView>() is { IsRunning: true } list && !m_lists.Contains(list) && host.Ui.CanReach(list.Box))
+                    m_lists.Add(list);
             }
         }
 
@@ -240,11 +260,15 @@ public sealed class FocusNavigator(Host host)
     }
 
     /// <summary>
-    /// A button that a page or dialog over it took the focus from, or else the one that the press action works, or else the
-    /// first in reading order, which the press action leaves alone until the player moves the focus.
+    /// A button that a page or dialog over it took the focus from, or else, of those that showed beside or over a focused
+    /// button as it hid or was covered, as a choice opens in place of the button that offers it, the option that is on or the
+    /// nearest, or else the one that the press action works, or
+    /// else the first in reading order, which the press action leaves alone until the player moves the focus.
     /// </summary>
     private (UiElement?, bool IsChosen) Start()
     {
+        var gaveWay = m_gaveWay;
+        m_gaveWay = null;
         m_covered.RemoveAll(static widget => !widget.Exists() || !widget.IsRunning);
         for (var i = m_covered.Count - 1; i >= 0; i--)
         {
@@ -254,6 +278,22 @@ public sealed class FocusNavigator(Host host)
                 m_covered.RemoveAt(i);
                 return (back, true);
             }
+        }
+
+        if (gaveWay is var (holder, area))
+        {
+            // Of a set of options, the one that is on, as the choice stands now; else the nearest.
+            var (nearest, distance) = ((UiElement?)null, float.MaxValue);
+            foreach (var candidate in m_candidates)
+            {
+                var apart = Vector2.DistanceSquared(candidate.Box.ScreenArea.Center, area.Center)
+                    - (candidate is Toggle { IsOn: true } ? float.MaxValue : 0);
+                if (holder.Exists() && candidate.Transform.IsWithin(holder) && apart < distance)
+                    (nearest, distance) = (candidate, apart);
+            }
+
+            if (nearest is not null)
+                return (nearest, true);
         }
 
         if (MainButton() is { } main)
@@ -308,6 +348,8 @@ public sealed class FocusNavigator(Host host)
         m_heldWay = snapped;
         if (!revealsOnly && Nearest(Focused!.Box.ScreenArea, snapped, m_candidates) is { } nearest)
             Focused = nearest;
+        else if (!revealsOnly)
+            StepList(snapped);
 
         IsChosen = true;
     }
@@ -360,6 +402,26 @@ public sealed class FocusNavigator(Host host)
         m_pressed = null;
         if (target is not null)
             Tapped?.Invoke(target);
+    }
+
+    /// <summary>
+    /// Where no button lies the way of a move, scrolls that way the list that holds the focus, which then keeps the focused
+    /// row in view, or else the list nearest to it, so that rows without a usable button can still be read.
+    /// </summary>
+    private void StepList(Vector2 way)
+    {
+        if (Focused!.GetInParents<ScrollView>() is { IsRunning: true } own && own.Content.Transform != Focused.Transform)
+        {
+            own.Step(way);
+            return;
+        }
+
+        var from = Focused.Box.ScreenArea.Center;
+        foreach (var list in m_lists.OrderBy(list => Vector2.DistanceSquared(list.Box.ScreenArea.Center, from)))
+        {
+            if (list.Step(way))
+                return;
+        }
     }
 
     private static void KeepInView(UiElement widget)

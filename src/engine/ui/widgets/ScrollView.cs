@@ -63,6 +63,24 @@ public sealed class ScrollView : Scroller
         (Distance, Speed) = (Math.Clamp(Distance + shift, 0, Range), 0);
     }
 
+    /// <summary>
+    /// Scrolls at once by a wheel's notch the way that a key or stick points, showing what lies further that way. Tells whether
+    /// the content moved.
+    /// </summary>
+    public bool Step(Vector2 way)
+    {
+        var on = -Vector2.Dot(way, Forward);
+        if (on == 0 || IsDragged)
+            return false;
+
+        var goal = Math.Clamp(Distance + MathF.Sign(on) * WheelNotchPixels, 0, Range);
+        if (goal == Distance)
+            return false;
+
+        (Distance, Speed) = (goal, 0);
+        return true;
+    }
+
     internal override void Arrange(Rect area)
     {
         var beyond = -Forward * Range;
