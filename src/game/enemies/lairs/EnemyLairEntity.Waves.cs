@@ -13,6 +13,9 @@ public partial class EnemyLairEntity
     [Authored] private IntCount m_enemyLV;
     [Authored] private List<EnemyLairSpawnConfig> m_spawnPositions = [];
 
+    /// <summary>Copies of each prefab made while the lair waits for the hero, enough for every draw to fall on the same one.</summary>
+    private readonly Dictionary<SceneObject, Stack<SceneObject>> m_prepared = [];
+
     private readonly List<HeroEntity> m_spawnEntities = [];
     private readonly Queue<SceneObject> m_unrevealed = [];
     private State m_waveState;
@@ -100,9 +103,32 @@ public partial class EnemyLairEntity
     private bool IsFighting(HeroEntity unit) =>
         unit.Exists() && unit.IsAlive && !CameraFollow.IsOutOfRegion(m_triggerCamera, unit.BodyCenter);
 
+    /// <summary>
+    /// Makes one more copy of a prefab ahead of the fight, a frame at a time, so that a wave's frames do not copy whole
+    /// enemies. A copy made ahead wakes just as a new one would be made, and none draws a random number before it wakes.
+    /// </summary>
+    private void PrepareNext()
+    {
+        var enough = SpawnPerWave * NumberOfWave;
+        foreach (var prefab in SpawnPrefabs)
+        {
+            if (!prefab.Exists())
+                continue;
+
+            if (!m_prepared.TryGetValue(prefab, out var copies))
+                m_prepared[prefab] = copies = new Stack<SceneObject>(enough);
+            if (copies.Count < enough)
+            {
+                copies.Push(prefab.Prepare());
+                return;
+            }
+        }
+    }
+
     private SceneObject CreateEnemy(SceneObject template, EnemyLairSpawnConfig point)
     {
-        var instance = template.Instantiate(point.Transform.Position);
+        var position = point.Transform.Position;
+        var instance = m_prepared.GetValueOrDefault(template)?.TryPop(out var copy) == true ? copy.Wake(position) : template.Instantiate(position);
         instance.Transform.SetParent(Transform.Parent, keepWorldPose: true);
         instance.SetActive(false);
         if (instance.Get<EnemyBundle>() is { } bundle)
