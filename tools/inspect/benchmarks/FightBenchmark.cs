@@ -14,6 +14,7 @@ internal sealed class FightBenchmark : IBenchmark
 
     private const int Hearts = 40;
     private const int MostTypesListed = 8;
+    private const int SlowestFrames = 10;
     private const float LimitSeconds = 600;
 
     /// <summary>One for all runs, as the window keeps one: its glyphs and batches are made once, not on each level's first frames.</summary>
@@ -46,6 +47,7 @@ internal sealed class FightBenchmark : IBenchmark
             ("frame_p99_ms", fight.Percentile(0.99)),
             ("frame_max_ms", fight.Percentile(1)),
             ("frame_bytes", fight.Bytes),
+            ("frame_collections", fight.Collections),
             ("draw_calls_max", fight.DrawCalls),
             ("play_frames", samples.Count),
             ("play_frame_ms", all.MeanMs),
@@ -54,6 +56,7 @@ internal sealed class FightBenchmark : IBenchmark
             ("play_frame_bytes", all.Bytes),
             ("play_draw_calls_max", all.DrawCalls),
             ("play_full_collections", run.FullCollections),
+            ($"play_slowest_{SlowestFrames}_collecting", all.CollectingAmongSlowest(SlowestFrames)),
             .. sampler.Top(MostTypesListed).Select(item => ($"allocated.{item.Type}_share", (object)item.Share)),
             .. scan.Select(item => ($"scan.{item.Level}.enemies_in_view", (object)item.Crowd)),
         ];

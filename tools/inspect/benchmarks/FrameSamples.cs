@@ -10,6 +10,7 @@ internal sealed class FrameSamples(int frames)
     private readonly List<long> m_bytes = new(frames);
     private readonly List<int> m_drawCalls = new(frames);
     private readonly List<int> m_crowds = new(frames);
+    private readonly List<bool> m_collected = new(frames);
 
     public int Count => m_ms.Count;
 
@@ -20,12 +21,14 @@ internal sealed class FrameSamples(int frames)
     public void Measure(Host host, DrawList list, Func<int> crowd)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var collections = GC.CollectionCount(0);
         var start = Stopwatch.GetTimestamp();
         host.Frame();
         host.Graphics.Draw(list);
         m_ms.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         m_bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
         m_drawCalls.Add(list.Batches.Length);
+        m_collected.Add(GC.CollectionCount(0) != collections);
         m_crowds.Add(crowd());
     }
 
@@ -33,8 +36,8 @@ internal sealed class FrameSamples(int frames)
     public Stretch Over(int first, int count)
     {
         count = Math.Min(count, Count - first);
-        return new([.. m_ms.GetRange(first, count)], m_bytes.GetRange(first, count).Sum() / (double)count, m_drawCalls.GetRange(first, count).Max(),
-            m_crowds.GetRange(first, count).Average());
+        return new([.. m_ms.GetRange(first, count)], [.. m_collected.GetRange(first, count)], m_bytes.GetRange(first, count).Sum() / (double)count,
+            m_drawCalls.GetRange(first, count).Max(), m_crowds.GetRange(first, count).Average());
     }
 
     /// <summary>
@@ -60,12 +63,19 @@ internal sealed class FrameSamples(int frames)
     }
 
     /// <param name="Ms">Each frame's time.</param>
+    /// <param name="Collected">Whether each frame saw a collection, of any generation.</param>
     /// <param name="Bytes">Allocated a frame, on average.</param>
     /// <param name="DrawCalls">The most in any one frame.</param>
     /// <param name="Crowd">On average.</param>
-    public sealed record Stretch(double[] Ms, double Bytes, int DrawCalls, double Crowd)
+    public sealed record Stretch(double[] Ms, bool[] Collected, double Bytes, int DrawCalls, double Crowd)
     {
         public double MeanMs => Ms.Average();
+
+        public int Collections => Collected.Count(collected => collected);
+
+        /// <summary>How many of the <paramref name="count"/> slowest frames saw a collection.</summary>
+        public int CollectingAmongSlowest(int count) =>
+            Enumerable.Range(0, Ms.Length).OrderByDescending(frame => Ms[frame]).Take(count).Count(frame => Collected[frame]);
 
         /// <summary>The time that this share of the frames took at most.</summary>
         public double Percentile(double share)
