@@ -31,11 +31,14 @@ public abstract partial class Component
 
     internal void Attach(SceneObject owner)
     {
-        var type = ComponentType.Of(GetType());
         SceneObject = owner;
-        Hooks = type.Hooks;
-        SortKey = ((long)type.Order << OrderShift) + owner.Host.Hooks.NextCreationNumber();
+        Hooks = ComponentType.Of(GetType()).Hooks;
+        TakeNextCreationNumber();
     }
+
+    /// <summary>Places the component after every one made so far, as if it were made now.</summary>
+    internal void TakeNextCreationNumber() =>
+        SortKey = ((long)ComponentType.Of(GetType()).Order << OrderShift) + SceneObject.Host.Hooks.NextCreationNumber();
 
     internal void Create()
     {

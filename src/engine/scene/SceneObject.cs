@@ -47,6 +47,9 @@ public sealed partial class SceneObject : SceneItem
 
     public bool IsActiveInHierarchy { get; private set; }
 
+    /// <summary>A copy made ahead by <c>Prepare</c> that has not woken yet.</summary>
+    internal bool IsPrepared { get; set; }
+
     /// <summary>Set on a root object that is to outlive the scene.</summary>
     public bool OutlivesScene { get; set; }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Gorvantis.Engine.Storage;
@@ -9,6 +10,12 @@ public sealed class Preferences
     private readonly Notices? m_notices;
     private readonly SortedDictionary<string, object> m_values = new(StringComparer.Ordinal);
     private bool m_hasChanges;
+
+    /// <summary>
+    /// The text of the last save, kept for the next: the game saves in play, at every life lost, and a fresh buffer would
+    /// be grown and copied several times over at each one.
+    /// </summary>
+    private readonly ArrayBufferWriter<byte> m_file = new();
 
     /// <summary>
     /// Set when the file could not be read, or was damaged and could not be moved aside: saving would destroy what it may
@@ -176,10 +183,10 @@ public sealed class Preferences
         }
     }
 
-    private byte[] Serialize()
+    private ReadOnlySpan<byte> Serialize()
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        m_file.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(m_file, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
             foreach (var (key, value) in m_values)
@@ -193,7 +200,7 @@ public sealed class Preferences
             writer.WriteEndObject();
         }
 
-        return buffer.ToArray();
+        return m_file.WrittenSpan;
     }
 
     private void SetAside(Exception cause)

@@ -39,7 +39,8 @@ public static class ProfileStorage
 
     public static bool Write(PlayerData profile)
     {
-        // Straight to bytes and their cipher; the text is made only for the log line.
+        // Straight to bytes and their cipher. It is saved at every life spent, in the middle of a fight, so it makes no text
+        // of the profile for the log as well: that would be three more copies of it for each save.
         if (Attempt("Write JSON:", () => JsonSerializer.SerializeToUtf8Bytes(profile)) is not { } json || Encipher(json) is not { } stored)
         {
             if (!s_isFailing.Value)
@@ -49,7 +50,6 @@ public static class ProfileStorage
         }
 
         s_isFailing.Value = false;
-        LogJson(Encoding.UTF8.GetString(json));
         Prefs.SetString(PlayerManager.KEY_PLAYER_DATA, stored);
         return Prefs.Save();
     }

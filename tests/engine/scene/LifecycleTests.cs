@@ -84,6 +84,28 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_prepared_copy_is_outside_the_scene_and_hookless_until_it_wakes_and_then_acts_as_if_made_then()
+    {
+        var template = m_host.Template("children: { A: { components: { HookRecorder: {} } } }");
+        var prepared = template.Prepare();
+        m_host.RunFrames(2);
+        Assert.Equal("", TakeJournal());
+        Assert.DoesNotContain(prepared, m_host.Host.Scenes.RootObjects);
+
+        m_host.Spawn("children: { B: { components: { HookRecorder: {} } } }");
+        TakeJournal();
+        Assert.Same(prepared, prepared.Wake(new Vector2(3, 4)));
+        Assert.Equal("A.Created A.Enabled", TakeJournal());
+        Assert.Equal(new Vector2(3, 4), prepared.Transform.Position);
+        Assert.Same(prepared, m_host.Host.Scenes.RootObjects.Last());
+
+        // Made before B, it would tick before B if it kept its place from then.
+        m_host.RunFrames();
+        Assert.Equal(["B.Tick", "A.Tick"], HookRecorder.Journal.Where(line => line.EndsWith("Tick", StringComparison.Ordinal)));
+        Assert.Throws<InvalidOperationException>(() => prepared.Wake(Vector2.Zero));
+    }
+
+    [Fact]
     public void An_exception_in_a_hook_is_logged_with_its_path_and_the_frame_goes_on()
     {
         var root = m_host.Spawn("children: { A: { components: { HookRecorder: {} } }, B: { components: { HookRecorder: {} } } }");

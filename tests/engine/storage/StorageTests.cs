@@ -19,6 +19,23 @@ public sealed class StorageTests : IDisposable
         Assert.Equal((12, "Tiếng \"Việt\""), (m_host.Host.Prefs.GetInt("gold"), m_host.Host.Prefs.GetString("name")));
     }
 
+    [Fact]
+    public void A_save_after_the_first_allocates_far_less_than_the_file_that_it_writes()
+    {
+        var prefs = m_host.Host.Prefs;
+        prefs.SetString("profile", new string('x', 64 * 1024));
+        prefs.Save();
+
+        prefs.SetInt("gold", 12);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(prefs.Save());
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.InRange(allocated, 0, new FileInfo(PreferenceFile).Length / 4);
+        m_host.Restart();
+        Assert.Equal((12, 64 * 1024), (m_host.Host.Prefs.GetInt("gold"), m_host.Host.Prefs.GetString("profile").Length));
+    }
+
     /// <param name="kept">The gold that stands whole in the damaged file, or none.</param>
     [Theory]
     [InlineData("", null)]

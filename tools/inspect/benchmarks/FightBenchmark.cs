@@ -14,7 +14,7 @@ internal sealed class FightBenchmark : IBenchmark
 
     private const int Hearts = 40;
     private const int MostTypesListed = 8;
-    private const int Finalists = 3;
+    private const int SlowestFrames = 10;
     private const float LimitSeconds = 600;
 
     /// <summary>One for all runs, as the window keeps one: its glyphs and batches are made once, not on each level's first frames.</summary>
@@ -27,13 +27,12 @@ internal sealed class FightBenchmark : IBenchmark
         // The first run pays for compiling nearly all of the game's code, which would make any level look busy.
         Play("1-1");
 
-        var scan = PlayVerb.AllLevels().Select(level => (Level: level, Run: Play(level))).ToList();
+        // The bot plays the same way each time, so the crowds of the scan are those of the run that is measured.
+        var scan = PlayVerb.AllLevels().Select(level => (Level: level, Crowd: Play(level).Samples.Busiest(StretchFrames).Stretch.Crowd)).ToList();
+        var busiest = scan.MaxBy(item => item.Crowd).Level;
 
-        // One pass is at the mercy of whatever else the machine does, so the likeliest few are played again to decide.
         using var sampler = new AllocationSampler();
-        var (busiest, run) = scan.OrderByDescending(item => BusiestMs(item.Run.Samples)).Take(Finalists)
-            .Select(item => (item.Level, Run: Play(item.Level, sampler)))
-            .MaxBy(item => BusiestMs(item.Run.Samples));
+        var run = Play(busiest, sampler);
 
         WindowBenchmark.Stage = busiest;
         var samples = run.Samples;
@@ -43,23 +42,25 @@ internal sealed class FightBenchmark : IBenchmark
         [
             ("level", busiest),
             ("fight_starts_s", first * GameTime.FrameSeconds),
+            ("enemies_in_view", fight.Crowd),
             ("frame_ms", fight.MeanMs),
             ("frame_p99_ms", fight.Percentile(0.99)),
             ("frame_max_ms", fight.Percentile(1)),
             ("frame_bytes", fight.Bytes),
+            ("frame_collections", fight.Collections),
             ("draw_calls_max", fight.DrawCalls),
             ("play_frames", samples.Count),
             ("play_frame_ms", all.MeanMs),
             ("play_frame_p99_ms", all.Percentile(0.99)),
+            ("play_frame_max_ms", all.Percentile(1)),
             ("play_frame_bytes", all.Bytes),
             ("play_draw_calls_max", all.DrawCalls),
             ("play_full_collections", run.FullCollections),
+            ($"play_slowest_{SlowestFrames}_collecting", all.CollectingAmongSlowest(SlowestFrames)),
             .. sampler.Top(MostTypesListed).Select(item => ($"allocated.{item.Type}_share", (object)item.Share)),
-            .. scan.Select(item => ($"scan.{item.Level}.busiest_ms", (object)BusiestMs(item.Run.Samples))),
+            .. scan.Select(item => ($"scan.{item.Level}.enemies_in_view", (object)item.Crowd)),
         ];
     }
-
-    private static double BusiestMs(FrameSamples samples) => samples.Busiest(StretchFrames).Stretch.MeanMs;
 
     /// <summary>Plays a level to its end and measures every frame from the moment that it can first be played.</summary>
     private static (FrameSamples Samples, int FullCollections) Play(string level, AllocationSampler? sampler = null)
@@ -83,7 +84,7 @@ internal sealed class FightBenchmark : IBenchmark
             }
 
             sampler?.Start();
-            samples.Measure(tool.Host, s_list);
+            samples.Measure(tool.Host, s_list, static () => BoardManager.Instance?.VEnemies.Count ?? 0);
             sampler?.Stop();
         });
 

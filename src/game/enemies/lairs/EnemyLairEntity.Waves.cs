@@ -13,6 +13,9 @@ public partial class EnemyLairEntity
     [Authored] private IntCount m_enemyLV;
     [Authored] private List<EnemyLairSpawnConfig> m_spawnPositions = [];
 
+    /// <summary>Copies made while the lair waits for the hero, of each template: enough for every draw to fall on the same one.</summary>
+    private readonly Dictionary<SceneObject, Stack<SceneObject>> m_prepared = [];
+
     private readonly List<HeroEntity> m_spawnEntities = [];
     private readonly Queue<SceneObject> m_unrevealed = [];
     private State m_waveState;
@@ -100,9 +103,42 @@ public partial class EnemyLairEntity
     private bool IsFighting(HeroEntity unit) =>
         unit.Exists() && unit.IsAlive && !CameraFollow.IsOutOfRegion(m_triggerCamera, unit.BodyCenter);
 
+    /// <summary>
+    /// Makes one more copy ahead of the fight, a frame at a time, of a prefab or of the enemy that its placement makes, so
+    /// that a wave's frames do not copy whole enemies. A copy made ahead wakes just as a new one would be made then, and
+    /// none draws a random number before it wakes.
+    /// </summary>
+    private void PrepareNext()
+    {
+        var enough = SpawnPerWave * NumberOfWave;
+        foreach (var prefab in SpawnPrefabs)
+        {
+            if (PrepareOne(prefab, enough) || PrepareOne(prefab.Get<EnemyBundle>()?.Prefab, enough))
+                return;
+        }
+    }
+
+    private bool PrepareOne(SceneObject? template, int enough)
+    {
+        if (!template.Exists())
+            return false;
+
+        if (!m_prepared.TryGetValue(template, out var copies))
+            m_prepared[template] = copies = new Stack<SceneObject>(enough);
+        if (copies.Count >= enough)
+            return false;
+
+        copies.Push(template.Prepare());
+        return true;
+    }
+
+    /// <summary>A copy of the template made ahead, woken here, or else a new one.</summary>
+    private SceneObject Instantiate(SceneObject template, Vector2 position) =>
+        m_prepared.GetValueOrDefault(template)?.TryPop(out var copy) == true ? copy.Wake(position) : template.Instantiate(position);
+
     private SceneObject CreateEnemy(SceneObject template, EnemyLairSpawnConfig point)
     {
-        var instance = template.Instantiate(point.Transform.Position);
+        var instance = Instantiate(template, point.Transform.Position);
         instance.Transform.SetParent(Transform.Parent, keepWorldPose: true);
         instance.SetActive(false);
         if (instance.Get<EnemyBundle>() is { } bundle)
@@ -125,7 +161,7 @@ public partial class EnemyLairEntity
         bundle.SetSpawnOffset(Vector2.Zero);
         bundle.SetFromPosition(point.GetFromPosition());
         bundle.SetToPosition(point.GetToPosition());
-        bundle.SpawnEnemy();
+        bundle.SpawnEnemy(bundle.Prefab is { } prefab ? Instantiate(prefab, bundle.SpawnPosition) : null);
     }
 
     /// <summary>Nothing would ever show them, and the board would go on counting them among the living.</summary>

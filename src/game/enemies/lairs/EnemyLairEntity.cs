@@ -120,7 +120,10 @@ public partial class EnemyLairEntity : Entity
     {
         m_hpBar?.SceneObject.SetActive(Triggered && IsAlive);
         if (!IsActive)
+        {
+            PrepareNext();
             return;
+        }
 
         if (m_allWaveDone)
         {

@@ -65,11 +65,14 @@ public sealed class EnemyBundle : Component, IFromTo
 
     public void SetToPosition(Vector2 position) => To?.Position = position;
 
+    /// <summary>Where in the world a new instance of <see cref="Prefab"/> is made.</summary>
+    public Vector2 SpawnPosition => Transform.ToWorld(m_spawnOffset);
+
     /// <param name="instance">The enemy's object; a new instance of <see cref="Prefab"/> when there is none.</param>
     public void SpawnEnemy(SceneObject? instance = null)
     {
         Spawned = true;
-        m_instance = instance ?? Prefab?.Instantiate(Transform.ToWorld(m_spawnOffset));
+        m_instance = instance ?? Prefab?.Instantiate(SpawnPosition);
         if (m_instance is null)
             return;
 
