@@ -26,7 +26,7 @@ internal sealed class MainWindow : Xna.Game
     private Xna.Point m_windowedSize;
     private bool m_hasPresented;
 
-    /// <summary>A window for a host that is made: the logo's scene is read on a worker while the graphics device is made.</summary>
+    /// <summary>A window for a host that is made: its logo's scene is read on a worker while the device is made.</summary>
     /// <param name="quit">What the program has been asked to quit by; none where the program itself ends the window.</param>
     public MainWindow(Host host, QuitRequest? quit = null)
         : this(host.Settings.Section<WindowSettings>(WindowSettings.Section), StartOnWorker(host), quit)

@@ -58,6 +58,8 @@ internal static class Program
             {
                 host = new Host(options);
                 log.TellPlayerThrough(host.Notices);
+                // The window's own read comes before there is a log to tell of an override of its section that is ignored.
+                host.Settings.Section<WindowSettings>(WindowSettings.Section);
                 // Before the logo's scene, whose music may start at once.
                 speakers = Speakers.Connect(host.Audio);
                 if (!quit.IsRequested)
