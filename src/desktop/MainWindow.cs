@@ -14,23 +14,32 @@ internal sealed class MainWindow : Xna.Game
 {
     private const int SmallestSide = 180;
 
-    private readonly Host m_host;
+    private readonly Task<Host> m_starting;
     private readonly QuitRequest? m_quit;
     private readonly Xna.GraphicsDeviceManager m_graphics;
     private readonly DrawList m_picture = new();
     private readonly FramePacer m_pacer = new();
     private readonly List<IDisposable> m_owned = [];
-    private readonly Task m_starting;
+    private Host m_host = null!;
     private GpuRenderer m_renderer = null!;
     private InputDevices m_devices = null!;
     private Xna.Point m_windowedSize;
     private bool m_hasPresented;
 
+    /// <summary>A window for a host that is made: its logo's scene is read on a worker while the device is made.</summary>
     /// <param name="quit">What the program has been asked to quit by; none where the program itself ends the window.</param>
     public MainWindow(Host host, QuitRequest? quit = null)
+        : this(host.Settings.Section<WindowSettings>(WindowSettings.Section), StartOnWorker(host), quit)
     {
-        (m_host, m_quit) = (host, quit);
-        var settings = host.Settings.Section<WindowSettings>(WindowSettings.Section);
+    }
+
+    /// <param name="settings">How the window opens.</param>
+    /// <param name="starting">Makes the host and starts the logo's scene while the graphics device is made; the window touches
+    /// no host until it is done.</param>
+    /// <param name="quit">What the program has been asked to quit by; none where the program itself ends the window.</param>
+    public MainWindow(WindowSettings settings, Task<Host> starting, QuitRequest? quit = null)
+    {
+        (m_starting, m_quit) = (starting, quit);
         m_windowedSize = new Xna.Point(Math.Max(settings.Width, SmallestSide), Math.Max(settings.Height, SmallestSide));
         m_graphics = new Xna.GraphicsDeviceManager(this)
         {
@@ -44,10 +53,6 @@ internal sealed class MainWindow : Xna.Game
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         Window.AllowUserResizing = true;
-
-        // The logo's scene is read on a worker while the graphics device is made: the host is not touched here again until
-        // it is done.
-        m_starting = Task.Run(() => GameApp.Start(host, Platform.Desktop));
     }
 
     /// <summary>Raised after the pacer's wait, just before the host's frame.</summary>
@@ -64,7 +69,7 @@ internal sealed class MainWindow : Xna.Game
     {
         Window.Title = "Gorvantis";
         m_renderer = Own(new GpuRenderer(GraphicsDevice));
-        m_starting.GetAwaiter().GetResult();
+        m_host = m_starting.GetAwaiter().GetResult();
         m_host.MakeCurrent();
         m_renderer.Follow(m_host.Graphics.Pages);
         m_devices = Own(new InputDevices(this, m_host.Input));
@@ -118,13 +123,20 @@ internal sealed class MainWindow : Xna.Game
             // Even a window that never drew has had its back buffer cleared, and the driver may still be at it.
             if (m_graphics.GraphicsDevice is not null)
                 Display.FinishDrawing();
-            Log.Info($"Closed after {m_host.Time.FrameCount} frames in {m_host.Time.UnscaledNow:0.0} s.");
+            if (m_host is not null)
+                Log.Info($"Closed after {m_host.Time.FrameCount} frames in {m_host.Time.UnscaledNow:0.0} s.");
             m_owned.ForEach(part => part.Dispose());
             m_owned.Clear();
         }
 
         base.Dispose(disposing);
     }
+
+    private static Task<Host> StartOnWorker(Host host) => Task.Run(() =>
+    {
+        GameApp.Start(host, Platform.Desktop);
+        return host;
+    });
 
     private T Own<T>(T part) where T : IDisposable
     {

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Gorvantis.Desktop.Sound;
 using Gorvantis.Game;
+using Gorvantis.Services.Device;
 
 namespace Gorvantis.Desktop;
 
@@ -36,24 +37,39 @@ internal static class Program
     private static void Play(DataFolder folder, QuitRequest quit)
     {
         using var log = new FileLog(folder.Path);
+        Host? host = null;
+        Speakers? speakers = null;
+        Task<Host>? starting = null;
         try
         {
-            using var host = new Host(new HostOptions
+            var content = ContentStore.Locate();
+            var options = new HostOptions
             {
-                Content = ContentStore.Locate(),
+                Content = content,
                 DataFolder = folder.Path,
                 Log = log,
                 ComponentAssemblies = [typeof(GameApp).Assembly],
                 Seed = Random.Shared.Next(),
                 UsesThreads = true,
-            });
-            log.TellPlayerThrough(host.Notices);
-            if (quit.IsRequested)
-                return;
+            };
 
-            // Before the window, which starts the logo's scene, whose music may start at once.
-            using var speakers = Speakers.Connect(host.Audio);
-            using var window = Display.Open(() => new MainWindow(host, quit));
+            // The host is made and the logo's scene read on a worker while the window and its graphics device are made here.
+            starting = Task.Run(() =>
+            {
+                host = new Host(options);
+                log.TellPlayerThrough(host.Notices);
+                // The window's own read comes before there is a log to tell of an override of its section that is ignored.
+                host.Settings.Section<WindowSettings>(WindowSettings.Section);
+                // Before the logo's scene, whose music may start at once.
+                speakers = Speakers.Connect(host.Audio);
+                if (!quit.IsRequested)
+                    GameApp.Start(host, Platform.Desktop);
+                return host;
+            });
+
+            // The window reads its own section of the settings, so that nothing here waits for the host.
+            var windowSettings = new Settings(content, folder.Path).Section<WindowSettings>(WindowSettings.Section);
+            using var window = Display.Open(() => new MainWindow(windowSettings, starting, quit));
             if (quit.IsRequested)
                 return;
 
@@ -68,6 +84,13 @@ internal static class Program
         {
             log.Write(LogLevel.Error, exception.ToString());
             throw;
+        }
+        finally
+        {
+            // A window that never opened leaves the start to finish here; one that did has waited for it.
+            ((IAsyncResult?)starting)?.AsyncWaitHandle.WaitOne();
+            speakers?.Dispose();
+            host?.Dispose();
         }
     }
 

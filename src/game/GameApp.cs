@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Gorvantis.Services.Device;
 
 namespace Gorvantis.Game;
@@ -18,7 +19,29 @@ public static class GameApp
     public static void Start(Host host, Platform? platform = null)
     {
         Prepare(host, platform);
-        CsvConfig.Instance.RequireReadable();
+
+        // The tables are read on a worker while the logo's scene is, and no scene starts if one of them is at fault.
+        var config = CsvConfig.Instance;
+        Exception? unreadable = null;
+        var checking = host.Worker.Run(() => unreadable = Attempt(config.RequireReadable), static _ => { });
+        host.Assets.LoadScene(nameof(SceneName.LogoScene));
+        checking.Wait();
+        if (unreadable is not null)
+            ExceptionDispatchInfo.Throw(unreadable);
+
         host.Scenes.Load(nameof(SceneName.LogoScene));
+    }
+
+    private static Exception? Attempt(Action work)
+    {
+        try
+        {
+            work();
+            return null;
+        }
+        catch (Exception exception)
+        {
+            return exception;
+        }
     }
 }

@@ -223,11 +223,13 @@ public sealed partial class BoardManager
         page.InitTask();
         page.SetHeader(LoadingUI.RunHeader(GameMode, CurrentMission, CurrentLevel, inCapitals: true));
         page.Show();
-        yield return Wait.Until(() => page.IsCanTouch);
 
+        // The loaders make nothing that shows, so they run while the page comes up; it goes only once it is all the way up.
         var loaded = new Handoff();
         page.DoLoad(_ => loaded.Raise());
         yield return Wait.For(loaded);
+        if (!page.IsCanTouch)
+            yield return Wait.Until(() => page.IsCanTouch);
         if (!Host.Graphics.Pages.IsSettled)
             yield return Wait.Until(() => Host.Graphics.Pages.IsSettled);
 

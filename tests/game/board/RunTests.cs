@@ -27,6 +27,35 @@ public sealed class RunTests
         return game.Release(Key.D);
     }
 
+    /// <summary>
+    /// The loaders make nothing that shows, so they do their work while the loading page comes up rather than after it; the
+    /// page still goes only once it has come all the way up, at a start and at a restart alike.
+    /// </summary>
+    [Fact]
+    public void The_loaders_run_while_the_loading_page_comes_up_and_it_goes_only_once_it_is_up()
+    {
+        using var game = TestGame.Unstarted();
+        var board = new DirectStart().Begin(game.Host);
+        for (var run = 0; run < 2; run++)
+        {
+            var page = SceneLoader.Instance!.LoadingUI;
+            var (hasShown, loadedWhileComingUp, wasUp, wentWhileComingUp) = (false, false, false, false);
+            game.RunUntil(() =>
+            {
+                hasShown |= page.IsShowing;
+                loadedWhileComingUp |= page is { IsShowing: true, IsCanTouch: false, Loading: true };
+                wentWhileComingUp |= hasShown && !page.IsShowing && !wasUp;
+                wasUp |= page is { IsShowing: true, IsCanTouch: true };
+                return hasShown && !page.IsShowing;
+            }, limitSeconds: 20);
+
+            Assert.True(loadedWhileComingUp);
+            Assert.False(wentWhileComingUp);
+            game.RunUntil(() => !board.IsStarting, limitSeconds: 20);
+            board.RestartLevel();
+        }
+    }
+
     [Fact]
     public void A_won_stage_is_booked_with_its_coins_and_opens_the_next_also_after_a_restart()
     {

@@ -150,6 +150,10 @@ public sealed class EyesTests
     public void A_blade_seen_to_turn_back_is_forecast_to_swing_back_the_way_it_came(int unwatched, int turns, int stepsAhead)
     {
         using var game = TestGame.InLevel(Floor);
+
+        // Frames and steps keep a cadence of their own, which the level's start leaves wherever it ends: the blade is first
+        // seen on a frame that ends with a step, so that its frames fall on the same steps however long the start took.
+        game.RunUntil(() => game.Host.Time.Blend < 0.001f);
         var pendulum = game.Spawn("extends: Traps/Pendulum");
         pendulum.Transform.Position = game.Hero.Transform.Position + new Vector2(5, 6);
         var blade = pendulum.GetAllInChildren<Collider>().First(collider => collider.IsTrigger);

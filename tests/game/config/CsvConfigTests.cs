@@ -81,6 +81,7 @@ public sealed class CsvConfigTests
 
         Assert.Equal($"{file}:4: column 4, BaseHP: '4five' is not a whole number (Int32)", error.Message);
         Assert.Null(game.Host.Scenes.Find<GlobalManager>());
+        Assert.Null(game.Host.Scenes.Current);
         Assert.Empty(game.Logged(LogLevel.Error));
     }
 

@@ -70,6 +70,33 @@ public sealed class LoadingTests : IDisposable
         Assert.False(m_page.Loading);
     }
 
+    /// <summary>The next scene is read while the page comes up, and takes the old one's place only once the page covers it.</summary>
+    [Fact]
+    public void A_change_of_scene_reads_the_next_while_the_page_comes_up_and_shows_it_once_the_page_is_up()
+    {
+        var (page, assets) = (SceneLoader.Instance.LoadingUI, m_game.Host.Assets);
+        var asked = assets.LoadedCount;
+        SceneLoader.Instance.LoadScene(SceneName.SelectionScene);
+
+        int? readWhenUp = null;
+        var readBeforeChange = asked;
+        m_game.RunUntil(() =>
+        {
+            if (m_game.Host.Scenes.Current == nameof(SceneName.SelectionScene))
+                return true;
+
+            Assert.True(page.IsShowing);
+            if (page.IsCanTouch)
+                readWhenUp ??= assets.LoadedCount;
+            readBeforeChange = assets.LoadedCount;
+            return false;
+        });
+
+        Assert.NotNull(readWhenUp);
+        Assert.True(readWhenUp > asked);
+        Assert.Equal(readWhenUp, readBeforeChange);
+    }
+
     [Theory]
     [InlineData(Language.English, "1-2", "MISSION 1 STAGE 2")]
     [InlineData(Language.Vietnames, "1-2", "CHIẾN DỊCH 1 MÀN 2")]

@@ -33,8 +33,13 @@ public sealed class SceneLoader : Singleton<SceneLoader>
 
         m_isChanging = true;
         LoadingUI.Show();
+
+        // The scene is read while the page comes up, and takes the place of the old one once the page covers it.
+        var load = Scenes.BeginLoad(scene);
+        load.AllowsActivation = false;
         yield return Wait.Until(() => LoadingUI.IsCanTouch);
-        yield return Wait.For(Scenes.BeginLoad(scene));
+        load.AllowsActivation = true;
+        yield return Wait.For(load);
 
         m_isChanging = false;
         yield return Wait.For(Loading());
