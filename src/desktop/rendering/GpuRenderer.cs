@@ -39,7 +39,6 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
 
     public void Draw(DrawList list, ScreenMapping mapping)
     {
-        m_textures.Density = mapping.Density;
         m_textures.Keep(list);
         Fill(mapping.Target, list.Background);
         DrawQuads(list, mapping);

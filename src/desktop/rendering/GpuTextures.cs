@@ -11,14 +11,11 @@ namespace Gorvantis.Desktop.Rendering;
 /// Keeps a copy on the graphics card of each of the engine's textures that is drawn or wanted. Atlas pages come up a band
 /// of rows at a time, read and shrunk to their mip levels on a worker, so that neither a frame nor the process ever holds a
 /// whole page of pixels beside the card's; a page that nothing wants any more goes again once it has not been drawn for a while.
-/// A page whose art the window never shows at its full baked size is kept as much smaller as the window allows.
 /// </summary>
 internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
 {
-    /// <summary>
-    /// A multiple of the smallest mip level's step and of a block of four rows, so that every band shrinks to whole rows.
-    /// </summary>
-    private const int BandRows = 48;
+    /// <summary>A multiple of the smallest mip level's step, so that every band shrinks to whole rows.</summary>
+    private const int BandRows = 64;
 
     private const int WidestPage = 4096;
 
@@ -34,9 +31,8 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     private readonly ConditionalWeakTable<Texture, Texture2D> m_copies = [];
     private readonly Dictionary<Texture, long> m_pagesDrawnAt = [];
     private readonly Dictionary<Texture, Texture2D> m_filling = [];
-    private readonly Dictionary<Texture, int> m_quartersKept = [];
     private readonly HashSet<Texture> m_requested = [];
-    private readonly BlockingCollection<(Texture Page, int Quarters)> m_requests = [];
+    private readonly BlockingCollection<Texture> m_requests = [];
     private readonly BlockingCollection<Band> m_bands = new(boundedCapacity: BandsAhead);
     private readonly BlockingCollection<Band> m_spareBands = [];
     private readonly CancellationTokenSource m_closing = new();
@@ -68,12 +64,6 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         }
     }
 
-    /// <summary>
-    /// Pixels of the window to a unit of the game's screen. Pages brought up from now on are kept at the size that it shows
-    /// them; those on the card at another size go, to come up again at this one.
-    /// </summary>
-    public float Density { get; set; } = 1;
-
     /// <summary>From now on brings up the pages that the demand wants, and gives back those it does not.</summary>
     public void Follow(PageDemand demand)
     {
@@ -82,22 +72,14 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>
-    /// Once a frame: lets go of pages kept at another size than the window now shows, asks the worker for newly wanted pages,
-    /// those that <paramref name="list"/> draws first, takes up the bands it has read and lets old pages go.
+    /// Once a frame: asks the worker for newly wanted pages, those that <paramref name="list"/> draws first, takes up the bands
+    /// it has read and lets old pages go.
     /// </summary>
     public void Keep(DrawList list)
     {
         m_frame++;
         if (m_demand is null)
             return;
-
-        foreach (var (page, quarters) in m_quartersKept)
-        {
-            if (quarters != page.QuartersKeptAt(Density))
-                m_going.Add(page);
-        }
-
-        Give(m_going);
 
         foreach (var batch in list.Batches)
         {
@@ -184,21 +166,18 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
             return;
 
         m_reader ??= Task.Run(ReadPages);
-        m_requests.Add((page, page.QuartersKeptAt(Density)));
+        m_requests.Add(page);
     }
 
     private void Take(Band band)
     {
-        var (page, quarters) = (band.Page, band.Quarters);
+        var page = band.Page;
         if (!m_filling.TryGetValue(page, out var copy))
-        {
-            var (keptWidth, keptHeight) = (page.Width / 4 * quarters, page.Height / 4 * quarters);
-            m_filling[page] = copy = new Texture2D(device, keptWidth, keptHeight, mipmap: page.MipLevels > 1, SurfaceFormat.Color);
-        }
+            m_filling[page] = copy = new Texture2D(device, page.Width, page.Height, mipmap: page.MipLevels > 1, SurfaceFormat.Color);
 
         for (var level = 0; level < page.MipLevels; level++)
         {
-            var (width, top, rows) = (copy.Width >> level, band.Top / 4 * quarters >> level, band.Rows / 4 * quarters >> level);
+            var (width, top, rows) = (page.Width >> level, band.Top >> level, band.Rows >> level);
             copy.SetData(level, new Rectangle(0, top, width, rows), band.Levels[level], 0, width * rows);
         }
 
@@ -208,7 +187,6 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
             m_requested.Remove(page);
             m_copies.Add(page, copy);
             m_pagesDrawnAt[page] = m_frame;
-            m_quartersKept[page] = quarters;
         }
 
         m_spareBands.Add(band);
@@ -222,23 +200,17 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
                 m_going.Add(page);
         }
 
-        Give(m_going);
-    }
-
-    private void Give(List<Texture> pages)
-    {
-        foreach (var page in pages)
+        foreach (var page in m_going)
         {
             m_copies.TryGetValue(page, out var copy);
             m_copies.Remove(page);
             m_pagesDrawnAt.Remove(page);
-            m_quartersKept.Remove(page);
             copy!.Dispose();
             m_releasedAt = m_frame;
             Log.Info($"Gave back {page.Name}.");
         }
 
-        pages.Clear();
+        m_going.Clear();
     }
 
     /// <summary>The worker: reads each requested page in bands of rows, and shrinks each band to the page's mip levels.</summary>
@@ -249,14 +221,14 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
             for (var i = 0; i < BandsAhead + 1; i++)
                 m_spareBands.Add(new Band());
 
-            foreach (var (page, quarters) in m_requests.GetConsumingEnumerable(m_closing.Token))
+            foreach (var page in m_requests.GetConsumingEnumerable(m_closing.Token))
             {
                 using var reader = page.OpenPixels!();
                 var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
                 for (var top = 0; top < height; top += BandRows)
                 {
                     var band = m_spareBands.Take(m_closing.Token);
-                    band.Read(page, quarters, reader, width, top, Math.Min(BandRows, height - top));
+                    band.Read(page, reader, width, top, Math.Min(BandRows, height - top));
                     m_bands.Add(band, m_closing.Token);
                 }
             }
@@ -278,14 +250,10 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
             throw new InvalidDataException("An atlas page could not be read.", failure);
     }
 
-    /// <summary>Rows of a page at each of its mip levels, or shrunk to the size that it is kept at.</summary>
+    /// <summary>Rows of a page at each of its mip levels.</summary>
     private sealed class Band
     {
-        private uint[]? m_read;
-
         public Texture Page { get; private set; } = null!;
-
-        public int Quarters { get; private set; }
 
         public int Top { get; private set; }
 
@@ -294,17 +262,9 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         public uint[][] Levels { get; } =
             [.. Enumerable.Range(0, AtlasIndex.MostMipLevels).Select(level => new uint[(WidestPage >> level) * (BandRows >> level)])];
 
-        public void Read(Texture page, int quarters, BinaryReader reader, int width, int top, int rows)
+        public void Read(Texture page, BinaryReader reader, int width, int top, int rows)
         {
-            (Page, Quarters, Top, Rows) = (page, quarters, top, rows);
-            if (quarters < 4)
-            {
-                m_read ??= new uint[WidestPage * BandRows];
-                reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(m_read.AsSpan(0, width * rows)));
-                Pixels.Shrink(m_read, width, rows, quarters, Levels[0]);
-                return;
-            }
-
+            (Page, Top, Rows) = (page, top, rows);
             reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(Levels[0].AsSpan(0, width * rows)));
             for (var level = 1; level < page.MipLevels; level++)
                 Pixels.Halve(Levels[level - 1], width >> (level - 1), rows >> (level - 1), Levels[level]);

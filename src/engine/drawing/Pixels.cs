@@ -62,63 +62,6 @@ public sealed class Pixels(int width, int height, uint[] data)
         }
     }
 
-    /// <summary>
-    /// Shrinks rows of <paramref name="width"/> pixels to <paramref name="quarters"/> quarters of their width and height, each
-    /// new pixel the average of the area it covers: every block of four by four becomes one of <paramref name="quarters"/>
-    /// by <paramref name="quarters"/>, so both sides must be multiples of four.
-    /// </summary>
-    public static void Shrink(ReadOnlySpan<uint> source, int width, int height, int quarters, Span<uint> target)
-    {
-        ArgumentOutOfRangeException.ThrowIfLessThan(quarters, 2);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(quarters, 4);
-        if (width % 4 != 0 || height % 4 != 0)
-            throw new ArgumentException($"{width} x {height} pixels do not split into blocks of four by four.");
-
-        var weights = s_quarterWeights[quarters];
-        var targetWidth = width / 4 * quarters;
-        for (var y = 0; y < height / 4 * quarters; y++)
-        {
-            var (rowWeights, firstRow) = (weights[y % quarters], y / quarters * 4);
-            var row = target.Slice(y * targetWidth, targetWidth);
-            for (var x = 0; x < targetWidth; x++)
-            {
-                var (columnWeights, firstColumn) = (weights[x % quarters], x / quarters * 4);
-                var (red, green, blue, alpha) = (8, 8, 8, 8);
-                for (var i = 0; i < 4; i++)
-                {
-                    if (rowWeights[i] == 0)
-                        continue;
-
-                    var sourceRow = source.Slice((firstRow + i) * width + firstColumn, 4);
-                    for (var j = 0; j < 4; j++)
-                    {
-                        var weight = rowWeights[i] * columnWeights[j];
-                        var pixel = sourceRow[j];
-                        red += weight * (int)(pixel & 0xFF);
-                        green += weight * (int)(pixel >> 8 & 0xFF);
-                        blue += weight * (int)(pixel >> 16 & 0xFF);
-                        alpha += weight * (int)(pixel >> 24);
-                    }
-                }
-
-                row[x] = (uint)(red >> 4 | green >> 4 << 8 | blue >> 4 << 16 | alpha >> 4 << 24);
-            }
-        }
-    }
-
-    /// <summary>
-    /// For each number of quarters kept, how much of each of four pixels goes into each of those that take their place,
-    /// in quarters of a pixel: the share of the new pixel's span that the old one covers.
-    /// </summary>
-    private static readonly int[][][] s_quarterWeights =
-    [
-        [],
-        [],
-        [[2, 2, 0, 0], [0, 0, 2, 2]],
-        [[3, 1, 0, 0], [0, 2, 2, 0], [0, 0, 1, 3]],
-        [[4, 0, 0, 0], [0, 4, 0, 0], [0, 0, 4, 0], [0, 0, 0, 4]],
-    ];
-
     /// <summary>All four channels at once; the mask keeps one channel's low bit out of its neighbour.</summary>
     private static uint Average(uint a, uint b) => (a & b) + (((a ^ b) & 0xFEFEFEFE) >> 1);
 }

@@ -17,9 +17,6 @@ public sealed class Texture(int width, int height, Func<Pixels> load)
 
     public int MipLevels { get; init; } = 1;
 
-    /// <inheritdoc cref="Sprites.AtlasIndex.DrawnScale"/>
-    public float DrawnScale { get; init; } = 1;
-
     /// <summary>What the texture is called in logs and figures, such as an atlas page's file.</summary>
     public string Name { get; init; } = "";
 
@@ -44,20 +41,6 @@ public sealed class Texture(int width, int height, Func<Pixels> load)
     }
 
     public Pixels Load() => load();
-
-    /// <summary>
-    /// How many quarters of its width and height a renderer needs to keep of this picture in a window of
-    /// <paramref name="density"/> pixels to a screen unit: the fewest, down to a half, that still give every pixel the window
-    /// shows of it. One with mip levels, or whose sides do not split into blocks of four, is kept whole.
-    /// </summary>
-    public int QuartersKeptAt(float density)
-    {
-        if (MipLevels > 1 || width % 4 != 0 || height % 4 != 0)
-            return 4;
-
-        // A hair's breadth over a quarter is the rounding of the window's size, not a larger picture.
-        return Math.Clamp((int)MathF.Ceiling(DrawnScale * density * 4 - 0.01f), 2, 4);
-    }
 
     /// <summary>Notes that rows from <paramref name="top"/> to just above <paramref name="bottom"/> were redrawn.</summary>
     public void MarkChanged(int top, int bottom) =>

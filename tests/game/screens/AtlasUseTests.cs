@@ -5,28 +5,13 @@ namespace Gorvantis.Game.Tests.Screens;
 /// <summary>
 /// A page that is drawn but that no scene or place wants is brought up only when the frame that draws it waits for it, and
 /// one that is wanted but never drawn weighs on memory for nothing: the scenes' and places' atlases must be the ones drawn.
-/// A page kept smaller than baked, since its art is never drawn larger, must not show any of it larger.
 /// </summary>
 public sealed class AtlasUseTests
 {
     /// <summary>The place that the menu stands in.</summary>
     private const string MenuPlace = "Docks";
 
-    /// <summary>Art shown larger than it was baked is a glow, a haze or a fill, soft by design at any size.</summary>
-    private const float Stretched = 1;
-
-    /// <summary>Drawn this much over the size its page is kept at, a picture looks no different.</summary>
-    private const float Tolerance = 1.02f;
-
     private readonly DrawList m_list = new();
-
-    [Fact]
-    public void The_logo_wants_what_it_draws_and_shows_no_art_larger_than_it_is_kept()
-    {
-        using var game = TestGame.Unstarted();
-        game.Host.Scenes.Load(nameof(SceneName.LogoScene));
-        RunChecked(game, seconds: 6);
-    }
 
     public static TheoryData<string, string> Stages => new()
     {
@@ -77,26 +62,6 @@ public sealed class AtlasUseTests
         Assert.All(PagesOf(game, place), page => Assert.Equal(place == MenuPlace, pages.IsWanted(page)));
     }
 
-    /// <summary>Fails on a quad that shows its part of the page larger than the page is kept, in a window of 1280 x 720.</summary>
-    private static void AssertDrawnNoLarger(Texture page, ReadOnlySpan<Vertex> corners, string? scene)
-    {
-        for (var quad = 0; quad + 3 < corners.Length; quad += 4)
-        {
-            foreach (var side in (int[])[1, 3])
-            {
-                var (from, to) = (corners[quad], corners[quad + side]);
-                var texels = ((to.Uv - from.Uv) * new Vector2(page.Width, page.Height)).Length();
-                var scale = (to.Position - from.Position).Length() / texels;
-                if (texels >= 1 && scale < Stretched)
-                {
-                    Assert.True(
-                        scale <= page.DrawnScale * Tolerance,
-                        $"{scene} shows {page.Name} at {scale:F3} of its baked size, over the {page.DrawnScale} it is kept at (at {from.Uv * new Vector2(page.Width, page.Height)})");
-                }
-            }
-        }
-    }
-
     private static IReadOnlyList<Texture> PagesOf(TestGame game, string atlas) =>
         SpriteCatalog.Of(game.Host.Assets.Content).PagesOf(atlas);
 
@@ -114,8 +79,6 @@ public sealed class AtlasUseTests
                 Assert.True(
                     page.OpenPixels is null || game.Host.Graphics.Pages.IsWanted(page),
                     $"{page.Name} is drawn in {game.Host.Scenes.Current} but nothing there wants it");
-                if (page.DrawnScale < 1)
-                    AssertDrawnNoLarger(page, batch.Vertices, game.Host.Scenes.Current);
             }
         }
     }

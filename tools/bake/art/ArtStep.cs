@@ -25,7 +25,7 @@ internal static class ArtStep
         oven.Bake(atlases.Select(atlas => new BakeJob($"pack {atlas.Key}", [planFile, .. atlas, .. code], output =>
         {
             var sprites = atlas.SelectMany(RenderedSprite.ReadAll).ToList();
-            AtlasWriter.Write(atlas.Key, plan.MipLevelsOf(atlas.Key), plan.DrawnScaleOf(atlas.Key), sprites, output);
+            AtlasWriter.Write(atlas.Key, plan.MipLevelsOf(atlas.Key), sprites, output);
         })));
 
         string RenderedFile(Source source) => Path.Combine(oven.BakedRoot, source.RenderedPath);

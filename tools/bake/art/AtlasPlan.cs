@@ -8,9 +8,6 @@ internal sealed class AtlasPlan
 
     public string[] FullSizeOnly { get; set; } = [];
 
-    /// <summary>Atlases whose art the game's screen shows at most at this much of its baked size; the rest show it whole.</summary>
-    public Dictionary<string, float> DrawnAt { get; set; } = [];
-
     public static AtlasPlan Read(string file) => ContentNode.Parse(File.ReadAllText(file), file).As<AtlasPlan>();
 
     /// <summary>
@@ -24,6 +21,4 @@ internal sealed class AtlasPlan
         .FirstOrDefault().Atlas ?? name.Split('/')[0];
 
     public int MipLevelsOf(string atlas) => FullSizeOnly.Contains(atlas) ? 1 : AtlasIndex.MostMipLevels;
-
-    public float DrawnScaleOf(string atlas) => DrawnAt.GetValueOrDefault(atlas, 1);
 }

@@ -15,7 +15,7 @@ internal static class AtlasWriter
     /// <summary>One texel of the smallest mip level: neighbours never bleed into each other.</summary>
     private const int Padding = 1 << (AtlasIndex.MostMipLevels - 1);
 
-    public static void Write(string atlas, int mipLevels, float drawnScale, IReadOnlyList<RenderedSprite> sprites, BakeOutput output)
+    public static void Write(string atlas, int mipLevels, IReadOnlyList<RenderedSprite> sprites, BakeOutput output)
     {
         var greys = sprites.Where(sprite => sprite.HasGrey)
             .ToDictionary(sprite => sprite.Name, sprite => Desaturate(sprite.Pixels));
@@ -32,7 +32,7 @@ internal static class AtlasWriter
             IsOpaque = !sprite.Pixels.Data.ContainsAnyExceptInRange(OpaqueBlack, uint.MaxValue),
         });
         using var stream = output.Create($"{AtlasIndex.Folder}/{atlas}.json");
-        JsonSerializer.Serialize(stream, new AtlasIndex(pages, mipLevels, [.. entries]) { DrawnScale = drawnScale });
+        JsonSerializer.Serialize(stream, new AtlasIndex(pages, mipLevels, [.. entries]));
     }
 
     /// <summary>

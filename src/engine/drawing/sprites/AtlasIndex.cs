@@ -7,12 +7,6 @@ public sealed record AtlasIndex(IReadOnlyList<AtlasPage> Pages, int MipLevels, I
 
     /// <summary>How many mip levels, the full size included, the padding between sprites allows.</summary>
     public const int MostMipLevels = 3;
-
-    /// <summary>
-    /// The most of a baked pixel that the game's screen of 1280 x 720 units ever shows of this atlas's art: below 1, a
-    /// window no larger than that may keep its pages smaller than they were baked and show the same picture.
-    /// </summary>
-    public float DrawnScale { get; init; } = 1;
 }
 
 public sealed record AtlasPage(string File, int Width, int Height);

@@ -39,7 +39,6 @@ public sealed class SpriteCatalog
         Texture PageTexture(AtlasPage page) => new(page.Width, page.Height, () => ReadPage(content, page.File))
         {
             MipLevels = atlas.MipLevels,
-            DrawnScale = atlas.DrawnScale,
             Name = page.File,
             OpenPixels = () => OpenPage(content, page.File),
         };
