@@ -31,11 +31,11 @@ public sealed class AtlasUseTests
     }
 
     [Fact]
-    public void Each_set_of_the_intro_wants_what_it_draws()
+    public void Each_set_of_the_intro_wants_what_it_draws_and_none_wants_the_large_page_of_play()
     {
         using var game = TestGame.Started();
         game.Host.Scenes.Load(nameof(SceneName.IntroScene));
-        RunChecked(game, seconds: 20);
+        RunChecked(game, seconds: 20, () => Assert.DoesNotContain(PagesOf(game, "Action"), game.Host.Graphics.Pages.IsWanted));
     }
 
     [Theory]
