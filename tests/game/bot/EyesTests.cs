@@ -181,6 +181,46 @@ public sealed class EyesTests
         Assert.Equal(blade.Bounds.Center.Y, forecast.Y, tolerance: 0.2);
     }
 
+    [Fact]
+    public void All_that_a_press_was_seen_to_sweep_is_kept_clear_of_while_it_idles_even_after_a_death()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..........W...................
+            ..............................
+            ..............................
+            ..............................
+            ..H...........................
+            ##############################
+            ##############################
+            """);
+        var teeth = game.Host.Scenes.FindAll<SpikeToothEntity>().Single().Require<Collider>();
+        var eyes = new Eyes(game.Host);
+        var before = new Sight(game.Host.Physics, eyes);
+        var floor = game.Hero.Transform.Position.Y;
+        bool HasStruckAndRisen() => eyes.StrikeReach(teeth) is { } reach && reach.Min.Y < floor + 0.5f && !teeth.Enabled;
+        for (var steps = 0; steps < 400 && !HasStruckAndRisen(); steps++)
+            Observe(game, eyes, before);
+
+        Assert.True(HasStruckAndRisen(), "the press was to come down to the floor and go back up");
+
+        // What the hero sees afresh, as after a death, while the press waits at the top.
+        var after = new Sight(game.Host.Physics, eyes);
+        for (var steps = 0; steps <= Eyes.ReactionSteps; steps++)
+            Observe(game, eyes, after);
+
+        Assert.False(teeth.Enabled);
+        Assert.Contains(after.Forecast(), feature => feature is { Kind: FeatureKind.Danger } && feature.At(0) is { } box && box.Min.Y < floor + 0.5f
+            && box.Overlaps(teeth.Bounds));
+    }
+
+    private static void Observe(TestGame game, Eyes eyes, Sight sight)
+    {
+        RunStep(game);
+        eyes.Observe();
+        sight.Observe(game.Hero.Transform.Position);
+    }
+
     private static void RunStep(TestGame game)
     {
         var step = game.Host.Time.StepCount;

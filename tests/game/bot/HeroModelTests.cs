@@ -44,6 +44,19 @@ public sealed class HeroModelTests
     }
 
     [Fact]
+    public void Coming_at_a_platform_from_the_side_just_below_its_top_he_falls_past_it_as_in_the_game()
+    {
+        // His soles are a hair under the top as his side comes over its end: the game's sweep meets the platform's end, which
+        // lets him through, so he does not land on it.
+        const string Map = "..............................\n...........-----..............\n..............................\n..............................\n.H............................";
+        var (model, game) = Play($"{string.Join('\n', Enumerable.Repeat(new string('.', 30), 6))}\n{Map}\n{Ground}\n{Ground}\n{Ground}", "", "Run+20x3",
+            platform => (new Vector2(platform.Min.X - 0.47f, platform.Max.Y - 0.03f), new Vector2(7, -18)));
+
+        Assert.True(Vector2.Distance(model, game) < 0.3f, $"the model ends at {model}, the game at {game}");
+        Assert.True(game.Y < 4, $"the hero was to fall past the platform, but ends at {game}");
+    }
+
+    [Fact]
     public void Crouched_he_is_as_low_as_the_model_takes_him_to_be()
     {
         using var game = TestGame.InLevel($"..............................\n..............................\n.H............................\n{Ground}");
@@ -55,7 +68,8 @@ public sealed class HeroModelTests
     }
 
     /// <summary>Plays a plan in the model and then in the game, with the keys that the model pressed in each step.</summary>
-    private static (Vector2 Model, Vector2 Game) Play(string map, string legend, string plan)
+    /// <param name="throwHero">Where to put him, and how fast to send him, once he has settled; from the platform's box.</param>
+    private static (Vector2 Model, Vector2 Game) Play(string map, string legend, string plan, Func<Rect, (Vector2 Feet, Vector2 Velocity)>? throwHero = null)
     {
         using var game = TestGame.InLevel(map, legend);
         game.Hero.SetImmune(0);
@@ -74,8 +88,14 @@ public sealed class HeroModelTests
         for (var frame = 0; frame < 30; frame++)
             Watch();
 
-        var hero = new HeroModel(game.Hero);
         Feature[] world = [.. sight.Forecast()];
+        if (throwHero?.Invoke(world.First(feature => feature.Kind == FeatureKind.Platform).Sweep!.Value) is var (feet, velocity))
+        {
+            var move = game.Hero.Require<MoveComponent>();
+            (game.Hero.Transform.Position, move.Velocity) = (feet, velocity);
+        }
+
+        var hero = new HeroModel(game.Hero);
         var start = hero.See(world);
         var manoeuvres = Parse(plan, start.Feet.X);
 

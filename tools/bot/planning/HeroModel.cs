@@ -156,7 +156,7 @@ internal sealed class HeroModel(HeroEntity hero)
             return to;
 
         var before = feature.At(stance.Step - 1) ?? box;
-        if (from.Y >= before.Max.Y - Give)
+        if (RiseOnComingOver(from, to, before, box) >= -Give)
         {
             (stance.Floor, stance.Velocity) = (stance.Floor is { } floor && IsGivingWay(feature, floor) ? floor : feature, stance.Velocity.WithY(0));
             return to.WithY(box.Max.Y);
@@ -175,6 +175,18 @@ internal sealed class HeroModel(HeroEntity hero)
         var clearance = m_figure.Size.X / 2 + 0.01f;
         stance.Velocity = stance.Velocity.WithX(0);
         return to.WithX(from.X < box.Center.X ? box.Min.X - clearance : box.Max.X + clearance);
+    }
+
+    /// <summary>
+    /// How high his soles are over a floor's top at the moment in the step when he first comes over it, or at the start if he is
+    /// over it already. The game sweeps his body along the step: one that comes at a floor from the side with his soles already
+    /// below its top meets it with his side, and a platform lets him by, however little of the step he spends beside it.
+    /// </summary>
+    private float RiseOnComingOver(Vector2 from, Vector2 to, Rect before, Rect box)
+    {
+        var (start, end) = (Foothold(from, before), Foothold(to, box));
+        var through = start > 0 ? 0 : start / (start - end);
+        return float.Lerp(from.Y - before.Max.Y, to.Y - box.Max.Y, through);
     }
 
     /// <summary>A spring throws him straight up once his soles are on its pad, and not again while he rises off it.</summary>

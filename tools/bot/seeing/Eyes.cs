@@ -5,7 +5,7 @@ namespace Gorvantis.Bot.Seeing;
 /// <summary>
 /// What a player sees of the level: the camera's view, less what the HUD's pieces along the top of the screen and the
 /// on-screen controls cover while they show. It remembers the parts of the terrain that have been in view, where the hero has
-/// been, and the way out once seen, and nothing else of the level.
+/// been, all that each trap was seen to sweep while it hurt, and the way out once seen, and nothing else of the level.
 /// </summary>
 internal sealed class Eyes(Host host)
 {
@@ -19,6 +19,9 @@ internal sealed class Eyes(Host host)
     private const float WorthRemapping = 0.5f;
 
     private readonly Dictionary<Collider, Rect> m_memory = [];
+
+    /// <summary>All that each trap has been seen to sweep while it hurt.</summary>
+    private readonly Dictionary<Collider, Rect> m_strikes = [];
 
     /// <summary>How much of each piece was known when the version last changed.</summary>
     private readonly Dictionary<Collider, Rect> m_told = [];
@@ -119,6 +122,18 @@ internal sealed class Eyes(Host host)
     public void ForgetGlimpses() =>
         m_glimpses.Keys.Where(thing => !thing.Exists() || host.Time.StepCount - m_glimpses[thing].At > ReactionSteps).ToList()
             .ForEach(thing => m_glimpses.Remove(thing));
+
+    /// <summary>
+    /// Notes where a trap hurts in this step. A player who has seen a press come down keeps in mind all that it sweeps, through
+    /// his deaths too, though its rhythm he has to watch for afresh.
+    /// </summary>
+    public void NoteStrike(Collider trap, Rect box) => m_strikes[trap] = m_strikes.TryGetValue(trap, out var before) ? before.Union(box) : box;
+
+    /// <summary>All that a trap has been seen to sweep while it hurt, or null if it has not been seen to hurt.</summary>
+    public Rect? StrikeReach(Collider trap) => m_strikes.TryGetValue(trap, out var box) ? box : null;
+
+    /// <summary>The traps that have been seen to hurt, and all that each swept meanwhile.</summary>
+    public IReadOnlyDictionary<Collider, Rect> Strikes => m_strikes;
 
     /// <summary>The part of a piece of terrain that has been seen, or null if none of it has.</summary>
     public Rect? Recall(Collider collider, Rect box) =>

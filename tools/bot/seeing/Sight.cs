@@ -4,16 +4,21 @@ namespace Gorvantis.Bot.Seeing;
 internal sealed class Sight(PhysicsWorld physics, Eyes? eyes = null)
 {
     private static readonly Vector2 s_range = new(16, 16);
+    private static readonly Dictionary<Collider, Rect> s_noStrikes = [];
 
     private readonly List<Track> m_tracks = [];
     private readonly List<Collider> m_nearby = [];
     private readonly HashSet<Collider> m_tracked = [];
     private readonly List<Feature> m_forecast = [];
 
+    /// <summary>The traps that the eyes have seen hurt, and that are not watched now, where they were seen to hurt.</summary>
+    private readonly Dictionary<Collider, Feature> m_remembered = [];
+    private Rect m_view;
+
     /// <summary>To be called once for each physics step.</summary>
     public void Observe(Vector2 hero)
     {
-        var view = Rect.Around(hero, 2 * s_range);
+        var view = m_view = Rect.Around(hero, 2 * s_range);
         for (var i = m_tracks.Count - 1; i >= 0; i--)
         {
             if (IsLost(m_tracks[i], view))
@@ -45,6 +50,17 @@ internal sealed class Sight(PhysicsWorld physics, Eyes? eyes = null)
         {
             if (track.Collider.Exists() && track.IsKnown)
                 m_forecast.Add(track.Forecast());
+        }
+
+        // A trap that lies idle is not watched, as nothing of it shows that hurts; where it was seen to hurt is kept clear of.
+        foreach (var (trap, reach) in eyes?.Strikes ?? s_noStrikes)
+        {
+            if (!trap.Exists() || !reach.Overlaps(m_view) || m_tracked.Contains(trap))
+                continue;
+
+            if (!m_remembered.TryGetValue(trap, out var remembered) || remembered.Sweep != reach)
+                m_remembered[trap] = remembered = new Feature(FeatureKind.Danger, trap, reach);
+            m_forecast.Add(remembered);
         }
 
         return m_forecast;

@@ -84,7 +84,11 @@ internal sealed class Track(Collider collider, FeatureKind kind, Eyes? eyes = nu
     private void Take(Rect box, bool isOn)
     {
         if (isOn && kind == FeatureKind.Danger && Feature.HarmOf(collider) is TrapEntity)
+        {
             m_lastOn = box;
+            eyes?.NoteStrike(collider, box);
+        }
+
         var previous = m_history.Count > 0 ? m_history[^1] : (Box: box, IsOn: isOn);
         m_move = m_history.Count > 0 ? box.Center - previous.Box.Center : (collider.Body?.Velocity ?? default) * GameTime.StepSeconds;
         m_hasChanged |= previous != (box, isOn) || m_move != Vector2.Zero;
@@ -174,10 +178,11 @@ internal sealed class Track(Collider collider, FeatureKind kind, Eyes? eyes = nu
 
     private Rect? Guess(int step)
     {
-        // A floor that comes and goes is not to be trusted before its rhythm is known, nor a trap's lull.
+        // A floor that comes and goes is not to be trusted before its rhythm is known, nor a trap's lull: through a player's
+        // eyes, nothing of what it has been seen to sweep.
         var (box, isOn) = m_history[^1];
         if (!isOn)
-            return m_lastOn;
+            return eyes is null ? m_lastOn : eyes.StrikeReach(collider);
 
         if (step > 0 && collider.Get<HidenPlatform>().Exists())
             return null;
