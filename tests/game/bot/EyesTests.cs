@@ -212,7 +212,7 @@ public sealed class EyesTests
     }
 
     [Fact]
-    public void A_sniper_is_kept_clear_of_while_its_sight_line_shows_and_whenever_it_is_up_once_it_has_killed_him()
+    public void A_sniper_is_kept_clear_of_while_its_sight_line_shows_and_whenever_it_is_up_once_he_has_died_in_its_way()
     {
         using var game = TestGame.InLevel("""
             ..............................

@@ -6,8 +6,8 @@ namespace Gorvantis.Bot.Seeing;
 /// What a player reads off a sniper before its volley: the dashed sight line that it draws from its muzzle while it takes aim.
 /// The volley leaves the muzzle along that line and fans out above and below it, so a hero in front of the muzzle, within the
 /// line's length, is in its way. One who only sees the line knows that the volley is coming, not when, and keeps out of its
-/// way for as long as the line shows; once fired, the bolts are seen for themselves. A sniper that has killed him, he does not
-/// trust again: whenever it is up from its cover, he keeps out of its way as though the line showed.
+/// way for as long as the line shows; once fired, the bolts are seen for themselves. A sniper in whose way he has died he does
+/// not trust again: whenever it is up from its cover, he keeps out of its way as though the line showed.
 /// </summary>
 internal static class SniperSights
 {
@@ -50,11 +50,10 @@ internal static class SniperSights
     /// The box round the volley's way from the sniper's body to as far as the line reaches, widening as the outer bolts part
     /// from it.
     /// </summary>
-    internal static Rect WayOf(Vector2 muzzle, Vector2 end, Rect body)
+    private static Rect WayOf(Vector2 muzzle, Vector2 end, Rect body)
     {
-        var length = MathF.Abs(end.X - muzzle.X);
-        var rise = Spread * length + Margin;
-        var (near, far) = end.X >= muzzle.X ? (body.Center.X, end.X + Margin) : (end.X - Margin, body.Center.X);
+        var rise = Spread * MathF.Abs(end.X - muzzle.X) + Margin;
+        var (near, far) = (body.Center.X, end.X + MathF.Sign(end.X - muzzle.X) * Margin);
         return new Rect(new Vector2(MathF.Min(near, far), muzzle.Y - rise), new Vector2(MathF.Max(near, far), muzzle.Y + rise));
     }
 
