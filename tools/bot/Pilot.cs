@@ -89,6 +89,7 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
     private Vector2 m_stuckFrom = hero.Transform.Position;
     private long m_stuckSince = host.Time.StepCount;
     private long m_desperateUntil;
+    private bool m_isDeathNoted;
 
     public HeroEntity Hero => hero;
 
@@ -107,6 +108,13 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
             tactics.Watch();
             m_sight.Observe(hero.Transform.Position);
             m_bands.Observe();
+            if (hero.IsAlive)
+                m_isDeathNoted = false;
+            else if (!m_isDeathNoted && eyes is not null)
+            {
+                eyes.NoteDeath(hero.BodyBounds);
+                m_isDeathNoted = true;
+            }
         }
 
         m_observedAt = Now;
@@ -121,7 +129,11 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
 
     public Keys Steer()
     {
-        Feature[] world = [.. m_sight.Forecast(), .. m_bands.Forecast(), .. BossWarnings.Forecast(host, board, knowsWhen: eyes is null).Where(IsInSight)];
+        Feature[] world =
+        [
+            .. m_sight.Forecast(), .. m_bands.Forecast(), .. BossWarnings.Forecast(host, board, knowsWhen: eyes is null).Where(IsInSight),
+            .. eyes is null ? [] : SniperSights.Forecast(host, eyes),
+        ];
         var stance = m_model.See(world);
         NoteHeadway(stance);
         if (!IsGoingWell(stance, world))

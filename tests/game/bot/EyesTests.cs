@@ -1,6 +1,7 @@
 using Gorvantis.Bot;
 using Gorvantis.Bot.Seeing;
 using Gorvantis.Game.Bosses.Sp;
+using Gorvantis.Game.Enemies.Sentries;
 using Gorvantis.Game.Tests.Bosses;
 
 namespace Gorvantis.Game.Tests.Bot;
@@ -212,6 +213,54 @@ public sealed class EyesTests
         Assert.False(teeth.Enabled);
         Assert.Contains(after.Forecast(), feature => feature is { Kind: FeatureKind.Danger } && feature.At(0) is { } box && box.Min.Y < floor + 0.5f
             && box.Overlaps(teeth.Bounds));
+    }
+
+    [Fact]
+    public void A_sniper_is_kept_clear_of_while_its_sight_line_shows_and_whenever_it_is_up_once_he_has_died_in_its_way()
+    {
+        using var game = TestGame.InLevel("""
+            ..............................
+            ..............................
+            ..H.......n...................
+            ##############################
+            ##############################
+            """);
+        var sniper = game.Host.Scenes.FindAll<SniperEnemyEntity>().Single();
+        var spine = sniper.Require<SpineComponent>();
+        var eyes = new Eyes(game.Host);
+        var (aimed, upUnheeded) = (0, 0);
+        Rect? way = null;
+        for (var steps = 0; steps < 400; steps++)
+        {
+            RunStep(game);
+            eyes.Observe();
+            var warned = SniperSights.Forecast(game.Host, eyes).ToList();
+            var (isAiming, isUp) = (spine.FindBone("Sight")!.Alpha > 0, spine.FindBone("Eye")!.Alpha > 0);
+            Assert.Equal(isAiming, warned.Count > 0);
+            aimed += isAiming ? 1 : 0;
+            upUnheeded += isUp && !isAiming ? 1 : 0;
+            way ??= warned.FirstOrDefault()?.At(0);
+        }
+
+        Assert.True(aimed > 0 && upUnheeded > 0, "the sniper was to rise, take aim and fire, and stay up between volleys");
+        var muzzle = spine.SpineAnimation.WorldPositionOf(spine.FindBone("Muzzle")!);
+        Assert.True(way is { } box && box.Contains(muzzle + new Vector2(-1, 0)) && box.Contains(muzzle + new Vector2(-2, -0.6f))
+            && box.Max.X <= sniper.Transform.Position.X + 0.01f && !box.Overlaps(game.Hero.BodyBounds),
+            $"the volley's way in front of the muzzle at {muzzle}, and not the hero's place far off, was {way}");
+
+        // Killed in its way, he heeds it whenever it is up, drawing its line or not.
+        eyes.NoteDeath(Rect.Around(muzzle + new Vector2(-1.5f, 0), new Vector2(0.8f, 1.6f)));
+        var heeded = 0;
+        for (var steps = 0; steps < 200; steps++)
+        {
+            RunStep(game);
+            eyes.Observe();
+            var isUp = spine.FindBone("Eye")!.Alpha > 0;
+            Assert.Equal(isUp, SniperSights.Forecast(game.Host, eyes).Any());
+            heeded += isUp && spine.FindBone("Sight")!.Alpha == 0 ? 1 : 0;
+        }
+
+        Assert.True(heeded > 0, "the sniper was to be up without its line for a while");
     }
 
     private static void Observe(TestGame game, Eyes eyes, Sight sight)

@@ -28,6 +28,9 @@ internal sealed class Eyes(Host host)
     private readonly List<Collider> m_found = [];
     private readonly HashSet<object> m_sighted = [];
 
+    /// <summary>Where the hero's body was at each of his deaths.</summary>
+    private readonly List<Rect> m_deaths = [];
+
     /// <summary>In which of the steps before its last glimpse each thing watched was in sight: bit n for n steps before.</summary>
     private readonly Dictionary<Component, (ulong Seen, long At)> m_glimpses = [];
 
@@ -134,6 +137,12 @@ internal sealed class Eyes(Host host)
 
     /// <summary>The traps that have been seen to hurt, and all that each swept meanwhile.</summary>
     public IReadOnlyDictionary<Collider, Rect> Strikes => m_strikes;
+
+    /// <summary>Notes where the hero died, which he keeps in mind through the rest of the level.</summary>
+    public void NoteDeath(Rect body) => m_deaths.Add(body);
+
+    /// <summary>Whether he has died anywhere in a box.</summary>
+    public bool HasDiedIn(Rect box) => m_deaths.Exists(body => body.Overlaps(box));
 
     /// <summary>The part of a piece of terrain that has been seen, or null if none of it has.</summary>
     public Rect? Recall(Collider collider, Rect box) =>
