@@ -106,6 +106,8 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
             eyes?.Observe();
             eyes?.Footsteps.Tread(hero.Transform.Position);
             tactics.Watch();
+            if (eyes is not null)
+                SniperSights.Watch(host, eyes);
             m_sight.Observe(hero.Transform.Position);
             m_bands.Observe();
             if (hero.IsAlive)

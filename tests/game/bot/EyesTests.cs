@@ -230,13 +230,17 @@ public sealed class EyesTests
         var eyes = new Eyes(game.Host);
         var (aimed, upUnheeded) = (0, 0);
         Rect? way = null;
+        // He acts on the line a reaction after it shows, and for a reaction after it has gone.
+        var aiming = new List<bool>();
         for (var steps = 0; steps < 400; steps++)
         {
             RunStep(game);
             eyes.Observe();
+            SniperSights.Watch(game.Host, eyes);
             var warned = SniperSights.Forecast(game.Host, eyes).ToList();
             var (isAiming, isUp) = (spine.FindBone("Sight")!.Alpha > 0, spine.FindBone("Eye")!.Alpha > 0);
-            Assert.Equal(isAiming, warned.Count > 0);
+            aiming.Add(isAiming);
+            Assert.Equal(steps >= Eyes.ReactionSteps && aiming[steps - Eyes.ReactionSteps], warned.Count > 0);
             aimed += isAiming ? 1 : 0;
             upUnheeded += isUp && !isAiming ? 1 : 0;
             way ??= warned.FirstOrDefault()?.At(0);
@@ -255,6 +259,7 @@ public sealed class EyesTests
         {
             RunStep(game);
             eyes.Observe();
+            SniperSights.Watch(game.Host, eyes);
             var isUp = spine.FindBone("Eye")!.Alpha > 0;
             Assert.Equal(isUp, SniperSights.Forecast(game.Host, eyes).Any());
             heeded += isUp && spine.FindBone("Sight")!.Alpha == 0 ? 1 : 0;

@@ -100,12 +100,15 @@ internal sealed class Eyes(Host host)
         kind == FeatureKind.Danger ? Sees(collider.Bounds) : Recall(collider, collider.Bounds) is not null;
 
     /// <summary>Notes whether a thing is in sight in this step. To be called in every step in which it matters.</summary>
-    public void Glimpse(Component thing, Rect body)
+    public void Glimpse(Component thing, Rect body) => Glimpse(thing, Sees(body));
+
+    /// <summary>Notes whether something that only the thing draws, such as a sight line, shows in this step.</summary>
+    public void Glimpse(Component thing, bool isSeen)
     {
         var now = host.Time.StepCount;
         var (seen, at) = m_glimpses.TryGetValue(thing, out var before) ? before : (0ul, now);
         seen = now - at >= 64 ? 0 : seen << (int)(now - at);
-        m_glimpses[thing] = (seen | (Sees(body) ? 1ul : 0), now);
+        m_glimpses[thing] = (seen | (isSeen ? 1ul : 0), now);
     }
 
     /// <summary>

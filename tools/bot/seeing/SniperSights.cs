@@ -28,22 +28,44 @@ internal static class SniperSights
     /// <summary>How near a sniper's reach a death must have been for him to lay it at the sniper's door.</summary>
     private const float Blamed = 1;
 
+    /// <summary>
+    /// Notes, for each sniper, whether its sight line shows in this step: he acts on it a reaction after it shows, as on
+    /// anything else that he sees. To be called once for each physics step.
+    /// </summary>
+    public static void Watch(Host host, Eyes eyes)
+    {
+        foreach (var sniper in host.Scenes.FindAll<SniperEnemyEntity>())
+        {
+            if (Aim(sniper) is { } aim)
+                eyes.Glimpse(aim.Spine, aim.Sight.Alpha > 0 && eyes.Sees(new Rect(Vector2.Min(aim.Muzzle, aim.End), Vector2.Max(aim.Muzzle, aim.End))));
+        }
+    }
+
     public static IEnumerable<Feature> Forecast(Host host, Eyes eyes)
     {
         foreach (var sniper in host.Scenes.FindAll<SniperEnemyEntity>())
         {
-            if (!sniper.IsAlive || sniper.Get<Collider>() is not { } body || !eyes.Sees(body.Bounds)
-                || sniper.Get<SpineComponent>() is not { } spine || spine.FindBone("Sight") is not { } sight)
+            if (Aim(sniper) is not { } aim || !eyes.Sees(aim.Body.Bounds))
                 continue;
 
-            var muzzle = spine.SpineAnimation.WorldPositionOf(sight);
-            var feet = sniper.Transform.Position;
-            var end = new Vector2(feet.X + (muzzle.X - feet.X) * SightReach, muzzle.Y);
-            var reach = WayOf(muzzle, end, body.Bounds);
-            var isAiming = sight.Alpha > 0 && eyes.Sees(new Rect(Vector2.Min(muzzle, end), Vector2.Max(muzzle, end)));
-            if (isAiming || IsUp(spine) && eyes.HasDiedIn(reach.Grown(new Vector2(Blamed))))
-                yield return new Feature(FeatureKind.Danger, body, Enumerable.Repeat<Rect?>(reach, Steps + 1).ToArray()) { IsForetold = true };
+            var reach = WayOf(aim.Muzzle, aim.End, aim.Body.Bounds);
+            // The sight line, as his eyes took it in (the spine stands for it: the line is one of its bones).
+            var isAiming = eyes.HasTakenIn(aim.Spine);
+            if (isAiming || IsUp(aim.Spine) && eyes.HasDiedIn(reach.Grown(new Vector2(Blamed))))
+                yield return new Feature(FeatureKind.Danger, aim.Body, Enumerable.Repeat<Rect?>(reach, Steps + 1).ToArray()) { IsForetold = true };
         }
+    }
+
+    /// <summary>A living sniper's body, and its sight line from its muzzle to as far as the line is drawn.</summary>
+    private static (Collider Body, SpineComponent Spine, Bone Sight, Vector2 Muzzle, Vector2 End)? Aim(SniperEnemyEntity sniper)
+    {
+        if (!sniper.IsAlive || sniper.Get<Collider>() is not { } body || sniper.Get<SpineComponent>() is not { } spine
+            || spine.FindBone("Sight") is not { } sight)
+            return null;
+
+        var muzzle = spine.SpineAnimation.WorldPositionOf(sight);
+        var feet = sniper.Transform.Position;
+        return (body, spine, sight, muzzle, new Vector2(feet.X + (muzzle.X - feet.X) * SightReach, muzzle.Y));
     }
 
     /// <summary>
