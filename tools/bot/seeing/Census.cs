@@ -4,7 +4,8 @@ namespace Gorvantis.Bot.Seeing;
 
 /// <summary>
 /// The scene's objects of each kind, searched for once a frame and shared by all that looks at them. A search goes through
-/// the whole scene; the bot only reads it, so what a search finds holds until the host runs the next frame or loads a scene.
+/// the whole scene; the bot only reads it, so what a search finds holds until the host runs the next frame or physics step,
+/// or loads a scene.
 /// </summary>
 internal sealed class Census
 {
@@ -12,7 +13,7 @@ internal sealed class Census
 
     private readonly Host m_host;
     private readonly Dictionary<(Type Kind, bool IncludeInactive), object> m_found = [];
-    private long m_frame = -1;
+    private (long Frame, long Step) m_takenAt = (-1, -1);
 
     private Census(Host host)
     {
@@ -25,9 +26,9 @@ internal sealed class Census
     /// <summary>What <see cref="SceneGraph.FindAll{T}"/> finds now, in its order. Not to be changed.</summary>
     public IReadOnlyList<T> All<T>(bool includeInactive = false) where T : class
     {
-        if (m_host.Time.FrameCount != m_frame)
+        if ((m_host.Time.FrameCount, m_host.Time.StepCount) != m_takenAt)
         {
-            m_frame = m_host.Time.FrameCount;
+            m_takenAt = (m_host.Time.FrameCount, m_host.Time.StepCount);
             m_found.Clear();
         }
 
