@@ -132,14 +132,14 @@ public sealed class DeathWitness(Host host)
                 m_sightings[thing] = m_sightings.TryGetValue(thing, out var seen) && seen.Last >= Now - MemorySeconds ? (seen.First, Now) : (Now, Now);
         }
 
-        foreach (var warning in host.Scenes.FindAll<RocketWarning>())
+        foreach (var warning in Census.Of(host).All<RocketWarning>())
         {
             var mark = Rect.Around(warning.Transform.Position, Vector2.One);
             if (warning.IsRunning && warning.GetInChildren<SpriteRenderer>() is { IsRunning: true, Color.A: > 0 } && glance.Shows(mark))
                 m_warnings.Add((mark, Now));
         }
 
-        foreach (var band in host.Scenes.FindAll<LineTarget>())
+        foreach (var band in Census.Of(host).All<LineTarget>())
         {
             if (band.IsRunning && band.Get<LineRenderer>() is { IsRunning: true, Color.A: > 0 } line && StrikeBands.DrawnArea(line) is { } drawn
                 && glance.Shows(drawn))

@@ -12,7 +12,7 @@ internal sealed partial class Tactics
     {
         var landings = new List<Vector2>();
         var floor = board.MainHero.Exists() ? board.MainHero.Transform.Position.Y : 0;
-        foreach (var shell in host.Scenes.FindAll<ExplosiveEntity>())
+        foreach (var shell in Census.Of(host).All<ExplosiveEntity>())
         {
             if (shell.IsActive && IsInSight(shell.Transform.Position) && shell.EntityTeam == TEAM.ENEMY && shell.Move is { HasGravity: true } move
                 && shell.Get<Body>() is { } body && LandingOf(shell.Transform.Position, move.Velocity, body.Gravity.Y, floor) is { } landing)
@@ -21,7 +21,7 @@ internal sealed partial class Tactics
             }
         }
 
-        var bosses = host.Scenes.FindAll<SPBossEntity>().Where(boss => boss.Exists() && boss.IsAlive).Select(boss => boss.Transform.Position);
+        var bosses = Census.Of(host).All<SPBossEntity>().Where(boss => boss.Exists() && boss.IsAlive).Select(boss => boss.Transform.Position);
         return new Perils(landings, [.. bosses]);
     }
 

@@ -86,6 +86,9 @@ internal static class ReachRules
         private static readonly int[] s_turns = [2, 5, 10, 15, 20, 30];
 
         private static readonly int[] s_sides = [-1, 0, 1];
+
+        /// <summary>The ways of holding the sides through a move that set out to one side: held throughout, or turned once.</summary>
+        private static readonly int s_waysPerSide = 1 + s_turns.Length * (s_sides.Length - 1);
         private static readonly int[] s_turnsAbout = [-1, 1];
 
         private readonly HeroFigure m_hero;
@@ -255,44 +258,37 @@ internal static class ReachRules
                 }
             }
 
+            // Every way of holding the sides sets out to one side; those that turn part from the one that holds on where they turn.
             var ends = new List<int>();
-            foreach (var (first, then, turn) in Keys())
+            foreach (var first in s_sides)
             {
                 // A jump from where he stands, and one from the edge of his floor on the side that he sets out to.
-                Fly(ends, feet, Vector2.Zero, first, then, turn, jump: true);
+                List<List<int>[]> starts = [Flights(feet, Vector2.Zero, first, jump: true)];
                 if (first != 0)
-                    Fly(ends, Edge(node, feet, first), Vector2.Zero, first, then, turn, jump: true);
+                    starts.Add(Flights(Edge(node, feet, first), Vector2.Zero, first, jump: true));
 
                 if (first != 0 && !m_nodeAt.ContainsKey((node.Column + first, node.Top.Y)))
                 {
                     var off = feet with { X = (first > 0 ? node.Top.MaxX : node.Top.MinX) + first * (m_hero.Size.X / 2 + 0.01f) };
                     if (Fits(off))
-                        Fly(ends, off, new Vector2(first * m_rules.MoveSpeed, 0), first, then, turn, jump: false);
+                        starts.Add(Flights(off, new Vector2(first * m_rules.MoveSpeed, 0), first, jump: false));
                 }
 
                 if (node.Top.Kind != TopKind.Solid)
-                    Fly(ends, feet - new Vector2(0, 2 * Give), Vector2.Zero, first, then, turn, jump: false);
+                    starts.Add(Flights(feet - new Vector2(0, 2 * Give), Vector2.Zero, first, jump: false));
 
                 foreach (var (_, launch) in m_springs.Where(spring => spring.Pad.Overlaps(body)))
-                    Fly(ends, feet, new Vector2(0, launch), first, then, turn, jump: false);
+                    starts.Add(Flights(feet, new Vector2(0, launch), first, jump: false));
+
+                for (var way = 0; way < s_waysPerSide; way++)
+                {
+                    foreach (var flights in starts)
+                        ends.AddRange(flights[way]);
+                }
             }
 
             foreach (var end in ends)
                 yield return end;
-        }
-
-        /// <summary>The ways a player holds the sides through a move: one side, and after some steps the same, none, or the other.</summary>
-        private static IEnumerable<(int First, int Then, int Turn)> Keys()
-        {
-            foreach (var first in s_sides)
-            {
-                yield return (first, first, LongestMove);
-                foreach (var turn in s_turns)
-                {
-                    foreach (var then in s_sides.Where(then => then != first))
-                        yield return (first, then, turn);
-                }
-            }
         }
 
         /// <summary>How far towards a side he can stand on his floor: his feet past its end by nearly half his width.</summary>
@@ -305,49 +301,84 @@ internal static class ReachRules
 
         /// <summary>
         /// Follows a move through the air, step by step, to the node that it ends on, or the ends of the ladder that it takes
-        /// hold of; nothing for one that ends in a fall.
+        /// hold of, for each way of holding the sides that sets out to one side: first held to the end, then for each step that
+        /// a player may turn at, each other side from there, in that order. Nothing for one that ends in a fall.
         /// </summary>
-        private void Fly(List<int> ends, Vector2 feet, Vector2 velocity, int first, int then, int turn, bool jump)
+        private List<int>[] Flights(Vector2 feet, Vector2 velocity, int first, bool jump)
         {
-            var (size, halfWidth) = (m_hero.Size, m_hero.Size.X / 2);
+            var flights = new List<int>[s_waysPerSide];
+            var held = flights[0] = [];
+            var turn = 0;
             for (var step = 0; step < LongestMove; step++)
             {
-                var side = step < turn ? first : then;
-                var request = m_rules.Request(side * m_rules.MoveSpeed, 0, jump && step == 0);
-                velocity = m_rules.Fall(m_rules.Compose(velocity, request, Vector2.Zero, isOnLadder: false, isGround: jump && step == 0), isOnLadder: false);
-
-                var x = feet.X + velocity.X * GameTime.StepSeconds;
-                if (!Fits(feet with { X = x }))
+                if (turn < s_turns.Length && s_turns[turn] == step)
                 {
-                    x = velocity.X > 0 ? MathF.Floor(x + halfWidth - m_origin.X) + m_origin.X - halfWidth - 0.001f : MathF.Ceiling(x - halfWidth - m_origin.X) + m_origin.X + halfWidth + 0.001f;
-                    (x, velocity.X) = (Fits(feet with { X = x }) ? x : feet.X, 0);
+                    var way = 1 + turn++ * (s_sides.Length - 1);
+                    foreach (var then in s_sides.Where(then => then != first))
+                        Fly(flights[way++] = [], feet, velocity, step, then, jump);
                 }
 
-                var y = feet.Y + velocity.Y * GameTime.StepSeconds;
-                if (velocity.Y <= 0 && Landing(x, feet.Y, y) is { } top)
-                {
-                    if ((m_nodeAt.TryGetValue((Column(x, top), top.Y), out var landing) ? landing : NodeUnder(new Vector2(x, top.Y))) is { } node)
-                        ends.Add(node);
-                    return;
-                }
-
-                if (velocity.Y > 0 && !Fits(new Vector2(x, y)))
-                    (y, velocity.Y) = (MathF.Floor(y + size.Y - m_origin.Y) + m_origin.Y - size.Y - 0.001f, 0);
-
-                feet = new Vector2(x, y);
-                var body = m_hero.BodyAt(feet);
-                if (feet.Y < m_bottom || m_pits.Exists(pit => pit.Overlaps(body)))
-                    return;
-
-                if (m_ladders.FindIndex(ladder => IsOn(ladder, feet)) is var ladder and >= 0)
-                {
-                    ends.AddRange(m_ladderEnds[ladder]);
-                    return;
-                }
-
-                if (velocity.Y <= 0 && m_springs.Find(spring => spring.Pad.Overlaps(body) && feet.Y >= spring.Pad.Min.Y - Give) is { Launch: > 0 } spring)
-                    velocity = new Vector2(0, spring.Launch);
+                if (Step(held, ref feet, ref velocity, step, first, jump))
+                    break;
             }
+
+            // Turning after the move has ended changes nothing.
+            for (var way = 1; way < s_waysPerSide; way++)
+                flights[way] ??= held;
+
+            return flights;
+        }
+
+        /// <summary>Follows a move on from a step with one side held to its end.</summary>
+        private void Fly(List<int> ends, Vector2 feet, Vector2 velocity, int from, int side, bool jump)
+        {
+            for (var step = from; step < LongestMove; step++)
+            {
+                if (Step(ends, ref feet, ref velocity, step, side, jump))
+                    return;
+            }
+        }
+
+        /// <summary>One step of a move with a side held; true once it has ended, with where it ended added to the ends.</summary>
+        private bool Step(List<int> ends, ref Vector2 feet, ref Vector2 velocity, int step, int side, bool jump)
+        {
+            var (size, halfWidth) = (m_hero.Size, m_hero.Size.X / 2);
+            var request = m_rules.Request(side * m_rules.MoveSpeed, 0, jump && step == 0);
+            velocity = m_rules.Fall(m_rules.Compose(velocity, request, Vector2.Zero, isOnLadder: false, isGround: jump && step == 0), isOnLadder: false);
+
+            var x = feet.X + velocity.X * GameTime.StepSeconds;
+            if (!Fits(feet with { X = x }))
+            {
+                x = velocity.X > 0 ? MathF.Floor(x + halfWidth - m_origin.X) + m_origin.X - halfWidth - 0.001f : MathF.Ceiling(x - halfWidth - m_origin.X) + m_origin.X + halfWidth + 0.001f;
+                (x, velocity.X) = (Fits(feet with { X = x }) ? x : feet.X, 0);
+            }
+
+            var y = feet.Y + velocity.Y * GameTime.StepSeconds;
+            if (velocity.Y <= 0 && Landing(x, feet.Y, y) is { } top)
+            {
+                if ((m_nodeAt.TryGetValue((Column(x, top), top.Y), out var landing) ? landing : NodeUnder(new Vector2(x, top.Y))) is { } node)
+                    ends.Add(node);
+                return true;
+            }
+
+            if (velocity.Y > 0 && !Fits(new Vector2(x, y)))
+                (y, velocity.Y) = (MathF.Floor(y + size.Y - m_origin.Y) + m_origin.Y - size.Y - 0.001f, 0);
+
+            var at = feet = new Vector2(x, y);
+            var body = m_hero.BodyAt(at);
+            if (at.Y < m_bottom || m_pits.Exists(pit => pit.Overlaps(body)))
+                return true;
+
+            if (m_ladders.FindIndex(ladder => IsOn(ladder, at)) is var ladder and >= 0)
+            {
+                ends.AddRange(m_ladderEnds[ladder]);
+                return true;
+            }
+
+            if (velocity.Y <= 0 && m_springs.Find(spring => spring.Pad.Overlaps(body) && at.Y >= spring.Pad.Min.Y - Give) is { Launch: > 0 } spring)
+                velocity = new Vector2(0, spring.Launch);
+
+            return false;
         }
 
         /// <summary>The highest top that the soles cross on their way down in a step, with some of him over it.</summary>

@@ -35,7 +35,7 @@ internal static class BossWarnings
         }
 
         // The Ethereum boss's beam runs where its body lies, switched off until the charge is over.
-        foreach (var beam in host.Scenes.FindAll<EthereumLazerAttackState>())
+        foreach (var beam in Census.Of(host).All<EthereumLazerAttackState>())
         {
             if (beam is { IsActive: true, IsFinished: false, AttachedBody: { } body }
                 && !body.SceneObject.IsActiveSelf && body.Get<Collider>() is { } area)
@@ -43,8 +43,8 @@ internal static class BossWarnings
         }
 
         // A rocket comes down on the spot that blinks.
-        var rockets = host.Scenes.FindAll<RocketEntity>();
-        foreach (var warning in host.Scenes.FindAll<RocketWarning>())
+        var rockets = Census.Of(host).All<RocketEntity>();
+        foreach (var warning in Census.Of(host).All<RocketWarning>())
         {
             if (!warning.IsRunning)
                 continue;
@@ -64,14 +64,14 @@ internal static class BossWarnings
                 yield return Around(blast, 0, BlastSeconds, blast.Bounds);
         }
 
-        var bombs = host.Scenes.FindAll<TrojanTankFireBoomEntity>();
+        var bombs = Census.Of(host).All<TrojanTankFireBoomEntity>();
         foreach (var bomb in bombs)
         {
             if (bomb is { State: TrojanRollingShot.BoomState.Exploring } && BlastOf(bomb) is { } blast)
                 yield return Around(blast, 0, BlastSeconds, blast.Bounds);
         }
 
-        foreach (var fireball in host.Scenes.FindAll<TrojanTankFireballBulletEntity>())
+        foreach (var fireball in Census.Of(host).All<TrojanTankFireballBulletEntity>())
         {
             if (fireball is { IsActive: true, State: TrojanRollingShot.BoomState.Normal, Move: { } move } && fireball.Get<BoxCollider>() is { } box)
                 yield return Flight(host, board, fireball, move, box);

@@ -81,7 +81,7 @@ internal sealed class Eyes(Host host)
     public static View Look(Host host, Camera camera)
     {
         var covered = new List<Rect>();
-        foreach (var rig in host.Scenes.FindAll<QxJoyControlRig>())
+        foreach (var rig in Census.Of(host).All<QxJoyControlRig>())
             Cover(covered, camera, rig.SceneObject);
         if (BoardManager.Instance?.OverlayCanvasUI is { } hud)
         {

@@ -42,7 +42,7 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
     public void Observe()
     {
         var seen = new List<(LineTarget, Rect)>();
-        foreach (var target in host.Scenes.FindAll<LineTarget>())
+        foreach (var target in Census.Of(host).All<LineTarget>())
         {
             if (target.IsRunning && target.Get<LineRenderer>() is { IsRunning: true, Color.A: > 0 } line && DrawnArea(line) is { } drawn
                 && (eyes is null || eyes.Sees(drawn)))
@@ -129,10 +129,10 @@ internal sealed class StrikeBands(Host host, Eyes? eyes = null)
     /// fired and is seen for itself; so the boss's body stands for it, as for every band.
     /// </summary>
     private Collider? Stand() =>
-        host.Scenes.FindAll<SPBossEntity>().Select(boss => boss.GetAllInChildren<Collider>().FirstOrDefault()).FirstOrDefault(collider => collider is not null);
+        Census.Of(host).All<SPBossEntity>().Select(boss => boss.GetAllInChildren<Collider>().FirstOrDefault()).FirstOrDefault(collider => collider is not null);
 
     /// <summary>How fast the boss that draws the bands has their strikes fly.</summary>
-    private float StrikeSpeed() => host.Scenes.FindAll<SPCommandState>(includeInactive: true).Select(command => command.StrikeSpeed).FirstOrDefault();
+    private float StrikeSpeed() => Census.Of(host).All<SPCommandState>(includeInactive: true).Select(command => command.StrikeSpeed).FirstOrDefault();
 
     /// <summary>The box round the ribbon that a line draws: its points, as wide as the line is thick.</summary>
     internal static Rect? DrawnArea(LineRenderer line)
