@@ -34,7 +34,7 @@ internal static class SniperSights
     /// </summary>
     public static void Watch(Host host, Eyes eyes)
     {
-        foreach (var sniper in host.Scenes.FindAll<SniperEnemyEntity>())
+        foreach (var sniper in Census.Of(host).All<SniperEnemyEntity>())
         {
             if (Aim(sniper) is { } aim)
                 eyes.Glimpse(aim.Spine, aim.Sight.Alpha > 0 && eyes.Sees(new Rect(Vector2.Min(aim.Muzzle, aim.End), Vector2.Max(aim.Muzzle, aim.End))));
@@ -43,7 +43,7 @@ internal static class SniperSights
 
     public static IEnumerable<Feature> Forecast(Host host, Eyes eyes)
     {
-        foreach (var sniper in host.Scenes.FindAll<SniperEnemyEntity>())
+        foreach (var sniper in Census.Of(host).All<SniperEnemyEntity>())
         {
             if (Aim(sniper) is not { } aim || !eyes.Sees(aim.Body.Bounds))
                 continue;
