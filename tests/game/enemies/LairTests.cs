@@ -57,8 +57,9 @@ public sealed class LairTests
         game.Hold(Key.D).RunUntil(() => lair.Triggered, limitSeconds: 5);
         game.Release(Key.D);
 
-        // Waking one costs some kilobytes, for its hooks; copying one, a tree of about a hundred parts, costs well over this.
-        const long mostBytes = 12 * 1024;
+        // Waking one costs some kilobytes, for its hooks (5 to 13 as the heap hands out its room); copying one, a tree of about
+        // a hundred parts, costs over 130.
+        const long mostBytes = 32 * 1024;
         var (spawned, costliest) = (new HashSet<HeroEntity>(capacity: 16), 0L);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         game.RunUntil(() =>
