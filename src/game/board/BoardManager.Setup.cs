@@ -225,15 +225,18 @@ public sealed partial class BoardManager
         page.Show();
 
         // The loaders make nothing that shows, so they run while the page comes up; it goes only once it is all the way up.
+        // The scene loader that brought the page up from the menu lets it go as soon as the loaders are done, and the level
+        // is built as it begins to go, as it is when the board alone hides it.
         var loaded = new Handoff();
         page.DoLoad(_ => loaded.Raise());
         yield return Wait.For(loaded);
-        if (!page.IsCanTouch)
-            yield return Wait.Until(() => page.IsCanTouch);
+        if (page is { IsCanTouch: false, IsShowing: true })
+            yield return Wait.Until(() => page is { IsCanTouch: true } or { IsShowing: false });
         if (!Host.Graphics.Pages.IsSettled)
             yield return Wait.Until(() => Host.Graphics.Pages.IsSettled);
 
-        page.Hide();
+        if (page.IsShowing)
+            page.Hide();
         yield return Wait.For(CreateGame());
     }
 

@@ -53,6 +53,21 @@ public sealed class MenuTests
         Assert.True(back.IsCanShoot);
     }
 
+    /// <summary>
+    /// The page that the menu brings up is let go by the scene loader once the stage's loaders are done; the level is built as
+    /// it begins to go, and shows through it, rather than after it has gone.
+    /// </summary>
+    [Fact]
+    public void From_the_menu_the_level_is_built_as_the_loading_page_begins_to_go()
+    {
+        using var menu = MenuGame.Opened();
+        menu.Click(PlayButton).Game.Click(menu.Find(StartButton));
+        var page = SceneLoader.Instance.LoadingUI;
+
+        menu.Game.RunUntil(() => BoardManager.Instance is { LevelEntity: { } level } && level.Exists(), limitSeconds: 10);
+        Assert.Equal((false, true), (page.IsShowing, page.SceneObject.IsActiveSelf));
+    }
+
     [Fact]
     public void A_second_press_of_play_while_the_stage_loads_spends_nothing_more()
     {

@@ -10,9 +10,9 @@ namespace Gorvantis.Inspect.Benchmarks;
 
 /// <summary>
 /// The real window at 1280 x 720 on a virtual display, drawn by the software renderer. The program itself is launched to
-/// time its first frame and weigh it in the intro and in the menu; then this tool opens the same window, asks for a stage
-/// from the menu and lets the bot fight in it, counting the frames that reach the display once the bot has surveyed the
-/// level, and weighing the stage.
+/// time its first frame and weigh it in the intro and in the menu; then this tool opens the same window, presses Play in
+/// the menu and the stage's Play after it, as a player does, and lets the bot fight in the stage, counting the frames that
+/// reach the display once the bot has surveyed the level, and weighing the stage.
 /// </summary>
 internal sealed class WindowBenchmark : IBenchmark
 {
@@ -28,6 +28,12 @@ internal sealed class WindowBenchmark : IBenchmark
     private const double LongestWaitSeconds = 60;
     private const float DrawnFightSeconds = 60;
     private const int DrawnFrames = 200;
+
+    /// <summary>Frames that a menu page is left to stand, once it takes touches, before its Play is pressed.</summary>
+    private const int FramesOnPage = 20;
+
+    /// <summary>Frames that a press holds its key down, as the bot's taps do.</summary>
+    private const int PressFrames = 2;
 
     public string Name => "window";
 
@@ -111,7 +117,10 @@ internal sealed class WindowBenchmark : IBenchmark
         return (firstFrame ?? "none", resident);
     }
 
-    /// <summary>Opens the window in this process, goes from the menu into the stage and lets the bot fight there.</summary>
+    /// <summary>
+    /// Opens the window in this process, goes from the menu into the stage by its Play buttons and lets the bot fight there.
+    /// The stage's loading is timed from the frame that the stage's Play goes down in.
+    /// </summary>
     private static IEnumerable<(string, object)> MeasureFight()
     {
         var stage = DirectStart.Parse(Environment.GetEnvironmentVariable(InDisplayVariable)!)! with { Hearths = 40 };
@@ -124,21 +133,57 @@ internal sealed class WindowBenchmark : IBenchmark
         var clock = Stopwatch.StartNew();
         var (askedAt, drawnAt, readyAt, surveyedAt, frameStart) = (double.NaN, double.NaN, double.NaN, double.NaN, 0L);
         double? menuAt = null;
+        var (pressedPlay, onMissionPage, heldFor, isSetUp) = (false, 0, -1, false);
         List<double> presented = [];
         List<double> work = [];
+        var confirm = host.Input.Action(FocusNavigator.PressAction).Binding.Keys[0];
+        void Press()
+        {
+            host.Input.Snapshot.SetKey(confirm, true);
+            heldFor = 0;
+        }
+
         window.FrameStarting += () =>
         {
             var now = clock.Elapsed.TotalSeconds;
+            if (heldFor >= 0 && ++heldFor == PressFrames)
+            {
+                host.Input.Snapshot.SetKey(confirm, false);
+                heldFor = -1;
+            }
+
+            if (host.Scenes.Current == nameof(SceneName.SelectionScene) && menuAt is null)
+            {
+                menuAt = now;
+                stage.SetUp(host);
+            }
+
+            if (!isSetUp && host.Scenes.Current == nameof(SceneName.GameScene))
+            {
+                stage.MarkSeen(host);
+                isSetUp = true;
+            }
+
             if (double.IsNaN(askedAt))
             {
-                if (host.Scenes.Current == nameof(SceneName.SelectionScene))
-                    menuAt ??= now;
-                if (now - menuAt > MenuSeconds)
-                    (askedAt, _) = (now, stage.Begin(host));
+                // The main page's Play opens the stage's page, whose Play starts the stage.
+                onMissionPage = SelectionCanvasUI.Instance is { CurrentUI: MissionUI { IsCanTouch: true } } ? onMissionPage + 1 : 0;
+                if (!pressedPlay && now - menuAt > MenuSeconds && heldFor < 0)
+                {
+                    Press();
+                    pressedPlay = true;
+                }
+                else if (pressedPlay && onMissionPage > FramesOnPage && heldFor < 0)
+                {
+                    Press();
+                    askedAt = now;
+                }
             }
-            else if (double.IsNaN(readyAt) && BoardManager.Instance is { BoardState: BoardState.Play })
+            else if (double.IsNaN(readyAt) && BoardManager.Instance is { BoardState: BoardState.Play } board)
             {
                 readyAt = now;
+                if ((board.GameMode, board.CurrentMission, board.CurrentLevel) != (stage.Mode, stage.Mission, stage.Level))
+                    throw new InvalidOperationException($"The menu's Play began {board.CurrentMission}-{board.CurrentLevel}, not the stage asked for.");
             }
 
             if (!double.IsNaN(readyAt))

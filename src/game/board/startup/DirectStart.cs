@@ -51,12 +51,20 @@ public sealed record DirectStart
     {
         SetUp(host);
         host.Scenes.Load(nameof(SceneName.GameScene));
+        MarkSeen(host);
+        return BoardManager.Instance ?? throw new InvalidOperationException("The game scene has no board.");
+    }
+
+    /// <summary>
+    /// Marks the stories, and the tutorials of the game scene that has just been loaded, as seen, unless this start shows
+    /// them: the level then plays on through them, as for a player who has seen them all.
+    /// </summary>
+    public void MarkSeen(Host host)
+    {
         if (!ShowsStories)
             MarkSeen(host, StoryKeys(host.Assets));
         if (!ShowsTutorials)
             MarkSeen(host, host.Scenes.FindAll<Tutorial>(includeInactive: true).Select(tutorial => tutorial.SeenKey));
-
-        return BoardManager.Instance ?? throw new InvalidOperationException("The game scene has no board.");
     }
 
     /// <summary>
