@@ -55,17 +55,23 @@ public sealed class MenuTests
 
     /// <summary>
     /// The page that the menu brings up is let go by the scene loader once the stage's loaders are done; the level is built as
-    /// it begins to go, and shows through it, rather than after it has gone.
+    /// it begins to go, and shows through it, rather than after it has gone, and the page sounds its going once.
     /// </summary>
     [Fact]
     public void From_the_menu_the_level_is_built_as_the_loading_page_begins_to_go()
     {
         using var menu = MenuGame.Opened();
-        menu.Click(PlayButton).Game.Click(menu.Find(StartButton));
+        menu.Click(PlayButton);
+        var goings = 0;
+        menu.Game.Host.Audio.Started += sound => goings += sound == "event:/ui/menu_translation_out" ? 1 : 0;
+        menu.Game.Click(menu.Find(StartButton));
         var page = SceneLoader.Instance.LoadingUI;
 
         menu.Game.RunUntil(() => BoardManager.Instance is { LevelEntity: { } level } && level.Exists(), limitSeconds: 10);
         Assert.Equal((false, true), (page.IsShowing, page.SceneObject.IsActiveSelf));
+        menu.Game.RunUntil(() => !page.SceneObject.IsActiveSelf);
+        menu.Game.Run(1);
+        Assert.Equal(1, goings);
     }
 
     [Fact]
