@@ -23,7 +23,7 @@ public sealed class HeroModelTests
         { "jump turned about", "....H.........................", "", "Jump+1 Jump-20", Near },
         { "crouch from a run", ".H............................", "", "Run+20x4 Crouchx3", Near },
         { "spring", ".H.....A......................", "", "Run+20x2 Run+0x4", Near },
-        // On a lift the game hears the keys a step apart from the model; within two steps is as near as it comes there.
+        // Off a lift the game still ends a step or so short of where the model does: within two steps is as near as it comes.
         { "jump from a lift", "..H...........................\n..3...........................\n..............................", "3: { like: \"=\", path: [8, 0] }", "Crouchx8 Jump+20", Loose },
         { "lift up, and off", ".......H......................\n.......3......................\n..............................", "3: { like: \"=\", path: [0, 4] }", "Crouchx12 Run+20x3", Loose },
     };
