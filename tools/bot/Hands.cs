@@ -16,6 +16,9 @@ internal sealed class Hands(InputSystem input, GameTime time, int leastHeld = 1,
 
     private static readonly string[] s_actions = ["left", "right", "down", "jump", "stickUp", "fire", "grenade", "pet", "confirm"];
 
+    /// <summary>The run key that is held, -1 for left, 1 for right, or 0.</summary>
+    public int Side => (m_pressedAt.ContainsKey("right") ? 1 : 0) - (m_pressedAt.ContainsKey("left") ? 1 : 0);
+
     public void Hold(string action, bool isHeld)
     {
         var wasHeld = m_pressedAt.TryGetValue(action, out var pressedAt);

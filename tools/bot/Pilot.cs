@@ -129,14 +129,15 @@ internal sealed class Pilot(Host host, BoardManager board, HeroEntity hero, Tact
         m_next.Clear();
     }
 
-    public Keys Steer()
+    /// <param name="heldSide">The run key that the hands have held since the last frame.</param>
+    public Keys Steer(int heldSide)
     {
         Feature[] world =
         [
             .. m_sight.Forecast(), .. m_bands.Forecast(), .. BossWarnings.Forecast(host, board, knowsWhen: eyes is null).Where(IsInSight),
             .. eyes is null ? [] : SniperSights.Forecast(host, eyes),
         ];
-        var stance = m_model.See(world);
+        var stance = m_model.See(world, heldSide);
         NoteHeadway(stance);
         if (!IsGoingWell(stance, world))
         {

@@ -56,7 +56,7 @@ public sealed class PlayerBot(Host host, Persona persona = Persona.Expert, Actio
 
         var isHardCore = SettingManager.GetControl == ControlMode.HardCore;
         var climbsByStick = isHardCore && hero?.Get<MoveComponent>() is { IsOnLadder: true };
-        var keys = isSteering ? m_pilot!.Steer() : default;
+        var keys = isSteering ? m_pilot!.Steer(m_hands.Side) : default;
         if (isSteering && isHardCore && hero?.Get<MoveComponent>() is { IsGround: true, IsOnLadder: false } move
             && m_tactics!.SideOfFoe(hero.Transform.Position) is var side && side != 0)
         {

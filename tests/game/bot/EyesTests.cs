@@ -216,7 +216,7 @@ public sealed class EyesTests
     }
 
     [Fact]
-    public void A_sniper_is_kept_clear_of_while_its_sight_line_shows_and_whenever_it_is_up_once_he_has_died_in_its_way()
+    public void A_sniper_is_kept_clear_of_while_its_sight_line_shows_and_whenever_it_is_up_for_a_while_after_he_has_died_in_its_way()
     {
         using var game = TestGame.InLevel("""
             ..............................
@@ -266,6 +266,34 @@ public sealed class EyesTests
         }
 
         Assert.True(heeded > 0, "the sniper was to be up without its line for a while");
+
+        // His wariness wears off: long after the death he goes by the line again, though the sniper stays up. He is kept alive
+        // meanwhile, so that it has him to stay up for.
+        for (var steps = 200; steps < SniperSights.MistrustSteps; steps++)
+        {
+            game.Hero.SetImmune(1);
+            RunStep(game);
+            eyes.Observe();
+            SniperSights.Watch(game.Host, eyes);
+        }
+
+        var (lined, unlined) = (0, 0);
+        aiming.Clear();
+        for (var steps = 0; steps < 400; steps++)
+        {
+            game.Hero.SetImmune(1);
+            RunStep(game);
+            eyes.Observe();
+            SniperSights.Watch(game.Host, eyes);
+            var isAiming = spine.FindBone("Sight")!.Alpha > 0;
+            aiming.Add(isAiming);
+            var warned = SniperSights.Forecast(game.Host, eyes).Any();
+            if (steps >= Eyes.ReactionSteps)
+                Assert.Equal(aiming[steps - Eyes.ReactionSteps], warned);
+            (lined, unlined) = (lined + (isAiming ? 1 : 0), unlined + (!isAiming && spine.FindBone("Eye")!.Alpha > 0 ? 1 : 0));
+        }
+
+        Assert.True(lined > 0 && unlined > 0, $"the sniper was to stay up, taking aim and not, but aimed in {lined} steps and was up without aiming in {unlined}");
     }
 
     private static void Observe(TestGame game, Eyes eyes, Sight sight)

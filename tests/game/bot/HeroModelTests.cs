@@ -15,24 +15,29 @@ public sealed class HeroModelTests
     private const string Ground = "##############################";
 
     /// <summary>A plan is its manoeuvres, each a gait and how far to steer from where he starts; "x3" repeats one.</summary>
-    public static TheoryData<string, string, string, string> Moves => new()
+    public static TheoryData<string, string, string, string, float> Moves => new()
     {
-        { "run", ".H............................", "", "Run+20x10" },
-        { "running jump", ".H............................", "", "Run+20x3 Jump+20" },
-        { "jump turned about", "....H.........................", "", "Jump+1 Jump-20" },
-        { "crouch from a run", ".H............................", "", "Run+20x4 Crouchx3" },
-        { "spring", ".H.....A......................", "", "Run+20x2 Run+0x4" },
-        { "jump from a lift", "..H...........................\n..3...........................\n..............................", "3: { like: \"=\", path: [8, 0] }", "Crouchx8 Jump+20" },
-        { "lift up, and off", ".......H......................\n.......3......................\n..............................", "3: { like: \"=\", path: [0, 4] }", "Crouchx12 Run+20x3" },
+        { "run", ".H............................", "", "Run+20x10", Near },
+        { "stride and stop", ".H............................", "", "Run+0.7x3", Near },
+        { "running jump", ".H............................", "", "Run+20x3 Jump+20", Near },
+        { "jump turned about", "....H.........................", "", "Jump+1 Jump-20", Near },
+        { "crouch from a run", ".H............................", "", "Run+20x4 Crouchx3", Near },
+        { "spring", ".H.....A......................", "", "Run+20x2 Run+0x4", Near },
+        // Off a lift the game still ends a step or so short of where the model does: within two steps is as near as it comes.
+        { "jump from a lift", "..H...........................\n..3...........................\n..............................", "3: { like: \"=\", path: [8, 0] }", "Crouchx8 Jump+20", Loose },
+        { "lift up, and off", ".......H......................\n.......3......................\n..............................", "3: { like: \"=\", path: [0, 4] }", "Crouchx12 Run+20x3", Loose },
     };
+
+    /// <summary>Well within one step of a run (0.14), and within two.</summary>
+    private const float Near = 0.05f, Loose = 0.3f;
 
     [Theory]
     [MemberData(nameof(Moves))]
-    public void The_model_comes_to_where_the_game_does(string move, string rows, string legend, string plan)
+    public void The_model_comes_to_where_the_game_does(string move, string rows, string legend, string plan, float tolerance)
     {
         var (model, game) = Play($"{string.Join('\n', Enumerable.Repeat(new string('.', 30), 6))}\n{rows}\n{Ground}\n{Ground}\n{Ground}", legend, plan);
 
-        Assert.True(Vector2.Distance(model, game) < 0.3f, $"{move}: the model ends at {model}, the game at {game}");
+        Assert.True(Vector2.Distance(model, game) < tolerance, $"{move}: the model ends at {model}, the game at {game}");
     }
 
     [Fact]

@@ -40,9 +40,10 @@ internal sealed class HeroModel(HeroEntity hero)
     }
 
     /// <summary>The real hero, standing on whichever of these features he stands on.</summary>
-    public Stance See(Feature[] world)
+    /// <param name="heldSide">The run key that the hands held in the last step, where that is known.</param>
+    public Stance See(Feature[] world, int? heldSide = null)
     {
-        var stance = new Stance(hero.Transform.Position) { Velocity = m_move.Velocity, IsOnLadder = m_move.IsOnLadder };
+        var stance = new Stance(hero.Transform.Position) { Velocity = m_move.Velocity, IsOnLadder = m_move.IsOnLadder, HeldSide = heldSide };
         foreach (var feature in world)
         {
             if (feature.IsSolid && feature.At(0) is { } box && MathF.Abs(box.Max.Y - stance.Feet.Y) <= Give && Foothold(stance.Feet, box) > 0
@@ -69,13 +70,13 @@ internal sealed class HeroModel(HeroEntity hero)
     public Stance Perform(Stance stance, Manoeuvre manoeuvre, Feature[] world, int elapsed = 0)
     {
         // On a floor a run key that is pressed, or turns him about, tells in the same step, but one that is let go only in
-        // the next: he runs on for a step after letting go.
-        var heldSide = Math.Sign(stance.Velocity.X);
+        // the next: he runs on for a step after letting go, and no further, however the manoeuvres fall about that step.
         for (; elapsed < manoeuvre.Steps || !stance.IsSettled; elapsed++)
         {
             var keys = manoeuvre.KeysAt(stance, elapsed);
+            var heldSide = stance.HeldSide ?? Math.Sign(stance.Velocity.X);
             Command(ref stance, stance is { Floor: not null, IsOnLadder: false } && keys.Side == 0 ? keys with { Side = heldSide } : keys, jumpIsHeard: keys.Jump && elapsed == JumpLag);
-            heldSide = keys.Side;
+            stance.HeldSide = keys.Side;
             Travel(ref stance, world);
             Touch(ref stance, world);
             stance.HasFallen |= elapsed > LongestManoeuvre;

@@ -17,6 +17,12 @@ internal record struct Stance(Vector2 Feet)
 
     public bool HasFallen { get; set; }
 
+    /// <summary>
+    /// The run key held in the last step, -1, 1 or 0, where it is known. On a floor one that is let go tells only in the next
+    /// step, and his velocity in that step is still the run's: it cannot tell whether the key is still held.
+    /// </summary>
+    public int? HeldSide { get; set; }
+
     /// <summary>He can stay where he is, and choose what to do next.</summary>
     public readonly bool IsSettled => Floor is not null || IsOnLadder;
 }

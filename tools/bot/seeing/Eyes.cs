@@ -28,8 +28,8 @@ internal sealed class Eyes(Host host)
     private readonly List<Collider> m_found = [];
     private readonly HashSet<object> m_sighted = [];
 
-    /// <summary>Where the hero's body was at each of his deaths.</summary>
-    private readonly List<Rect> m_deaths = [];
+    /// <summary>Where the hero's body was at each of his deaths, and in which physics step.</summary>
+    private readonly List<(Rect Body, long At)> m_deaths = [];
 
     /// <summary>In which of the steps before its last glimpse each thing watched was in sight: bit n for n steps before.</summary>
     private readonly Dictionary<Component, (ulong Seen, long At)> m_glimpses = [];
@@ -141,11 +141,11 @@ internal sealed class Eyes(Host host)
     /// <summary>The traps that have been seen to hurt, and all that each swept meanwhile.</summary>
     public IReadOnlyDictionary<Collider, Rect> Strikes => m_strikes;
 
-    /// <summary>Notes where the hero died, which he keeps in mind through the rest of the level.</summary>
-    public void NoteDeath(Rect body) => m_deaths.Add(body);
+    /// <summary>Notes where and when the hero died, which he keeps in mind through the rest of the level.</summary>
+    public void NoteDeath(Rect body) => m_deaths.Add((body, host.Time.StepCount));
 
-    /// <summary>Whether he has died anywhere in a box.</summary>
-    public bool HasDiedIn(Rect box) => m_deaths.Exists(body => body.Overlaps(box));
+    /// <summary>Whether he has died anywhere in a box within the last so many physics steps.</summary>
+    public bool HasDiedIn(Rect box, int steps) => m_deaths.Exists(death => death.Body.Overlaps(box) && host.Time.StepCount - death.At <= steps);
 
     /// <summary>The part of a piece of terrain that has been seen, or null if none of it has.</summary>
     public Rect? Recall(Collider collider, Rect box) =>

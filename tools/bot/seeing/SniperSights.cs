@@ -7,7 +7,9 @@ namespace Gorvantis.Bot.Seeing;
 /// The volley leaves the muzzle along that line and fans out above and below it, so a hero in front of the muzzle, within the
 /// line's length, is in its way. One who only sees the line knows that the volley is coming, not when, and keeps out of its
 /// way for as long as the line shows; once fired, the bolts are seen for themselves. A sniper in whose way he has died he does
-/// not trust again: whenever it is up from its cover, he keeps out of its way as though the line showed.
+/// not trust for a while: whenever it is up from its cover, he keeps out of its way as though the line showed. A sniper stays
+/// up for as long as he stands in front of it, so that wariness wears off, as a player who has waited long enough takes his
+/// chance between volleys again; each death in its way starts it afresh.
 /// </summary>
 internal static class SniperSights
 {
@@ -27,6 +29,9 @@ internal static class SniperSights
 
     /// <summary>How near a sniper's reach a death must have been for him to lay it at the sniper's door.</summary>
     private const float Blamed = 1;
+
+    /// <summary>How long after such a death he mistrusts the sniper, his way back from the death among it: twenty seconds, in physics steps.</summary>
+    public const int MistrustSteps = 1200;
 
     /// <summary>
     /// Notes, for each sniper, whether its sight line shows in this step: he acts on it a reaction after it shows, as on
@@ -51,7 +56,7 @@ internal static class SniperSights
             var reach = WayOf(aim.Muzzle, aim.End, aim.Body.Bounds);
             // The sight line, as his eyes took it in (the spine stands for it: the line is one of its bones).
             var isAiming = eyes.HasTakenIn(aim.Spine);
-            if (isAiming || IsUp(aim.Spine) && eyes.HasDiedIn(reach.Grown(new Vector2(Blamed))))
+            if (isAiming || IsUp(aim.Spine) && eyes.HasDiedIn(reach.Grown(new Vector2(Blamed)), MistrustSteps))
                 yield return new Feature(FeatureKind.Danger, aim.Body, Enumerable.Repeat<Rect?>(reach, Steps + 1).ToArray()) { IsForetold = true };
         }
     }
