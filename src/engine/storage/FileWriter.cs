@@ -32,19 +32,22 @@ internal sealed class FileWriter : IDisposable
     /// </param>
     public FileWriter(string path, Action<long, Exception?> written) => (m_path, m_written) = (path, written);
 
-    /// <summary>Takes the contents in <paramref name="filled"/> to be written, and gives back an empty buffer for the next.</summary>
-    public void Hand(ref ArrayBufferWriter<byte> filled)
+    /// <summary>Takes a copy of the contents to be written.</summary>
+    public void Hand(ReadOnlySpan<byte> contents)
     {
         lock (m_gate)
         {
             ObjectDisposedException.ThrowIf(m_isStopping, this);
-            (m_waiting, filled) = (filled, m_waiting);
+            m_waiting.ResetWrittenCount();
+
+            // With room for the file to grow, as a profile does by a few bytes at a time.
+            if (m_waiting.Capacity < contents.Length)
+                m_waiting.GetSpan(2 * contents.Length);
+            m_waiting.Write(contents);
             m_handed++;
             m_thread ??= Start();
             Monitor.Pulse(m_gate);
         }
-
-        filled.ResetWrittenCount();
     }
 
     /// <summary>Waits until everything handed in has been written, or refused.</summary>
@@ -94,6 +97,11 @@ internal sealed class FileWriter : IDisposable
 
                 (m_waiting, m_writing) = (m_writing, m_waiting);
                 m_taken = m_handed;
+
+                // Grown here, so that the thread that saves copies the next contents into room that is already there.
+                m_waiting.ResetWrittenCount();
+                if (m_waiting.Capacity < m_writing.Capacity)
+                    m_waiting.GetSpan(m_writing.Capacity);
             }
 
             Exception? failure = null;

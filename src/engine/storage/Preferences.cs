@@ -15,10 +15,10 @@ public sealed class Preferences : IDisposable
     private bool m_hasChanges;
 
     /// <summary>
-    /// Where the text of a save is made. The game saves in play, at every life lost, so the writer gives back the buffer of an
-    /// earlier save in its place: a fresh one would be grown and copied several times over at each.
+    /// The text of the last save, kept for the next: the game saves in play, at every life lost, and a fresh buffer would
+    /// be grown and copied several times over at each one.
     /// </summary>
-    private ArrayBufferWriter<byte> m_file = new();
+    private readonly ArrayBufferWriter<byte> m_file = new();
 
     /// <summary>
     /// Writes the saves out, so that a frame that saves waits neither for the file to be made nor for it to reach the disk,
@@ -104,7 +104,7 @@ public sealed class Preferences : IDisposable
         }
 
         Serialize();
-        m_writer.Hand(ref m_file);
+        m_writer.Hand(m_file.WrittenSpan);
         m_hasChanges = false;
         return !m_isFailing;
     }

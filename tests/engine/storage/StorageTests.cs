@@ -20,17 +20,11 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
-    public void A_save_after_the_first_few_allocates_far_less_than_the_file_that_it_writes()
+    public void A_save_after_the_first_allocates_far_less_than_the_file_that_it_writes()
     {
         var prefs = m_host.Host.Prefs;
         prefs.SetString("profile", new string('x', 64 * 1024));
-
-        // The buffers that the saves and the writer pass between them have each grown once.
-        for (var gold = 0; gold < 3; gold++)
-        {
-            prefs.SetInt("gold", gold);
-            prefs.Flush();
-        }
+        prefs.Save();
 
         prefs.SetInt("gold", 12);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
