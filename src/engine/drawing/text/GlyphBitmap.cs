@@ -17,7 +17,7 @@ internal sealed record GlyphBitmap(int Left, int Top, int Width, int Height)
         var grown = new GlyphBitmap(Left - reach, Top - reach, Width + 2 * reach, Height + 2 * reach);
         var side = 2 * reach + 1;
         var brush = Brush(radius, reach);
-        var coverage = new short[grown.Coverage.Length];
+        var coverage = Sums(grown.Coverage.Length);
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
@@ -29,9 +29,23 @@ internal sealed record GlyphBitmap(int Left, int Top, int Width, int Height)
             }
         }
 
-        for (var i = 0; i < coverage.Length; i++)
+        for (var i = 0; i < grown.Coverage.Length; i++)
             grown.Coverage[i] = (byte)coverage[i];
         return grown;
+    }
+
+    /// <summary>Kept from glyph to glyph: a title's would be a large block for every letter of it.</summary>
+    [ThreadStatic]
+    private static short[]? t_sums;
+
+    /// <summary>Room for the stamps' sums over this many pixels, all at naught.</summary>
+    private static short[] Sums(int length)
+    {
+        if (t_sums is null || t_sums.Length < length)
+            t_sums = new short[Math.Max(length, 2 * (t_sums?.Length ?? 0))];
+        else
+            Array.Clear(t_sums, 0, length);
+        return t_sums;
     }
 
     /// <summary>
