@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gorvantis.Engine.Drawing.Text;
 
 /// <summary>How much of each pixel a glyph covers. Left and top are counted from the pen on the baseline, y down.</summary>
@@ -63,6 +65,11 @@ internal sealed record GlyphBitmap(int Left, int Top, int Width, int Height)
     }
 
     /// <summary>A partly covered pixel reaches that much less far, which keeps the grown edge as smooth as the glyph's.</summary>
+    /// <remarks>
+    /// Compiled at its best from the first call: code compiled ahead cannot know the width of the lanes, and a first pass of
+    /// plain compiling makes a title's first frame slower than stamping by the pixel did.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Stamp(short[] coverage, int width, short[] brush, int side, int left, int top, byte strength)
     {
         var lift = new Vector<short>(strength);
