@@ -17,7 +17,7 @@ public sealed class Host : IDisposable
         Random = new RandomSource(options.Seed);
         Worker = new Worker(this, options.UsesThreads);
         Settings = new Settings(options.Content, options.DataFolder);
-        Prefs = new Preferences(Path.Combine(options.DataFolder, "preferences.json"), Notices);
+        Prefs = new Preferences(Path.Combine(options.DataFolder, "preferences.json"), Notices, Worker.Post);
         Layers = new LayerTable(options.Content);
         Assets = new AssetLoader(options.Content, options.ComponentAssemblies);
         Graphics = new Graphics(options.Seed);
@@ -96,7 +96,7 @@ public sealed class Host : IDisposable
             component.Send(Hook.OnAppPaused, isPaused, static (target, paused) => target.OnAppPaused(paused));
 
         if (isPaused)
-            Prefs.Save();
+            Prefs.Flush();
     }
 
     public void Quit() => IsQuitting = true;
@@ -112,7 +112,7 @@ public sealed class Host : IDisposable
         IsQuitting = true;
         MakeCurrent();
         Scenes.DestroyAll();
-        Prefs.Save();
+        Prefs.Dispose();
         Services.Dispose();
         ClearCurrent();
     }

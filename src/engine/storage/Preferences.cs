@@ -3,8 +3,11 @@ using System.Text.Json;
 
 namespace Gorvantis.Engine.Storage;
 
-/// <summary>Whole numbers and texts by key, kept in one file. Changes reach it on <see cref="Save"/> and at quit.</summary>
-public sealed class Preferences
+/// <summary>
+/// Whole numbers and texts by key, kept in one file. Changes reach it on <see cref="Save"/>, which leaves the disk to a writer
+/// of its own, and on <see cref="Flush"/>, which waits for it, as a quit does.
+/// </summary>
+public sealed class Preferences : IDisposable
 {
     private readonly string m_path;
     private readonly Notices? m_notices;
@@ -18,18 +21,32 @@ public sealed class Preferences
     private readonly ArrayBufferWriter<byte> m_file = new();
 
     /// <summary>
+    /// Writes the saves out, so that a frame that saves waits neither for the file to be made nor for it to reach the disk,
+    /// which can take longer than a frame.
+    /// </summary>
+    private readonly FileWriter m_writer;
+
+    /// <summary>Brings a write's outcome to the main thread; none, and it is learnt at the next flush.</summary>
+    private readonly Action<Action>? m_post;
+
+    /// <summary>The last write whose outcome has been dealt with.</summary>
+    private long m_reported;
+
+    /// <summary>
     /// Set when the file could not be read, or was damaged and could not be moved aside: saving would destroy what it may
     /// still hold.
     /// </summary>
     private bool m_mustSpareFile;
 
-    /// <summary>Set by a failed save and cleared by one that works, so that the player is told once of each spell.</summary>
+    /// <summary>Set by a refused write and cleared by one that works, so that the player is told once of each spell.</summary>
     private bool m_isFailing;
 
     /// <param name="notices">Where the player is told of a file that could not be read or written.</param>
-    public Preferences(string path, Notices? notices = null)
+    /// <param name="post">Runs an action on the main thread from another; it tells of a refused write soon after.</param>
+    public Preferences(string path, Notices? notices = null, Action<Action>? post = null)
     {
-        (m_path, m_notices) = (path, notices);
+        (m_path, m_notices, m_post) = (path, notices, post);
+        m_writer = new FileWriter(path, Written);
         if (ReadFile() is not { } file)
             return;
 
@@ -68,7 +85,11 @@ public sealed class Preferences
 
     public void Delete(string key) => m_hasChanges |= m_values.Remove(key);
 
-    /// <returns>Whether the file now holds every change.</returns>
+    /// <summary>Hands every change to the writer, which puts it in the file a moment later, off the caller's thread.</summary>
+    /// <returns>
+    /// False when the changes are known not to reach the file: it is spared, or writes to it are refused. A refusal is told
+    /// of when the writer meets it, and the changes are kept for the next save.
+    /// </returns>
     public bool Save()
     {
         if (!m_hasChanges)
@@ -82,25 +103,62 @@ public sealed class Preferences
             return false;
         }
 
-        try
-        {
-            AtomicFile.Write(m_path, Serialize());
-            (m_hasChanges, m_isFailing) = (false, false);
-        }
-        catch (Exception exception) when (exception.IsFileFailure())
-        {
-            Log.Error($"The preferences could not be saved to {m_path}: {exception.Message}");
-            if (!m_isFailing)
-            {
-                m_notices?.Post($"Your progress could not be saved: {AtomicFile.Explain(exception)}. The game keeps it and tries again "
-                    + $"at the next save. Make room on the disk, or let the game write to {Path.GetDirectoryName(m_path)}.");
-            }
+        Serialize();
+        m_writer.Hand(m_file.WrittenSpan);
+        m_hasChanges = false;
+        return !m_isFailing;
+    }
 
-            m_isFailing = true;
-            SaveFailed?.Invoke();
-        }
-
+    /// <summary>Saves, and waits until the file holds every change or the disk has refused them.</summary>
+    /// <returns>Whether the file now holds every change.</returns>
+    public bool Flush()
+    {
+        Save();
+        var (number, failure) = m_writer.Flush();
+        Report(number, failure);
         return !m_hasChanges;
+    }
+
+    /// <summary>Flushes, and stops the writer.</summary>
+    public void Dispose()
+    {
+        Flush();
+        m_writer.Dispose();
+    }
+
+    /// <summary>Whether the writer's last write was refused; the writer's thread alone reads and sets it.</summary>
+    private bool m_wasRefused;
+
+    /// <summary>On the writer's thread: a refusal, and the write that ends a spell of them, are told of on the main thread.</summary>
+    private void Written(long number, Exception? failure)
+    {
+        if (failure is not null || m_wasRefused)
+            m_post?.Invoke(() => Report(number, failure));
+        m_wasRefused = failure is not null;
+    }
+
+    /// <summary>Deals with the outcome of a write once, on the main thread, however many times it is learnt.</summary>
+    private void Report(long number, Exception? failure)
+    {
+        if (number <= m_reported)
+            return;
+
+        m_reported = number;
+        if (failure is null)
+        {
+            m_isFailing = false;
+            return;
+        }
+
+        Log.Error($"The preferences could not be saved to {m_path}: {failure.Message}");
+        if (!m_isFailing)
+        {
+            m_notices?.Post($"Your progress could not be saved: {AtomicFile.Explain(failure)}. The game keeps it and tries again "
+                + $"at the next save. Make room on the disk, or let the game write to {Path.GetDirectoryName(m_path)}.");
+        }
+
+        (m_isFailing, m_hasChanges) = (true, true);
+        SaveFailed?.Invoke();
     }
 
     /// <returns>The file's bytes, or null when there is none or it cannot be read; the latter is spared and reported.</returns>
@@ -183,7 +241,7 @@ public sealed class Preferences
         }
     }
 
-    private ReadOnlySpan<byte> Serialize()
+    private void Serialize()
     {
         m_file.ResetWrittenCount();
         using (var writer = new Utf8JsonWriter(m_file, new JsonWriterOptions { Indented = true }))
@@ -199,8 +257,6 @@ public sealed class Preferences
 
             writer.WriteEndObject();
         }
-
-        return m_file.WrittenSpan;
     }
 
     private void SetAside(Exception cause)

@@ -31,7 +31,8 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>
 
     private string DefaultHeroID => m_defaultCharacter.Exists() ? m_defaultCharacter.ID : "";
 
-    /// <returns>False when the profile could not be written; the stored one is then as it was.</returns>
+    /// <summary>Stores the profile in the preferences, which write it out off the frame (<see cref="Preferences.Save"/>).</summary>
+    /// <returns>False when the profile cannot reach the file; the stored one is then as it was.</returns>
     public bool SaveValues()
     {
         PlayerData.Gold = Gold;

@@ -109,6 +109,20 @@ public sealed class DrawListTests
         Assert.Equal(0.714, font.CapHeight, tolerance: 0.005);
     }
 
+    /// <summary>A title's outline, drawn wide, covers just the pixels it always has: its bytes are summed up in a hash.</summary>
+    [Theory]
+    [InlineData("FIGHT!", 181, 14.5f, 5397989983932026711UL)]
+    [InlineData("-128", 128, 16.5f, 7902534899595950436UL)]
+    [InlineData("Saved", 90, 1.5f, 46529022794018369UL)]
+    public void A_wide_outline_covers_the_same_pixels_as_ever(string text, int size, float spread, ulong expected)
+    {
+        var font = Font.Of(TestHost.ShippedContent, Font.Prose)!;
+        m_list.AddText(text, new TextRun(font, new Vector2(100, 300), size, Color.White, spread), Matrix3x2.Identity);
+
+        var pixels = m_list.Batches[0].Texture.Load().Data;
+        Assert.Equal(expected, pixels.Aggregate(14695981039346656037UL, (hash, pixel) => (hash ^ pixel) * 1099511628211UL));
+    }
+
     [Fact]
     public void Bytes_that_are_no_picture_decode_to_nothing() =>
         Assert.Null(Texture.Decode("<html>Not found</html>"u8.ToArray()));

@@ -31,6 +31,7 @@ public sealed class StorageTests : IDisposable
         Assert.True(prefs.Save());
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
+        Assert.True(prefs.Flush());
         Assert.InRange(allocated, 0, new FileInfo(PreferenceFile).Length / 4);
         m_host.Restart();
         Assert.Equal((12, 64 * 1024), (m_host.Host.Prefs.GetInt("gold"), m_host.Host.Prefs.GetString("profile").Length));
@@ -122,9 +123,10 @@ public sealed class StorageTests : IDisposable
         m_host.Host.Prefs.SaveFailed += () => failures++;
         m_host.Host.Prefs.SetInt("gold", 12);
         Directory.CreateDirectory(PreferenceFile + ".new");
-        m_host.Host.Prefs.Save();
+        Assert.False(m_host.Host.Prefs.Flush());
         m_host.Host.Prefs.SetInt("gold", 13);
-        m_host.Host.Prefs.Save();
+        Assert.False(m_host.Host.Prefs.Save());
+        Assert.False(m_host.Host.Prefs.Flush());
         Directory.Delete(PreferenceFile + ".new");
 
         // Told once of the whole spell.
@@ -134,6 +136,72 @@ public sealed class StorageTests : IDisposable
         m_host.Restart();
 
         Assert.Equal((2, 13), (failures, m_host.Host.Prefs.GetInt("gold")));
+    }
+
+    [Fact]
+    public void A_save_leaves_the_disk_to_the_writer_and_a_refusal_is_told_of_at_a_frame_soon_after()
+    {
+        m_host.AllowError("could not be saved");
+        var failures = 0;
+        m_host.Host.Prefs.SaveFailed += () => failures++;
+        Directory.CreateDirectory(PreferenceFile + ".new");
+        m_host.Host.Prefs.SetInt("gold", 12);
+
+        // A frame that saves at a death goes on at once: the refusal is not yet known.
+        Assert.True(m_host.Host.Prefs.Save());
+        Assert.Equal(0, failures);
+
+        var stopwatch = System.Diagnostics.Stopwatch.StartNew();
+        while (failures == 0 && stopwatch.Elapsed < TimeSpan.FromSeconds(10))
+            m_host.Host.Frame();
+        Assert.Equal(1, failures);
+        Assert.True(m_host.Host.Notices.TryTake(out _));
+
+        Directory.Delete(PreferenceFile + ".new");
+        Assert.True(m_host.Host.Prefs.Flush());
+        m_host.Restart();
+        Assert.Equal(12, m_host.Host.Prefs.GetInt("gold"));
+    }
+
+    [Fact]
+    public void Quick_saves_keep_the_file_whole_at_every_moment_and_the_newest_wins()
+    {
+        var prefs = m_host.Host.Prefs;
+        prefs.SetString("profile", new string('x', 32 * 1024));
+        var torn = new List<string>();
+        using var done = new CancellationTokenSource();
+        var reader = new Thread(() =>
+        {
+            while (!done.IsCancellationRequested)
+            {
+                try
+                {
+                    using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(PreferenceFile));
+                }
+                catch (FileNotFoundException)
+                {
+                    // Before the first write lands.
+                }
+                catch (Exception exception) when (exception is System.Text.Json.JsonException or EndOfStreamException)
+                {
+                    torn.Add(exception.Message);
+                }
+            }
+        });
+        reader.Start();
+
+        for (var gold = 1; gold <= 300; gold++)
+        {
+            prefs.SetInt("gold", gold);
+            Assert.True(prefs.Save());
+        }
+
+        Assert.True(prefs.Flush());
+        done.Cancel();
+        reader.Join();
+        Assert.Empty(torn);
+        m_host.Restart();
+        Assert.Equal(300, m_host.Host.Prefs.GetInt("gold"));
     }
 
     [Theory]

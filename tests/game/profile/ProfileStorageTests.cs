@@ -110,7 +110,7 @@ public sealed class ProfileStorageTests
         Player.IncreaseGold(277);
         Player.SaveValues();
         game.Host.Prefs.SetString("a_first", "kept");
-        game.Host.Prefs.Save();
+        game.Host.Prefs.Flush();
         var file = Path.Combine(game.DataFolder, "preferences.json");
         var text = File.ReadAllText(file);
 

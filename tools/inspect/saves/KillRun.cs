@@ -8,6 +8,12 @@ namespace Gorvantis.Inspect.Saves;
 /// </summary>
 internal sealed class KillRun(int kills, int seed)
 {
+    /// <summary>
+    /// The game saves this many times, as a death does, for each time that it waits for the disk and reports the save done,
+    /// so that kills also come while writes are waiting their turn.
+    /// </summary>
+    private const int SavesAWait = 4;
+
     /// <summary>The longest wait, from the first reported save, before the kill.</summary>
     private const int MostMilliseconds = 400;
 
@@ -24,6 +30,10 @@ internal sealed class KillRun(int kills, int seed)
             player.IncreaseGold(1);
             SettingManager.SetControl(round % 2 == 0 ? ControlMode.HardCore : ControlMode.Casual);
             if (!player.SaveValues())
+                return 1;
+            if (round % SavesAWait != 0)
+                continue;
+            if (!tool.Host.Prefs.Flush())
                 return 1;
 
             Console.Out.WriteLine(player.Gold);
@@ -109,7 +119,7 @@ internal sealed class KillRun(int kills, int seed)
         if (tool.Host.Prefs.Has(ProfileStorage.UnreadableKey) || errors.Count > 0)
             return $"the profile could not be read: {string.Join("; ", errors)}";
 
-        // The save that was under way when the kill came may have landed, or not.
-        return gold == saved || gold == saved + 1 ? null : $"the profile holds {gold} gold, where the last save done held {saved}";
+        // The saves made since the last one reported done may have landed, or not.
+        return gold >= saved && gold <= saved + SavesAWait ? null : $"the profile holds {gold} gold, where the last save done held {saved}";
     }
 }

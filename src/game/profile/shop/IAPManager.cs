@@ -58,8 +58,9 @@ public sealed class IAPManager : TSingleton<IAPManager>
             return false;
         }
 
-        // Nothing is granted to a profile that cannot be saved: the mark would outlast the goods.
-        if (!PlayerManager.Instance.SaveValues())
+        // Nothing is granted to a profile that cannot be saved: the mark would outlast the goods. The store hears of the
+        // delivery only once the file holds it, so these wait for the disk.
+        if (!PlayerManager.Instance.SaveValues() || !Prefs.Flush())
             return false;
 
         var mark = GrantedKeyPrefix + product.TransactionId;
@@ -68,7 +69,7 @@ public sealed class IAPManager : TSingleton<IAPManager>
             Prefs.SetInt(mark, 1);
             Grant(row);
         }
-        return PlayerManager.Instance.SaveValues();
+        return PlayerManager.Instance.SaveValues() && Prefs.Flush();
     }
 
     private static void Grant(DataCSV.ShopGoldCSV row)
