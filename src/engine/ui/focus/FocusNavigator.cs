@@ -303,13 +303,27 @@ public sealed class FocusNavigator(Host host)
         }
 
         // Of the buttons still there, the nearest: a player who has used one goes on from where it stands.
-        if (spent is { } place && m_candidates.MinBy(candidate => Vector2.DistanceSquared(candidate.Box.ScreenArea.Center, place.Center)) is { } next)
+        if (spent is { } place && Nearest(place.Center) is { } next)
             return (next, true);
 
         if (MainButton() is { } main)
             return (main, true);
 
         return m_candidates.Count == 0 ? (null, false) : (InReadingOrder(m_candidates)[0], false);
+    }
+
+    /// <summary>The button whose middle lies nearest to a point, if there is any.</summary>
+    private UiElement? Nearest(Vector2 point)
+    {
+        var (nearest, distance) = ((UiElement?)null, float.MaxValue);
+        foreach (var candidate in m_candidates)
+        {
+            var apart = Vector2.DistanceSquared(candidate.Box.ScreenArea.Center, point);
+            if (apart < distance)
+                (nearest, distance) = (candidate, apart);
+        }
+
+        return nearest;
     }
 
     /// <summary>The button that the press action works where no focus moves, which the focus starts on.</summary>
