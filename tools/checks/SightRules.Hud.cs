@@ -47,7 +47,7 @@ internal static partial class SightRules
             }
 
             // A deck that he can leap onto is to show some of its top clear of the row, within the leap's reach.
-            foreach (var deck in ground.Where(deck => deck.Max.Y > stand.Y + 0.01f && deck.Max.Y <= stand.Y + leapReach.Y && deck.Max.X > leap.Min.X && deck.Min.X < leap.Max.X))
+            foreach (var deck in ground.Where(deck => IsLeapOnto(deck, stand, hero)))
             {
                 var top = new Vector2(MathF.Max(deck.Min.X, leap.Min.X), deck.Max.Y);
                 if (row.Contains(top) && row.Contains(new Vector2(MathF.Min(deck.Max.X, leap.Max.X), deck.Max.Y)) && told.Add(("platform", top)))
@@ -55,6 +55,49 @@ internal static partial class SightRules
             }
         }
     }
+
+    /// <summary>
+    /// Where the hero comes back at a checkpoint or lands from the start gate, the player reads his way on from the whole view
+    /// before he moves, and the view does not scroll back behind him: no pickup there, and no platform that he can leap onto
+    /// from somewhere, shows only under the HUD's row, however far from him it is. Foes and traps are his to act on where they
+    /// reach him, which the rule above keeps clear. A locked fight frames its own view, and is left out.
+    /// </summary>
+    private static IEnumerable<string> ArrivalHudProblems(LevelEntity level, CameraFollow camera, List<Rect> ground, float hudRow, HeroFigure hero)
+    {
+        var told = new HashSet<(string, Vector2)>();
+        var pickups = level.GetAllInChildren<PickupEntity>(includeInactive: true).Select(pickup => (pickup.SceneObject.Name, At: pickup.Transform.Position)).ToList();
+        var stands = StandsOf(level, hero).ToList();
+        var decks = ground.Where(deck => stands.Any(stand => IsLeapOnto(deck, stand, hero))).ToList();
+        foreach (var (point, place, _, isInFight) in ArrivalsOf(level, ground, hero))
+        {
+            if (isInFight)
+                continue;
+
+            var arrival = point with { Y = StandAt(ground, point) };
+            var view = camera.ViewAt(arrival, level.LevelMarker!.Area);
+            var row = new Rect(view.Min.X, view.Max.Y - hudRow, view.Width, hudRow);
+            var seen = $"in the view of a hero who has just arrived {place} at {Tile(arrival)}";
+            // One cut off by the top of the view shows only under the row as well.
+            foreach (var pickup in pickups.Where(pickup => pickup.At.Y > row.Min.Y && Rect.Around(pickup.At, Vector2.One).Overlaps(row) && view.Contains(pickup.At with { Y = view.Center.Y })))
+            {
+                if (told.Add(pickup))
+                    yield return $"{pickup.Name} at {Tile(pickup.At)} is under the HUD's row {seen}";
+            }
+
+            // A deck that he can leap onto from somewhere, whose top shows only under the row, all of it that is in view.
+            foreach (var deck in decks.Where(deck => deck.Max.X > view.Min.X && deck.Min.X < view.Max.X))
+            {
+                var (left, right) = (new Vector2(MathF.Max(deck.Min.X, view.Min.X), deck.Max.Y), new Vector2(MathF.Min(deck.Max.X, view.Max.X), deck.Max.Y));
+                if (row.Contains(left) && row.Contains(right) && told.Add(("platform", left)))
+                    yield return $"the platform at {Tile(left)} is under the HUD's row {seen}";
+            }
+        }
+    }
+
+    /// <summary>Whether a deck's top lies higher than a place where the hero stands, and within a leap from there.</summary>
+    private static bool IsLeapOnto(Rect deck, Vector2 stand, HeroFigure hero) =>
+        deck.Max.Y > stand.Y + 0.01f && deck.Max.Y <= stand.Y + hero.JumpHeight
+        && deck.Max.X > stand.X - hero.JumpSpan && deck.Min.X < stand.X + hero.JumpSpan;
 
     /// <summary>A foe's body where it stands and at either end of its patrol.</summary>
     private static IEnumerable<Rect> PatrolBodies((string Name, Vector2 At, Rect Route, Rect Sight) enemy, HeroFigure hero)

@@ -127,6 +127,9 @@ internal static partial class SightRules
 
         foreach (var problem in HudProblems(level, camera, ground, hazards, hudRow, hero))
             yield return problem;
+
+        foreach (var problem in ArrivalHudProblems(level, camera, ground, hudRow, hero))
+            yield return problem;
     }
 
     /// <summary>How far a hero who drops through a floor that gives way may carry on along what he comes down on.</summary>

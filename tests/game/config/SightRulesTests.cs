@@ -101,7 +101,8 @@ public sealed class SightRulesTests
 
         var found = problems.Contains($"Gunner at (15.5, {11 + feetOverTop}) stands under the HUD's row once the hero has stepped off the ladder's top at (13.5, 10)");
         Assert.True(fails == found, string.Join('\n', problems));
-        Assert.Equal(fails ? 1 : 0, problems.Count);
+        // The ladder's top deck also shows only under the row from where he starts, which the rule of arrivals tells.
+        Assert.Equal(fails ? 1 : 0, problems.Count(problem => !problem.Contains("in the view of a hero who has just arrived", StringComparison.Ordinal)));
     }
 
     /// <summary>
@@ -122,6 +123,30 @@ public sealed class SightRulesTests
 
         var found = problems.Where(problem => problem.StartsWith($"Drone at (24.5, {3 + height}) sees the hero standing at (", StringComparison.Ordinal)
             && problem.EndsWith(") from under the HUD's row", StringComparison.Ordinal));
+        Assert.True(fails == found.Any(), string.Join('\n', problems));
+        Assert.Equal(fails ? 1 : 0, problems.Count);
+    }
+
+    /// <summary>
+    /// A coin over a checkpoint, far out of a leap's reach: in the view that settles on a hero who comes back there, seven
+    /// tiles up it sits under the HUD's row, and eight up the view's top cuts it off under the row; six up it shows clear of
+    /// the row, and nine up it is out of view.
+    /// </summary>
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(7, true)]
+    [InlineData(8, true)]
+    [InlineData(9, false)]
+    public void A_pickup_under_the_HUD_in_the_view_of_a_revive_fails(int height, bool fails)
+    {
+        var air = new string('.', 40);
+        var rows = Enumerable.Repeat(air, 11).ToArray();
+        rows[^1] = ".H.......C" + air[10..];
+        rows[^(height + 1)] = air[..13] + "o" + air[14..];
+
+        var problems = Problems(string.Join('\n', [.. rows, Floor, Floor, Floor]));
+
+        var found = problems.Where(problem => problem.Contains($"at (13.5, {3 + height}.5) is under the HUD's row in the view of a hero who has just arrived at ", StringComparison.Ordinal));
         Assert.True(fails == found.Any(), string.Join('\n', problems));
         Assert.Equal(fails ? 1 : 0, problems.Count);
     }

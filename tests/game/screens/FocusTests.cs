@@ -125,25 +125,76 @@ public sealed class FocusTests
         Assert.NotEqual(start.Y, game.Hero.Transform.Position.Y);
     }
 
+    /// <summary>
+    /// After the claim, Collect and then A lead out, for nothing else is due; back on the menu the countdown to the next
+    /// reward stands clear of the mark round the Gift tile.
+    /// </summary>
     [Fact]
     public void Todays_reward_is_claimed_by_the_pad_alone()
     {
         using var menu = MenuGame.Opened();
+        var focus = menu.Game.Host.Ui.Focus;
         menu.Game.Tap(PadControl.DPadDown).Run(0.3f);
         var gift = menu.Find("Main/Dock/Gift");
-        for (var presses = 0; presses < 12 && menu.Game.Host.Ui.Focus.Focused?.SceneObject != gift; presses++)
+        for (var presses = 0; presses < 12 && focus.Focused?.SceneObject != gift; presses++)
             menu.Game.Tap(DPadToward(menu.Game, gift)).Run(0.2f);
 
-        Assert.Equal(gift, menu.Game.Host.Ui.Focus.Focused?.SceneObject);
+        Assert.Equal(gift, focus.Focused?.SceneObject);
         menu.Game.Tap(PadControl.A).Run(0.8f);
         var page = menu.Page<DailyRewardUI>("DailyReward");
         Assert.True(page.IsShowing);
-        Assert.Equal(page.Items[0].ClaimButton!.SceneObject, menu.Game.Host.Ui.Focus.Focused?.SceneObject);
+        Assert.Equal(page.Items[0].ClaimButton!.SceneObject, focus.Focused?.SceneObject);
 
         menu.Game.Tap(PadControl.A).Run(1);
         Assert.True(page.RewardContent!.SceneObject.IsActiveSelf);
-        menu.Game.Tap(PadControl.B).Run(0.8f);
+        menu.Game.Tap(PadControl.A).Run(0.8f);
         Assert.Equal(["Completed", "Wait"], page.Items.Take(2).Select(card => card.Caption));
+        Assert.Equal(page.SceneObject.Find("Body/Panel/Close"), focus.Focused?.SceneObject);
+        Assert.True(focus.IsMarkShown);
+
+        menu.Game.Tap(PadControl.A).Run(0.8f);
+        Assert.False(page.IsShowing);
+        Assert.Equal(gift, focus.Focused?.SceneObject);
+        var countdown = gift.Find("Countdown")!;
+        Assert.True(countdown.IsActiveInHierarchy);
+        var frame = menu.Game.Host.Scenes.Find<FocusMark>()!.SceneObject.Find("Frame")!.Require<Box>();
+        for (var step = 0; step < 40; step++)
+        {
+            menu.Game.Run(1 / 60f);
+            Assert.False(frame.ScreenArea.Overlaps(countdown.Require<Box>().ScreenArea), $"the countdown {countdown.Require<Box>().ScreenArea} overlaps the mark {frame.ScreenArea}");
+        }
+    }
+
+    /// <summary>
+    /// A quest that can be claimed is reached by the stick or the d-pad wherever its row lies in the list, and once it is
+    /// claimed the focus goes on to the nearest button, the next quest to claim, rather than back to the page's corner.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quests_are_claimed_one_after_another_by_the_pad(bool byStick)
+    {
+        using var menu = MenuGame.Opened(player =>
+        {
+            var quests = player.PlayerData.Quests;
+            (quests.KillXEnemies, quests.KillXBossY["trojan_saw"], quests.DeathXTime) = (60, 1, 12);
+        });
+        var game = menu.Game;
+        var focus = game.Host.Ui.Focus;
+        Walk(game, menu.Find("Main/Dock/Quests"), byStick);
+        game.Tap(PadControl.A).Run(1);
+        var page = Assert.IsType<GameQuestUI>(menu.Canvas.CurrentUI);
+        var last = page.Items.First(row => row.Kind == TaskType.death_X_time).SceneObject.Find("Claim")!;
+        Walk(game, last, byStick);
+        game.Tap(PadControl.A).Run(0.5f);
+        Assert.True(MenuGame.Player.IsQuestClaim(nameof(TaskType.death_X_time), 0));
+
+        Walk(game, page.Items.First(row => row.Kind == TaskType.kill_X_enemies).SceneObject.Find("Claim")!, byStick);
+        game.Tap(PadControl.A).Run(0.5f);
+        Assert.Equal(("Claim", TaskType.kill_boss_X_Y_time), (focus.Focused?.SceneObject.Name, focus.Focused?.GetInParents<ObjectiveItemUI>()?.Kind));
+        Assert.True(focus.IsMarkShown);
+        game.Tap(PadControl.A).Run(0.5f);
+        Assert.Equal((true, true), (MenuGame.Player.IsQuestClaim(nameof(TaskType.kill_X_enemies), 0), MenuGame.Player.IsQuestClaim(nameof(TaskType.kill_boss_X_Y_time), 0)));
     }
 
     private static T Page<T>(TestGame game) where T : Component =>
@@ -164,6 +215,33 @@ public sealed class FocusTests
     {
         for (var presses = 0; presses < 20 && game.Host.Ui.Focus.Focused?.SceneObject != target; presses++)
             game.Tap(Key.Tab);
+
+        Assert.Equal(target, game.Host.Ui.Focus.Focused?.SceneObject);
+    }
+
+    /// <summary>Moves the focus to a button by the d-pad or the left stick, a push at a time, as a player looks for it.</summary>
+    private static void Walk(TestGame game, SceneObject target, bool byStick)
+    {
+        for (var pushes = 0; pushes < 20 && game.Host.Ui.Focus.Focused?.SceneObject != target; pushes++)
+        {
+            var control = DPadToward(game, target);
+            if (!byStick)
+            {
+                game.Tap(control).Run(0.2f);
+                continue;
+            }
+
+            game.Devices.SetLeftStick(control switch
+            {
+                PadControl.DPadLeft => -Vector2.UnitX,
+                PadControl.DPadRight => Vector2.UnitX,
+                PadControl.DPadUp => Vector2.UnitY,
+                _ => -Vector2.UnitY,
+            });
+            game.Run(0.05f);
+            game.Devices.SetLeftStick(Vector2.Zero);
+            game.Run(0.2f);
+        }
 
         Assert.Equal(target, game.Host.Ui.Focus.Focused?.SceneObject);
     }

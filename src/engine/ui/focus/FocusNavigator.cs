@@ -41,6 +41,8 @@ public sealed class FocusNavigator(Host host)
 
     /// <summary>Where the chosen button stood that has last hidden or been covered, and the object that holds it.</summary>
     private (Transform Holder, Rect Area)? m_gaveWay;
+    /// <summary>Where the chosen button stood that has turned unusable in its place, as a reward does once claimed.</summary>
+    private Rect? m_spent;
     private readonly PointerRoute m_route = new(PointerId) { Hovers = false };
     private UiElement? m_pressed;
     private Vector2 m_heldWay;
@@ -125,7 +127,7 @@ public sealed class FocusNavigator(Host host)
         if (!IsActive)
         {
             Lift(taps: false);
-            (Focused, IsChosen, m_heldWay, m_gaveWay) = (null, false, Vector2.Zero, null);
+            (Focused, IsChosen, m_heldWay, m_gaveWay, m_spent) = (null, false, Vector2.Zero, null, null);
             m_covered.Clear();
             return;
         }
@@ -138,6 +140,9 @@ public sealed class FocusNavigator(Host host)
 
             if (IsChosen && Focused.Exists() && Focused.Transform.Parent is { } holder)
                 m_gaveWay = (holder, Focused.Box.ScreenArea);
+
+            if (IsChosen && Focused is Widget { IsUsable: false } spent && IsInReach(spent))
+                m_spent = spent.Box.ScreenArea;
 
             Focused = null;
         }
@@ -262,13 +267,14 @@ public sealed class FocusNavigator(Host host)
     /// <summary>
     /// A button that a page or dialog over it took the focus from, or else, of those that showed beside or over a focused
     /// button as it hid or was covered, as a choice opens in place of the button that offers it, the option that is on or the
-    /// nearest, or else the one that the press action works, or
-    /// else the first in reading order, which the press action leaves alone until the player moves the focus.
+    /// nearest, or else, where the focused button has turned unusable in its place, the nearest button to it, or else the one
+    /// that the press action works, or else the first in reading order, which the press action leaves alone until the player
+    /// moves the focus.
     /// </summary>
     private (UiElement?, bool IsChosen) Start()
     {
-        var gaveWay = m_gaveWay;
-        m_gaveWay = null;
+        var (gaveWay, spent) = (m_gaveWay, m_spent);
+        (m_gaveWay, m_spent) = (null, null);
         m_covered.RemoveAll(static widget => !widget.Exists() || !widget.IsRunning);
         for (var i = m_covered.Count - 1; i >= 0; i--)
         {
@@ -296,10 +302,28 @@ public sealed class FocusNavigator(Host host)
                 return (nearest, true);
         }
 
+        // Of the buttons still there, the nearest: a player who has used one goes on from where it stands.
+        if (spent is { } place && Nearest(place.Center) is { } next)
+            return (next, true);
+
         if (MainButton() is { } main)
             return (main, true);
 
         return m_candidates.Count == 0 ? (null, false) : (InReadingOrder(m_candidates)[0], false);
+    }
+
+    /// <summary>The button whose middle lies nearest to a point, if there is any.</summary>
+    private UiElement? Nearest(Vector2 point)
+    {
+        var (nearest, distance) = ((UiElement?)null, float.MaxValue);
+        foreach (var candidate in m_candidates)
+        {
+            var apart = Vector2.DistanceSquared(candidate.Box.ScreenArea.Center, point);
+            if (apart < distance)
+                (nearest, distance) = (candidate, apart);
+        }
+
+        return nearest;
     }
 
     /// <summary>The button that the press action works where no focus moves, which the focus starts on.</summary>

@@ -110,6 +110,9 @@ public sealed class DailyRewardItemUI : Component
             m_claimButton.SceneObject.SetActive(true);
             m_claimButton.Interactable = interactable;
             SetSprite(m_claimButton.Get<Image>(), look);
+            // Enter claims today's pack; a card that can only say to come back is not what it presses.
+            if (m_claimButton.Get<Shortcut>() is { } enter)
+                enter.Enabled = canClaim;
         }
 
         m_claimText.Write(Localize.GetLocalizeText(caption));

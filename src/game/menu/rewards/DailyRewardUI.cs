@@ -7,6 +7,9 @@ public sealed class DailyRewardUI : MenuPageUI
     [Authored] private DailyRewardItemUI? m_itemPrefab;
     [Authored] private RewardContentUI? m_rewardContent;
 
+    /// <summary>Enter on the close button, for when nothing is due: the focus then rests there rather than on "Wait".</summary>
+    [Authored] private Shortcut? m_closeShortcut;
+
     private readonly List<DailyRewardItemUI> m_items = [];
     private DailyRewardManager m_dailyManager = null!;
     private List<DailyRewardPack> m_currentPack = [];
@@ -19,6 +22,8 @@ public sealed class DailyRewardUI : MenuPageUI
     {
         m_items.Clear();
         m_container.RemoveAllChilds(immediate: true);
+        if (m_closeShortcut.Exists())
+            m_closeShortcut.Enabled = !m_dailyManager.HaveReward;
 
         if (m_currentPack.Count == 0 || !m_itemPrefab.Exists() || !m_container.Exists())
             return;
