@@ -79,6 +79,7 @@ public sealed class AtlasUseTests
         RunChecked(game, seconds: 2);
         Assert.NotEmpty(PagesOf(game, "City"));
         Assert.All(PagesOf(game, "City"), page => Assert.True(pages.IsWanted(page), $"{page.Name} is not wanted in the first set"));
+        Assert.DoesNotContain(PagesOf(game, "Docks"), pages.IsWanted);
         RunChecked(game, seconds: 18, () => Assert.DoesNotContain(PagesOf(game, "Action"), pages.IsWanted));
 
         // The city and the foes are drawn in a set each, and are let go once those have gone by.
