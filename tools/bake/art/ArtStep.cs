@@ -42,7 +42,8 @@ internal static class ArtStep
 
         RenderedSprite Copy(string file, string sprite, string name) =>
             (RenderedSprite.ReadAll(file).FirstOrDefault(rendered => rendered.Name == sprite)
-                ?? throw new BakeException(planFile, 1, $"there is no sprite '{sprite}' to copy")) with { Name = name };
+                ?? throw new BakeException(planFile, 1, $"there is no sprite '{sprite}' to copy")) with
+            { Name = name };
     }
 
     private static IEnumerable<Source> FindSources(Oven oven)
