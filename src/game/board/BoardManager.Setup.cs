@@ -41,7 +41,7 @@ public sealed partial class BoardManager
         CameraFollow.IsFollowing = false;
         ChooseLevel(mission, level);
         if (m_levelPrefab is not null)
-            AtlasUse.Want(Host, this, m_levelPrefab);
+            AtlasUse.Want(Host, this, m_levelPrefab.Get<LevelEntity>()?.ShownTrees() ?? [m_levelPrefab]);
 
         QueueLoads();
         StartRoutine(StartLoading());

@@ -72,16 +72,19 @@ public partial class LevelEntity : Component
     /// <summary>Every skeleton that the level, its enemies or its lairs' enemies show, once each, for preloading.</summary>
     public List<SkeletonData> GetAllSpineAssets() =>
     [
-        .. All<EnemyLairEntity>().SelectMany(lair => lair.SpawnPrefabs).Select(spawn => spawn.Get<EnemyBundle>())
+        .. ShownTrees().SelectMany(root => root.GetChildComponents<Skeleton>(includeInactive: true))
+            .Select(skeleton => skeleton.Data)
+            .Distinct(),
+    ];
+
+    /// <summary>The level itself and the templates of the enemies that it and its lairs make, once each.</summary>
+    public IEnumerable<SceneObject> ShownTrees() =>
+        All<EnemyLairEntity>().SelectMany(lair => lair.SpawnPrefabs).Select(spawn => spawn.Get<EnemyBundle>())
             .Concat(All<EnemyBundle>())
             .Select(bundle => bundle?.Prefab)
             .Append(SceneObject)
             .OfType<SceneObject>()
-            .Distinct()
-            .SelectMany(root => root.GetChildComponents<Skeleton>(includeInactive: true))
-            .Select(skeleton => skeleton.Data)
-            .Distinct(),
-    ];
+            .Distinct();
 
     protected override void OnCreated()
     {

@@ -11,6 +11,11 @@ public sealed class AtlasUseTests
     /// <summary>The place that the menu stands in.</summary>
     private const string MenuPlace = "Docks";
 
+    /// <summary>The atlases that only some of the menu's pages draw.</summary>
+    private static readonly string[] s_pageAtlases = ["Avatars", "Boards", "Missions", "Portraits", "Shop"];
+
+    private static readonly string[] s_bosses = ["TrojanSaw", "TrojanTank", "WormRocket", "Ethereum", "SP"];
+
     private readonly DrawList m_list = new();
 
     public static TheoryData<string, string> Stages => new()
@@ -18,6 +23,14 @@ public sealed class AtlasUseTests
         { "1-2", "Docks" },
         { "2-1", "Foundry" },
         { "3-5", "Core" },
+    };
+
+    public static TheoryData<string, string?> Bosses => new()
+    {
+        { "1-2", null },
+        { "1-3", "TrojanSaw" },
+        { "2-5", "Ethereum" },
+        { "3-5", "SP" },
     };
 
     [Fact]
@@ -31,11 +44,61 @@ public sealed class AtlasUseTests
     }
 
     [Fact]
+    public void Each_page_of_the_menu_wants_what_it_draws_and_the_main_page_none_of_the_others()
+    {
+        using var game = TestGame.Started();
+        game.Host.Scenes.Load(nameof(SceneName.SelectionScene));
+        RunChecked(game, seconds: 3);
+        var pages = game.Host.Graphics.Pages;
+        var pageAtlases = s_pageAtlases.SelectMany(atlas => PagesOf(game, atlas)).ToList();
+        Assert.DoesNotContain(pageAtlases, pages.IsWanted);
+
+        var menu = SelectionCanvasUI.Instance!;
+        Action[] opens =
+        [
+            menu.OnPlayClicked, menu.OnShopClicked, menu.OnProfileClicked, menu.OnLeaderBoardClicked, menu.OnGiftClicked,
+            menu.OnDailyTaskClicked, menu.OnGameQuestClicked, menu.OnAppRequestClicked, menu.OnRequestFriendClicked,
+            menu.OnSettingClicked, menu.OnCreditClicked,
+        ];
+        foreach (var open in opens)
+        {
+            open();
+            RunChecked(game, seconds: 1.5f);
+            menu.Hide();
+            RunChecked(game, seconds: 1);
+            Assert.DoesNotContain(pageAtlases, pages.IsWanted);
+        }
+    }
+
+    [Fact]
     public void Each_set_of_the_intro_wants_what_it_draws_and_none_wants_the_large_page_of_play()
     {
         using var game = TestGame.Started();
         game.Host.Scenes.Load(nameof(SceneName.IntroScene));
-        RunChecked(game, seconds: 20, () => Assert.DoesNotContain(PagesOf(game, "Action"), game.Host.Graphics.Pages.IsWanted));
+        var pages = game.Host.Graphics.Pages;
+        RunChecked(game, seconds: 2);
+        Assert.NotEmpty(PagesOf(game, "City"));
+        Assert.All(PagesOf(game, "City"), page => Assert.True(pages.IsWanted(page), $"{page.Name} is not wanted in the first set"));
+        Assert.DoesNotContain(PagesOf(game, "Docks"), pages.IsWanted);
+        RunChecked(game, seconds: 18, () => Assert.DoesNotContain(PagesOf(game, "Action"), pages.IsWanted));
+
+        // The city and the foes are drawn in a set each, and are let go once those have gone by.
+        Assert.DoesNotContain(PagesOf(game, "City").Concat(PagesOf(game, "Crowd")), pages.IsWanted);
+    }
+
+    [Theory]
+    [MemberData(nameof(Bosses))]
+    public void A_stage_wants_the_page_of_its_own_boss_from_the_start_and_of_no_other(string stage, string? boss)
+    {
+        using var game = TestGame.Unstarted();
+        var pages = game.Host.Graphics.Pages;
+        game.Host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
+        var board = DirectStart.Parse(stage)!.Begin(game.Host);
+        game.RunFrames();
+        Assert.True(board.IsStarting);
+        Assert.All(s_bosses, atlas => Assert.NotEmpty(PagesOf(game, atlas)));
+        foreach (var atlas in s_bosses)
+            Assert.All(PagesOf(game, atlas), page => Assert.Equal(atlas == boss, pages.IsWanted(page)));
     }
 
     [Theory]

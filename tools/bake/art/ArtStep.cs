@@ -22,13 +22,28 @@ internal static class ArtStep
         var planFile = Path.Combine(oven.ContentRoot, "art", "atlases.yaml");
         var plan = AtlasPlan.Read(planFile);
         var atlases = sources.GroupBy(source => plan.AtlasOf(source.Name), RenderedFile);
-        oven.Bake(atlases.Select(atlas => new BakeJob($"pack {atlas.Key}", [planFile, .. atlas, .. code], output =>
+        var copies = plan.Copies.Select(copy => (Name: copy.Key, Of: copy.Value, File: RenderedFile(SourceOf(copy.Value)))).ToList();
+        oven.Bake(atlases.Select(atlas =>
         {
-            var sprites = atlas.SelectMany(RenderedSprite.ReadAll).ToList();
-            AtlasWriter.Write(atlas.Key, plan.MipLevelsOf(atlas.Key), sprites, output);
-        })));
+            var copied = copies.Where(copy => plan.AtlasOf(copy.Name) == atlas.Key).ToList();
+            return new BakeJob($"pack {atlas.Key}", [planFile, .. atlas, .. copied.Select(copy => copy.File), .. code], output =>
+            {
+                var sprites = atlas.SelectMany(RenderedSprite.ReadAll)
+                    .Concat(copied.Select(copy => Copy(copy.File, copy.Of, copy.Name)))
+                    .ToList();
+                AtlasWriter.Write(atlas.Key, plan.MipLevelsOf(atlas.Key), sprites, output);
+            });
+        }));
 
         string RenderedFile(Source source) => Path.Combine(oven.BakedRoot, source.RenderedPath);
+
+        Source SourceOf(string sprite) => sources.FirstOrDefault(source => sprite.StartsWith($"{source.Name}/", StringComparison.Ordinal))
+            ?? throw new BakeException(planFile, 1, $"there is no sheet that draws '{sprite}', to copy");
+
+        RenderedSprite Copy(string file, string sprite, string name) =>
+            (RenderedSprite.ReadAll(file).FirstOrDefault(rendered => rendered.Name == sprite)
+                ?? throw new BakeException(planFile, 1, $"there is no sprite '{sprite}' to copy")) with
+            { Name = name };
     }
 
     private static IEnumerable<Source> FindSources(Oven oven)

@@ -8,6 +8,12 @@ internal sealed class AtlasPlan
 
     public string[] FullSizeOnly { get; set; } = [];
 
+    /// <summary>
+    /// Sprites baked a second time under another name, by that name: a copy goes to the atlas of its own name, so that a
+    /// picture drawn beside another atlas's art need not hold that atlas's page for one small sprite.
+    /// </summary>
+    public Dictionary<string, string> Copies { get; set; } = [];
+
     public static AtlasPlan Read(string file) => ContentNode.Parse(File.ReadAllText(file), file).As<AtlasPlan>();
 
     /// <summary>

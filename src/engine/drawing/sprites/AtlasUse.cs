@@ -9,8 +9,11 @@ public sealed class AtlasUse : Component
     [Authored(Required = true)] private List<string> m_atlases = [];
 
     /// <summary>Makes a holder want the pages that the uses in a tree name, such as those of a template not yet made.</summary>
-    public static void Want(Host host, object holder, SceneObject tree) => host.Graphics.Pages.Want(
-        holder, tree.GetAllInChildren<AtlasUse>(includeInactive: true).SelectMany(use => use.PagesOf(host)));
+    public static void Want(Host host, object holder, SceneObject tree) => Want(host, holder, [tree]);
+
+    /// <summary>Makes a holder want the pages that the uses in some trees name, such as a level's and its enemies'.</summary>
+    public static void Want(Host host, object holder, IEnumerable<SceneObject> trees) => host.Graphics.Pages.Want(
+        holder, trees.SelectMany(tree => tree.GetAllInChildren<AtlasUse>(includeInactive: true)).SelectMany(use => use.PagesOf(host)));
 
     protected internal override void OnEnabled() => Host.Graphics.Pages.Want(this, PagesOf(Host));
 
