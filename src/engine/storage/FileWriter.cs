@@ -46,7 +46,7 @@ internal sealed class FileWriter : IDisposable
             m_waiting.Write(contents);
             m_handed++;
             m_thread ??= Start();
-            Monitor.Pulse(m_gate);
+            Monitor.PulseAll(m_gate);
         }
     }
 
@@ -70,7 +70,7 @@ internal sealed class FileWriter : IDisposable
         lock (m_gate)
         {
             m_isStopping = true;
-            Monitor.Pulse(m_gate);
+            Monitor.PulseAll(m_gate);
         }
 
         m_thread?.Join();
