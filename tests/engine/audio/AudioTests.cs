@@ -35,7 +35,7 @@ public sealed class AudioTests : IDisposable
             new(Song, Bank, Loops: true, Voices: 1, Fade: 1, Jitter: 0, [new(HalfSecond, SongSeconds * Pcm.SampleRate)]),
         ];
         var banks = m_folder.CreateSubdirectory(SoundBanks.Folder).FullName;
-        File.WriteAllBytes(Path.Combine(banks, Bank), MemoryMarshal.AsBytes(tone.Concat(song).ToArray().AsSpan()));
+        WriteInPages(Path.Combine(banks, Bank), MemoryMarshal.AsBytes(tone.Concat(song).ToArray().AsSpan()));
         File.WriteAllText(Path.Combine(banks, Bank + SoundBanks.CatalogueSuffix), JsonSerializer.Serialize(events));
 
         var shipped = TestHost.ShippedContent;
@@ -217,6 +217,18 @@ public sealed class AudioTests : IDisposable
             Assert.InRange(held, 0, 256 * 1024);
             Assert.InRange(BytesMappedOfBank(), 0, 256 * 1024);
         }
+    }
+
+    /// <summary>
+    /// Writes a page at a time, which leaves the file in the system's cache in pages, as one read from disk comes in. Written
+    /// at one go, it may be kept in pieces as large as the whole of it, which are mapped in whole whenever any page of them
+    /// is read, and a song as short as this one's would then be held whole however it was played.
+    /// </summary>
+    private static void WriteInPages(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        for (var start = 0; start < bytes.Length; start += Environment.SystemPageSize)
+            file.Write(bytes[start..Math.Min(bytes.Length, start + Environment.SystemPageSize)]);
     }
 
     /// <summary>How much of the bank's file is in the process's memory now, from the system's own account of it.</summary>
