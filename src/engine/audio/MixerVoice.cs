@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Gorvantis.Engine.Audio;
 
 /// <summary>The samples that a voice plays, and how fast before its own pitch is applied.</summary>
@@ -12,12 +14,22 @@ internal struct MixerVoice(int id, MixerSource source, VoiceSettings settings)
     /// <summary>How many octaves a full muffle closes the low-pass filter by.</summary>
     private const float MuffleOctaves = 4.5f;
 
+    /// <summary>A sound read from a file that is at least this long, the music, lets go of what it has played.</summary>
+    private const int StreamedFrames = 5 * Pcm.SampleRate;
+
+    /// <summary>How far such a sound plays on between lettings go: sixteen pages of samples.</summary>
+    private const int ForgetFrames = 16 * 1024;
+
     // A loop begins in mid-wave and has to fade in; a one-shot would lose its attack by that.
     private Vector2 m_gain = source.Loops ? Vector2.Zero : GainOf(settings);
     private Vector2 m_filtered;
     private double m_position;
     private float m_fade = 1;
     private float m_fadeStep;
+    private readonly (MappedSamples File, int Start)? m_stream = StreamOf(source.Samples);
+
+    /// <summary>The first frame of the stream whose pages may still be held.</summary>
+    private int m_forgotten;
 
     public readonly int Id => id;
 
@@ -51,6 +63,33 @@ internal struct MixerVoice(int id, MixerSource source, VoiceSettings settings)
         // A gain left to creep towards zero ends among the denormal numbers, which are very slow.
         if (Pcm.Peak(m_gain - targetGain) < 1e-5f)
             m_gain = targetGain;
+
+        if (m_stream is { } stream)
+            LetGoOfPlayed(stream, length);
+    }
+
+    private static (MappedSamples, int)? StreamOf(ReadOnlyMemory<short> samples) =>
+        samples.Length >= StreamedFrames * Pcm.Channels
+        && MemoryMarshal.TryGetMemoryManager(samples, out MappedSamples? file, out var start, out _) ? (file, start) : null;
+
+    private static void Forget((MappedSamples File, int Start) stream, int from, int to) =>
+        stream.File.Forget(stream.Start + from * Pcm.Channels, stream.Start + to * Pcm.Channels);
+
+    /// <summary>Lets go of the pages behind the read position, those up to the end after a loop comes round, and all once over.</summary>
+    private void LetGoOfPlayed((MappedSamples File, int Start) stream, int length)
+    {
+        var reading = IsOver ? length : (int)m_position;
+        if (reading < m_forgotten)
+        {
+            Forget(stream, m_forgotten, length);
+            m_forgotten = 0;
+        }
+
+        if (reading - m_forgotten >= ForgetFrames || IsOver)
+        {
+            Forget(stream, m_forgotten, reading);
+            m_forgotten = reading;
+        }
     }
 
     private static Vector2 GainOf(VoiceSettings settings) => Pcm.Balance(settings.Pan) * settings.Volume;

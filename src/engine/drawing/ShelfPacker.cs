@@ -8,6 +8,9 @@ public sealed class ShelfPacker(int pageWidth, int pageHeight)
     private readonly List<Shelf> m_shelves = [];
     private int m_usedHeight;
 
+    /// <summary>How far down the shelves reach: nothing has been placed below.</summary>
+    public int UsedHeight => m_usedHeight;
+
     public bool TryPlace(int width, int height, out int x, out int y)
     {
         var index = FindShelf(width, height);

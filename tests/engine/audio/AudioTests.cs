@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 
@@ -6,27 +7,35 @@ namespace Gorvantis.Engine.Tests.Audio;
 public sealed class AudioTests : IDisposable
 {
     private const string Bank = "test.bank";
-    private const string Beep = "event:/beep", Hum = "event:/hum", Shot = "event:/shot";
+    private const string Beep = "event:/beep", Hum = "event:/hum", Shot = "event:/shot", Song = "event:/song";
     private const int HalfSecond = Pcm.SampleRate / 2;
+    private const int SongSeconds = 6;
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("gorvantis-banks-");
     private readonly TestHost m_test;
     private readonly Mixer m_mixer = new();
 
-    /// <summary>The bank is half a second of a 100 Hz tone at half scale, which every event plays some of.</summary>
+    /// <summary>
+    /// The bank is half a second of a 100 Hz tone at half scale, which every event but the song plays some of, and then the
+    /// song: a few seconds of a tone that rises.
+    /// </summary>
     public AudioTests()
     {
         var tone = Enumerable.Range(0, HalfSecond * Pcm.Channels)
             .Select(sample => (short)(short.MaxValue / 2 * Math.Sin(Math.Tau * 100 * (sample / Pcm.Channels) / Pcm.SampleRate)));
+        var song = Enumerable.Range(0, SongSeconds * Pcm.SampleRate * Pcm.Channels)
+            .Select(sample => Pcm.Seconds(sample / Pcm.Channels))
+            .Select(seconds => (short)(short.MaxValue / 3 * Math.Sin(Math.Tau * (200 + 20 * seconds) * seconds)));
         SoundDefinition[] events =
         [
             new(Beep, Bank, Loops: false, Voices: 100, Fade: 0, Jitter: 0, [new(0, HalfSecond)]),
             new(Hum, Bank, Loops: true, Voices: 1, Fade: 0.5f, Jitter: 0, [new(0, HalfSecond)]),
             new(Shot, Bank, Loops: false, Voices: 2, Fade: 0, Jitter: 0, [new(0, 2205), new(0, 4410), new(0, 8820)]),
             new("event:/elsewhere", "other.bank", Loops: false, Voices: 1, Fade: 0, Jitter: 0, [new(0, 1)]),
+            new(Song, Bank, Loops: true, Voices: 1, Fade: 1, Jitter: 0, [new(HalfSecond, SongSeconds * Pcm.SampleRate)]),
         ];
         var banks = m_folder.CreateSubdirectory(SoundBanks.Folder).FullName;
-        File.WriteAllBytes(Path.Combine(banks, Bank), MemoryMarshal.AsBytes(tone.ToArray().AsSpan()));
+        WriteInPages(Path.Combine(banks, Bank), MemoryMarshal.AsBytes(tone.Concat(song).ToArray().AsSpan()));
         File.WriteAllText(Path.Combine(banks, Bank + SoundBanks.CatalogueSuffix), JsonSerializer.Serialize(events));
 
         var shipped = TestHost.ShippedContent;
@@ -188,6 +197,55 @@ public sealed class AudioTests : IDisposable
 
         Assert.InRange(Listen(seconds: 0.1f).Max(), 0.45f, 0.55f);
         Assert.Equal(1, hum.Volume);
+    }
+
+    [Fact]
+    public void A_long_sound_sounds_the_same_each_time_round_and_holds_only_what_it_plays_now()
+    {
+        var song = Audio.Create(Song);
+        song.Start();
+        var first = Listen(SongSeconds);
+        var second = Listen(SongSeconds);
+        var held = BytesMappedOfBank();
+        song.Stop(fadeOut: true);
+        Listen(seconds: 1.1f);
+
+        // Once the loop's fade-in is over, every round is the same to the last bit or so.
+        Assert.InRange(first.Skip(HalfSecond).Zip(second.Skip(HalfSecond), (one, other) => MathF.Abs(one - other)).Max(), 0, 1e-4f);
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.InRange(held, 0, 256 * 1024);
+            Assert.InRange(BytesMappedOfBank(), 0, 256 * 1024);
+        }
+    }
+
+    /// <summary>
+    /// Writes a page at a time, which leaves the file in the system's cache in pages, as one read from disk comes in. Written
+    /// at one go, it may be kept in pieces as large as the whole of it, which are mapped in whole whenever any page of them
+    /// is read, and a song as short as this one's would then be held whole however it was played.
+    /// </summary>
+    private static void WriteInPages(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        for (var start = 0; start < bytes.Length; start += Environment.SystemPageSize)
+            file.Write(bytes[start..Math.Min(bytes.Length, start + Environment.SystemPageSize)]);
+    }
+
+    /// <summary>How much of the bank's file is in the process's memory now, from the system's own account of it.</summary>
+    private long BytesMappedOfBank()
+    {
+        var file = Path.Combine(m_folder.FullName, SoundBanks.Folder, Bank);
+        var (bytes, isBank) = (0L, false);
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (!fields[0].EndsWith(':'))
+                isBank = line.EndsWith(file, StringComparison.Ordinal);
+            else if (isBank && fields[0] == "Rss:")
+                bytes += long.Parse(fields[1], CultureInfo.InvariantCulture) * 1024;
+        }
+
+        return bytes;
     }
 
     /// <summary>The left side of the next stretch of the mix.</summary>

@@ -124,6 +124,31 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void The_glyph_page_marks_only_the_rows_that_glyphs_fill_and_clears_them_when_it_starts_afresh()
+    {
+        var font = Font.Of(TestHost.ShippedContent, Font.Prose)!;
+        var run = new TextRun(font, new Vector2(100, 100), Size: 20, Color.White);
+        m_list.AddText("Glyphs", run, Matrix3x2.Identity);
+        var glyphs = m_list.Batches[0].Texture;
+        var (top, bottom) = glyphs.TakeChangedRows()!.Value;
+        Assert.Equal(0, top);
+        Assert.InRange(bottom, 40, 100);
+
+        // Large letters at several outlines fill the page, and the next frame's list starts it again.
+        const string letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz";
+        for (var spread = 0; spread < 4; spread++)
+            m_list.AddText(letters, run with { Size = 100, Spread = spread }, Matrix3x2.Identity);
+
+        var filled = glyphs.TakeChangedRows()!.Value.Bottom;
+        Assert.InRange(filled, glyphs.Height * 3 / 4, glyphs.Height);
+        m_list.Clear();
+        Assert.Equal((0, filled), glyphs.TakeChangedRows());
+        var pixels = glyphs.Load();
+        Assert.Equal(uint.MaxValue, pixels.Row(0)[0]);
+        Assert.Equal(-1, pixels.Data.AsSpan(pixels.Width * 8).IndexOfAnyExcept(0u));
+    }
+
+    [Fact]
     public void Bytes_that_are_no_picture_decode_to_nothing() =>
         Assert.Null(Texture.Decode("<html>Not found</html>"u8.ToArray()));
 

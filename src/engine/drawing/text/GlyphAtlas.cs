@@ -17,8 +17,10 @@ internal sealed class GlyphAtlas
 
     public GlyphAtlas()
     {
+        // Most of the page stays empty, and the pixels of a fresh array are clear already: memory that is never written
+        // is never taken.
         Texture = new Texture(m_pixels);
-        Reset();
+        PaintWhite();
     }
 
     /// <summary>A point of solid white, so that plain fills batch with text.</summary>
@@ -74,13 +76,19 @@ internal sealed class GlyphAtlas
     {
         m_isFull = false;
         m_glyphs.Clear();
+        Array.Clear(m_pixels.Data, 0, m_packer.UsedHeight * Width);
+        Texture.MarkChanged(0, m_packer.UsedHeight);
         m_packer.Clear();
-        Array.Clear(m_pixels.Data);
-        Texture.MarkChanged(0, Height);
+        PaintWhite();
+    }
 
+    private void PaintWhite()
+    {
         m_packer.TryPlace(WhiteSide + Padding, WhiteSide + Padding, out _, out _);
         for (var y = 0; y < WhiteSide; y++)
             m_pixels.Row(y)[..WhiteSide].Fill(uint.MaxValue);
+
+        Texture.MarkChanged(0, WhiteSide);
     }
 
     /// <param name="Area">In rasterised pixels from the pen, y up. Empty for a glyph that draws nothing.</param>
