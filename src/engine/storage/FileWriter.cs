@@ -42,7 +42,7 @@ internal sealed class FileWriter : IDisposable
 
             // With room for the file to grow, as a profile does by a few bytes at a time.
             if (m_waiting.Capacity < contents.Length)
-                m_waiting.GetSpan(2 * contents.Length);
+                m_waiting = new ArrayBufferWriter<byte>(2 * contents.Length);
             m_waiting.Write(contents);
             m_handed++;
             m_thread ??= Start();
@@ -98,10 +98,12 @@ internal sealed class FileWriter : IDisposable
                 (m_waiting, m_writing) = (m_writing, m_waiting);
                 m_taken = m_handed;
 
-                // Grown here, so that the thread that saves copies the next contents into room that is already there.
+                // Grown here, so that the thread that saves copies the next contents into room that is already there. Made
+                // anew at the size wanted: a buffer asked for more room grows by at least its own size as well, and the two,
+                // each grown to the other's size in turn, would double at every write.
                 m_waiting.ResetWrittenCount();
                 if (m_waiting.Capacity < m_writing.Capacity)
-                    m_waiting.GetSpan(m_writing.Capacity);
+                    m_waiting = new ArrayBufferWriter<byte>(m_writing.Capacity);
             }
 
             Exception? failure = null;
