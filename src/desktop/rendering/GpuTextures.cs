@@ -9,7 +9,7 @@ namespace Gorvantis.Desktop.Rendering;
 
 /// <summary>
 /// Keeps a copy on the graphics card of each of the engine's textures that is drawn or wanted. Atlas pages come up a band
-/// of rows at a time, read and shrunk to their mip levels on a worker, so that neither a frame nor the process ever holds a
+/// of rows at a time, read and shrunk to their mip levels on workers, so that neither a frame nor the process ever holds a
 /// whole page of pixels beside the card's; a page that nothing wants any more goes again once it has not been drawn for a while.
 /// </summary>
 internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
@@ -21,6 +21,12 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
 
     /// <summary>Bands read ahead of the card: the most pixels that wait off the card, some 4 MB.</summary>
     private const int BandsAhead = 4;
+
+    /// <summary>
+    /// Pages read at once, each by a worker of its own: inflating a page takes longer than taking it up, and the first frame
+    /// waits for each page that it draws.
+    /// </summary>
+    private const int Readers = 3;
 
     /// <summary>
     /// Frames after a page is given back before bands are taken up again: the device deletes a disposed texture only at
@@ -38,7 +44,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     private readonly CancellationTokenSource m_closing = new();
     private readonly List<Texture> m_going = [];
     private PageDemand? m_demand;
-    private Task? m_reader;
+    private Task[] m_readers = [];
     private Exception? m_readFailure;
     private long m_frame;
     private long m_releasedAt = long.MinValue / 2;
@@ -72,8 +78,8 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>
-    /// Once a frame: asks the worker for newly wanted pages, those that <paramref name="list"/> draws first, takes up the bands
-    /// it has read and lets old pages go.
+    /// Once a frame: asks the workers for newly wanted pages, those that <paramref name="list"/> draws first, takes up the bands
+    /// they have read and lets old pages go.
     /// </summary>
     public void Keep(DrawList list)
     {
@@ -81,14 +87,22 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         if (m_demand is null)
             return;
 
+        // The rest of what is wanted waits until the pages that this frame draws are up, so as not to hold them back.
+        var isDrawable = true;
         foreach (var batch in list.Batches)
         {
-            if (batch.Texture.OpenPixels is not null)
+            if (batch.Texture.OpenPixels is not null && !m_copies.TryGetValue(batch.Texture, out _))
+            {
                 Request(batch.Texture);
+                isDrawable = false;
+            }
         }
 
-        foreach (var page in m_demand.Wanted)
-            Request(page);
+        if (isDrawable)
+        {
+            foreach (var page in m_demand.Wanted)
+                Request(page);
+        }
 
         Release(m_demand);
         while (m_frame - m_releasedAt > FramesToFree && m_bands.TryTake(out var band))
@@ -124,8 +138,8 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         m_closing.Cancel();
         m_requests.CompleteAdding();
 
-        // The reader gives up at once on the cancelled token; only then may the collections it uses go.
-        m_reader?.Wait();
+        // The readers give up at once on the cancelled token; only then may the collections they use go.
+        Task.WaitAll(m_readers);
         m_requests.Dispose();
         m_bands.Dispose();
         m_spareBands.Dispose();
@@ -165,7 +179,13 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         if (m_copies.TryGetValue(page, out _) || !m_requested.Add(page))
             return;
 
-        m_reader ??= Task.Run(ReadPages);
+        if (m_readers.Length == 0)
+        {
+            for (var i = 0; i < BandsAhead + Readers; i++)
+                m_spareBands.Add(new Band());
+            m_readers = [.. Enumerable.Range(0, Readers).Select(_ => Task.Run(ReadPages))];
+        }
+
         m_requests.Add(page);
     }
 
@@ -213,14 +233,11 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         m_going.Clear();
     }
 
-    /// <summary>The worker: reads each requested page in bands of rows, and shrinks each band to the page's mip levels.</summary>
+    /// <summary>A worker: reads each requested page that it takes in bands of rows, and shrinks each band to the page's mip levels.</summary>
     private void ReadPages()
     {
         try
         {
-            for (var i = 0; i < BandsAhead + 1; i++)
-                m_spareBands.Add(new Band());
-
             foreach (var page in m_requests.GetConsumingEnumerable(m_closing.Token))
             {
                 using var reader = page.OpenPixels!();
