@@ -15,8 +15,10 @@ public static class GameApp
         OnlineServices.Install(host, platform ?? Platform.Headless);
     }
 
+    /// <param name="heard">Made ready beside the logo's scene and waited for before the scene starts, as the speakers are:
+    /// its music may start at once.</param>
     /// <exception cref="ContentException">A shipped table is at fault, so the game would play on with tables left empty.</exception>
-    public static void Start(Host host, Platform? platform = null)
+    public static void Start(Host host, Platform? platform = null, Task? heard = null)
     {
         Prepare(host, platform);
 
@@ -28,6 +30,8 @@ public static class GameApp
         checking.Wait();
         if (unreadable is not null)
             ExceptionDispatchInfo.Throw(unreadable);
+
+        heard?.GetAwaiter().GetResult();
 
         host.Scenes.Load(nameof(SceneName.LogoScene));
     }

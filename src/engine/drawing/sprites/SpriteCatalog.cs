@@ -12,7 +12,7 @@ public sealed class SpriteCatalog
     private SpriteCatalog(ContentStore content)
     {
         foreach (var atlas in content.List(AtlasIndex.Folder, ".json"))
-            m_atlases[atlas] = Add(content, JsonSerializer.Deserialize<AtlasIndex>(content.ReadBytes($"{AtlasIndex.Folder}/{atlas}.json"))!);
+            m_atlases[atlas] = Add(content, JsonSerializer.Deserialize(content.ReadBytes($"{AtlasIndex.Folder}/{atlas}.json"), AtlasIndexJson.Default.AtlasIndex)!);
     }
 
     public IEnumerable<string> Names => m_sprites.Keys;
