@@ -183,7 +183,9 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         {
             for (var i = 0; i < BandsAhead + Readers; i++)
                 m_spareBands.Add(new Band());
-            m_readers = [.. Enumerable.Range(0, Readers).Select(_ => Task.Run(ReadPages))];
+            // Each waits for pages for as long as the window lives: on threads of their own, not the pool's.
+            m_readers = [.. Enumerable.Range(0, Readers).Select(_ => Task.Factory.StartNew(
+                ReadPages, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default))];
         }
 
         m_requests.Add(page);
