@@ -12,7 +12,7 @@ namespace Gorvantis.Desktop.Rendering;
 /// of rows at a time, read and shrunk to their mip levels on workers, so that neither a frame nor the process ever holds a
 /// whole page of pixels beside the card's; a page that nothing wants any more goes again once it has not been drawn for a while.
 /// </summary>
-internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
+internal sealed class GpuTextures : IDisposable
 {
     /// <summary>A multiple of the smallest mip level's step, so that every band shrinks to whole rows.</summary>
     private const int BandRows = 64;
@@ -43,11 +43,24 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     private readonly BlockingCollection<Band> m_spareBands = [];
     private readonly CancellationTokenSource m_closing = new();
     private readonly List<Texture> m_going = [];
+    private readonly GraphicsDevice m_device;
+    private readonly Task[] m_readers;
     private PageDemand? m_demand;
-    private Task[] m_readers = [];
     private Exception? m_readFailure;
     private long m_frame;
     private long m_releasedAt = long.MinValue / 2;
+
+    /// <summary>The readers and their bands are made with the window while the game is still starting, not by its first frame.</summary>
+    public GpuTextures(GraphicsDevice device)
+    {
+        m_device = device;
+        for (var i = 0; i < BandsAhead + Readers; i++)
+            m_spareBands.Add(new Band());
+
+        // Each waits for pages for as long as the window lives: on threads of their own, not the pool's.
+        m_readers = [.. Enumerable.Range(0, Readers).Select(_ => Task.Factory.StartNew(
+            ReadPages, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default))];
+    }
 
     public Texture2D this[Texture texture]
     {
@@ -153,7 +166,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     private Texture2D Upload(Texture texture)
     {
         var pixels = texture.Load();
-        var copy = new Texture2D(device, texture.Width, texture.Height, mipmap: false, SurfaceFormat.Color);
+        var copy = new Texture2D(m_device, texture.Width, texture.Height, mipmap: false, SurfaceFormat.Color);
         copy.SetData(0, null, pixels.Data, 0, pixels.Data.Length);
         m_copies.Add(texture, copy);
         return copy;
@@ -179,15 +192,6 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         if (m_copies.TryGetValue(page, out _) || !m_requested.Add(page))
             return;
 
-        if (m_readers.Length == 0)
-        {
-            for (var i = 0; i < BandsAhead + Readers; i++)
-                m_spareBands.Add(new Band());
-            // Each waits for pages for as long as the window lives: on threads of their own, not the pool's.
-            m_readers = [.. Enumerable.Range(0, Readers).Select(_ => Task.Factory.StartNew(
-                ReadPages, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default))];
-        }
-
         m_requests.Add(page);
     }
 
@@ -195,7 +199,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     {
         var page = band.Page;
         if (!m_filling.TryGetValue(page, out var copy))
-            m_filling[page] = copy = new Texture2D(device, page.Width, page.Height, mipmap: page.MipLevels > 1, SurfaceFormat.Color);
+            m_filling[page] = copy = new Texture2D(m_device, page.Width, page.Height, mipmap: page.MipLevels > 1, SurfaceFormat.Color);
 
         for (var level = 0; level < page.MipLevels; level++)
         {
