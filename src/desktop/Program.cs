@@ -69,7 +69,7 @@ internal static class Program
                 try
                 {
                     if (!quit.IsRequested)
-                        GameApp.Start(host, Platform.Desktop, heard: connecting);
+                        GameApp.Start(host, Platform.Desktop, heard: connecting, drawing: SpriteCatalog.Of(content).ReadAhead);
                 }
                 finally
                 {

@@ -17,4 +17,57 @@ public sealed class GameAppTests
         Assert.Equal("no speakers", error.Message);
         Assert.Null(game.Host.Scenes.Current);
     }
+
+    /// <summary>
+    /// The pages of the logo's scene are told as soon as it is read, before it starts, so that they can be inflated while it
+    /// starts: they are the pages that the started scene wants, the backdrop's page that a template of its own names among them.
+    /// </summary>
+    [Fact]
+    public void The_logo_tells_the_pages_it_draws_before_it_starts()
+    {
+        using var game = TestGame.Unstarted();
+        IReadOnlyCollection<Texture> told = [];
+        string? sceneWhenTold = "";
+
+        GameApp.Start(game.Host, drawing: pages => (told, sceneWhenTold) = (pages, game.Host.Scenes.Current));
+
+        Assert.Null(sceneWhenTold);
+        Assert.Equal(game.Host.Graphics.Pages.Wanted.ToHashSet(), told.ToHashSet());
+        Assert.Equal(told.Count, told.Distinct().Count());
+        Assert.Contains(SpriteCatalog.Of(game.Host.Assets.Content).PagesOf("Docks")[0], told);
+    }
+
+    /// <summary>A page inflated ahead reads as the file does, and is held only until it is opened once.</summary>
+    [Fact]
+    public void A_page_read_ahead_reads_as_its_file_and_is_held_until_opened_once()
+    {
+        using var game = TestGame.Unstarted();
+        var catalog = SpriteCatalog.Of(game.Host.Assets.Content);
+        var page = catalog.PagesOf("Loading")[0];
+        var fromFile = ReadAll(page);
+
+        catalog.ReadAhead([page, page]);
+        using (var ahead = page.OpenPixels!())
+        {
+            Assert.IsType<MemoryStream>(ahead.BaseStream);
+            Assert.Equal(fromFile, ReadAll(ahead));
+        }
+
+        using var again = page.OpenPixels!();
+        Assert.IsNotType<MemoryStream>(again.BaseStream);
+        Assert.Equal(fromFile, ReadAll(again));
+    }
+
+    private static byte[] ReadAll(Texture page)
+    {
+        using var reader = page.OpenPixels!();
+        return ReadAll(reader);
+    }
+
+    private static byte[] ReadAll(BinaryReader reader)
+    {
+        using var copy = new MemoryStream();
+        reader.BaseStream.CopyTo(copy);
+        return copy.ToArray();
+    }
 }

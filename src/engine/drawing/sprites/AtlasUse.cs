@@ -9,8 +9,11 @@ public sealed class AtlasUse : Component
     [Authored(Required = true)] private List<string> m_atlases = [];
 
     /// <summary>Makes a holder want the pages that the uses in a tree name, such as those of a template not yet made.</summary>
-    public static void Want(Host host, object holder, SceneObject tree) => host.Graphics.Pages.Want(
-        holder, tree.GetAllInChildren<AtlasUse>(includeInactive: true).SelectMany(use => use.PagesOf(host)));
+    public static void Want(Host host, object holder, SceneObject tree) => host.Graphics.Pages.Want(holder, PagesIn(host, tree));
+
+    /// <summary>The pages that the uses in a tree name, each once.</summary>
+    public static IReadOnlyCollection<Texture> PagesIn(Host host, SceneObject tree) =>
+        [.. tree.GetAllInChildren<AtlasUse>(includeInactive: true).SelectMany(use => use.PagesOf(host)).Distinct()];
 
     protected internal override void OnEnabled() => Host.Graphics.Pages.Want(this, PagesOf(Host));
 
