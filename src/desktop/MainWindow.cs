@@ -29,7 +29,7 @@ internal sealed class MainWindow : Xna.Game
     /// <summary>A window for a host that is made: its logo's scene is read on a worker while the device is made.</summary>
     /// <param name="quit">What the program has been asked to quit by; none where the program itself ends the window.</param>
     public MainWindow(Host host, QuitRequest? quit = null)
-        : this(host.Settings.Section<WindowSettings>(WindowSettings.Section), StartOnWorker(host), quit)
+        : this(host.Settings.Section<WindowSettings>(WindowSettings.Section, WindowSettingsJson.Default), StartOnWorker(host), quit)
     {
     }
 

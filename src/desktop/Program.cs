@@ -59,16 +59,29 @@ internal static class Program
                 host = new Host(options);
                 log.TellPlayerThrough(host.Notices);
                 // The window's own read comes before there is a log to tell of an override of its section that is ignored.
-                host.Settings.Section<WindowSettings>(WindowSettings.Section);
-                // Before the logo's scene, whose music may start at once.
-                speakers = Speakers.Connect(host.Audio);
-                if (!quit.IsRequested)
-                    GameApp.Start(host, Platform.Desktop);
+                host.Settings.Section<WindowSettings>(WindowSettings.Section, WindowSettingsJson.Default);
+                // The speakers connect beside the logo's scene, which waits for them before it starts.
+                var connecting = Task.Run(() =>
+                {
+                    host.MakeCurrent();
+                    speakers = Speakers.Connect(host.Audio);
+                });
+                try
+                {
+                    if (!quit.IsRequested)
+                        GameApp.Start(host, Platform.Desktop, heard: connecting, drawing: SpriteCatalog.Of(content).ReadAhead);
+                }
+                finally
+                {
+                    // Speakers that connect after a failed start are still closed with the host.
+                    ((IAsyncResult)connecting).AsyncWaitHandle.WaitOne();
+                }
+
                 return host;
             });
 
             // The window reads its own section of the settings, so that nothing here waits for the host.
-            var windowSettings = new Settings(content, folder.Path).Section<WindowSettings>(WindowSettings.Section);
+            var windowSettings = new Settings(content, folder.Path).Section<WindowSettings>(WindowSettings.Section, WindowSettingsJson.Default);
             using var window = Display.Open(() => new MainWindow(windowSettings, starting, quit));
             if (quit.IsRequested)
                 return;

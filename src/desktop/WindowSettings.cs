@@ -17,3 +17,7 @@ internal sealed record WindowSettings(int Width, int Height, bool FullScreen, bo
             throw new JsonException($"a window of {Width} by {Height} pixels cannot be opened; each side must be from 1 to {LongestSide}.");
     }
 }
+
+/// <summary>The "window" section as the compiler describes it: it is read before the window opens.</summary>
+[JsonSerializable(typeof(WindowSettings))]
+internal sealed partial class WindowSettingsJson : JsonSerializerContext;

@@ -16,10 +16,13 @@ public sealed class Host : IDisposable
         s_current = this;
         Random = new RandomSource(options.Seed);
         Worker = new Worker(this, options.UsesThreads);
+
+        // The layer table and the catalogue of component types take longest to make and need nothing else of the host, so
+        // they are made beside the rest. A start that fails before they are done leaves them to finish on their own.
+        var layers = Task.Run(() => new LayerTable(options.Content));
+        var assets = Task.Run(() => new AssetLoader(options.Content, options.ComponentAssemblies));
         Settings = new Settings(options.Content, options.DataFolder);
         Prefs = new Preferences(Path.Combine(options.DataFolder, "preferences.json"), Notices, Worker.Post);
-        Layers = new LayerTable(options.Content);
-        Assets = new AssetLoader(options.Content, options.ComponentAssemblies);
         Graphics = new Graphics(options.Seed);
         Input = new InputSystem(this);
         Ui = new UiSystem(this);
@@ -27,6 +30,8 @@ public sealed class Host : IDisposable
         Routines = new RoutineScheduler(Time);
         Tweens = new TweenRunner(Time);
         Scenes = new SceneGraph(this);
+        Layers = layers.GetAwaiter().GetResult();
+        Assets = assets.GetAwaiter().GetResult();
     }
 
     /// <summary>The host that runs on this thread.</summary>

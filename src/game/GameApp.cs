@@ -15,8 +15,11 @@ public static class GameApp
         OnlineServices.Install(host, platform ?? Platform.Headless);
     }
 
+    /// <param name="heard">Made ready beside the logo's scene and waited for before the scene starts, as the speakers are:
+    /// its music may start at once.</param>
     /// <exception cref="ContentException">A shipped table is at fault, so the game would play on with tables left empty.</exception>
-    public static void Start(Host host, Platform? platform = null)
+    /// <param name="drawing">Told the pages that the logo's scene draws as soon as it is read, before it starts.</param>
+    public static void Start(Host host, Platform? platform = null, Task? heard = null, Action<IReadOnlyCollection<Texture>>? drawing = null)
     {
         Prepare(host, platform);
 
@@ -24,10 +27,13 @@ public static class GameApp
         var config = CsvConfig.Instance;
         Exception? unreadable = null;
         var checking = host.Worker.Run(() => unreadable = Attempt(config.RequireReadable), static _ => { });
-        host.Assets.LoadScene(nameof(SceneName.LogoScene));
+        var logo = host.Assets.LoadScene(nameof(SceneName.LogoScene));
+        drawing?.Invoke(AtlasUse.PagesIn(host, logo));
         checking.Wait();
         if (unreadable is not null)
             ExceptionDispatchInfo.Throw(unreadable);
+
+        heard?.GetAwaiter().GetResult();
 
         host.Scenes.Load(nameof(SceneName.LogoScene));
     }

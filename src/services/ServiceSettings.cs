@@ -32,7 +32,7 @@ public sealed record ServiceSettings : IJsonOnDeserialized
     /// <summary>The ad networks that have no ads.</summary>
     public required IReadOnlyList<AdNetworkKind> NoFill { get; init; }
 
-    public static ServiceSettings Of(Host host) => host.Settings.Section<ServiceSettings>("services");
+    public static ServiceSettings Of(Host host) => host.Settings.Section<ServiceSettings>("services", ServiceSettingsJson.Default);
 
     void IJsonOnDeserialized.OnDeserialized()
     {
@@ -42,3 +42,7 @@ public sealed record ServiceSettings : IJsonOnDeserialized
             throw new JsonException($"downloadSeconds is {DownloadSeconds}, and cannot be less than 1.");
     }
 }
+
+/// <summary>The "services" section as the compiler describes it.</summary>
+[JsonSerializable(typeof(ServiceSettings))]
+internal sealed partial class ServiceSettingsJson : JsonSerializerContext;

@@ -9,10 +9,10 @@ namespace Gorvantis.Desktop.Rendering;
 
 /// <summary>
 /// Keeps a copy on the graphics card of each of the engine's textures that is drawn or wanted. Atlas pages come up a band
-/// of rows at a time, read and shrunk to their mip levels on a worker, so that neither a frame nor the process ever holds a
+/// of rows at a time, read and shrunk to their mip levels on workers, so that neither a frame nor the process ever holds a
 /// whole page of pixels beside the card's; a page that nothing wants any more goes again once it has not been drawn for a while.
 /// </summary>
-internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
+internal sealed class GpuTextures : IDisposable
 {
     /// <summary>A multiple of the smallest mip level's step, so that every band shrinks to whole rows.</summary>
     private const int BandRows = 64;
@@ -21,6 +21,12 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
 
     /// <summary>Bands read ahead of the card: the most pixels that wait off the card, some 4 MB.</summary>
     private const int BandsAhead = 4;
+
+    /// <summary>
+    /// Pages read at once, each by a worker of its own: inflating a page takes longer than taking it up, and the first frame
+    /// waits for each page that it draws.
+    /// </summary>
+    private const int Readers = 3;
 
     /// <summary>
     /// Frames after a page is given back before bands are taken up again: the device deletes a disposed texture only at
@@ -37,11 +43,24 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     private readonly BlockingCollection<Band> m_spareBands = [];
     private readonly CancellationTokenSource m_closing = new();
     private readonly List<Texture> m_going = [];
+    private readonly GraphicsDevice m_device;
+    private readonly Task[] m_readers;
     private PageDemand? m_demand;
-    private Task? m_reader;
     private Exception? m_readFailure;
     private long m_frame;
     private long m_releasedAt = long.MinValue / 2;
+
+    /// <summary>The readers and their bands are made with the window while the game is still starting, not by its first frame.</summary>
+    public GpuTextures(GraphicsDevice device)
+    {
+        m_device = device;
+        for (var i = 0; i < BandsAhead + Readers; i++)
+            m_spareBands.Add(new Band());
+
+        // Each waits for pages for as long as the window lives: on threads of their own, not the pool's.
+        m_readers = [.. Enumerable.Range(0, Readers).Select(_ => Task.Factory.StartNew(
+            ReadPages, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default))];
+    }
 
     public Texture2D this[Texture texture]
     {
@@ -72,8 +91,8 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>
-    /// Once a frame: asks the worker for newly wanted pages, those that <paramref name="list"/> draws first, takes up the bands
-    /// it has read and lets old pages go.
+    /// Once a frame: asks the workers for newly wanted pages, those that <paramref name="list"/> draws first, takes up the bands
+    /// they have read and lets old pages go.
     /// </summary>
     public void Keep(DrawList list)
     {
@@ -81,14 +100,22 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         if (m_demand is null)
             return;
 
+        // The rest of what is wanted waits until the pages that this frame draws are up, so as not to hold them back.
+        var isDrawable = true;
         foreach (var batch in list.Batches)
         {
-            if (batch.Texture.OpenPixels is not null)
+            if (batch.Texture.OpenPixels is not null && !m_copies.TryGetValue(batch.Texture, out _))
+            {
                 Request(batch.Texture);
+                isDrawable = false;
+            }
         }
 
-        foreach (var page in m_demand.Wanted)
-            Request(page);
+        if (isDrawable)
+        {
+            foreach (var page in m_demand.Wanted)
+                Request(page);
+        }
 
         Release(m_demand);
         while (m_frame - m_releasedAt > FramesToFree && m_bands.TryTake(out var band))
@@ -124,8 +151,8 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         m_closing.Cancel();
         m_requests.CompleteAdding();
 
-        // The reader gives up at once on the cancelled token; only then may the collections it uses go.
-        m_reader?.Wait();
+        // The readers give up at once on the cancelled token; only then may the collections they use go.
+        Task.WaitAll(m_readers);
         m_requests.Dispose();
         m_bands.Dispose();
         m_spareBands.Dispose();
@@ -139,7 +166,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     private Texture2D Upload(Texture texture)
     {
         var pixels = texture.Load();
-        var copy = new Texture2D(device, texture.Width, texture.Height, mipmap: false, SurfaceFormat.Color);
+        var copy = new Texture2D(m_device, texture.Width, texture.Height, mipmap: false, SurfaceFormat.Color);
         copy.SetData(0, null, pixels.Data, 0, pixels.Data.Length);
         m_copies.Add(texture, copy);
         return copy;
@@ -165,7 +192,6 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         if (m_copies.TryGetValue(page, out _) || !m_requested.Add(page))
             return;
 
-        m_reader ??= Task.Run(ReadPages);
         m_requests.Add(page);
     }
 
@@ -173,7 +199,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     {
         var page = band.Page;
         if (!m_filling.TryGetValue(page, out var copy))
-            m_filling[page] = copy = new Texture2D(device, page.Width, page.Height, mipmap: page.MipLevels > 1, SurfaceFormat.Color);
+            m_filling[page] = copy = new Texture2D(m_device, page.Width, page.Height, mipmap: page.MipLevels > 1, SurfaceFormat.Color);
 
         for (var level = 0; level < page.MipLevels; level++)
         {
@@ -213,14 +239,11 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         m_going.Clear();
     }
 
-    /// <summary>The worker: reads each requested page in bands of rows, and shrinks each band to the page's mip levels.</summary>
+    /// <summary>A worker: reads each requested page that it takes in bands of rows, and shrinks each band to the page's mip levels.</summary>
     private void ReadPages()
     {
         try
         {
-            for (var i = 0; i < BandsAhead + 1; i++)
-                m_spareBands.Add(new Band());
-
             foreach (var page in m_requests.GetConsumingEnumerable(m_closing.Token))
             {
                 using var reader = page.OpenPixels!();

@@ -1,16 +1,19 @@
 namespace Gorvantis.Engine.Input;
 
-/// <summary>What an action is bound to in the "controls" section of the settings.</summary>
+/// <summary>
+/// What an action is bound to in the "controls" section of the settings. Its lists can be set rather than only given at
+/// once: the compiled reader gives a list that the section leaves out as none at all, and a settable one keeps its empty default.
+/// </summary>
 public sealed record Binding
 {
-    public Key[] Keys { get; init; } = [];
-    public PadControl[] Pad { get; init; } = [];
+    public Key[] Keys { get; set; } = [];
+    public PadControl[] Pad { get; set; } = [];
 
     /// <summary>Keys that count only while the focus moves on a page, as Space presses a button there and jumps in play.</summary>
-    public Key[] PageKeys { get; init; } = [];
+    public Key[] PageKeys { get; set; } = [];
 
     /// <summary>Pad controls that count only while the focus moves on a page, as B goes back there and throws in play.</summary>
-    public PadControl[] PagePad { get; init; } = [];
+    public PadControl[] PagePad { get; set; } = [];
 }
 
 /// <summary>Something the player can ask for, by whichever keys and pad controls the settings give it.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text.Json.Serialization;
 
 namespace Gorvantis.Engine.Input;
 
@@ -16,7 +17,7 @@ public sealed class InputSystem
     internal InputSystem(Host host)
     {
         m_host = host;
-        m_actions = host.Settings.Section<Dictionary<string, Binding?>>(SettingsSection)
+        m_actions = host.Settings.Section<Dictionary<string, Binding?>>(SettingsSection, ControlsJson.Default)
             .ToDictionary(entry => entry.Key, entry => new InputAction(entry.Value ?? new Binding()));
         m_shortcutActions = m_actions.ToDictionary(entry => entry.Key, entry => new InputAction(entry.Value.Binding));
     }
@@ -131,3 +132,7 @@ public sealed class InputSystem
         }
     }
 }
+
+/// <summary>The "controls" section as the compiler describes it.</summary>
+[JsonSerializable(typeof(Dictionary<string, Binding?>))]
+public sealed partial class ControlsJson : JsonSerializerContext;

@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Gorvantis.Engine.Storage;
 
@@ -17,6 +19,9 @@ public sealed class Settings
         RespectNullableAnnotations = true,
         Converters = { new JsonStringEnumConverter() },
     };
+
+    /// <summary>The binding above with the types of one assembly's sections, each made once.</summary>
+    private static readonly ConcurrentDictionary<IJsonTypeInfoResolver, JsonSerializerOptions> s_bindings = [];
 
     private readonly string m_overridePath;
     private readonly JsonObject m_shipped;
@@ -39,10 +44,14 @@ public sealed class Settings
     }
 
     /// <summary>One top-level section. An override that does not fit <typeparamref name="T"/> is reported and ignored.</summary>
-    public T Section<T>(string name) where T : class
+    /// <param name="types">
+    /// Where <typeparamref name="T"/> is described: a context that the compiler generates in the section's assembly, so that
+    /// reading a section at start makes no serializer by reflection.
+    /// </param>
+    public T Section<T>(string name, IJsonTypeInfoResolver types) where T : class
     {
         if (!m_sections.TryGetValue((typeof(T), name), out var section))
-            m_sections[(typeof(T), name)] = section = Bind<T>(name);
+            m_sections[(typeof(T), name)] = section = Bind(name, TypeInfo<T>(types));
 
         return (T)section;
     }
@@ -69,19 +78,22 @@ public sealed class Settings
         return merged;
     }
 
-    private T Bind<T>(string name)
+    private static JsonTypeInfo<T> TypeInfo<T>(IJsonTypeInfoResolver types) =>
+        (JsonTypeInfo<T>)s_bindings.GetOrAdd(types, static types => new(s_binding) { TypeInfoResolver = types }).GetTypeInfo(typeof(T));
+
+    private T Bind<T>(string name, JsonTypeInfo<T> type)
     {
         var shipped = m_shipped[name] ?? new JsonObject();
         try
         {
             if (m_overrides[name] is { } changes)
-                return Merge(shipped, changes).Deserialize<T>(s_binding)!;
+                return Merge(shipped, changes).Deserialize(type)!;
         }
         catch (Exception exception) when (IsUnreadable(exception))
         {
             Log.Warning($"\"{name}\" in {m_overridePath} is ignored: {exception.Message}");
         }
 
-        return shipped.Deserialize<T>(s_binding)!;
+        return shipped.Deserialize(type)!;
     }
 }

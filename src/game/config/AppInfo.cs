@@ -19,7 +19,7 @@ public static class AppInfo
     public static string APP_BUNDLE_ID => Settings.BundleId;
     public static string INVITE_MESSAGE => Settings.InviteMessage;
 
-    private static AppSettings Settings => Host.Current.Settings.Section<AppSettings>("app");
+    private static AppSettings Settings => Host.Current.Settings.Section<AppSettings>("app", SettingsJson.Default);
     private static ILinks Links => Host.Current.Services.Get<ILinks>();
 
     public static void RateUs() => Links.Open(APP_LINK);

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Gorvantis.Engine.Tests.Storage;
 
 public sealed class StorageTests : IDisposable
@@ -237,9 +239,12 @@ public sealed class StorageTests : IDisposable
     {
         m_host.Restart(() => File.WriteAllText(Path.Combine(m_host.DataFolder, Settings.FileName), overrides));
 
-        Assert.Equal(new WindowSection(width, "Shipped"), m_host.Host.Settings.Section<WindowSection>("window"));
+        Assert.Equal(new WindowSection(width, "Shipped"), m_host.Host.Settings.Section<WindowSection>("window", WindowSectionJson.Default));
         Assert.Equal(warnings, m_host.Logged(LogLevel.Warning).Count());
     }
 
-    private sealed record WindowSection(int Width, string Title);
+    internal sealed record WindowSection(int Width, string Title);
 }
+
+[JsonSerializable(typeof(StorageTests.WindowSection))]
+internal sealed partial class WindowSectionJson : JsonSerializerContext;

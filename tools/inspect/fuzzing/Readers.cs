@@ -158,12 +158,12 @@ internal sealed class Readers : IDisposable
         {
             File.WriteAllBytes(Path.Combine(m_folder, Gorvantis.Engine.Storage.Settings.FileName), input);
             var settings = new Settings(Content, m_folder);
-            settings.Section<WindowSettings>(WindowSettings.Section);
-            settings.Section<ServiceSettings>("services");
-            settings.Section<Dictionary<string, Binding?>>("controls");
-            settings.Section<AppInfo.AppSettings>("app");
-            settings.Section<AES_KEY.ProfileSettings>("profile");
-            settings.Section<Dictionary<AdsEntity.Ads, NetworkIds>>("adIds");
+            settings.Section<WindowSettings>(WindowSettings.Section, WindowSettingsJson.Default);
+            settings.Section<ServiceSettings>("services", ServiceSettingsJson.Default);
+            settings.Section<Dictionary<string, Binding?>>("controls", ControlsJson.Default);
+            settings.Section<AppInfo.AppSettings>("app", SettingsJson.Default);
+            settings.Section<AES_KEY.ProfileSettings>("profile", SettingsJson.Default);
+            settings.Section<Dictionary<AdsEntity.Ads, NetworkIds>>("adIds", SettingsJson.Default);
             ClearFolder();
         }, Reader.NoneOfItsOwn);
     }

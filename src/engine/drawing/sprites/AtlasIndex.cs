@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Gorvantis.Engine.Drawing.Sprites;
 
 /// <summary>What the bake tool writes beside an atlas's pages: where each sprite is and how it was drawn.</summary>
@@ -26,3 +28,7 @@ public sealed record AtlasRegion(int Page, int X, int Y, int Width, int Height);
 
 /// <summary>In the source SVG's coordinates: x, y, width and height; x and y; left, top, right and bottom.</summary>
 public sealed record SpriteShape(float[] Box, float[] Pivot, float[] Border);
+
+/// <summary>The index as the compiler describes it, so that reading the indexes at start makes no serializer by reflection.</summary>
+[JsonSerializable(typeof(AtlasIndex))]
+internal sealed partial class AtlasIndexJson : JsonSerializerContext;

@@ -12,8 +12,12 @@ public sealed class AtlasUse : Component
     public static void Want(Host host, object holder, SceneObject tree) => Want(host, holder, [tree]);
 
     /// <summary>Makes a holder want the pages that the uses in some trees name, such as a level's and its enemies'.</summary>
-    public static void Want(Host host, object holder, IEnumerable<SceneObject> trees) => host.Graphics.Pages.Want(
-        holder, trees.SelectMany(tree => tree.GetAllInChildren<AtlasUse>(includeInactive: true)).SelectMany(use => use.PagesOf(host)));
+    public static void Want(Host host, object holder, IEnumerable<SceneObject> trees) =>
+        host.Graphics.Pages.Want(holder, trees.SelectMany(tree => PagesIn(host, tree)).Distinct());
+
+    /// <summary>The pages that the uses in a tree name, each once.</summary>
+    public static IReadOnlyCollection<Texture> PagesIn(Host host, SceneObject tree) =>
+        [.. tree.GetAllInChildren<AtlasUse>(includeInactive: true).SelectMany(use => use.PagesOf(host)).Distinct()];
 
     protected internal override void OnEnabled() => Host.Graphics.Pages.Want(this, PagesOf(Host));
 

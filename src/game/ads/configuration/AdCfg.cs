@@ -6,7 +6,7 @@ namespace Gorvantis.Game.Ads.Configuration;
 public static class AdCfg
 {
     private static readonly HostLocal<Dictionary<AdsEntity.Ads, NetworkIds>> s_ids =
-        new(() => new(Host.Current.Settings.Section<Dictionary<AdsEntity.Ads, NetworkIds>>("adIds")));
+        new(() => new(Host.Current.Settings.Section<Dictionary<AdsEntity.Ads, NetworkIds>>("adIds", SettingsJson.Default)));
 
     public static NetworkIds Admob => s_ids.Value[AdsEntity.Ads.Admob];
     public static NetworkIds ChartboostAds => s_ids.Value[AdsEntity.Ads.Chartboost];

@@ -7,7 +7,7 @@ namespace Gorvantis.Game.Foundation.Cipher;
 /// <summary>The key of the saved profile, from the "profile" section of the settings. It is never logged.</summary>
 public static class AES_KEY
 {
-    private static readonly HostLocal<string> s_key = new(() => Host.Current.Settings.Section<ProfileSettings>("profile").Key);
+    private static readonly HostLocal<string> s_key = new(() => Host.Current.Settings.Section<ProfileSettings>("profile", SettingsJson.Default).Key);
 
     public static string GetKey() => s_key.Value;
 
