@@ -39,28 +39,6 @@ public sealed class StorageTests : IDisposable
         Assert.Equal((12, 64 * 1024), (m_host.Host.Prefs.GetInt("gold"), m_host.Host.Prefs.GetString("profile").Length));
     }
 
-    [Fact]
-    public void Saves_one_after_another_keep_the_writers_room_at_the_files_size()
-    {
-        var prefs = m_host.Host.Prefs;
-        prefs.SetString("profile", new string('x', 16 * 1024));
-        Assert.True(prefs.Flush());
-
-        // Every thread's allocation counts, those of tests beside this one too: the writer grows its room on its own
-        // thread. A save costs some tens of kilobytes; room that grew with each write would reach gigabytes.
-        var allocated = GC.GetTotalAllocatedBytes(precise: true);
-        for (var save = 0; save < 40; save++)
-        {
-            // The file outgrows the room once, as a profile may.
-            prefs.SetString("profile", new string('x', (save == 0 ? 48 : 16) * 1024));
-            prefs.SetInt("gold", save);
-            Assert.True(prefs.Flush());
-        }
-
-        allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
-        Assert.InRange(allocated, 0, 1024 * new FileInfo(PreferenceFile).Length);
-    }
-
     /// <param name="kept">The gold that stands whole in the damaged file, or none.</param>
     [Theory]
     [InlineData("", null)]
@@ -248,3 +226,39 @@ public sealed class StorageTests : IDisposable
 
 [JsonSerializable(typeof(StorageTests.WindowSection))]
 internal sealed partial class WindowSectionJson : JsonSerializerContext;
+
+[CollectionDefinition(nameof(AloneTests), DisableParallelization = true)]
+public sealed class AloneTests;
+
+/// <summary>Counts what every thread allocates, so it runs with no other test beside it.</summary>
+[Collection(nameof(AloneTests))]
+public sealed class PreferenceWriterTests : IDisposable
+{
+    private readonly TestHost m_host = new();
+
+    private string PreferenceFile => Path.Combine(m_host.DataFolder, "preferences.json");
+
+    public void Dispose() => m_host.Dispose();
+
+    [Fact]
+    public void Saves_one_after_another_keep_the_writers_room_at_the_files_size()
+    {
+        var prefs = m_host.Host.Prefs;
+        prefs.SetString("profile", new string('x', 16 * 1024));
+        Assert.True(prefs.Flush());
+
+        // Every thread's allocation counts, as the writer grows its room on its own thread; so no test runs beside this one.
+        // A save costs some tens of kilobytes; room that grew with each write would reach gigabytes.
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        for (var save = 0; save < 40; save++)
+        {
+            // The file outgrows the room once, as a profile may.
+            prefs.SetString("profile", new string('x', (save == 0 ? 48 : 16) * 1024));
+            prefs.SetInt("gold", save);
+            Assert.True(prefs.Flush());
+        }
+
+        allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
+        Assert.InRange(allocated, 0, 256 * new FileInfo(PreferenceFile).Length);
+    }
+}
