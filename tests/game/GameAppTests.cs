@@ -1,3 +1,5 @@
+using System.IO.Compression;
+
 namespace Gorvantis.Game.Tests;
 
 public sealed class GameAppTests
@@ -47,14 +49,19 @@ public sealed class GameAppTests
         var fromFile = ReadAll(page);
 
         catalog.ReadAhead([page, page]);
+        Stream held;
         using (var ahead = page.OpenPixels!())
         {
-            Assert.IsType<MemoryStream>(ahead.BaseStream);
+            Assert.IsAssignableFrom<UnmanagedMemoryStream>(ahead.BaseStream);
             Assert.Equal(fromFile, ReadAll(ahead));
+            held = ahead.BaseStream;
         }
 
+        // Given back once read, not left to the collector.
+        Assert.False(held.CanRead);
+
         using var again = page.OpenPixels!();
-        Assert.IsNotType<MemoryStream>(again.BaseStream);
+        Assert.IsType<ZLibStream>(again.BaseStream);
         Assert.Equal(fromFile, ReadAll(again));
     }
 

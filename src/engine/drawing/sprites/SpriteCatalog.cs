@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.IO.Compression;
+using System.IO.MemoryMappedFiles;
 using System.Text.Json;
 
 namespace Gorvantis.Engine.Drawing.Sprites;
@@ -9,7 +10,7 @@ public sealed class SpriteCatalog
 {
     private readonly Dictionary<string, Sprite> m_sprites = [];
     private readonly Dictionary<string, Texture[]> m_atlases = [];
-    private readonly ConcurrentDictionary<string, Task<byte[]>> m_readAhead = new();
+    private readonly ConcurrentDictionary<string, Task<InflatedPage>> m_readAhead = new();
     private readonly ContentStore m_content;
 
     private SpriteCatalog(ContentStore content)
@@ -62,12 +63,20 @@ public sealed class SpriteCatalog
     }
 
     /// <summary>A page's file as it stands inflated: its size and then its pixels.</summary>
-    private static byte[] Inflate(ContentStore content, Texture page)
+    private static unsafe InflatedPage Inflate(ContentStore content, Texture page)
     {
-        var inflated = new byte[2 * sizeof(int) + (page.Width * page.Height * sizeof(uint))];
-        using var stream = new ZLibStream(content.Open(page.Name), CompressionMode.Decompress);
-        stream.ReadExactly(inflated);
-        return inflated;
+        var inflated = new InflatedPage(2 * sizeof(int) + ((long)page.Width * page.Height * sizeof(uint)));
+        try
+        {
+            using var stream = new ZLibStream(content.Open(page.Name), CompressionMode.Decompress);
+            stream.ReadExactly(new Span<byte>(inflated.PositionPointer, checked((int)inflated.Length)));
+            return inflated;
+        }
+        catch
+        {
+            inflated.Dispose();
+            throw;
+        }
     }
 
     private Pixels ReadPage(string file)
@@ -77,6 +86,38 @@ public sealed class SpriteCatalog
     }
 
     private BinaryReader OpenPage(string file) => m_readAhead.TryRemove(file, out var inflated)
-        ? new(new MemoryStream(inflated.GetAwaiter().GetResult(), writable: false))
+        ? new(inflated.GetAwaiter().GetResult())
         : new(new ZLibStream(m_content.Open(file), CompressionMode.Decompress));
+
+    /// <summary>
+    /// A page inflated ahead, in memory of its own outside the collected heap, which the system has back as soon as the page
+    /// has been read: a collected array of tens of megabytes would keep the process that much larger long after.
+    /// </summary>
+    private sealed unsafe class InflatedPage : UnmanagedMemoryStream
+    {
+        private readonly MemoryMappedFile m_memory;
+        private readonly MemoryMappedViewAccessor m_view;
+        private bool m_isReleased;
+
+        public InflatedPage(long length)
+        {
+            m_memory = MemoryMappedFile.CreateNew(mapName: null, length);
+            m_view = m_memory.CreateViewAccessor(0, length);
+            byte* start = null;
+            m_view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+            Initialize(start + m_view.PointerOffset, length, length, FileAccess.ReadWrite);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            base.Dispose(disposing);
+            if (m_isReleased)
+                return;
+
+            m_isReleased = true;
+            m_view.SafeMemoryMappedViewHandle.ReleasePointer();
+            m_view.Dispose();
+            m_memory.Dispose();
+        }
+    }
 }
