@@ -62,6 +62,12 @@ public abstract partial class Component : SceneItem
     /// <summary>Once, at the object's first activation, before any <see cref="OnEnabled"/> of its tree.</summary>
     protected internal virtual void OnCreated() { }
 
+    /// <summary>
+    /// On a live copy, as soon as its authored values are in and before any other hook: the place to make room that its
+    /// frames will want, since a copy may be made well ahead of them. Nothing else in the tree is ready yet.
+    /// </summary>
+    protected internal virtual void OnCopied() { }
+
     protected internal virtual void OnEnabled() { }
 
     /// <summary>Once, before the first tick, and after the code that made the object has had its turn.</summary>

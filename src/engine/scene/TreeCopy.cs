@@ -30,6 +30,11 @@ internal sealed class TreeCopy : IDisposable
 
         foreach (var (from, to) in m_components)
             AuthoredMembers.Of(from.GetType()).Copy(from, to, this);
+        if (!Root.IsTemplate)
+        {
+            foreach (var (_, to) in m_components)
+                to.OnCopied();
+        }
     }
 
     public SceneObject Root { get; }

@@ -82,6 +82,27 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_made_ahead_has_room_for_its_particles_before_it_wakes()
+    {
+        // As an enemy made ahead of its wave carries the explosion that it plays when it dies.
+        var template = m_test.Template($"children: {{ Explosion: {{ components: {{ ParticleEmitter: {{ sprites: [{Pictures.Square}], burst: 40, autoPlay: false }} }} }} }}");
+        var settle = template.Prepare().Wake(Vector2.Zero);
+        settle.Find("Explosion")!.Require<ParticleEmitter>().Play();
+        m_test.Run(0.3f);
+        var counts = new List<int>(capacity: 4);
+
+        // Waking keeps a few bytes of books; the room for forty particles would be kilobytes.
+        Assert.InRange(Allocations.Least(template.Prepare, prepared =>
+        {
+            var emitter = prepared.Wake(Vector2.Zero).Find("Explosion")!.Require<ParticleEmitter>();
+            emitter.Play();
+            m_test.Run(0.3f);
+            counts.Add(emitter.Count);
+        }), 0, 256);
+        Assert.All(counts, count => Assert.Equal(40, count));
+    }
+
+    [Fact]
     public void Particles_leave_the_games_own_chance_alone()
     {
         Emitter("burst: [5, 9], speed: [1, 2]");

@@ -96,17 +96,24 @@ public sealed partial class ParticleEmitter : Renderer
             ForEachEmitter(child, action);
     }
 
+    /// <summary>A copy made ahead of its fight, such as a lair's enemy with its explosion, has its room before that fight's frames.</summary>
+    protected internal override void OnCopied() => Reserve();
+
     private void Begin()
     {
-        // Room for as many as can be alive at once, made before the first frame rather than by doubling in the frames.
-        if (m_particles.Length < MostAlive)
-            m_particles = new Particle[MostAlive];
-
+        Reserve();
         IsEmitting = true;
         m_clock = -m_delay;
         m_nextBurst = m_owed = 0;
         m_lastPosition = null;
         m_needsPrewarm = m_prewarm && Count == 0;
+    }
+
+    /// <summary>Room for as many as can be alive at once, made before the first frame rather than by doubling in the frames.</summary>
+    private void Reserve()
+    {
+        if (m_particles.Length < MostAlive)
+            m_particles = new Particle[MostAlive];
     }
 
     private void Clear()
