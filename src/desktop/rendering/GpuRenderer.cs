@@ -74,9 +74,13 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         foreach (var batch in list.Batches)
         {
             var quads = batch.Vertices.Length / 4;
-            device.Textures[0] = m_textures[batch.Texture];
-            device.ScissorRectangle = mapping.PixelsOf(batch.Clip);
-            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, firstQuad * s_quadCorners.Length, 2 * quads);
+            if (m_textures[batch.Texture] is { } texture)
+            {
+                device.Textures[0] = texture;
+                device.ScissorRectangle = mapping.PixelsOf(batch.Clip);
+                device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, firstQuad * s_quadCorners.Length, 2 * quads);
+            }
+
             firstQuad += quads;
         }
     }

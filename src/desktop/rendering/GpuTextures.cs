@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
@@ -34,6 +35,12 @@ internal sealed class GpuTextures : IDisposable
     /// </summary>
     private const int FramesToFree = 3;
 
+    /// <summary>
+    /// The time of a frame that bands may be waited for while the screen is covered, on top of those already read: the
+    /// covering picture keeps its pace, and the pages come up several times as fast as a few bands a frame would bring them.
+    /// </summary>
+    private static readonly TimeSpan s_coveredWait = TimeSpan.FromMilliseconds(8);
+
     private readonly ConditionalWeakTable<Texture, Texture2D> m_copies = [];
     private readonly Dictionary<Texture, long> m_pagesDrawnAt = [];
     private readonly Dictionary<Texture, Texture2D> m_filling = [];
@@ -62,7 +69,11 @@ internal sealed class GpuTextures : IDisposable
             ReadPages, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default))];
     }
 
-    public Texture2D this[Texture texture]
+    /// <summary>
+    /// The card's copy of a texture. A page that is not up yet makes the frame wait for it, but while the screen is covered
+    /// nothing behind the cover is seen: the frame goes on without it, and the batch that wanted it is not drawn.
+    /// </summary>
+    public Texture2D? this[Texture texture]
     {
         get
         {
@@ -71,7 +82,15 @@ internal sealed class GpuTextures : IDisposable
                 m_pagesDrawnAt[texture] = m_frame;
 
             if (!m_copies.TryGetValue(texture, out var copy))
-                return texture.OpenPixels is null ? Upload(texture) : WaitForPage(texture);
+            {
+                if (texture.OpenPixels is null)
+                    return Upload(texture);
+                if (m_demand is not { IsCovered: true })
+                    return WaitForPage(texture);
+
+                Request(texture);
+                return null;
+            }
 
             if (changedRows is var (top, bottom))
             {
@@ -118,8 +137,10 @@ internal sealed class GpuTextures : IDisposable
         }
 
         Release(m_demand);
-        while (m_frame - m_releasedAt > FramesToFree && m_bands.TryTake(out var band))
-            Take(band);
+        var waitUntil = m_demand.IsCovered ? Stopwatch.GetTimestamp() + (long)(s_coveredWait.TotalSeconds * Stopwatch.Frequency) : 0;
+        while (m_frame - m_releasedAt > FramesToFree && TakeBand(waitUntil))
+        {
+        }
 
         ThrowIfReadFailed();
     }
@@ -193,6 +214,20 @@ internal sealed class GpuTextures : IDisposable
             return;
 
         m_requests.Add(page);
+    }
+
+    /// <summary>Takes up a band that the worker has read, or one it reads before the given time while it has pages to read.</summary>
+    private bool TakeBand(long waitUntil)
+    {
+        if (!m_bands.TryTake(out var band))
+        {
+            var left = waitUntil - Stopwatch.GetTimestamp();
+            if (m_requested.Count == 0 || left <= 0 || !m_bands.TryTake(out band, TimeSpan.FromSeconds((double)left / Stopwatch.Frequency)))
+                return false;
+        }
+
+        Take(band);
+        return true;
     }
 
     private void Take(Band band)

@@ -74,6 +74,31 @@ public sealed class MenuTests
         Assert.Equal(1, goings);
     }
 
+    /// <summary>
+    /// The renderer may hurry pages up while the loading page hides the screen, so it says so only once it is all the way up,
+    /// and no longer once the level shows through it.
+    /// </summary>
+    [Fact]
+    public void The_loading_page_covers_the_screen_only_while_it_is_all_the_way_up()
+    {
+        using var menu = MenuGame.Opened();
+        menu.Click(PlayButton);
+        menu.Game.Click(menu.Find(StartButton));
+        var (page, pages) = (SceneLoader.Instance.LoadingUI, menu.Game.Host.Graphics.Pages);
+        var (coveredComingUp, coveredFrames) = (false, 0);
+
+        menu.Game.RunUntil(() =>
+        {
+            coveredComingUp |= pages.IsCovered && !page.IsCanTouch && page.IsShowing;
+            coveredFrames += pages.IsCovered ? 1 : 0;
+            return BoardManager.Instance is { LevelEntity: { } level } && level.Exists();
+        }, limitSeconds: 10);
+        var coveredOnceBuilt = pages.IsCovered;
+        menu.Game.RunUntil(() => !page.SceneObject.IsActiveSelf);
+
+        Assert.Equal((false, true, false, false), (coveredComingUp, coveredFrames > 0, coveredOnceBuilt, pages.IsCovered));
+    }
+
     [Fact]
     public void A_second_press_of_play_while_the_stage_loads_spends_nothing_more()
     {

@@ -36,6 +36,12 @@ public sealed class PageDemand
         }
     }
 
+    /// <summary>
+    /// Whether a page such as the loading page covers the screen, so that nothing drawn waits on the wanted pages: a renderer
+    /// may then spend part of each frame bringing them up.
+    /// </summary>
+    public bool IsCovered { get; set; }
+
     public bool IsWanted(Texture page) => m_holderCounts.ContainsKey(page);
 
     /// <summary>

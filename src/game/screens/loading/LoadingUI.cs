@@ -96,8 +96,23 @@ public sealed class LoadingUI : PageUI
         ShowWantedParts();
     }
 
+    /// <summary>From the first frame that it goes, what is behind the page shows.</summary>
+    public override void DoHideUI(Action? action = null)
+    {
+        Host.Graphics.Pages.IsCovered = false;
+        base.DoHideUI(action);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        Host.Graphics.Pages.IsCovered = false;
+    }
+
     protected override void Tick()
     {
+        // All the way up, the page hides everything behind it, and nothing there waits on the pages coming up.
+        Host.Graphics.Pages.IsCovered = IsShowing && IsCanTouch;
         if (Loading && !IsFinished)
             m_loadingBar.Value = (float)CountDone() / m_total;
 
