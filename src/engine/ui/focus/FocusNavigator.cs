@@ -286,21 +286,9 @@ public sealed class FocusNavigator(Host host)
             }
         }
 
-        if (gaveWay is var (holder, area))
-        {
-            // Of a set of options, the one that is on, as the choice stands now; else the nearest.
-            var (nearest, distance) = ((UiElement?)null, float.MaxValue);
-            foreach (var candidate in m_candidates)
-            {
-                var apart = Vector2.DistanceSquared(candidate.Box.ScreenArea.Center, area.Center)
-                    - (candidate is Toggle { IsOn: true } ? float.MaxValue : 0);
-                if (holder.Exists() && candidate.Transform.IsWithin(holder) && apart < distance)
-                    (nearest, distance) = (candidate, apart);
-            }
-
-            if (nearest is not null)
-                return (nearest, true);
-        }
+        // Of a set of options, the one that is on, as the choice stands now; else the nearest.
+        if (gaveWay is var (holder, area) && holder.Exists() && Nearest(area.Center, holder) is { } option)
+            return (option, true);
 
         // Of the buttons still there, the nearest: a player who has used one goes on from where it stands.
         if (spent is { } place && Nearest(place.Center) is { } next)
@@ -312,13 +300,20 @@ public sealed class FocusNavigator(Host host)
         return m_candidates.Count == 0 ? (null, false) : (InReadingOrder(m_candidates)[0], false);
     }
 
-    /// <summary>The button whose middle lies nearest to a point, if there is any.</summary>
-    private UiElement? Nearest(Vector2 point)
+    /// <summary>
+    /// The button whose middle lies nearest to a point, if there is any; given the object that holds a set of options, of
+    /// those within it, where the option that is on comes before all.
+    /// </summary>
+    private UiElement? Nearest(Vector2 point, Transform? options = null)
     {
         var (nearest, distance) = ((UiElement?)null, float.MaxValue);
         foreach (var candidate in m_candidates)
         {
-            var apart = Vector2.DistanceSquared(candidate.Box.ScreenArea.Center, point);
+            if (options is not null && !candidate.Transform.IsWithin(options))
+                continue;
+
+            var apart = Vector2.DistanceSquared(candidate.Box.ScreenArea.Center, point)
+                - (options is not null && candidate is Toggle { IsOn: true } ? float.MaxValue : 0);
             if (apart < distance)
                 (nearest, distance) = (candidate, apart);
         }
