@@ -92,10 +92,7 @@ public sealed class AtlasUseTests
     {
         using var game = TestGame.Unstarted();
         var pages = game.Host.Graphics.Pages;
-        game.Host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
-        var board = DirectStart.Parse(stage)!.Begin(game.Host);
-        game.RunFrames();
-        Assert.True(board.IsStarting);
+        BeginLoading(game, stage);
         Assert.All(s_bosses, atlas => Assert.NotEmpty(PagesOf(game, atlas)));
         foreach (var atlas in s_bosses)
             Assert.All(PagesOf(game, atlas), page => Assert.Equal(atlas == boss, pages.IsWanted(page)));
@@ -107,10 +104,7 @@ public sealed class AtlasUseTests
     {
         using var game = TestGame.Unstarted();
         var pages = game.Host.Graphics.Pages;
-        game.Host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
-        var board = DirectStart.Parse(stage)!.Begin(game.Host);
-        game.RunFrames();
-        Assert.True(board.IsStarting);
+        var board = BeginLoading(game, stage);
         Assert.All(PagesOf(game, place), page => Assert.True(pages.IsWanted(page), $"{page.Name} is not wanted while loading"));
 
         RunChecked(game, seconds: 5);
@@ -123,6 +117,16 @@ public sealed class AtlasUseTests
         Assert.Equal(nameof(SceneName.SelectionScene), game.Host.Scenes.Current);
         Assert.DoesNotContain(PagesOf(game, "Action"), pages.IsWanted);
         Assert.All(PagesOf(game, place), page => Assert.Equal(place == MenuPlace, pages.IsWanted(page)));
+    }
+
+    /// <summary>Starts a stage past the intro, and runs the frames that bring its loading page up.</summary>
+    private static BoardManager BeginLoading(TestGame game, string stage)
+    {
+        game.Host.Prefs.SetInt(PlayerManager.KEY_FINISH_INTRO_DATA, 1);
+        var board = DirectStart.Parse(stage)!.Begin(game.Host);
+        game.RunFrames();
+        Assert.True(board.IsStarting);
+        return board;
     }
 
     private static IReadOnlyList<Texture> PagesOf(TestGame game, string atlas) =>
